@@ -1,0 +1,37 @@
+namespace Siegeline.Engine;
+
+/// <summary>The platform's plain log: information and error lines, nothing else.</summary>
+public static class Log
+{
+    static readonly object sGate = new();
+    static readonly List<ILogSink> sSinks = new();
+
+    public static void AddSink(ILogSink sink) { lock (sGate) sSinks.Add(sink); }
+    public static void RemoveSink(ILogSink sink) { lock (sGate) sSinks.Remove(sink); }
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    static void Write(LogLevel level, string message)
+    {
+        lock (sGate)
+        {
+            if (sSinks.Count == 0) { (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(message); return; }
+            foreach (var sink in sSinks) sink.Write(level, message);
+        }
+    }
+}
+
+public enum LogLevel { Info, Error }
+
+public interface ILogSink
+{
+    void Write(LogLevel level, string message);
+}
+
+/// <summary>Keeps every line in memory; tests read it.</summary>
+public sealed class MemoryLogSink : ILogSink
+{
+    public readonly List<(LogLevel Level, string Message)> Lines = new();
+    public void Write(LogLevel level, string message) { lock (Lines) Lines.Add((level, message)); }
+}
