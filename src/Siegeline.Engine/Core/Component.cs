@@ -1,0 +1,23 @@
+namespace Siegeline.Engine;
+
+/// <summary>Anything attached to a <see cref="GameObject"/>.</summary>
+public abstract class Component
+{
+    GameObject? mGameObject;
+
+    public GameObject gameObject => mGameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a game object");
+    public Transform transform => gameObject.transform;
+    public World world => gameObject.world;
+    public string name => gameObject.name;
+    public string tag => gameObject.tag;
+
+    internal void Attach(GameObject owner) => mGameObject = owner;
+
+    public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentInChildren<T>(includeInactive);
+    public T? GetComponentInParent<T>() where T : class => gameObject.GetComponentInParent<T>();
+    public bool CompareTag(string value) => gameObject.CompareTag(value);
+
+    /// <summary>Called once when the component is attached (engine components only).</summary>
+    internal virtual void OnAttached() { }
+}

@@ -1,0 +1,211 @@
+namespace Siegeline.Engine;
+
+/// <summary>
+/// Owns every object of a scene and runs a frame: pending starts, pointer events, Update in creation
+/// order, due delayed calls, tweens, animation players, then the trigger step.
+/// </summary>
+public sealed class World
+{
+    readonly List<GameObject> mObjects = new();
+    readonly List<Behaviour> mBehaviours = new();
+    readonly List<Behaviour> mStartQueue = new();
+    readonly List<Behaviour> mStartBatch = new();
+    readonly List<IWorldStage> mPointerStages = new();
+    readonly List<IWorldStage> mTweenStages = new();
+    readonly List<IWorldStage> mAnimationStages = new();
+    readonly List<Stack<Transform>> mWalkStacks = new();
+    int mWalkDepth;
+    int mBehaviourOrder;
+    bool mNeedsCompaction;
+
+    public readonly WorldTime Time = new();
+    public readonly GameRandom Random;
+    public readonly InvokeScheduler Scheduler = new();
+    public readonly TriggerSystem Triggers;
+    public readonly PoolManager Pools;
+    public readonly InputState Input = new();
+    public readonly Screen Screen = new();
+    public readonly RendererRegistry Renderers = new();
+
+    /// <summary>The camera world sprites are drawn through and screen points are converted with.</summary>
+    public Camera? MainCamera;
+
+    public World(int seed)
+    {
+        Random = new GameRandom(seed);
+        Triggers = new TriggerSystem(this);
+        Pools = new PoolManager(this);
+    }
+
+    public World() : this(Environment.TickCount) { }
+
+    public IReadOnlyList<GameObject> Objects => mObjects;
+
+    /// <summary>Root objects (no parent), in creation order.</summary>
+    public void GetRoots(List<GameObject> results)
+    {
+        foreach (var o in mObjects)
+            if (!o.mDestroyed && o.transform.parent == null) results.Add(o);
+    }
+
+    public GameObject CreateObject(string name, Transform? parent = null) => new(this, name, parent);
+    public GameObject CreateUiObject(string name, Transform? parent = null) => new(this, name, parent, rectTransform: true);
+
+    /// <summary>The first object (in creation order) whose path from its root is <paramref name="path"/>.</summary>
+    public GameObject? Find(string path)
+    {
+        int slash = path.IndexOf('/');
+        string rootName = slash < 0 ? path : path[..slash];
+        foreach (var o in mObjects)
+        {
+            if (o.mDestroyed || o.transform.parent != null || o.name != rootName) continue;
+            if (slash < 0) return o;
+            var found = o.Find(path[(slash + 1)..]);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Engine systems that run at fixed points of the frame.</summary>
+    public void AddPointerStage(IWorldStage stage) => mPointerStages.Add(stage);
+    public void AddTweenStage(IWorldStage stage) => mTweenStages.Add(stage);
+    public void AddAnimationStage(IWorldStage stage) => mAnimationStages.Add(stage);
+
+    /// <summary>Runs one frame of <paramref name="deltaTime"/> real seconds.</summary>
+    public void Tick(float deltaTime)
+    {
+        if (deltaTime < 0f || float.IsNaN(deltaTime)) throw new ArgumentOutOfRangeException(nameof(deltaTime), deltaTime, "the frame time must be 0 or more seconds");
+        Time.deltaTime = deltaTime;
+        Time.time += deltaTime;
+        Time.frameCount++;
+
+        RunStarts();
+        for (int i = 0; i < mPointerStages.Count; i++) mPointerStages[i].Run(deltaTime);
+
+        // Behaviours created during this loop are appended and wait for next frame's Start.
+        var list = mBehaviours;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var b = list[i];
+            if (b.mStarted && b.mLiveState && b.WantsUpdate) b.RunUpdate();
+        }
+
+        Scheduler.Run(Time.time);
+        for (int i = 0; i < mTweenStages.Count; i++) mTweenStages[i].Run(deltaTime);
+        for (int i = 0; i < mAnimationStages.Count; i++) mAnimationStages[i].Run(deltaTime);
+        Triggers.Step();
+
+        if (mNeedsCompaction) Compact();
+    }
+
+    void RunStarts()
+    {
+        if (mStartQueue.Count == 0) return;
+        // Starts may enable more behaviours; those join the queue and start in the same pass.
+        while (mStartQueue.Count > 0)
+        {
+            mStartBatch.Clear();
+            mStartBatch.AddRange(mStartQueue);
+            mStartQueue.Clear();
+            foreach (var b in mStartBatch)
+            {
+                b.mStartQueued = false;
+                if (b.mStarted || b.mDestroyed) continue;
+                if (!b.mLiveState) continue; // started when it is next enabled
+                b.RunStart();
+            }
+        }
+        mStartBatch.Clear();
+    }
+
+    internal void Register(GameObject obj) => mObjects.Add(obj);
+
+    internal void AddBehaviour(Behaviour b)
+    {
+        b.mOrder = mBehaviourOrder++;
+        mBehaviours.Add(b);
+        b.RunAwake();
+        RefreshLive(b);
+    }
+
+    /// <summary>Brings a behaviour's OnEnable/OnDisable state in line with its flags.</summary>
+    internal void RefreshLive(Behaviour b)
+    {
+        bool live = b.enabled && !b.mDestroyed && b.gameObject.mActiveInHierarchy;
+        if (live == b.mLiveState) return;
+        b.mLiveState = live;
+        if (live)
+        {
+            b.RunOnEnable();
+            if (!b.mStarted && !b.mStartQueued) { b.mStartQueued = true; mStartQueue.Add(b); }
+        }
+        else b.RunOnDisable();
+    }
+
+    /// <summary>Recomputes activeInHierarchy below <paramref name="top"/> and runs the enable/disable calls.</summary>
+    internal void RefreshHierarchy(GameObject top)
+    {
+        // Depth-first, parents before children. OnEnable may activate other objects, so each nesting
+        // level walks with its own (reused) stack.
+        if (mWalkDepth == mWalkStacks.Count) mWalkStacks.Add(new Stack<Transform>());
+        var stack = mWalkStacks[mWalkDepth++];
+        stack.Clear();
+        stack.Push(top.transform);
+        try
+        {
+        while (stack.Count > 0)
+        {
+            var t = stack.Pop();
+            var o = t.gameObject;
+            bool active = o.activeSelf && !o.mDestroyed && o.ParentActive;
+            if (active != o.mActiveInHierarchy)
+            {
+                o.mActiveInHierarchy = active;
+                var comps = o.mComponents;
+                for (int i = 0; i < comps.Count; i++)
+                    if (comps[i] is Behaviour b && b.mAwoken) RefreshLive(b);
+            }
+            else if (t != top.transform) continue; // unchanged subtree
+            for (int i = t.mChildren.Count - 1; i >= 0; i--) stack.Push(t.mChildren[i]);
+        }
+        }
+        finally { mWalkDepth--; }
+    }
+
+    /// <summary>Removes an object and its children from the world; OnDisable then OnDestroy run.</summary>
+    public void Destroy(GameObject obj)
+    {
+        if (obj.mDestroyed) return;
+        obj.transform.SetParent(null, true);
+        var all = new List<Transform>();
+        Collect(obj.transform, all);
+        obj.mDestroyed = true;
+        RefreshHierarchy(obj);
+        foreach (var t in all)
+        {
+            t.gameObject.mDestroyed = true;
+            foreach (var c in t.gameObject.mComponents)
+                if (c is Behaviour b) { b.mDestroyed = true; RefreshLive(b); b.RunOnDestroy(); }
+        }
+        mNeedsCompaction = true;
+    }
+
+    static void Collect(Transform t, List<Transform> into)
+    {
+        into.Add(t);
+        for (int i = 0; i < t.mChildren.Count; i++) Collect(t.mChildren[i], into);
+    }
+
+    void Compact()
+    {
+        mNeedsCompaction = false;
+        mBehaviours.RemoveAll(static b => b.mDestroyed);
+        mObjects.RemoveAll(static o => o.mDestroyed);
+    }
+}
+
+/// <summary>An engine system that runs at a fixed point of the world's frame.</summary>
+public interface IWorldStage
+{
+    void Run(float deltaTime);
+}

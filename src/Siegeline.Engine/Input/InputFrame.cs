@@ -1,0 +1,32 @@
+using System.Numerics;
+
+namespace Siegeline.Engine;
+
+/// <summary>What the host read from its devices for one frame: levels, not edges.</summary>
+public struct InputFrame
+{
+    public Vector2 PointerPosition;
+    public bool PrimaryHeld;
+    public float Wheel;
+    /// <summary>Keys held this frame; index by <see cref="KeyCode"/>.</summary>
+    public KeySet KeysHeld;
+}
+
+/// <summary>A fixed set of key flags without allocation.</summary>
+public struct KeySet
+{
+    ulong mLow, mHigh;
+
+    public bool this[KeyCode key]
+    {
+        readonly get { int i = (int)key; return i < 64 ? (mLow & (1UL << i)) != 0 : (mHigh & (1UL << (i - 64))) != 0; }
+        set
+        {
+            int i = (int)key;
+            if (i < 64) { if (value) mLow |= 1UL << i; else mLow &= ~(1UL << i); }
+            else { if (value) mHigh |= 1UL << (i - 64); else mHigh &= ~(1UL << (i - 64)); }
+        }
+    }
+
+    public void Clear() { mLow = 0; mHigh = 0; }
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+
+namespace Siegeline.Engine;
+
+/// <summary>
+/// The input snapshot of the current frame: pointer position, primary button down / held / up,
+/// keys and wheel. The mouse is the first touch: touchCount is 1 on the frames the button goes
+/// down, is held and is released, and 0 otherwise.
+/// </summary>
+public sealed class InputState
+{
+    InputFrame mCurrent, mPrevious;
+    Vector2 mDelta;
+
+    public Vector2 pointerPosition => mCurrent.PointerPosition;
+    public Vector2 pointerDelta => mDelta;
+    public bool primaryDown => mCurrent.PrimaryHeld && !mPrevious.PrimaryHeld;
+    public bool primaryHeld => mCurrent.PrimaryHeld;
+    public bool primaryUp => !mCurrent.PrimaryHeld && mPrevious.PrimaryHeld;
+    public float wheel => mCurrent.Wheel;
+
+    public int touchCount => mCurrent.PrimaryHeld || mPrevious.PrimaryHeld ? 1 : 0;
+
+    public Touch GetTouch(int index)
+    {
+        if (index != 0 || touchCount == 0) throw new ArgumentOutOfRangeException(nameof(index), index, $"there are {touchCount} touches this frame");
+        TouchPhase phase = primaryDown ? TouchPhase.Began
+            : primaryUp ? TouchPhase.Ended
+            : mDelta != Vector2.Zero ? TouchPhase.Moved : TouchPhase.Stationary;
+        return new Touch(0, mCurrent.PointerPosition, mDelta, phase);
+    }
+
+    public bool GetKey(KeyCode key) => mCurrent.KeysHeld[key];
+    public bool GetKeyDown(KeyCode key) => mCurrent.KeysHeld[key] && !mPrevious.KeysHeld[key];
+    public bool GetKeyUp(KeyCode key) => !mCurrent.KeysHeld[key] && mPrevious.KeysHeld[key];
+
+    /// <summary>Mouse-button style queries (0 = primary).</summary>
+    public bool GetMouseButtonDown(int button) => button == 0 && primaryDown;
+    public bool GetMouseButton(int button) => button == 0 && primaryHeld;
+    public bool GetMouseButtonUp(int button) => button == 0 && primaryUp;
+
+    /// <summary>Starts a frame with what the devices read now; edges come from the previous frame.</summary>
+    public void BeginFrame(in InputFrame frame)
+    {
+        mPrevious = mCurrent;
+        mCurrent = frame;
+        mDelta = mCurrent.PointerPosition - mPrevious.PointerPosition;
+    }
+
+    /// <summary>The last frame's levels, so a host or script can change one thing and keep the rest.</summary>
+    public InputFrame CurrentFrame => mCurrent;
+}

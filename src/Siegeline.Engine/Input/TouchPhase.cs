@@ -1,0 +1,3 @@
+namespace Siegeline.Engine;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }

@@ -1,0 +1,45 @@
+using System.Numerics;
+
+namespace Siegeline.Engine;
+
+/// <summary>
+/// A 2D collider on the XY plane. Pairs where at least one side is a trigger report enter and exit
+/// to the behaviours of both objects.
+/// </summary>
+public abstract class Collider : Behaviour
+{
+    internal int mId = -1;
+    internal int mSerial;          // bumped at every enable: tells a new life from the last one
+    internal bool mRegistered;
+    internal bool mInSorted;
+    internal float mMinX, mMinY, mMaxX, mMaxY;
+
+    public bool isTrigger;
+    public Vector2 offset;
+
+    internal override bool WantsUpdate => false;
+
+    internal override void OnAttached() => mId = world.Triggers.AllocateId(this);
+    internal override void EngineEnable() => world.Triggers.OnColliderEnabled(this);
+    internal override void EngineDisable() => world.Triggers.OnColliderDisabled(this);
+
+    /// <summary>The world-space box around the collider, as of the last call.</summary>
+    public Bounds2 bounds { get { UpdateBounds(); return new Bounds2(mMinX, mMinY, mMaxX, mMaxY); } }
+
+    internal abstract void UpdateBounds();
+
+    /// <summary>True when the world point lies inside the collider.</summary>
+    public abstract bool OverlapPoint(Vector2 point);
+
+    internal abstract bool Overlaps(Collider other);
+
+    /// <summary>Centre of the collider in world space.</summary>
+    public Vector2 worldCenter
+    {
+        get
+        {
+            var c = Vector3.Transform(new Vector3(offset, 0f), transform.localToWorldMatrix);
+            return new Vector2(c.X, c.Y);
+        }
+    }
+}

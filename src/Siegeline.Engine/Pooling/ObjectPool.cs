@@ -1,0 +1,110 @@
+using System.Numerics;
+
+namespace Siegeline.Engine;
+
+/// <summary>
+/// A named pool of reusable objects made from templates. Spawn takes a free instance (or makes one),
+/// puts it at the origin with no rotation and activates it; Despawn deactivates it and keeps it for
+/// the next Spawn of its template. Instances keep their fields between lives.
+/// </summary>
+public sealed class ObjectPool
+{
+    readonly World mWorld;
+    readonly Dictionary<string, Func<World, GameObject>> mTemplates = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Stack<GameObject>> mFree = new(StringComparer.Ordinal);
+    readonly List<GameObject> mSpawned = new();
+
+    public readonly string name;
+    public readonly GameObject root;
+
+    internal ObjectPool(World world, string name)
+    {
+        mWorld = world;
+        this.name = name;
+        root = world.CreateObject(name);
+    }
+
+    /// <summary>Registers how to make an instance of <paramref name="templateName"/>.</summary>
+    public void RegisterTemplate(string templateName, Func<World, GameObject> factory)
+    {
+        ArgumentNullException.ThrowIfNull(factory);
+        if (!mTemplates.TryAdd(templateName, factory))
+            throw new InvalidOperationException($"pool '{name}' already has a template named '{templateName}'");
+        mFree[templateName] = new Stack<GameObject>();
+    }
+
+    public bool HasTemplate(string templateName) => mTemplates.ContainsKey(templateName);
+
+    /// <summary>Objects currently out of the pool, in the order they were spawned.</summary>
+    public IReadOnlyList<GameObject> Spawned => mSpawned;
+
+    public int FreeCount(string templateName) => mFree.TryGetValue(templateName, out var s) ? s.Count : 0;
+
+    /// <summary>Makes <paramref name="count"/> instances ahead of time so the first spawns allocate nothing.</summary>
+    public void Prewarm(string templateName, int count)
+    {
+        var free = FreeStack(templateName);
+        for (int i = 0; i < count; i++)
+        {
+            var obj = Create(templateName);
+            obj.SetActive(false);
+            free.Push(obj);
+        }
+    }
+
+    public GameObject Spawn(string templateName)
+    {
+        var free = FreeStack(templateName);
+        var obj = free.Count > 0 ? free.Pop() : Create(templateName);
+        var marker = obj.GetComponent<PooledObject>()!;
+        marker.isSpawned = true;
+        obj.transform.localPosition = Vector3.Zero;
+        obj.transform.localRotation = Quaternion.Identity;
+        mSpawned.Add(obj);
+        obj.SetActive(true);
+        return obj;
+    }
+
+    /// <summary>Returns an object to the pool; an object already returned is left alone.</summary>
+    public void Despawn(GameObject obj)
+    {
+        var marker = obj.GetComponent<PooledObject>();
+        if (marker == null || marker.pool != this)
+            throw new InvalidOperationException($"'{obj.name}' was not made by pool '{name}'");
+        if (!marker.isSpawned) return;
+        marker.isSpawned = false;
+        mSpawned.Remove(obj);
+        obj.SetActive(false);
+        if (obj.transform.parent != root.transform) obj.transform.SetParent(root.transform, false);
+        mFree[marker.templateName].Push(obj);
+    }
+
+    /// <summary>Returns every spawned object to the pool.</summary>
+    public void DespawnAll()
+    {
+        for (int i = mSpawned.Count - 1; i >= 0; i--) Despawn(mSpawned[i]);
+    }
+
+    public bool IsSpawned(GameObject obj)
+    {
+        var marker = obj.GetComponent<PooledObject>();
+        return marker != null && marker.pool == this && marker.isSpawned;
+    }
+
+    Stack<GameObject> FreeStack(string templateName)
+        => mFree.TryGetValue(templateName, out var s) ? s
+            : throw new KeyNotFoundException($"pool '{name}' has no template named '{templateName}'");
+
+    GameObject Create(string templateName)
+    {
+        var obj = mTemplates[templateName](mWorld);
+        // Instances are found by the template's name, like the objects a designer placed.
+        obj.name = templateName;
+        var marker = obj.GetComponent<PooledObject>() ?? obj.AddComponent<PooledObject>();
+        marker.pool = this;
+        marker.templateName = templateName;
+        obj.SetActive(false);
+        obj.transform.SetParent(root.transform, false);
+        return obj;
+    }
+}
