@@ -1,0 +1,201 @@
+using System.Globalization;
+using System.Reflection;
+using System.Text;
+using Siegeline.Desktop.Platform;
+
+namespace Siegeline.Desktop.Cli;
+
+/// <summary>The desktop program's flags: parsing (errors as values, never thrown), usage text and the exit codes.</summary>
+public static class CommandLine
+{
+    public const int ExitOk = 0;
+    public const int ExitUsage = 2;
+
+    public static IReadOnlyList<string> DefaultScenes { get; } = ["engine-check", "game"];
+
+    // name, placeholder, what it does; the order is the order of the usage text.
+    static readonly (string Name, string? Value, string Help)[] sFlags =
+    [
+        ("--data-dir", "DIR", "keep saves, logs and dumps in DIR (default $XDG_DATA_HOME/siegeline or ~/.local/share/siegeline)"),
+        ("--seed", "N", "seed the game's random numbers with the whole number N"),
+        ("--screenshot", "FILE", "save a PNG of the window to FILE after --frames frames, then quit"),
+        ("--frames", "N", "frames to run before the --screenshot (at least 1; 60 frames a second)"),
+        ("--script", "FILE", "play the timed input events in FILE (see docs/script-format.md)"),
+        ("--scene", "NAME", "start in scene NAME: {scenes}"),
+        ("--font", "FILE", "draw text with this TrueType/OpenType font instead of the system's bold sans"),
+        ("--help", null, "show this help and quit (also -h)"),
+        ("--version", null, "show the version and quit"),
+    ];
+
+    public static string Usage => UsageFor(DefaultScenes);
+
+    public static string Version { get; } = ReadVersion();
+
+    public static Result<Options> Parse(string[] args) => Parse(args, DefaultScenes);
+
+    public static Result<Options> Parse(string[] args, IReadOnlyList<string> scenes)
+    {
+        var given = new HashSet<string>(StringComparer.Ordinal);
+        var options = new Options();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string arg = args[i];
+            if (arg == "-h") arg = "--help";
+            if (!arg.StartsWith('-') || arg == "-")
+                return Fail($"unexpected argument '{arg}'; flags start with --");
+
+            int equals = arg.StartsWith("--", StringComparison.Ordinal) ? arg.IndexOf('=') : -1;
+            string name = equals < 0 ? arg : arg[..equals];
+            string? value = equals < 0 ? null : arg[(equals + 1)..];
+
+            int flag = IndexOfFlag(name);
+            if (flag < 0) return Fail($"unknown flag '{name}'");
+            if (!given.Add(name)) return Fail($"{name} is given more than once");
+
+            if (sFlags[flag].Value is null)
+            {
+                if (value is not null) return Fail($"{name} takes no value, got '{arg}'");
+                options = name == "--help" ? options with { Help = true } : options with { Version = true };
+                continue;
+            }
+
+            // A following flag is never taken as a value: "--data-dir --seed 1" means the folder is missing.
+            if (value is null)
+            {
+                if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    return Fail($"{name} expects {Expected(name, scenes)}, but none was given");
+                value = args[++i];
+            }
+
+            string? error = Apply(name, value, scenes, ref options);
+            if (error is not null) return Fail(error);
+        }
+
+        if (options.Help || options.Version) return Result<Options>.Ok(options);
+        if (options.ScreenshotPath is not null && options.Frames is null)
+            return Fail("--screenshot needs --frames N (how many frames to run before the screenshot)");
+        if (options.Frames is not null && options.ScreenshotPath is null)
+            return Fail("--frames only goes with --screenshot FILE");
+        return Result<Options>.Ok(options);
+    }
+
+    /// <summary>
+    /// Parses and acts on the flags that need no window: a bad command line prints the error and usage to
+    /// <paramref name="stderr"/> (exit 2), --help and --version print to <paramref name="stdout"/> (exit 0);
+    /// anything else is handed to <paramref name="play"/>, whose result is the exit status.
+    /// </summary>
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr, Func<Options, int> play) =>
+        Run(args, stdout, stderr, play, DefaultScenes);
+
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr, Func<Options, int> play, IReadOnlyList<string> scenes)
+    {
+        Result<Options> result = Parse(args, scenes);
+        if (!result.IsOk)
+        {
+            stderr.WriteLine($"siegeline: {result.Error}");
+            stderr.WriteLine();
+            stderr.Write(UsageFor(scenes));
+            return ExitUsage;
+        }
+        if (result.Value.Help)
+        {
+            stdout.Write(UsageFor(scenes));
+            return ExitOk;
+        }
+        if (result.Value.Version)
+        {
+            stdout.WriteLine($"siegeline {Version}");
+            return ExitOk;
+        }
+        return play(result.Value);
+    }
+
+    public static string UsageFor(IReadOnlyList<string> scenes)
+    {
+        var text = new StringBuilder();
+        text.Append("Usage: siegeline [options]\n\nOptions:\n");
+        foreach (var (name, value, help) in sFlags)
+        {
+            string left = value is null ? name : $"{name} {value}";
+            text.Append("  ").Append(left.PadRight(20)).Append(help.Replace("{scenes}", string.Join(", ", scenes))).Append('\n');
+        }
+        text.Append("\nA flag's value may follow it (--seed 7) or be joined to it with = (--seed=7).\n");
+        return text.ToString();
+    }
+
+    static string? Apply(string name, string value, IReadOnlyList<string> scenes, ref Options options)
+    {
+        switch (name)
+        {
+            case "--data-dir":
+                if (value.Length == 0) return "--data-dir expects a folder, got ''";
+                if (File.Exists(value)) return $"--data-dir expects a folder, but '{value}' is a file";
+                options = options with { DataDir = Path.GetFullPath(value) };
+                return null;
+            case "--seed":
+                if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
+                    return $"--seed expects a whole number, got '{value}'";
+                options = options with { Seed = seed };
+                return null;
+            case "--frames":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
+                    return $"--frames expects a whole number of at least 1, got '{value}'";
+                options = options with { Frames = frames };
+                return null;
+            case "--screenshot":
+                if (value.Length == 0) return "--screenshot expects a file, got ''";
+                options = options with { ScreenshotPath = Path.GetFullPath(value) };
+                return null;
+            case "--script":
+            {
+                if (value.Length == 0) return "--script expects a file, got ''";
+                if (!File.Exists(value)) return $"--script: no such file '{value}'";
+                Result<InputScript> script = InputScript.Load(value);
+                if (!script.IsOk) return $"--script: {script.Error}";
+                options = options with { ScriptPath = Path.GetFullPath(value), Script = script.Value };
+                return null;
+            }
+            case "--scene":
+                foreach (string scene in scenes)
+                {
+                    if (scene != value) continue;
+                    options = options with { Scene = scene };
+                    return null;
+                }
+                return $"--scene expects one of {string.Join(", ", scenes)}, got '{value}'";
+            case "--font":
+                if (value.Length == 0) return "--font expects a file, got ''";
+                if (!File.Exists(value)) return $"--font: no such file '{value}'";
+                if (!FontLocator.IsLoadable(value)) return $"--font expects a .ttf or .otf file, got '{value}'";
+                options = options with { FontPath = Path.GetFullPath(value) };
+                return null;
+            default:
+                return $"unknown flag '{name}'";
+        }
+    }
+
+    static string Expected(string name, IReadOnlyList<string> scenes) => name switch
+    {
+        "--seed" => "a whole number",
+        "--frames" => "a whole number of at least 1",
+        "--data-dir" => "a folder",
+        "--scene" => $"one of {string.Join(", ", scenes)}",
+        _ => "a file",
+    };
+
+    static int IndexOfFlag(string name)
+    {
+        for (int i = 0; i < sFlags.Length; i++)
+            if (sFlags[i].Name == name) return i;
+        return -1;
+    }
+
+    static Result<Options> Fail(string error) => Result<Options>.Fail(error);
+
+    static string ReadVersion()
+    {
+        Assembly assembly = typeof(CommandLine).Assembly;
+        string? version = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+        return version ?? assembly.GetName().Version?.ToString() ?? "unknown";
+    }
+}

@@ -1,0 +1,146 @@
+using System.Text.RegularExpressions;
+using Siegeline.Desktop.Cli;
+
+namespace Siegeline.Desktop.Tests.Cli;
+
+public sealed class CommandLineTests : IDisposable
+{
+    readonly TempFolder mDir = new();
+
+    public CommandLineTests()
+    {
+        mDir.Write("ok.script", "0 move 10 10\n1 quit\n");
+        mDir.Write("bad.script", "# intro\n0 move 10 10\n1 clik 10 10\n");
+        mDir.Write("f.ttf", "not really a font; only its name and presence matter here");
+        mDir.Write("f.pcf", "bitmap font");
+    }
+
+    public void Dispose() => mDir.Dispose();
+
+    string[] Args(string commandLine) =>
+        mDir.Expand(commandLine).Split(' ', StringSplitOptions.RemoveEmptyEntries);
+
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("--seed 42", "seed=42")]
+    [InlineData("--seed=-7", "seed=-7")]
+    [InlineData("--seed -7", "seed=-7")]
+    [InlineData("--screenshot {dir}/s.png --frames 3", "screenshot={dir}/s.png frames=3")]
+    [InlineData("--frames=1 --screenshot={dir}/s.png", "screenshot={dir}/s.png frames=1")]
+    [InlineData("--data-dir {dir}/data", "data-dir={dir}/data")]
+    [InlineData("--data-dir={dir}/a=b", "data-dir={dir}/a=b")]
+    [InlineData("--scene game", "scene=game")]
+    [InlineData("--scene=engine-check --seed 1", "seed=1 scene=engine-check")]
+    [InlineData("--font {dir}/f.ttf", "font={dir}/f.ttf")]
+    [InlineData("--script={dir}/ok.script", "script={dir}/ok.script events=2")]
+    [InlineData("--help", "help")]
+    [InlineData("-h", "help")]
+    [InlineData("--version", "version")]
+    [InlineData("--screenshot {dir}/s.png --help", "screenshot={dir}/s.png help")]
+    public void Good_command_lines_give_options(string commandLine, string expected)
+    {
+        var result = CommandLine.Parse(Args(commandLine));
+
+        Assert.True(result.IsOk, result.Error);
+        Assert.Equal(mDir.Expand(expected), Describe(result.Value));
+    }
+
+    [Theory]
+    [InlineData("--bogus", "unknown flag '--bogus'")]
+    [InlineData("--bogus=1", "unknown flag '--bogus'")]
+    [InlineData("play", "unexpected argument 'play'; flags start with --")]
+    [InlineData("--seed", "--seed expects a whole number, but none was given")]
+    [InlineData("--seed --scene game", "--seed expects a whole number, but none was given")]
+    [InlineData("--seed abc", "--seed expects a whole number, got 'abc'")]
+    [InlineData("--seed 99999999999", "--seed expects a whole number, got '99999999999'")]
+    [InlineData("--seed 1 --seed 2", "--seed is given more than once")]
+    [InlineData("--screenshot {dir}/s.png --frames abc", "--frames expects a whole number of at least 1, got 'abc'")]
+    [InlineData("--screenshot {dir}/s.png --frames=0", "--frames expects a whole number of at least 1, got '0'")]
+    [InlineData("--screenshot {dir}/s.png --frames -3", "--frames expects a whole number of at least 1, got '-3'")]
+    [InlineData("--screenshot {dir}/s.png", "--screenshot needs --frames N")]
+    [InlineData("--frames 5", "--frames only goes with --screenshot FILE")]
+    [InlineData("--screenshot", "--screenshot expects a file, but none was given")]
+    [InlineData("--scene menu", "--scene expects one of engine-check, game, got 'menu'")]
+    [InlineData("--scene", "--scene expects one of engine-check, game, but none was given")]
+    [InlineData("--font {dir}/missing.ttf", "--font: no such file '{dir}/missing.ttf'")]
+    [InlineData("--font {dir}", "--font: no such file '{dir}'")]
+    [InlineData("--font {dir}/f.pcf", "--font expects a .ttf or .otf file, got '{dir}/f.pcf'")]
+    [InlineData("--script {dir}/missing.script", "--script: no such file '{dir}/missing.script'")]
+    [InlineData("--script {dir}/bad.script", "--script: {dir}/bad.script:3: unknown command 'clik'")]
+    [InlineData("--data-dir=", "--data-dir expects a folder, got ''")]
+    [InlineData("--data-dir {dir}/f.ttf", "--data-dir expects a folder, but '{dir}/f.ttf' is a file")]
+    [InlineData("--help=yes", "--help takes no value, got '--help=yes'")]
+    public void Bad_command_lines_print_the_problem_and_usage_and_exit_2(string commandLine, string message)
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        bool played = false;
+
+        int status = CommandLine.Run(Args(commandLine), stdout, stderr, _ => { played = true; return 0; });
+
+        Assert.Equal(2, status);
+        Assert.False(played);
+        Assert.Equal("", stdout.ToString());
+        string printed = stderr.ToString();
+        Assert.StartsWith("siegeline: " + mDir.Expand(message), printed);
+        Assert.Contains(CommandLine.Usage, printed);
+    }
+
+    [Fact]
+    public void Help_lists_every_flag_with_a_description_on_stdout()
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+
+        int status = CommandLine.Run(["--help"], stdout, stderr, _ => throw new InvalidOperationException("must not play"));
+
+        Assert.Equal(0, status);
+        Assert.Equal("", stderr.ToString());
+        string[] lines = stdout.ToString().Split('\n');
+        foreach (string flag in new[] { "--data-dir", "--seed", "--screenshot", "--frames", "--script", "--scene", "--font", "--help", "--version" })
+        {
+            string line = Assert.Single(lines, l => l.TrimStart().StartsWith(flag + " ", StringComparison.Ordinal));
+            Assert.Matches(@"^\s+--[a-z-]+( [A-Z]+)?\s{2,}\S.{10,}$", line);
+        }
+        Assert.Contains("engine-check, game", stdout.ToString());
+    }
+
+    [Fact]
+    public void Version_prints_the_program_name_and_a_version_number()
+    {
+        var stdout = new StringWriter();
+
+        int status = CommandLine.Run(["--version"], stdout, new StringWriter(), _ => throw new InvalidOperationException("must not play"));
+
+        Assert.Equal(0, status);
+        Assert.Matches(new Regex(@"^siegeline \d+\.\d+\.\d+\S*\r?\n$"), stdout.ToString());
+    }
+
+    [Fact]
+    public void A_good_command_line_is_played_and_its_status_returned()
+    {
+        Options? seen = null;
+
+        int status = CommandLine.Run(["--seed", "5", "--scene", "arena"], new StringWriter(), new StringWriter(),
+            o => { seen = o; return 7; }, ["arena"]);
+
+        Assert.Equal(7, status);
+        Assert.Equal(5, seen?.Seed);
+        Assert.Equal("arena", seen?.Scene);
+    }
+
+    static string Describe(Options o)
+    {
+        var parts = new List<string>();
+        if (o.DataDir is not null) parts.Add("data-dir=" + o.DataDir);
+        if (o.Seed is not null) parts.Add("seed=" + o.Seed);
+        if (o.ScreenshotPath is not null) parts.Add("screenshot=" + o.ScreenshotPath);
+        if (o.Frames is not null) parts.Add("frames=" + o.Frames);
+        if (o.ScriptPath is not null) parts.Add($"script={o.ScriptPath} events={o.Script?.Events.Count}");
+        if (o.Scene is not null) parts.Add("scene=" + o.Scene);
+        if (o.FontPath is not null) parts.Add("font=" + o.FontPath);
+        if (o.Help) parts.Add("help");
+        if (o.Version) parts.Add("version");
+        return string.Join(' ', parts);
+    }
+}

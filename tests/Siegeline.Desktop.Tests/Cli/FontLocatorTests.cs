@@ -1,0 +1,49 @@
+using Siegeline.Desktop.Platform;
+using Siegeline.Engine;
+
+namespace Siegeline.Desktop.Tests.Cli;
+
+public sealed class FontLocatorTests
+{
+    const string Usual = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
+    const string Mine = "/home/me/fonts/Mine.ttf";
+
+    // "Vera Sans" stands for fontconfig's substitute when none of the asked-for families is installed.
+    [Theory]
+    [InlineData(Mine, "", "", Mine + "," + Usual, Mine)]
+    [InlineData(null, "DejaVu Sans", "/fc/DejaVuSans-Bold.ttf", "/fc/DejaVuSans-Bold.ttf," + Usual, "/fc/DejaVuSans-Bold.ttf")]
+    [InlineData(null, "Noto Sans,Noto Sans Display", "/fc/NotoSans-Bold.ttf", "/fc/NotoSans-Bold.ttf", "/fc/NotoSans-Bold.ttf")]
+    [InlineData(null, "Vera Sans", "/fc/Vera-Bold.ttf", "/fc/Vera-Bold.ttf," + Usual, Usual)]
+    [InlineData(null, "Vera Sans", "/fc/Vera-Bold.ttf", "/fc/Vera-Bold.ttf", "/fc/Vera-Bold.ttf")]
+    [InlineData(null, "DejaVu Sans", "/fc/DejaVuSans-Bold.pcf.gz", "/fc/DejaVuSans-Bold.pcf.gz", null)]
+    [InlineData(null, "", "", "", null)]
+    public void The_font_comes_from_the_flag_then_fontconfig_then_usual_paths(
+        string? flag, string fcFamily, string fcFile, string existing, string? expected)
+    {
+        var files = new HashSet<string>(existing.Split(',', StringSplitOptions.RemoveEmptyEntries));
+        // fontconfig answers every pattern, with its best match when the family is not installed.
+        FontMatch? FcMatch(string pattern) => fcFile.Length > 0 ? new FontMatch(fcFamily, fcFile) : null;
+
+        string? found = FontLocator.Find(flag, FcMatch, files.Contains, [Usual]);
+
+        Assert.Equal(expected, found);
+    }
+
+    [Fact]
+    public void A_missing_font_flag_is_logged_and_the_system_font_used_instead()
+    {
+        var sink = new MemoryLogSink();
+        Log.AddSink(sink);
+        try
+        {
+            string? found = FontLocator.Find("/nowhere/Missing.ttf", _ => null, path => path == Usual, [Usual]);
+
+            Assert.Equal(Usual, found);
+            Assert.Contains(sink.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("/nowhere/Missing.ttf"));
+        }
+        finally
+        {
+            Log.RemoveSink(sink);
+        }
+    }
+}
