@@ -1,0 +1,176 @@
+namespace Siegeline.Engine.Tests.Storage;
+
+/// <summary>
+/// What every store promises, run against both. After each step the file store is closed and opened again,
+/// so its answers come from the file, not only from its in-memory copy.
+/// </summary>
+public sealed class KeyValueStoreContractTests : IDisposable
+{
+    readonly TempFolder _folder = new();
+    IKeyValueStore? _store;
+
+    public static TheoryData<string> Stores => new() { "memory", "sqlite" };
+
+    // Keys reach SQL only as bound parameters; quotes and statement text must be stored as plain text.
+    public static TheoryData<string, string, int> KeyCases()
+    {
+        var keys = new (string Key, int Value)[]
+        {
+            ("", 1),
+            ("gold", 0),
+            ("it's", -1),
+            ("say \"hi\"", int.MaxValue),
+            ("x'); DROP TABLE progress; --", int.MinValue),
+            ("$key", 77),
+            ("Ünïcødé 城 🏰", 42),
+            ("tab\tand\nnewline", -123456789),
+            ("nul\0inside", 9),
+            (new string('k', 5000), 5),
+        };
+        var data = new TheoryData<string, string, int>();
+        foreach (var store in new[] { "memory", "sqlite" })
+            foreach (var (key, value) in keys)
+                data.Add(store, key, value);
+        return data;
+    }
+
+    IKeyValueStore Open(string kind)
+    {
+        _store = kind == "memory" ? new MemoryKeyValueStore() : SqliteKeyValueStore.Open(_folder.Path);
+        return _store;
+    }
+
+    IKeyValueStore Reopen()
+    {
+        if (_store is MemoryKeyValueStore) return _store;
+        _store!.Dispose();
+        _store = SqliteKeyValueStore.Open(_folder.Path);
+        return _store;
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void MissingKeyGivesTheDefault(string kind)
+    {
+        var store = Open(kind);
+        store.DeleteKey("missing");
+
+        for (int pass = 0; pass < 2; pass++, store = Reopen())
+        {
+            Assert.Equal(0, store.GetInt("missing"));
+            Assert.Equal(-5, store.GetInt("missing", -5));
+            Assert.False(store.HasKey("missing"));
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(KeyCases))]
+    public void ValueRoundTripsUnderAnyKey(string kind, string key, int value)
+    {
+        var store = Open(kind);
+        store.SetInt("neighbour", 5);
+        store.SetInt(key, value);
+
+        for (int pass = 0; pass < 2; pass++, store = Reopen())
+        {
+            Assert.True(store.HasKey(key));
+            Assert.Equal(value, store.GetInt(key, 123));
+            Assert.Equal(5, store.GetInt("neighbour"));
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void KeysAreExactText(string kind)
+    {
+        var store = Open(kind);
+        string[] keys = { "Gold", "gold", "gold ", "caf\u00e9", "cafe\u0301" };
+        for (int i = 0; i < keys.Length; i++) store.SetInt(keys[i], i + 10);
+
+        for (int pass = 0; pass < 2; pass++, store = Reopen())
+            for (int i = 0; i < keys.Length; i++)
+                Assert.Equal(i + 10, store.GetInt(keys[i]));
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void OverwriteKeepsTheLastValueAndZeroIsAValue(string kind)
+    {
+        var store = Open(kind);
+        store.SetInt("stage", 1);
+        store.SetInt("stage", 2);
+        store.SetInt("stage", 2);
+        store.SetInt("zero", 7);
+        store.SetInt("zero", 0);
+
+        for (int pass = 0; pass < 2; pass++, store = Reopen())
+        {
+            Assert.Equal(2, store.GetInt("stage"));
+            Assert.True(store.HasKey("zero"));
+            Assert.Equal(0, store.GetInt("zero", -1));
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void DeleteKeyRemovesOnlyThatKey(string kind)
+    {
+        var store = Open(kind);
+        store.SetInt("a", 1);
+        store.SetInt("b", 2);
+        store.DeleteKey("a");
+        store.DeleteKey("a");
+
+        for (int pass = 0; pass < 2; pass++, store = Reopen())
+        {
+            Assert.False(store.HasKey("a"));
+            Assert.Equal(-1, store.GetInt("a", -1));
+            Assert.Equal(2, store.GetInt("b"));
+        }
+
+        store.SetInt("a", 3);
+        store = Reopen();
+        Assert.Equal(3, store.GetInt("a"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void DeleteAllClearsEverythingAndTheStoreStaysUsable(string kind)
+    {
+        var store = Open(kind);
+        for (int i = 0; i < 20; i++) store.SetInt("key" + i, i);
+        store.DeleteAll();
+
+        for (int pass = 0; pass < 2; pass++, store = Reopen())
+            for (int i = 0; i < 20; i++)
+                Assert.False(store.HasKey("key" + i));
+
+        store.DeleteAll();
+        store.SetInt("key3", 33);
+        store = Reopen();
+        Assert.Equal(33, store.GetInt("key3"));
+        Assert.False(store.HasKey("key4"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void KeysThatAreNotTextAreRefused(string kind)
+    {
+        var store = Open(kind);
+
+        Assert.Throws<ArgumentNullException>(() => store.SetInt(null!, 1));
+        // A lone surrogate cannot be written as UTF-8; stored, it would turn into another key.
+        Assert.Throws<ArgumentException>(() => store.SetInt("bad\uD800", 1));
+        Assert.Throws<ArgumentException>(() => store.SetInt("\uDC00bad", 1));
+
+        store = Reopen();
+        Assert.False(store.HasKey("bad\uD800"));
+        Assert.False(store.HasKey("bad\uFFFD"));
+    }
+
+    public void Dispose()
+    {
+        _store?.Dispose();
+        _folder.Dispose();
+    }
+}

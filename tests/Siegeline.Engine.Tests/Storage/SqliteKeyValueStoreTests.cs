@@ -1,0 +1,184 @@
+using System.Text.RegularExpressions;
+using Microsoft.Data.Sqlite;
+
+namespace Siegeline.Engine.Tests.Storage;
+
+public sealed class SqliteKeyValueStoreTests : IDisposable
+{
+    readonly TempFolder _folder = new();
+    readonly LogCapture _log = new();
+
+    string DbPath => _folder.Combine("progress.db");
+
+    [Fact]
+    public void OpenCreatesTheFolderAndADurableWalDatabase()
+    {
+        var folder = Path.Combine(_folder.Path, "saves", "nested");
+
+        using (var store = SqliteKeyValueStore.Open(folder))
+        {
+            Assert.Equal(Path.Combine(folder, "progress.db"), store.Location);
+            Assert.Equal(2L, Scalar(store.Connection, "PRAGMA synchronous")); // FULL
+            store.SetInt("gold", 10);
+        }
+
+        using var raw = OpenRaw(Path.Combine(folder, "progress.db"));
+        Assert.Equal("wal", Scalar(raw, "PRAGMA journal_mode"));
+        Assert.Equal(10L, Scalar(raw, "SELECT value FROM progress WHERE key = 'gold'"));
+    }
+
+    public static TheoryData<string> UnreadableFiles => new() { "garbage bytes", "truncated", "foreign database", "our id, wrong columns", "value out of range" };
+
+    [Theory]
+    [MemberData(nameof(UnreadableFiles))]
+    public void UnreadableFileIsMovedAsideAndAFreshStoreStarts(string kind)
+    {
+        byte[]? wal = MakeUnreadable(kind);
+        var original = File.ReadAllBytes(DbPath);
+
+        using (var store = SqliteKeyValueStore.Open(_folder.Path))
+        {
+            Assert.False(store.HasKey("k0"));
+            store.SetInt("fresh", 1);
+        }
+
+        var moved = Directory.GetFiles(_folder.Path, "progress.db.corrupt-*");
+        var main = Assert.Single(moved, f => Regex.IsMatch(Path.GetFileName(f), @"^progress\.db\.corrupt-\d{8}-\d{6}$"));
+        Assert.Equal(original, File.ReadAllBytes(main));
+        if (wal != null) Assert.Equal(wal, File.ReadAllBytes(main + "-wal"));
+
+        var error = Assert.Single(_log.Errors(_folder.Path));
+        Assert.Contains($"'{DbPath}'", error);
+        Assert.Contains($"'{main}'", error);
+
+        using var reopened = SqliteKeyValueStore.Open(_folder.Path);
+        Assert.Equal(1, reopened.GetInt("fresh"));
+        Assert.Equal(moved.Length, Directory.GetFiles(_folder.Path, "progress.db.corrupt-*").Length);
+    }
+
+    [Fact]
+    public void SecondOpenOfTheFolderIsRefusedUntilTheFirstIsDisposed()
+    {
+        var first = SqliteKeyValueStore.Open(_folder.Path);
+        first.SetInt("stage", 4);
+
+        var refused = Assert.Throws<StoreInUseException>(() => SqliteKeyValueStore.Open(_folder.Path));
+        Assert.Contains(_folder.Path, refused.Message);
+        Assert.Contains("another Siegeline is running", refused.Message);
+        Assert.Equal(_folder.Path, refused.Folder);
+
+        first.SetInt("stage", 5);
+        first.Dispose();
+
+        // The lock file stays behind on purpose; only the OS lock on it counts.
+        Assert.True(File.Exists(DbPath + ".lock"));
+        using var second = SqliteKeyValueStore.Open(_folder.Path);
+        Assert.Equal(5, second.GetInt("stage"));
+    }
+
+    [Fact]
+    public void WriteTheDiskRefusesIsLoggedThrownAndNotRemembered()
+    {
+        var written = new List<string>();
+        string? failedKey = null;
+        using (var store = SqliteKeyValueStore.Open(_folder.Path))
+        {
+            // Cap the file at its current size: the next page it needs is a full disk to SQLite.
+            Scalar(store.Connection, $"PRAGMA max_page_count = {Scalar(store.Connection, "PRAGMA page_count")}");
+            var padding = new string('p', 300);
+            StoreException? thrown = null;
+            for (int i = 0; i < 1000 && thrown == null; i++)
+            {
+                var key = $"k{i}-{padding}";
+                try { store.SetInt(key, i); written.Add(key); }
+                catch (StoreException ex) { thrown = ex; failedKey = key; }
+            }
+
+            Assert.NotNull(thrown);
+            Assert.Contains(DbPath, thrown!.Message);
+            Assert.IsType<SqliteException>(thrown.InnerException);
+            Assert.Contains(thrown.Message, _log.Errors(DbPath));
+            Assert.False(store.HasKey(failedKey!));
+        }
+
+        using var reopened = SqliteKeyValueStore.Open(_folder.Path);
+        Assert.False(reopened.HasKey(failedKey!));
+        for (int i = 0; i < written.Count; i++) Assert.Equal(i, reopened.GetInt(written[i], -1));
+    }
+
+    [Fact]
+    public void FolderThatCannotBeMadeFailsClearly()
+    {
+        File.WriteAllText(_folder.Combine("occupied"), "a file, not a folder");
+        var folder = Path.Combine(_folder.Path, "occupied", "saves");
+
+        var thrown = Assert.Throws<StoreException>(() => SqliteKeyValueStore.Open(folder));
+        Assert.Contains(folder, thrown.Message);
+        Assert.Single(_log.Errors(folder));
+    }
+
+    /// <summary>Leaves an unusable progress.db in the folder; returns the bytes of a -wal beside it, if one was made.</summary>
+    byte[]? MakeUnreadable(string kind)
+    {
+        switch (kind)
+        {
+            case "garbage bytes":
+                File.WriteAllBytes(DbPath, Noise(8192, seed: 1));
+                var wal = Noise(1000, seed: 2);
+                File.WriteAllBytes(DbPath + "-wal", wal);
+                return wal;
+            case "truncated":
+                using (var store = SqliteKeyValueStore.Open(_folder.Path))
+                    for (int i = 0; i < 2000; i++) store.SetInt("k" + i, i);
+                var whole = File.ReadAllBytes(DbPath);
+                File.WriteAllBytes(DbPath, whole[..(whole.Length / 2)]);
+                return null;
+            case "foreign database":
+                Raw("CREATE TABLE scores (name TEXT, points REAL); INSERT INTO scores VALUES ('k0', 1.5);");
+                return null;
+            case "our id, wrong columns":
+                Raw($"PRAGMA application_id = {SqliteKeyValueStore.ApplicationId}; PRAGMA user_version = 1;" +
+                    "CREATE TABLE progress (key TEXT PRIMARY KEY, amount TEXT); INSERT INTO progress VALUES ('k0', 'x');");
+                return null;
+            case "value out of range":
+                using (var store = SqliteKeyValueStore.Open(_folder.Path)) store.SetInt("k0", 1);
+                Raw("UPDATE progress SET value = 4294967296 WHERE key = 'k0'");
+                return null;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(kind), kind, null);
+        }
+    }
+
+    void Raw(string sql)
+    {
+        using var connection = OpenRaw(DbPath);
+        Scalar(connection, sql);
+    }
+
+    static SqliteConnection OpenRaw(string path)
+    {
+        var connection = new SqliteConnection($"Data Source={path};Pooling=False");
+        connection.Open();
+        return connection;
+    }
+
+    static object? Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+
+    static byte[] Noise(int length, int seed)
+    {
+        var bytes = new byte[length];
+        new Random(seed).NextBytes(bytes);
+        return bytes;
+    }
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        _folder.Dispose();
+    }
+}
