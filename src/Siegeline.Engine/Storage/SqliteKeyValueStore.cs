@@ -82,16 +82,18 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
 
         // The lock comes first: nothing below may look at, or move, a file another game is using.
         var storeLock = StoreLock.Acquire(folder, path + ".lock");
+        SqliteConnection? connection = null;
         try
         {
             var values = new Dictionary<string, int>(StringComparer.Ordinal);
-            var connection = OpenUsable(path, values);
+            connection = OpenUsable(path, values);
             var store = new SqliteKeyValueStore(path, storeLock, connection, values);
             Log.Info($"Progress store '{path}' opened with {values.Count} keys.");
             return store;
         }
         catch
         {
+            connection?.Dispose();
             storeLock.Dispose();
             throw;
         }
@@ -161,6 +163,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     {
         var command = _connection.CreateCommand();
         command.CommandText = sql;
+        // Compiled once here; each call afterwards only rebinds the parameters.
+        command.Prepare();
         return command;
     }
 
@@ -272,7 +276,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         }
         catch (SqliteException ex) when (ex.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
         {
-            return ex.Message;
+            return ex.Message.TrimEnd('.');
         }
         catch (SqliteException ex)
         {
