@@ -16,6 +16,7 @@ public sealed class World
     readonly List<Stack<Transform>> mWalkStacks = new();
     int mWalkDepth;
     int mBehaviourOrder;
+    internal int mCreateInactiveDepth;
     bool mNeedsCompaction;
 
     public readonly WorldTime Time = new();
@@ -46,6 +47,17 @@ public sealed class World
     {
         foreach (var o in mObjects)
             if (!o.mDestroyed && o.transform.parent == null) results.Add(o);
+    }
+
+    /// <summary>
+    /// Runs <paramref name="build"/> with new root objects starting inactive, so a template's
+    /// behaviours wake without being enabled until the object is first activated.
+    /// </summary>
+    public GameObject BuildInactive(Func<World, GameObject> build)
+    {
+        mCreateInactiveDepth++;
+        try { return build(this); }
+        finally { mCreateInactiveDepth--; }
     }
 
     public GameObject CreateObject(string name, Transform? parent = null) => new(this, name, parent);

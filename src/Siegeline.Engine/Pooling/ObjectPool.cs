@@ -97,7 +97,7 @@ public sealed class ObjectPool
 
     GameObject Create(string templateName)
     {
-        var obj = mTemplates[templateName](mWorld);
+        var obj = mWorld.BuildInactive(mTemplates[templateName]);
         // Instances are found by the template's name, like the objects a designer placed.
         obj.name = templateName;
         var marker = obj.GetComponent<PooledObject>() ?? obj.AddComponent<PooledObject>();

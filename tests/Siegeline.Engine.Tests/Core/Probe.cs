@@ -1,0 +1,30 @@
+using Siegeline.Engine;
+
+namespace Siegeline.Engine.Tests;
+
+/// <summary>A behaviour that writes every lifecycle call into a shared journal.</summary>
+public class Probe : Behaviour
+{
+    public List<string> journal = new();
+    public string label = "";
+    public Action? onUpdate;
+    public Action? onEnable;
+
+    void Note(string call) => journal.Add(label.Length == 0 ? call : $"{label}.{call}");
+
+    protected override void Awake() => Note("Awake");
+    protected override void OnEnable() { Note("OnEnable"); onEnable?.Invoke(); }
+    protected override void Start() => Note("Start");
+    protected override void Update() { Note("Update"); onUpdate?.Invoke(); }
+    protected override void OnDisable() => Note("OnDisable");
+    protected override void OnDestroy() => Note("OnDestroy");
+    protected internal override void OnTriggerEnter(Collider other) => Note("Enter " + other.name);
+    protected internal override void OnTriggerExit(Collider other) => Note("Exit " + other.name);
+
+    public static Probe On(GameObject obj, List<string> journal, string label = "")
+    {
+        // Awake runs inside AddComponent, so the journal must be in place before it.
+        var p = new Probe { journal = journal, label = label };
+        return obj.AddComponent(p);
+    }
+}

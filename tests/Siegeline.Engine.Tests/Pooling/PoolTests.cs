@@ -1,0 +1,74 @@
+using System.Numerics;
+using Siegeline.Engine;
+
+namespace Siegeline.Engine.Tests;
+
+public class PoolTests
+{
+    readonly World world = new(1);
+    int made;
+
+    sealed class Unit : Behaviour { public int lives; public int health = 100; protected override void OnEnable() => lives++; }
+
+    ObjectPool Pool()
+    {
+        var pool = world.Pools["Pool"];
+        pool.RegisterTemplate("ARCHER", w => { made++; var o = w.CreateObject("tmp"); o.AddComponent<Unit>(); return o; });
+        return pool;
+    }
+
+    [Fact]
+    public void Spawn_activates_at_the_origin_with_no_rotation_and_reuses_despawned_instances()
+    {
+        var pool = Pool();
+        var a = pool.Spawn("ARCHER");
+        Assert.True(a.activeInHierarchy);
+        Assert.Equal("ARCHER", a.name);
+        a.transform.position = new Vector3(4, 2, 0);
+        a.transform.localRotation = MathUtil.FromEuler(0, 180, 0);
+        a.GetComponent<Unit>()!.health = 7;
+        pool.Despawn(a);
+        Assert.False(a.activeSelf);
+
+        var b = pool.Spawn("ARCHER");
+        Assert.Same(a, b);
+        Assert.Equal(Vector3.Zero, b.transform.position);
+        Assert.Equal(Quaternion.Identity, b.transform.rotation);
+        Assert.Equal(7, b.GetComponent<Unit>()!.health); // fields carry over between lives
+        Assert.Equal(2, b.GetComponent<Unit>()!.lives);
+        Assert.Equal(1, made);
+    }
+
+    [Fact]
+    public void Despawning_twice_is_a_no_op()
+    {
+        var pool = Pool();
+        var a = pool.Spawn("ARCHER");
+        pool.Despawn(a);
+        pool.Despawn(a);
+        Assert.Equal(1, pool.FreeCount("ARCHER"));
+        Assert.NotSame(pool.Spawn("ARCHER"), pool.Spawn("ARCHER"));
+    }
+
+    [Fact]
+    public void Unknown_templates_and_foreign_objects_are_refused_with_their_names()
+    {
+        var pool = Pool();
+        var e = Assert.Throws<KeyNotFoundException>(() => pool.Spawn("DRAGON"));
+        Assert.Contains("DRAGON", e.Message);
+        var stranger = world.CreateObject("stranger");
+        Assert.Throws<InvalidOperationException>(() => pool.Despawn(stranger));
+        Assert.Throws<InvalidOperationException>(() => world.Pools["Effect"].Despawn(pool.Spawn("ARCHER")));
+    }
+
+    [Fact]
+    public void Spawned_lists_live_instances_and_DespawnAll_returns_them()
+    {
+        var pool = Pool();
+        pool.Spawn("ARCHER"); pool.Spawn("ARCHER");
+        Assert.Equal(2, pool.Spawned.Count);
+        pool.DespawnAll();
+        Assert.Empty(pool.Spawned);
+        Assert.Equal(2, pool.FreeCount("ARCHER"));
+    }
+}
