@@ -21,17 +21,3 @@ public static class Log
         }
     }
 }
-
-public enum LogLevel { Info, Error }
-
-public interface ILogSink
-{
-    void Write(LogLevel level, string message);
-}
-
-/// <summary>Keeps every line in memory; tests read it.</summary>
-public sealed class MemoryLogSink : ILogSink
-{
-    public readonly List<(LogLevel Level, string Message)> Lines = new();
-    public void Write(LogLevel level, string message) { lock (Lines) Lines.Add((level, message)); }
-}
