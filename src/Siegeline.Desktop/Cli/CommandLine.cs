@@ -20,7 +20,7 @@ public static class CommandLine
         ("--seed", "N", "seed the game's random numbers with the whole number N"),
         ("--screenshot", "FILE", "save a PNG of the window to FILE after --frames frames, then quit"),
         ("--frames", "N", "frames to run before the --screenshot (at least 1; 60 frames a second)"),
-        ("--script", "FILE", "play the timed input events in FILE (see docs/script-format.md)"),
+        ("--script", "FILE", "play the timed input events in FILE (format in the README)"),
         ("--scene", "NAME", "start in scene NAME: {scenes}"),
         ("--font", "FILE", "draw text with this TrueType/OpenType font instead of the system's bold sans"),
         ("--help", null, "show this help and quit (also -h)"),
