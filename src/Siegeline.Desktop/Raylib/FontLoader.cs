@@ -1,0 +1,66 @@
+using System.Text;
+using Raylib_cs;
+using Siegeline.Engine;
+
+namespace Siegeline.Desktop.RaylibHost;
+
+/// <summary>Loads the game's TrueType font, or falls back to raylib's built-in one with a log line.</summary>
+public static unsafe class FontLoader
+{
+    /// <summary>Large enough that headline text scaled down stays smooth.</summary>
+    public const int DefaultBaseSize = 64;
+
+    static readonly int[] sDefaultCodepoints = BuildDefaultCodepoints();
+
+    /// <summary>ASCII, Latin-1, typographic punctuation and the symbols the game's texts use.</summary>
+    public static ReadOnlySpan<int> DefaultCodepoints => sDefaultCodepoints;
+
+    public static RaylibFont Load(string? path, int baseSize = DefaultBaseSize) => Load(path, baseSize, sDefaultCodepoints);
+
+    public static RaylibFont Load(string? path, int baseSize, ReadOnlySpan<int> codepoints)
+    {
+        if (baseSize <= 0) throw new ArgumentOutOfRangeException(nameof(baseSize), $"FontLoader: base size must be positive, got {baseSize}.");
+        if (codepoints.IsEmpty) throw new ArgumentException("FontLoader: at least one codepoint is needed.", nameof(codepoints));
+        if (!RaylibWindow.IsOpen) throw new InvalidOperationException("FontLoader: open the RaylibWindow first; the glyph atlas lives in its GL context.");
+
+        if (string.IsNullOrEmpty(path)) return Fallback("no font file given");
+        if (!File.Exists(path)) return Fallback($"'{path}' not found");
+
+        Font font;
+        byte[] utf8Path = Encoding.UTF8.GetBytes(path + "\0");
+        using (RaylibLog.Quiet())
+        {
+            fixed (byte* file = utf8Path)
+            fixed (int* cps = codepoints)
+                font = Raylib.LoadFontEx((sbyte*)file, baseSize, cps, codepoints.Length);
+        }
+        // A file stb_truetype cannot parse comes back as the built-in font, not as an error.
+        if (!Raylib.IsFontValid(font) || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+            return Fallback($"'{path}' could not be read as a TrueType font");
+
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        Log.Info($"Font: {path} at {baseSize} px, {font.GlyphCount} glyphs");
+        return new RaylibFont(font, baseSize, isFallback: false, path);
+    }
+
+    static RaylibFont Fallback(string why)
+    {
+        Log.Info($"Font: {why}, using raylib's built-in font");
+        Font font = Raylib.GetFontDefault();
+        return new RaylibFont(font, font.BaseSize, isFallback: true, path: null);
+    }
+
+    static int[] BuildDefaultCodepoints()
+    {
+        ReadOnlySpan<int> extra =
+        [
+            0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122,
+            0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2665, 0x2713, 0x2714, 0x2717,
+        ];
+        var list = new List<int>(95 + 96 + extra.Length);
+        for (int c = 0x20; c <= 0x7E; c++) list.Add(c);
+        for (int c = 0xA0; c <= 0xFF; c++) list.Add(c);
+        foreach (int c in extra) list.Add(c);
+        return list.ToArray();
+    }
+}

@@ -1,0 +1,20 @@
+namespace Siegeline.Desktop.RaylibHost;
+
+/// <summary>How the game window opens. The defaults are the game's: 1280×720, resizable, 60 fps.</summary>
+public sealed class RaylibWindowSettings
+{
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public string Title { get; init; } = "Siegeline";
+    /// <summary>4× multisampling: smooths the edges of rotated sprites. Software GL copes with it.</summary>
+    public bool Msaa { get; init; } = true;
+    /// <summary>Wait for vertical blank; the 60 fps cap still holds on faster monitors.</summary>
+    public bool VSync { get; init; } = true;
+    public int TargetFps { get; init; } = 60;
+    /// <summary>Below this the 1280×720 reference canvas gets too small to read.</summary>
+    public int MinWidth { get; init; } = 640;
+    public int MinHeight { get; init; } = 360;
+    public bool Hidden { get; init; }
+    /// <summary>Let raylib's info lines into the log (GL driver, texture loads) when chasing a problem.</summary>
+    public bool VerboseLog { get; init; }
+}
