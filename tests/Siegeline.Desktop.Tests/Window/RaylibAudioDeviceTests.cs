@@ -1,3 +1,4 @@
+using Raylib_cs;
 using Siegeline.Desktop.RaylibHost;
 using Siegeline.Engine;
 
@@ -26,6 +27,31 @@ public sealed class RaylibAudioDeviceTests
         Assert.Contains(message, error.Message);
         if (voices == 1)
             Assert.Contains(message, Assert.ThrowsAny<ArgumentException>(() => audio.CreateMusic(pcm, channels, sampleRate)).Message);
+    }
+
+    // Music is streamed from a WAV image we build; raylib's own decoder (no device needed) must
+    // read back the layout and the very samples.
+    [Theory]
+    [InlineData(1, 22050)]
+    [InlineData(2, 44100)]
+    public unsafe void Music_file_image_decodes_to_the_same_pcm(int channels, int sampleRate)
+    {
+        short[] pcm = new short[channels * 300];
+        for (int i = 0; i < pcm.Length; i++) pcm[i] = (short)(i * 97 - 14000);
+        byte[] file = new byte[WavBuilder.SizeFor(pcm.Length)];
+        WavBuilder.Write(file, pcm, channels, sampleRate);
+
+        Wave wave = Raylib.LoadWaveFromMemory(".wav", file);
+        try
+        {
+            Assert.Equal(((uint)channels, (uint)sampleRate, 16u, 300u), (wave.Channels, wave.SampleRate, wave.SampleSize, wave.SampleCount));
+            var decoded = new ReadOnlySpan<short>(wave.Data, pcm.Length);
+            Assert.True(decoded.SequenceEqual(pcm), "decoded samples differ from the ones written");
+        }
+        finally
+        {
+            Raylib.UnloadWave(wave);
+        }
     }
 
     // Under CI there is no sound card, and raylib segfaults on some music calls without a device;
