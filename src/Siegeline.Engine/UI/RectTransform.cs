@@ -7,6 +7,7 @@ namespace Siegeline.Engine;
 /// (fraction of its own), the pivot's offset from the anchors and a size added to the anchors' span.
 /// Canvas units have x to the right and y up. A root rectangle (no rect parent) is the canvas itself:
 /// its size is its <see cref="sizeDelta"/>, which the canvas sets from the screen.
+/// The local scale (X, Y) of the transform scales the element and its children about its pivot.
 /// </summary>
 public sealed class RectTransform : Transform
 {
@@ -17,6 +18,9 @@ public sealed class RectTransform : Transform
     public Vector2 sizeDelta = new(100f, 100f);
 
     public RectTransform? parentRect => parent as RectTransform;
+
+    /// <summary>The canvas on this element's root object, if any.</summary>
+    public Canvas? canvas => root.gameObject.GetComponent<Canvas>();
 
     /// <summary>Sets both anchors to one point.</summary>
     public void SetAnchor(Vector2 anchor) { anchorMin = anchor; anchorMax = anchor; }
@@ -33,8 +37,15 @@ public sealed class RectTransform : Transform
     public RectF GetCanvasRect()
     {
         var p = parentRect;
-        if (p == null) return new RectF(0f, 0f, sizeDelta.X, sizeDelta.Y);
+        if (p == null) return RootRect();
         return Resolve(p.GetCanvasRect());
+    }
+
+    internal RectF RootRect()
+    {
+        // A canvas root follows the window even before the canvas's next refresh.
+        gameObject.GetComponent<Canvas>()?.Refresh();
+        return new RectF(0f, 0f, sizeDelta.X, sizeDelta.Y);
     }
 
     /// <summary>The rectangle this element takes inside a parent rectangle.</summary>
@@ -61,5 +72,49 @@ public sealed class RectTransform : Transform
             return new Vector2(r.X + r.Width * pivot.X, r.Y + r.Height * pivot.Y);
         }
         set => anchoredPosition += value - canvasPosition;
+    }
+
+    /// <summary>
+    /// The element's rectangle in screen pixels (origin top left, y down), after the canvas scale and
+    /// the local scales of the element and its ancestors, each about its own pivot.
+    /// </summary>
+    public RectF GetScreenRect()
+    {
+        ResolveScaled(this, out var rect, out var k, out var o);
+        float sf = canvas?.scaleFactor ?? 1f;
+        return ToScreen(rect, k, o, sf, world.Screen.height);
+    }
+
+    /// <summary>
+    /// Layout rectangle plus the affine map (x → k·x + o) that the scales of the element and its
+    /// ancestors apply to canvas points.
+    /// </summary>
+    internal static void ResolveScaled(RectTransform t, out RectF rect, out Vector2 k, out Vector2 o)
+    {
+        var p = t.parentRect;
+        if (p == null) { rect = t.RootRect(); k = Vector2.One; o = Vector2.Zero; }
+        else { ResolveScaled(p, out var parentRect, out k, out o); rect = t.Resolve(parentRect); }
+        t.ApplyScale(rect, ref k, ref o);
+    }
+
+    /// <summary>Adds this element's scale about its pivot to the map of its ancestors.</summary>
+    internal void ApplyScale(RectF rect, ref Vector2 k, ref Vector2 o)
+    {
+        var ls = localScale;
+        if (ls.X == 1f && ls.Y == 1f) return;
+        var s = new Vector2(ls.X, ls.Y);
+        var pivotPoint = new Vector2(rect.X + rect.Width * pivot.X, rect.Y + rect.Height * pivot.Y);
+        o += k * pivotPoint * (Vector2.One - s);
+        k *= s;
+    }
+
+    /// <summary>Maps a canvas rectangle through x → k·x + o and the canvas scale to screen pixels.</summary>
+    internal static RectF ToScreen(RectF rect, Vector2 k, Vector2 o, float scaleFactor, float screenHeight)
+    {
+        float x0 = rect.X * k.X + o.X, x1 = rect.XMax * k.X + o.X;
+        float y0 = rect.Y * k.Y + o.Y, y1 = rect.YMax * k.Y + o.Y;
+        if (x1 < x0) (x0, x1) = (x1, x0); // a negative scale mirrors the element
+        if (y1 < y0) (y0, y1) = (y1, y0);
+        return new RectF(x0 * scaleFactor, screenHeight - y1 * scaleFactor, (x1 - x0) * scaleFactor, (y1 - y0) * scaleFactor);
     }
 }

@@ -1,0 +1,72 @@
+using System.Numerics;
+
+namespace Siegeline.Engine;
+
+/// <summary>
+/// A screen-space canvas on a root UI object. Layout is authored at <see cref="referenceResolution"/>
+/// and scaled to the window: the scale blends the width and height ratios in log space by
+/// <see cref="matchWidthOrHeight"/> (0 = follow the width, 1 = follow the height). Canvas units have
+/// the origin at the bottom left and y up; screen pixels have it at the top left and y down.
+/// Canvases draw in <see cref="sortingOrder"/> (then creation order), later ones on top.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    public static readonly Vector2 DefaultReferenceResolution = new(1280f, 720f);
+
+    public Vector2 referenceResolution = DefaultReferenceResolution;
+    public float matchWidthOrHeight = 0.5f;
+    public int sortingOrder;
+
+    internal override bool WantsUpdate => false;
+
+    internal override void OnAttached()
+    {
+        if (transform is not RectTransform)
+            throw new InvalidOperationException($"canvas '{name}' needs a rect transform: create its object with world.CreateUiObject");
+        if (transform.parent != null)
+            throw new InvalidOperationException($"canvas '{name}' must sit on a root object, found it under '{transform.parent.gameObject.Path}'");
+    }
+
+    internal override void EngineEnable() { Refresh(); UiSystem.For(world).AddCanvas(this); }
+    internal override void EngineDisable() => UiSystem.For(world).RemoveCanvas(this);
+
+    public RectTransform rectTransform => (RectTransform)transform;
+
+    /// <summary>Screen pixels per canvas unit.</summary>
+    public float scaleFactor
+    {
+        get
+        {
+            var s = world.Screen;
+            float logW = MathF.Log2(s.width / referenceResolution.X);
+            float logH = MathF.Log2(s.height / referenceResolution.Y);
+            return MathF.Pow(2f, logW + (logH - logW) * Math.Clamp(matchWidthOrHeight, 0f, 1f));
+        }
+    }
+
+    /// <summary>The canvas's size in canvas units (the window divided by the scale).</summary>
+    public Vector2 size
+    {
+        get
+        {
+            var s = world.Screen;
+            float sf = scaleFactor;
+            return new Vector2(s.width / sf, s.height / sf);
+        }
+    }
+
+    public Vector2 ScreenToCanvas(Vector2 screenPx)
+    {
+        float sf = scaleFactor;
+        return new Vector2(screenPx.X / sf, (world.Screen.height - screenPx.Y) / sf);
+    }
+
+    public Vector2 CanvasToScreen(Vector2 canvas)
+    {
+        float sf = scaleFactor;
+        return new Vector2(canvas.X * sf, world.Screen.height - canvas.Y * sf);
+    }
+
+    /// <summary>Keeps the root rectangle the size of the canvas.</summary>
+    internal void Refresh() => rectTransform.sizeDelta = size;
+}

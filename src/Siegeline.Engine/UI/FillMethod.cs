@@ -1,0 +1,3 @@
+namespace Siegeline.Engine;
+
+public enum FillMethod { Horizontal, Vertical, Radial360 }

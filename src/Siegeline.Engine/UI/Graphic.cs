@@ -1,0 +1,31 @@
+namespace Siegeline.Engine;
+
+/// <summary>
+/// Something a canvas draws in its element's rectangle. The drawn colour is <see cref="color"/>
+/// times <see cref="tint"/>, the tint being set by a button or slider's transitions.
+/// </summary>
+public abstract class Graphic : Behaviour
+{
+    public Color color = Color.white;
+
+    /// <summary>Whether the pointer can hit this graphic (an invisible one still blocks what is under it).</summary>
+    public bool raycastTarget = true;
+
+    public Color tint { get; internal set; } = Color.white;
+
+    public Color finalColor => color * tint;
+
+    internal override bool WantsUpdate => false;
+
+    internal override void OnAttached()
+    {
+        if (transform is not RectTransform)
+            throw new InvalidOperationException($"{GetType().Name} on '{name}' needs a rect transform: create its object with world.CreateUiObject");
+    }
+
+    public RectTransform rectTransform => (RectTransform)transform;
+    public Canvas? canvas => rectTransform.canvas;
+
+    /// <summary>The rectangle in screen pixels (origin top left, y down) after all scales.</summary>
+    public RectF GetScreenRect() => rectTransform.GetScreenRect();
+}

@@ -1,0 +1,3 @@
+namespace Siegeline.Engine;
+
+public enum ImageType { Simple, Sliced, Filled }

@@ -1,0 +1,139 @@
+using System.Numerics;
+
+namespace Siegeline.Engine;
+
+/// <summary>
+/// A scroll view: <see cref="content"/> moves inside <see cref="viewport"/> (which clips it) by
+/// dragging or by the wheel while the pointer is over the view, and is kept within bounds: content
+/// larger than the viewport always covers it, smaller content sits at the top left. Without a
+/// viewport of its own the scroll view's rectangle is the viewport.
+/// <see cref="normalizedPosition"/>: x 0 = left end, y 1 = top end.
+/// </summary>
+public sealed class ScrollRect : Behaviour, IDragHandler, IScrollHandler
+{
+    RectTransform? mViewport;
+    bool mDragging;
+
+    public RectTransform? content;
+    public bool horizontal;
+    public bool vertical = true;
+    /// <summary>Canvas units moved per wheel step.</summary>
+    public float scrollSensitivity = 40f;
+
+    public readonly UiEvent<Vector2> onValueChanged = new();
+
+    internal override bool WantsUpdate => false;
+
+    internal override void OnAttached()
+    {
+        if (transform is not RectTransform)
+            throw new InvalidOperationException($"scroll view '{name}' needs a rect transform: create its object with world.CreateUiObject");
+        viewport = (RectTransform)transform;
+    }
+
+    internal override void EngineEnable() => UiSystem.For(world).AddScrollRect(this);
+    internal override void EngineDisable() { mDragging = false; UiSystem.For(world).RemoveScrollRect(this); }
+
+    public RectTransform rectTransform => (RectTransform)transform;
+    public bool isDragging => mDragging;
+
+    /// <summary>The clipping window; setting it gives that object a <see cref="RectMask"/> if it has none.</summary>
+    public RectTransform viewport
+    {
+        get => mViewport ?? rectTransform;
+        set
+        {
+            mViewport = value;
+            if (value.gameObject.GetComponent<RectMask>() == null) value.gameObject.AddComponent<RectMask>();
+        }
+    }
+
+    public Vector2 normalizedPosition
+    {
+        get => new(horizontalNormalizedPosition, verticalNormalizedPosition);
+        set { horizontalNormalizedPosition = value.X; verticalNormalizedPosition = value.Y; }
+    }
+
+    public float horizontalNormalizedPosition
+    {
+        get
+        {
+            if (content == null) return 0f;
+            var (c, v) = Rects(content);
+            float range = c.Width - v.Width;
+            return range <= 0f ? 0f : Math.Clamp((v.X - c.X) / range, 0f, 1f);
+        }
+        set
+        {
+            if (content == null) return;
+            var (c, v) = Rects(content);
+            float range = c.Width - v.Width;
+            if (range <= 0f) return;
+            Move(content, new Vector2(v.X - Math.Clamp(value, 0f, 1f) * range - c.X, 0f));
+        }
+    }
+
+    public float verticalNormalizedPosition
+    {
+        get
+        {
+            if (content == null) return 1f;
+            var (c, v) = Rects(content);
+            float range = c.Height - v.Height;
+            return range <= 0f ? 1f : Math.Clamp((v.Y - c.Y) / range, 0f, 1f);
+        }
+        set
+        {
+            if (content == null) return;
+            var (c, v) = Rects(content);
+            float range = c.Height - v.Height;
+            if (range <= 0f) return;
+            Move(content, new Vector2(0f, v.Y - Math.Clamp(value, 0f, 1f) * range - c.Y));
+        }
+    }
+
+    (RectF content, RectF viewport) Rects(RectTransform c) => (c.GetCanvasRect(), viewport.GetCanvasRect());
+
+    void Move(RectTransform c, Vector2 delta)
+    {
+        if (delta == Vector2.Zero) return;
+        var before = c.anchoredPosition;
+        c.anchoredPosition += delta;
+        Clamp();
+        if (c.anchoredPosition != before) onValueChanged.Invoke(normalizedPosition);
+    }
+
+    /// <summary>Pulls the content back inside its bounds (also run every frame by the UI system).</summary>
+    public void Clamp()
+    {
+        var c = content;
+        if (c == null) return;
+        var (cr, vr) = Rects(c);
+        float dx = 0f, dy = 0f;
+        if (cr.Width <= vr.Width || cr.X > vr.X) dx = vr.X - cr.X;
+        else if (cr.XMax < vr.XMax) dx = vr.XMax - cr.XMax;
+        if (cr.Height <= vr.Height || cr.YMax < vr.YMax) dy = vr.YMax - cr.YMax;
+        else if (cr.Y > vr.Y) dy = vr.Y - cr.Y;
+        if (dx != 0f || dy != 0f) c.anchoredPosition += new Vector2(dx, dy);
+    }
+
+    void IScrollHandler.OnScroll(float wheel)
+    {
+        if (content == null) return;
+        // Wheel up shows what is above (or, for a sideways list, to the left): the content moves down or right.
+        float step = wheel * scrollSensitivity;
+        Move(content, vertical ? new Vector2(0f, -step) : horizontal ? new Vector2(step, 0f) : Vector2.Zero);
+    }
+
+    void IDragHandler.OnBeginDrag(Vector2 screenPosition) => mDragging = true;
+
+    void IDragHandler.OnDrag(Vector2 screenPosition, Vector2 screenDelta)
+    {
+        if (content == null) return;
+        float sf = rectTransform.canvas?.scaleFactor ?? 1f;
+        var d = screenDelta / sf;
+        Move(content, new Vector2(horizontal ? d.X : 0f, vertical ? -d.Y : 0f));
+    }
+
+    void IDragHandler.OnEndDrag(Vector2 screenPosition) => mDragging = false;
+}

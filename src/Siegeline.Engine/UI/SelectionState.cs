@@ -1,0 +1,3 @@
+namespace Siegeline.Engine;
+
+public enum SelectionState { Normal, Highlighted, Pressed, Disabled }

@@ -1,0 +1,3 @@
+namespace Siegeline.Engine;
+
+public enum SliderDirection { LeftToRight, RightToLeft, BottomToTop, TopToBottom }

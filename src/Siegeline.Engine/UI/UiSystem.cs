@@ -1,0 +1,194 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
+namespace Siegeline.Engine;
+
+/// <summary>
+/// The UI of one world: its live canvases, and the pointer stage that runs after pending Starts
+/// and before Update. Each frame it raycasts the pointer to the topmost graphic that takes it
+/// (inside its clip), sends hover, press, hold, release, drag and wheel to the nearest handlers up
+/// from that graphic, runs button shortcuts, and hands the pointer to world colliders when no UI
+/// element takes it. Created, and its stage installed, on first use: a canvas does it, and a host
+/// that needs world pointer events without a canvas calls <see cref="For"/>.
+/// </summary>
+public sealed class UiSystem : IWorldStage
+{
+    static readonly ConditionalWeakTable<World, UiSystem> sSystems = new();
+
+    readonly List<Canvas> mCanvases = new();
+    readonly List<Button> mButtons = new();
+    readonly List<ScrollRect> mScrollRects = new();
+    readonly UiDrawList mRaycastList;
+    readonly WorldPointerRouter mWorldPointer;
+    Button[] mButtonScratch = new Button[16];
+
+    IPointerHandler? mHover, mPress;
+    IDragHandler? mDrag;
+    bool mDragging;
+    Vector2 mPressPosition;
+    Graphic? mPointerTarget;
+
+    public readonly World world;
+
+    /// <summary>Screen pixels the pointer must move from the press before a drag begins.</summary>
+    public float dragThreshold = 8f;
+
+    UiSystem(World world)
+    {
+        this.world = world;
+        mRaycastList = new UiDrawList(this);
+        mWorldPointer = new WorldPointerRouter(world);
+        world.AddPointerStage(this);
+    }
+
+    public static UiSystem For(World world) => sSystems.GetValue(world, static w => new UiSystem(w));
+
+    /// <summary>Live canvases in drawing order (sorting order, then creation order).</summary>
+    public IReadOnlyList<Canvas> canvases => SortedCanvases();
+
+    /// <summary>The graphic the pointer was over at this frame's pointer stage, if any.</summary>
+    public Graphic? pointerTarget => mPointerTarget;
+    public bool isPointerOverUi => mPointerTarget != null;
+
+    /// <summary>The topmost graphic taking the pointer at a screen point, from the current layout.</summary>
+    public Graphic? Raycast(Vector2 screenPosition)
+    {
+        RefreshLayout();
+        mRaycastList.Collect();
+        return mRaycastList.Raycast(screenPosition);
+    }
+
+    internal void AddCanvas(Canvas c) { if (!mCanvases.Contains(c)) mCanvases.Add(c); }
+    internal void RemoveCanvas(Canvas c) => mCanvases.Remove(c);
+    internal void AddButton(Button b) { if (!mButtons.Contains(b)) mButtons.Add(b); }
+    internal void RemoveButton(Button b) => mButtons.Remove(b);
+    internal void AddScrollRect(ScrollRect s) { if (!mScrollRects.Contains(s)) mScrollRects.Add(s); }
+    internal void RemoveScrollRect(ScrollRect s) { mScrollRects.Remove(s); Forget(s); }
+
+    /// <summary>Drops a handler that was switched off, so it gets a fresh enter when it comes back.</summary>
+    internal void Forget(object handler)
+    {
+        if (ReferenceEquals(mHover, handler)) mHover = null;
+        if (ReferenceEquals(mPress, handler)) mPress = null;
+        if (ReferenceEquals(mDrag, handler)) { mDrag = null; mDragging = false; }
+    }
+
+    internal List<Canvas> SortedCanvases()
+    {
+        // Insertion sort: stable, allocation-free, and canvases are few and rarely reordered.
+        var list = mCanvases;
+        for (int i = 1; i < list.Count; i++)
+        {
+            var c = list[i];
+            int j = i - 1;
+            while (j >= 0 && Before(c, list[j])) { list[j + 1] = list[j]; j--; }
+            list[j + 1] = c;
+        }
+        return list;
+    }
+
+    static bool Before(Canvas a, Canvas b) => a.sortingOrder != b.sortingOrder ? a.sortingOrder < b.sortingOrder : a.mOrder < b.mOrder;
+
+    /// <summary>Canvas sizes follow the window and scroll contents stay in bounds.</summary>
+    internal void RefreshLayout()
+    {
+        for (int i = 0; i < mCanvases.Count; i++) mCanvases[i].Refresh();
+        for (int i = 0; i < mScrollRects.Count; i++) mScrollRects[i].Clamp();
+    }
+
+    void IWorldStage.Run(float deltaTime)
+    {
+        var input = world.Input;
+        var pos = input.pointerPosition;
+        RefreshLayout();
+        mRaycastList.Collect();
+        var hit = mRaycastList.Raycast(pos);
+        mPointerTarget = hit;
+        var hover = Find<IPointerHandler>(hit);
+
+        if (!ReferenceEquals(hover, mHover))
+        {
+            var old = mHover;
+            mHover = hover;
+            if (old != null && IsLive(old)) old.OnPointerExit();
+            hover?.OnPointerEnter();
+        }
+
+        if (input.primaryDown)
+        {
+            if (mPress != null) EndPress(pos, false); // a release we never saw
+            mDrag = null;
+            mDragging = false;
+            if (hit != null)
+            {
+                mPressPosition = pos;
+                mDrag = Find<IDragHandler>(hit);
+                mPress = hover;
+                hover?.OnPointerDown(pos);
+            }
+        }
+
+        if (input.primaryHeld)
+        {
+            if (mDrag != null && !mDragging && Vector2.Distance(pos, mPressPosition) > dragThreshold)
+            {
+                mDragging = true;
+                mDrag.OnBeginDrag(pos);
+                if (mPress != null && !ReferenceEquals(mPress, mDrag)) EndPress(pos, false);
+            }
+            if (mDragging) mDrag?.OnDrag(pos, input.pointerDelta);
+            mPress?.OnPointerHeld(pos);
+        }
+        else if (input.primaryUp)
+        {
+            if (mPress != null) EndPress(pos, ReferenceEquals(hover, mPress));
+            var drag = mDrag;
+            bool dragging = mDragging;
+            mDrag = null;
+            mDragging = false;
+            if (dragging && drag != null && IsLive(drag)) drag.OnEndDrag(pos);
+        }
+
+        if (input.wheel != 0f && hit != null) Find<IScrollHandler>(hit)?.OnScroll(input.wheel);
+
+        mWorldPointer.Run(input, hit != null);
+        RunShortcuts(input);
+    }
+
+    void EndPress(Vector2 pos, bool click)
+    {
+        var press = mPress;
+        mPress = null;
+        if (press != null && IsLive(press)) press.OnPointerUp(pos, click);
+    }
+
+    void RunShortcuts(InputState input)
+    {
+        // A click may switch panels and so change the list; walk a copy.
+        int n = mButtons.Count;
+        if (n == 0) return;
+        if (mButtonScratch.Length < n) mButtonScratch = new Button[Math.Max(n, mButtonScratch.Length * 2)];
+        mButtons.CopyTo(mButtonScratch);
+        for (int i = 0; i < n; i++)
+        {
+            var b = mButtonScratch[i];
+            mButtonScratch[i] = null!;
+            if (b.isActiveAndEnabled) b.RunShortcut(input);
+        }
+    }
+
+    /// <summary>The nearest live behaviour of type <typeparamref name="T"/> from the hit graphic up.</summary>
+    static T? Find<T>(Graphic? hit) where T : class
+    {
+        if (hit == null) return null;
+        for (var t = hit.transform; t != null; t = t.parent)
+        {
+            var comps = t.gameObject.mComponents;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is T handler && comps[i] is Behaviour b && b.isActiveAndEnabled) return handler;
+        }
+        return null;
+    }
+
+    static bool IsLive(object handler) => handler is Behaviour b && b.isActiveAndEnabled;
+}
