@@ -1,0 +1,3 @@
+namespace Siegeline.Engine;
+
+public enum MusicState { Stopped, Playing, Paused }

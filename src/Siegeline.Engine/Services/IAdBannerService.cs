@@ -1,0 +1,7 @@
+namespace Siegeline.Engine;
+
+public interface IAdBannerService
+{
+    void ShowBanner(string placement);
+    void HideBanner();
+}

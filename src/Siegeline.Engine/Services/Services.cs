@@ -1,0 +1,70 @@
+using System.Runtime.CompilerServices;
+
+namespace Siegeline.Engine;
+
+/// <summary>
+/// What the platform gives the game: adverts, analytics, store, application, audio and the progress
+/// store. The host builds one, replaces the neutral defaults with what it has, and attaches it to
+/// its world; game code reaches it with <see cref="For"/>.
+/// </summary>
+public sealed class Services
+{
+    static readonly ConditionalWeakTable<World, Services> sByWorld = new();
+
+    IRewardedVideoService mRewardedVideo;
+    IAdBannerService mBanner;
+    IInterstitialService mInterstitial;
+    IAnalyticsService mAnalytics;
+    IEngineAnalytics mEngineAnalytics;
+    IAppStore mAppStore;
+    IApplicationService mApplication;
+    AudioSystem mAudio;
+    IKeyValueStore mStore;
+
+    /// <summary>Neutral defaults for everything a desktop has no use for: no adverts, no analytics, the store page in the log.</summary>
+    public Services(AudioSystem audio, IKeyValueStore store, MainThreadQueue mainThread, string persistentDataPath)
+    {
+        mAudio = audio ?? throw new ArgumentNullException(nameof(audio));
+        mStore = store ?? throw new ArgumentNullException(nameof(store));
+        MainThread = mainThread ?? throw new ArgumentNullException(nameof(mainThread));
+        mRewardedVideo = new NoRewardedVideoService(mainThread);
+        mBanner = new NoAdBannerService();
+        mInterstitial = new NoInterstitialService(mainThread);
+        mAnalytics = new NoAnalyticsService(mainThread);
+        mEngineAnalytics = new NoEngineAnalytics();
+        mAppStore = new LogAppStore();
+        mApplication = new FolderApplicationService(persistentDataPath);
+    }
+
+    /// <summary>Where services post answers for the main thread; the host drains it once a frame.</summary>
+    public MainThreadQueue MainThread { get; }
+
+    public IRewardedVideoService RewardedVideo { get => mRewardedVideo; set => mRewardedVideo = value ?? throw new ArgumentNullException(nameof(value)); }
+    public IAdBannerService Banner { get => mBanner; set => mBanner = value ?? throw new ArgumentNullException(nameof(value)); }
+    public IInterstitialService Interstitial { get => mInterstitial; set => mInterstitial = value ?? throw new ArgumentNullException(nameof(value)); }
+    public IAnalyticsService Analytics { get => mAnalytics; set => mAnalytics = value ?? throw new ArgumentNullException(nameof(value)); }
+    public IEngineAnalytics EngineAnalytics { get => mEngineAnalytics; set => mEngineAnalytics = value ?? throw new ArgumentNullException(nameof(value)); }
+    public IAppStore AppStore { get => mAppStore; set => mAppStore = value ?? throw new ArgumentNullException(nameof(value)); }
+    public IApplicationService Application { get => mApplication; set => mApplication = value ?? throw new ArgumentNullException(nameof(value)); }
+    public AudioSystem Audio { get => mAudio; set => mAudio = value ?? throw new ArgumentNullException(nameof(value)); }
+    public IKeyValueStore Store { get => mStore; set => mStore = value ?? throw new ArgumentNullException(nameof(value)); }
+
+    /// <summary>Makes <paramref name="services"/> the ones game code in <paramref name="world"/> gets.</summary>
+    public static void Attach(World world, Services services)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(services);
+        sByWorld.AddOrUpdate(world, services);
+    }
+
+    /// <summary>The services of the world; cache it in Awake rather than asking every frame.</summary>
+    public static Services For(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        return sByWorld.TryGetValue(world, out var services)
+            ? services
+            : throw new InvalidOperationException("this world has no services: the host attaches them with Services.Attach before building the scene");
+    }
+
+    public static bool TryFor(World world, out Services? services) => sByWorld.TryGetValue(world, out services);
+}
