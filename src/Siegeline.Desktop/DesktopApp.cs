@@ -1,0 +1,99 @@
+using Siegeline.Desktop.Cli;
+using Siegeline.Desktop.EngineCheck;
+using Siegeline.Desktop.Input;
+using Siegeline.Desktop.Platform;
+using Siegeline.Desktop.RaylibHost;
+using Siegeline.Desktop.Rendering;
+using Siegeline.Engine;
+
+namespace Siegeline.Desktop;
+
+/// <summary>Builds the host from the command line and runs the main loop until the window closes.</summary>
+public static class DesktopApp
+{
+    public const float FixedStep = 1f / 60f;
+
+    public static int Play(Options options)
+    {
+        var data = DataFolder.Resolve(options.DataDir);
+        if (!data.IsOk) { Console.Error.WriteLine($"siegeline: {data.Error}"); return 1; }
+        string dataFolder = data.Value!;
+
+        // The store's lock comes first: a second copy of the game must not touch the first one's log.
+        var early = new MemoryLogSink();
+        Log.AddSink(early);
+        SqliteKeyValueStore store;
+        try { store = SqliteKeyValueStore.Open(dataFolder); }
+        catch (StoreException e)
+        {
+            Log.RemoveSink(early);
+            Console.Error.WriteLine($"siegeline: {e.Message}");
+            return 1;
+        }
+        Log.RemoveSink(early);
+        using var logFile = new FileLogSink(dataFolder);
+        foreach (var (level, message) in early.Lines) logFile.Write(level, message);
+        Log.AddSink(logFile);
+        try
+        {
+            using (store) return Run(options, dataFolder, store);
+        }
+        catch (InvalidOperationException e) when (!RaylibWindow.IsOpen)
+        {
+            Log.Error($"siegeline: cannot open the game window: {e.Message}");
+            return 1;
+        }
+        finally { Log.RemoveSink(logFile); }
+    }
+
+    static int Run(Options options, string dataFolder, SqliteKeyValueStore store)
+    {
+        var world = new World(options.Seed ?? Environment.TickCount);
+        var mainThread = new MainThreadQueue();
+        var audio = new AudioSystem(new SilentAudioBackend());
+        var services = new Services(audio, store, mainThread, dataFolder);
+        Services.Attach(world, services);
+
+        using var window = new RaylibWindow();
+        using var font = FontLoader.Load(FontLocator.Find(options.FontPath));
+        string scene = options.Scene ?? "game";
+        if (scene == "game")
+        {
+            // The battle and its screens are built on this host; until then the check scene shows the host works.
+            Log.Info("The game's own scene is not built yet; showing the engine check.");
+        }
+        EngineCheckScene.Build(world);
+
+        using var renderer = new SceneRenderer(world, font);
+        var input = new RaylibInputBackend(options.Script is { } script ? new ScriptPlayer(script) : null);
+        bool fixedClock = input.IsScripted || options.ScreenshotPath != null;
+        Log.Info($"Siegeline {CommandLine.Version}: data in {dataFolder}, {(fixedClock ? "fixed 1/60 s clock" : "real-time clock")}");
+
+        for (int frame = 0; ; frame++)
+        {
+            if (window.ShouldClose || input.QuitRequested) return 0;
+            world.Screen.SetSize(window.Width, window.Height);
+            var read = input.Read(frame, window.Width, window.Height);
+            world.Input.BeginFrame(read);
+            mainThread.Drain();
+
+            window.BeginFrame(DrawColor.Straight(renderer.ClearColor));
+            float dt = fixedClock ? FixedStep : window.FrameTime;
+            world.Tick(dt);
+            audio.Update(dt);
+            renderer.Draw();
+
+            foreach (var path in input.ScreenshotRequests) Save(window, path);
+            bool last = options.Frames is int frames && frame + 1 >= frames;
+            if (last && options.ScreenshotPath != null) Save(window, options.ScreenshotPath);
+            window.EndFrame();
+            if (last) return 0;
+        }
+    }
+
+    static void Save(RaylibWindow window, string path)
+    {
+        window.SaveScreenshot(path);
+        Log.Info($"Screenshot saved to {path}");
+    }
+}

@@ -1,0 +1,147 @@
+using System.Numerics;
+using Raylib_cs;
+using Siegeline.Desktop.RaylibHost;
+using Siegeline.Engine;
+
+namespace Siegeline.Desktop.Rendering;
+
+/// <summary>
+/// Draws the world as it stands after the tick: world sprites and texts through the main camera
+/// in sorting order, then the UI canvases on top. Sprites sharing a texture go out in one batch;
+/// nothing here allocates per frame.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    readonly World mWorld;
+    readonly RaylibFont mFont;
+    readonly GpuTextures mTextures = new();
+    readonly UiRenderer mUi;
+    readonly TextLayout mLayout = new();
+    BlendMode mBlend = (BlendMode)(-1);
+
+    public SceneRenderer(World world, RaylibFont font)
+    {
+        mWorld = world;
+        mFont = font;
+        mUi = new UiRenderer(world, font, mTextures, this);
+    }
+
+    public GpuTextures Textures => mTextures;
+
+    /// <summary>The colour the frame is cleared to: the main camera's background.</summary>
+    public Siegeline.Engine.Color ClearColor => mWorld.MainCamera?.backgroundColor ?? Siegeline.Engine.Color.black;
+
+    public void Draw()
+    {
+        var cam = mWorld.MainCamera;
+        if (cam != null && cam.isActiveAndEnabled) DrawWorld(cam);
+        mUi.Draw();
+        SetBlend(BlendMode.Alpha);
+        Raylib.EndBlendMode();
+        mBlend = (BlendMode)(-1);
+    }
+
+    internal void SetBlend(BlendMode mode)
+    {
+        if (mode == mBlend) return;
+        if (mBlend != (BlendMode)(-1)) Raylib.EndBlendMode();
+        Raylib.BeginBlendMode(mode);
+        mBlend = mode;
+    }
+
+    void DrawWorld(Camera cam)
+    {
+        var screen = mWorld.Screen;
+        float ppu = screen.height / (2f * cam.orthographicSize);
+        var camPos = cam.transform.position;
+        // World (x, y) to window pixels: y flips, the camera's position lands mid-screen.
+        var view = new Matrix3x2(ppu, 0f, 0f, -ppu, screen.width * 0.5f - camPos.X * ppu, screen.height * 0.5f + camPos.Y * ppu);
+        var viewBounds = cam.ViewBounds;
+
+        var list = mWorld.Renderers.InDrawOrder();
+        for (int i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            var world = Flatten(r.transform.localToWorldMatrix);
+            if (r is SpriteRenderer sr)
+            {
+                if (sr.sprite == null || sr.color.a <= 0f) continue;
+                if (!sr.bounds.Intersects(viewBounds)) continue;
+                SetBlend(BlendMode.AlphaPremultiply);
+                DrawSprite(sr.sprite, sr.flipX, sr.flipY, world * view, sr.color);
+            }
+            else if (r is TextMesh tm)
+            {
+                if (tm.text.Length == 0 || tm.color.a <= 0f) continue;
+                SetBlend(BlendMode.Alpha);
+                DrawTextMesh(tm, world * view);
+            }
+        }
+    }
+
+    /// <summary>The XY part of a world matrix: the 180° turn about Y becomes a mirror in x.</summary>
+    static Matrix3x2 Flatten(in Matrix4x4 m) => new(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
+
+    void DrawSprite(Sprite sprite, bool flipX, bool flipY, in Matrix3x2 toScreen, Siegeline.Engine.Color color)
+    {
+        var flip = Matrix3x2.CreateScale(flipX ? -1f : 1f, flipY ? -1f : 1f);
+        if (sprite.parts is { } parts)
+        {
+            for (int i = 0; i < parts.Length; i++)
+            {
+                ref readonly var part = ref parts[i];
+                var m = part.Local * flip * toScreen;
+                float hx = part.Size.X * 0.5f, hy = part.Size.Y * 0.5f;
+                DrawRegion(part.Texture, part.Region, -hx, -hy, hx, hy, m, color * part.Tint);
+            }
+            return;
+        }
+        var b = sprite.localBounds;
+        DrawRegion(sprite.texture!, sprite.region, b.MinX, b.MinY, b.MaxX, b.MaxY, flip * toScreen, color);
+    }
+
+    void DrawRegion(Siegeline.Engine.Texture texture, RectI region, float x0, float y0, float x1, float y1, in Matrix3x2 m, Siegeline.Engine.Color color)
+    {
+        var gpu = mTextures.Get(texture);
+        // The region's top-left texel belongs at the sprite's top left, which is +y in the world.
+        var tl = Vector2.Transform(new Vector2(x0, y1), m);
+        var tr = Vector2.Transform(new Vector2(x1, y1), m);
+        var br = Vector2.Transform(new Vector2(x1, y0), m);
+        var bl = Vector2.Transform(new Vector2(x0, y0), m);
+        RaylibDraw.TexturedQuad(gpu, new Rectangle(region.X, region.Y, region.Width, region.Height), tl, tr, br, bl, DrawColor.Premultiplied(color));
+    }
+
+    static ReadOnlySpan<TextRun> WholeRun(int length, Span<TextRun> one)
+    {
+        one[0] = new TextRun(0, length, Siegeline.Engine.Color.white, false);
+        return one;
+    }
+
+    void DrawTextMesh(TextMesh tm, in Matrix3x2 toScreen)
+    {
+        // Glyphs are fontSize × characterSize / 100 world units tall (100 pixels per unit).
+        float worldPerPx = tm.characterSize / Sprite.PixelsPerUnit;
+        float pxScale = MathF.Sqrt(MathF.Abs(toScreen.M11 * toScreen.M22 - toScreen.M12 * toScreen.M21)) * worldPerPx;
+        if (pxScale <= 0f) return;
+        float size = tm.fontSize * pxScale;
+        Span<TextRun> one = stackalloc TextRun[1];
+        mLayout.Layout(tm.text, WholeRun(tm.text.Length, one), mFont, size, 0f);
+        float lineHeight = size;
+        float blockH = lineHeight * mLayout.LineCount;
+        var pivot = Siegeline.Engine.Text.AlignmentPivot(tm.anchor);
+        // Text space: pixels at the final size, y down, the anchor point at the origin.
+        var textToLocal = Matrix3x2.CreateScale(worldPerPx / pxScale, -worldPerPx / pxScale);
+        var m = textToLocal * toScreen;
+        var tint = DrawColor.Straight(tm.color);
+        foreach (ref readonly var piece in mLayout.Pieces)
+        {
+            float lineW = mLayout.LineWidth(piece.Line);
+            float x = piece.X - lineW * pivot.X;
+            float y = piece.Line * lineHeight - blockH * pivot.Y;
+            var at = Matrix3x2.CreateTranslation(x, y) * m;
+            mFont.Draw(tm.text.AsSpan(piece.Start, piece.Length), at, size, tint);
+        }
+    }
+
+    public void Dispose() => mTextures.Dispose();
+}

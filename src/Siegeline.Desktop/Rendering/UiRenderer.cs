@@ -1,0 +1,119 @@
+using System.Numerics;
+using Raylib_cs;
+using Image = Siegeline.Engine.Image;
+using Siegeline.Desktop.RaylibHost;
+using Siegeline.Engine;
+
+namespace Siegeline.Desktop.Rendering;
+
+/// <summary>Draws the UI draw list: image meshes and laid-out rich text, clipped by scroll viewports.</summary>
+public sealed class UiRenderer
+{
+    readonly UiDrawList mList;
+    readonly RaylibFont mFont;
+    readonly GpuTextures mTextures;
+    readonly SceneRenderer mOwner;
+    readonly UiMesh mMesh = new();
+    readonly TextLayout mLayout = new();
+    RectF mClip;
+    bool mClipping;
+
+    public UiRenderer(World world, RaylibFont font, GpuTextures textures, SceneRenderer owner)
+    {
+        mList = new UiDrawList(world);
+        mFont = font;
+        mTextures = textures;
+        mOwner = owner;
+    }
+
+    public void Draw()
+    {
+        mList.Build();
+        var items = mList.Items;
+        for (int i = 0; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            if (item.Color.a <= 0f && item.Graphic is not Text) continue;
+            SetClip(item.IsClipped, item.Clip);
+            switch (item.Graphic)
+            {
+                case Image image: DrawImage(image, item); break;
+                case Siegeline.Engine.Text text: DrawText(text, item); break;
+            }
+        }
+        SetClip(false, default);
+    }
+
+    void SetClip(bool clipped, RectF clip)
+    {
+        if (clipped == mClipping && (!clipped || clip == mClip)) return;
+        if (mClipping) RaylibDraw.EndScissor();
+        mClipping = clipped;
+        mClip = clip;
+        if (clipped)
+        {
+            int x0 = (int)MathF.Floor(clip.X), y0 = (int)MathF.Floor(clip.Y);
+            int x1 = (int)MathF.Ceiling(clip.XMax), y1 = (int)MathF.Ceiling(clip.YMax);
+            RaylibDraw.BeginScissor(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        }
+    }
+
+    void DrawImage(Image image, in UiDrawItem item)
+    {
+        image.BuildMesh(item, mMesh);
+        if (mMesh.triangleCount == 0) return;
+        mOwner.SetBlend(BlendMode.AlphaPremultiply);
+        var gpu = mTextures.Get(mMesh.texture);
+        var tint = DrawColor.Premultiplied(item.Color);
+        var v = mMesh.vertices;
+        var idx = mMesh.indices;
+        for (int t = 0; t < idx.Length; t += 3)
+        {
+            ref readonly var a = ref v[idx[t]];
+            ref readonly var b = ref v[idx[t + 1]];
+            ref readonly var c = ref v[idx[t + 2]];
+            RaylibDraw.TexturedQuad(gpu, a.Position, a.Uv, b.Position, b.Uv, c.Position, c.Uv, c.Position, c.Uv, tint);
+        }
+    }
+
+    void DrawText(Siegeline.Engine.Text text, in UiDrawItem item)
+    {
+        var runs = text.runs;
+        if (runs.Length == 0) return;
+        float size = text.fontSize * item.PixelScale.Y;
+        if (size < 1f) return;
+        var r = item.Rect;
+        mLayout.Layout(text.text, runs, mFont, size, r.Width);
+        float lineHeight = size * text.lineSpacing;
+        float blockH = lineHeight * (mLayout.LineCount - 1) + size;
+        var pivot = Siegeline.Engine.Text.AlignmentPivot(text.alignment);
+        float top = r.Y + (r.Height - blockH) * pivot.Y;
+        mOwner.SetBlend(BlendMode.Alpha);
+
+        if (text.outline)
+        {
+            float o = MathF.Max(1f, text.outlineWidth * item.CanvasScale);
+            var oc = text.outlineColor;
+            var outline = DrawColor.Straight(oc.WithAlpha(oc.a * text.finalColor.a));
+            DrawPieces(text, r, top, lineHeight, pivot, size, new Vector2(-o, -o), outline, true);
+            DrawPieces(text, r, top, lineHeight, pivot, size, new Vector2(o, -o), outline, true);
+            DrawPieces(text, r, top, lineHeight, pivot, size, new Vector2(-o, o), outline, true);
+            DrawPieces(text, r, top, lineHeight, pivot, size, new Vector2(o, o), outline, true);
+        }
+        DrawPieces(text, r, top, lineHeight, pivot, size, Vector2.Zero, default, false);
+    }
+
+    void DrawPieces(Siegeline.Engine.Text text, RectF r, float top, float lineHeight, Vector2 pivot, float size, Vector2 offset, Raylib_cs.Color fixedColor, bool useFixed)
+    {
+        var runs = text.runs;
+        foreach (ref readonly var piece in mLayout.Pieces)
+        {
+            float lineW = mLayout.LineWidth(piece.Line);
+            float x = r.X + (r.Width - lineW) * pivot.X + piece.X + offset.X;
+            float y = top + piece.Line * lineHeight + offset.Y;
+            var color = useFixed ? fixedColor : DrawColor.Straight(text.GetRunColor(runs[piece.Run]));
+            if (color.A == 0) continue;
+            mFont.Draw(text.text.AsSpan(piece.Start, piece.Length), new Vector2(MathF.Round(x), MathF.Round(y)), size, color);
+        }
+    }
+}
