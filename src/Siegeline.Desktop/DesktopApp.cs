@@ -51,8 +51,8 @@ public static class DesktopApp
         var world = new World(options.Seed ?? Environment.TickCount);
         var mainThread = new MainThreadQueue();
         var audio = new AudioSystem(new SilentAudioBackend());
-        var services = new Services(audio, store, mainThread, dataFolder);
-        Services.Attach(world, services);
+        var services = new EngineServices(audio, store, mainThread, dataFolder);
+        EngineServices.Attach(world, services);
 
         using var window = new RaylibWindow();
         using var font = FontLoader.Load(FontLocator.Find(options.FontPath));

@@ -2,7 +2,7 @@ namespace Siegeline.Engine;
 
 /// <summary>
 /// The game's audio: a music channel and an effects channel over the host's backend. The host owns
-/// it, calls <see cref="Update"/> once a frame, and hands it to the game through <see cref="Services"/>.
+/// it, calls <see cref="Update"/> once a frame, and hands it to the game through <see cref="EngineServices"/>.
 /// </summary>
 public sealed class AudioSystem
 {

@@ -33,7 +33,7 @@ public sealed class HeadlessHost : IDisposable
         EngineAnalytics = new RecordingEngineAnalytics();
         AppStore = new RecordingAppStore();
         Application = new RecordingApplicationService();
-        Services = new Services(Audio, Store, MainThread, Application.PersistentDataPath)
+        Services = new EngineServices(Audio, Store, MainThread, Application.PersistentDataPath)
         {
             RewardedVideo = RewardedVideo,
             Banner = Banner,
@@ -43,7 +43,7 @@ public sealed class HeadlessHost : IDisposable
             AppStore = AppStore,
             Application = Application,
         };
-        Services.Attach(World, Services);
+        EngineServices.Attach(World, Services);
     }
 
     public World World { get; }
@@ -55,7 +55,7 @@ public sealed class HeadlessHost : IDisposable
     public MainThreadQueue MainThread { get; }
     public RecordingAudioBackend AudioBackend { get; }
     public AudioSystem Audio { get; }
-    public Services Services { get; }
+    public EngineServices Services { get; }
     public RecordingRewardedVideoService RewardedVideo { get; }
     public RecordingAdBannerService Banner { get; }
     public RecordingInterstitialService Interstitial { get; }

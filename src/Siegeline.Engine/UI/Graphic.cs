@@ -4,9 +4,12 @@ namespace Siegeline.Engine;
 /// Something a canvas draws in its element's rectangle. The drawn colour is <see cref="color"/>
 /// times <see cref="tint"/>, the tint being set by a button or slider's transitions.
 /// </summary>
-public abstract class Graphic : Behaviour
+public abstract class Graphic : Behaviour, IAlphaTarget
 {
     public Color color = Color.white;
+
+    /// <summary>The colour's alpha, for fades.</summary>
+    public float alpha { get => color.a; set => color = color.WithAlpha(value); }
 
     /// <summary>Whether the pointer can hit this graphic (an invisible one still blocks what is under it).</summary>
     public bool raycastTarget = true;

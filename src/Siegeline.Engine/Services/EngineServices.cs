@@ -7,9 +7,9 @@ namespace Siegeline.Engine;
 /// store. The host builds one, replaces the neutral defaults with what it has, and attaches it to
 /// its world; game code reaches it with <see cref="For"/>.
 /// </summary>
-public sealed class Services
+public sealed class EngineServices
 {
-    static readonly ConditionalWeakTable<World, Services> sByWorld = new();
+    static readonly ConditionalWeakTable<World, EngineServices> sByWorld = new();
 
     IRewardedVideoService mRewardedVideo;
     IAdBannerService mBanner;
@@ -22,7 +22,7 @@ public sealed class Services
     IKeyValueStore mStore;
 
     /// <summary>Neutral defaults for everything a desktop has no use for: no adverts, no analytics, the store page in the log.</summary>
-    public Services(AudioSystem audio, IKeyValueStore store, MainThreadQueue mainThread, string persistentDataPath)
+    public EngineServices(AudioSystem audio, IKeyValueStore store, MainThreadQueue mainThread, string persistentDataPath)
     {
         mAudio = audio ?? throw new ArgumentNullException(nameof(audio));
         mStore = store ?? throw new ArgumentNullException(nameof(store));
@@ -50,7 +50,7 @@ public sealed class Services
     public IKeyValueStore Store { get => mStore; set => mStore = value ?? throw new ArgumentNullException(nameof(value)); }
 
     /// <summary>Makes <paramref name="services"/> the ones game code in <paramref name="world"/> gets.</summary>
-    public static void Attach(World world, Services services)
+    public static void Attach(World world, EngineServices services)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(services);
@@ -58,13 +58,13 @@ public sealed class Services
     }
 
     /// <summary>The services of the world; cache it in Awake rather than asking every frame.</summary>
-    public static Services For(World world)
+    public static EngineServices For(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
         return sByWorld.TryGetValue(world, out var services)
             ? services
-            : throw new InvalidOperationException("this world has no services: the host attaches them with Services.Attach before building the scene");
+            : throw new InvalidOperationException("this world has no services: the host attaches them with EngineServices.Attach before building the scene");
     }
 
-    public static bool TryFor(World world, out Services? services) => sByWorld.TryGetValue(world, out services);
+    public static bool TryFor(World world, out EngineServices? services) => sByWorld.TryGetValue(world, out services);
 }
