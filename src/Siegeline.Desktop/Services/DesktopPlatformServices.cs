@@ -1,0 +1,49 @@
+using Siegeline.Engine;
+
+namespace Siegeline.Desktop.Services;
+
+/// <summary>
+/// The services a desktop gives the game: analytics to a file, no adverts (answered as a phone
+/// without an advert would answer), the store page in the browser, files and quitting through the
+/// data folder. The host makes one, applies it to its <see cref="EngineServices"/>, reads
+/// <see cref="QuitRequested"/> after each frame and disposes it at the end.
+/// </summary>
+public sealed class DesktopPlatformServices : IDisposable
+{
+    public DesktopPlatformServices(string dataFolder, MainThreadQueue mainThread, IAppStore? appStore = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(dataFolder);
+        ArgumentNullException.ThrowIfNull(mainThread);
+        Analytics = new JsonLinesAnalytics(dataFolder, mainThread);
+        RewardedVideo = new DesktopRewardedVideoService(mainThread);
+        Interstitial = new NoInterstitialService(mainThread);
+        Banner = new NoAdBannerService();
+        AppStore = appStore ?? new BrowserAppStore();
+        Application = new FolderApplicationService(dataFolder);
+    }
+
+    /// <summary>Game analytics and the platform's own events, both to analytics.jsonl.</summary>
+    public JsonLinesAnalytics Analytics { get; }
+    public DesktopRewardedVideoService RewardedVideo { get; }
+    public NoInterstitialService Interstitial { get; }
+    public NoAdBannerService Banner { get; }
+    public IAppStore AppStore { get; }
+    public FolderApplicationService Application { get; }
+
+    /// <summary>Set once the game asked to quit; the main loop ends after the frame.</summary>
+    public bool QuitRequested => Application.QuitRequested;
+
+    public void ApplyTo(EngineServices services)
+    {
+        ArgumentNullException.ThrowIfNull(services);
+        services.Analytics = Analytics;
+        services.EngineAnalytics = Analytics;
+        services.RewardedVideo = RewardedVideo;
+        services.Interstitial = Interstitial;
+        services.Banner = Banner;
+        services.AppStore = AppStore;
+        services.Application = Application;
+    }
+
+    public void Dispose() => Analytics.Dispose();
+}
