@@ -53,6 +53,7 @@ public static class DesktopApp
         var audio = new AudioSystem(new SilentAudioBackend());
         var services = new EngineServices(audio, store, mainThread, dataFolder);
         EngineServices.Attach(world, services);
+        UiSystem.For(world);
 
         using var window = new RaylibWindow();
         using var font = FontLoader.Load(FontLocator.Find(options.FontPath));

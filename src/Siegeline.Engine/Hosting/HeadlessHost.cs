@@ -44,6 +44,8 @@ public sealed class HeadlessHost : IDisposable
             Application = Application,
         };
         EngineServices.Attach(World, Services);
+        // Pointer events reach UI and world colliders even in a scene without a canvas.
+        UiSystem.For(World);
     }
 
     public World World { get; }
