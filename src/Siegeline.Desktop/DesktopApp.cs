@@ -1,9 +1,11 @@
+using Siegeline.Desktop.Audio;
 using Siegeline.Desktop.Cli;
 using Siegeline.Desktop.EngineCheck;
 using Siegeline.Desktop.Input;
 using Siegeline.Desktop.Platform;
 using Siegeline.Desktop.RaylibHost;
 using Siegeline.Desktop.Rendering;
+using Siegeline.Desktop.Services;
 using Siegeline.Engine;
 
 namespace Siegeline.Desktop;
@@ -50,8 +52,12 @@ public static class DesktopApp
     {
         var world = new World(options.Seed ?? Environment.TickCount);
         var mainThread = new MainThreadQueue();
-        var audio = new AudioSystem(new SilentAudioBackend());
+        using var device = RaylibAudioDevice.Open();
+        using var backend = new RaylibAudioBackend(device);   // disposed before the device
+        var audio = new AudioSystem(backend);
         var services = new EngineServices(audio, store, mainThread, dataFolder);
+        using var platform = new DesktopPlatformServices(dataFolder, mainThread);
+        platform.ApplyTo(services);
         EngineServices.Attach(world, services);
         UiSystem.For(world);
 
@@ -72,7 +78,7 @@ public static class DesktopApp
 
         for (int frame = 0; ; frame++)
         {
-            if (window.ShouldClose || input.QuitRequested) return 0;
+            if (window.ShouldClose || input.QuitRequested || platform.QuitRequested) return 0;
             world.Screen.SetSize(window.Width, window.Height);
             var read = input.Read(frame, window.Width, window.Height);
             world.Input.BeginFrame(read);
