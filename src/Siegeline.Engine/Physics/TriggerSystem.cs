@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 
 namespace Siegeline.Engine;
@@ -31,7 +32,11 @@ public sealed class TriggerSystem
     Collider[] mSorted = new Collider[64];
     int mSortedCount;
     long[] mKeys = new long[64];
+    long[] mKeyScratch = [];
+    int[] mRadixCounts = [];
     int mKeyCount;
+    const int RadixMinKeys = 1024;   // below this a comparison sort is as quick
+    const int RadixMaxDigitBits = 12;
     List<Pair> mPairs = new();
     List<Pair> mNextPairs = new();
     List<ExitRecord> mPendingExits = new();
@@ -179,8 +184,61 @@ public sealed class TriggerSystem
                 mKeys[mKeyCount++] = a.mId < b.mId ? ((long)a.mId << 32) | (uint)b.mId : ((long)b.mId << 32) | (uint)a.mId;
             }
         }
-        mKeys.AsSpan(0, mKeyCount).Sort();
+        SortKeys();
     }
+
+    /// <summary>
+    /// Sorts the keys found this step. A busy lane finds tens of thousands of pairs a step, where a
+    /// comparison sort costs more than the sweep itself; ids are small, so a radix sort on the two
+    /// ids packed side by side needs two or three passes.
+    /// </summary>
+    void SortKeys()
+    {
+        int n = mKeyCount;
+        if (n < RadixMinKeys) { mKeys.AsSpan(0, n).Sort(); return; }
+
+        // Keys order by (lower id, higher id); both are below mNextId, so packing them into idBits
+        // each keeps that order and leaves only 2 * idBits bits to sort by.
+        int idBits = Math.Max(1, 32 - BitOperations.LeadingZeroCount((uint)(mNextId - 1)));
+        int totalBits = 2 * idBits;
+        int passes = (totalBits + RadixMaxDigitBits - 1) / RadixMaxDigitBits;
+        int digitBits = (totalBits + passes - 1) / passes;
+        int buckets = 1 << digitBits;
+        uint digitMask = (uint)buckets - 1;
+
+        if (mRadixCounts.Length < passes * buckets) mRadixCounts = new int[passes * buckets];
+        var counts = mRadixCounts.AsSpan(0, passes * buckets);
+        counts.Clear();
+        foreach (long key in mKeys.AsSpan(0, n))
+        {
+            ulong packed = Pack(key, idBits);
+            for (int p = 0; p < passes; p++) counts[p * buckets + (int)((packed >> (p * digitBits)) & digitMask)]++;
+        }
+
+        if (mKeyScratch.Length < mKeys.Length) mKeyScratch = new long[mKeys.Length];
+        var src = mKeys;
+        var dst = mKeyScratch;
+        for (int p = 0; p < passes; p++)
+        {
+            var count = counts.Slice(p * buckets, buckets);
+            int shift = p * digitBits;
+            // Every key has the same digit here: this pass would not move anything.
+            if (count[(int)((Pack(src[0], idBits) >> shift) & digitMask)] == n) continue;
+            int offset = 0;
+            for (int b = 0; b < buckets; b++) { int c = count[b]; count[b] = offset; offset += c; }
+            for (int i = 0; i < n; i++)
+            {
+                long key = src[i];
+                dst[count[(int)((Pack(key, idBits) >> shift) & digitMask)]++] = key;
+            }
+            (src, dst) = (dst, src);
+        }
+        // The sorted keys may have ended up in the scratch buffer: trade the buffers (same length).
+        mKeys = src;
+        mKeyScratch = dst;
+    }
+
+    static ulong Pack(long key, int idBits) => ((ulong)key >> 32 << idBits) | (uint)key;
 
     void MergePairs()
     {
