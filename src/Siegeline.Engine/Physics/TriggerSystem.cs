@@ -11,10 +11,11 @@ namespace Siegeline.Engine;
 /// </summary>
 public sealed class TriggerSystem
 {
+    // No collider references: both ids are in the key, and a list of plain values is copied without
+    // the garbage collector's write barriers when tens of thousands of contacts carry over a step.
     struct Pair
     {
-        public long Key;
-        public Collider A, B;
+        public long Key;           // lower id << 32 | higher id
         public bool Dead;          // a side was disabled since the pair was found
         public bool PendingEnter;  // found this step, enter not yet reported
     }
@@ -72,15 +73,16 @@ public sealed class TriggerSystem
     {
         if (!c.mRegistered) return;
         c.mRegistered = false;
+        int id = c.mId;
         var pairs = CollectionsMarshal.AsSpan(mPairs);
         for (int i = 0; i < pairs.Length; i++)
         {
             ref var p = ref pairs[i];
-            if (p.Dead || (p.A != c && p.B != c)) continue;
+            if (p.Dead || ((int)(p.Key >> 32) != id && (int)(uint)p.Key != id)) continue;
             p.Dead = true;
             // A contact whose enter was never reported ends silently.
             if (p.PendingEnter) { p.PendingEnter = false; continue; }
-            mPendingExits.Add(new ExitRecord { A = p.A, B = p.B, SerialA = p.A.mSerial, SerialB = p.B.mSerial });
+            mPendingExits.Add(ExitOf(p.Key));
         }
     }
 
@@ -108,11 +110,20 @@ public sealed class TriggerSystem
             if (!p.PendingEnter || p.Dead) continue;
             p.PendingEnter = false;
             EnterCount++;
-            var a = p.A; var b = p.B;
+            var a = First(p.Key); var b = Second(p.Key);
             if (a.mLiveState) Deliver(a, b, enter: true);
             // The first side's callback may have ended the contact (the list never grows during delivery).
             if (!CollectionsMarshal.AsSpan(mPairs)[i].Dead && b.mLiveState) Deliver(b, a, enter: true);
         }
+    }
+
+    Collider First(long key) => mById[(int)(key >> 32)]!;
+    Collider Second(long key) => mById[(int)(uint)key]!;
+
+    ExitRecord ExitOf(long key)
+    {
+        var a = First(key); var b = Second(key);
+        return new ExitRecord { A = a, B = b, SerialA = a.mSerial, SerialB = b.mSerial };
     }
 
     static bool AliveForExit(Collider c, int serial) => c.mSerial == serial && !c.mDestroyed && c.gameObject.mActiveInHierarchy;
@@ -253,8 +264,7 @@ public sealed class TriggerSystem
             long nk = k < mKeyCount ? mKeys[k] : long.MaxValue;
             if (pk < nk)
             {
-                var p = prev[i++];
-                mExitBatch.Add(new ExitRecord { A = p.A, B = p.B, SerialA = p.A.mSerial, SerialB = p.B.mSerial });
+                mExitBatch.Add(ExitOf(prev[i++].Key));
             }
             else if (pk == nk)
             {
@@ -266,7 +276,7 @@ public sealed class TriggerSystem
             else
             {
                 k++;
-                next.Add(new Pair { Key = nk, A = mById[(int)(nk >> 32)]!, B = mById[(int)(uint)nk]!, PendingEnter = true });
+                next.Add(new Pair { Key = nk, PendingEnter = true });
             }
         }
         mNextPairs = prev;
