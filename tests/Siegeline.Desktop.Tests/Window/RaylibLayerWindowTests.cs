@@ -12,7 +12,7 @@ namespace Siegeline.Desktop.Tests.Window;
 /// the framebuffer. Each probe sits well inside its shape, clear of anti-aliased edges.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class RaylibLayerWindowTests
+public sealed class RaylibLayerWindowTests(SharedWindow shared)
 {
     static readonly Rgba Background = new(20, 30, 40, 255);
     static readonly Rgba Red = new(255, 0, 0, 255);
@@ -25,8 +25,8 @@ public sealed class RaylibLayerWindowTests
         string shot = Path.Combine(folder.Path, "deep", "er", "frame.png");
         int width, height;
 
-        using (var window = new RaylibWindow(new RaylibWindowSettings { Title = "Siegeline layer test" }))
         {
+            var window = shared.Window;
             Texture2D atlas = TextureAtlasUpload.Upload(BuildAtlas(), 64, 32);
             using RaylibFont font = FontLoader.Load(null);
             Assert.True(font.IsFallback);

@@ -7,12 +7,12 @@ namespace Siegeline.Desktop.Tests.Window;
 
 /// <summary>A steady frame of the engine-check scene, tick and draw together, allocates nothing.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class RendererAllocationTests
+public sealed class RendererAllocationTests(SharedWindow shared)
 {
     [WindowFact]
     public void Steady_frames_of_tick_and_draw_allocate_nothing()
     {
-        using var window = new RaylibWindow(new RaylibWindowSettings { Title = "Siegeline allocation test", VSync = false, TargetFps = 0 });
+        var window = shared.Window;
         using var font = FontLoader.Load(null);
         var world = new World(1);
         EngineCheckScene.Build(world);
