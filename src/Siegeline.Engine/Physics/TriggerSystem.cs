@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
 
@@ -42,6 +43,7 @@ public sealed class TriggerSystem
     List<Pair> mNextPairs = new();
     List<ExitRecord> mPendingExits = new();
     List<ExitRecord> mExitBatch = new();
+    readonly List<int> mNewPairs = new();   // where in mPairs this step's new pairs are, ascending
 
     public readonly LayerMatrix Layers = new();
 
@@ -104,8 +106,11 @@ public sealed class TriggerSystem
         }
         mExitBatch.Clear();
 
-        for (int i = 0; i < mPairs.Count; i++)
+        // Only the pairs found this step can be waiting for their enter.
+        var fresh = mNewPairs;
+        for (int n = 0; n < fresh.Count; n++)
         {
+            int i = fresh[n];
             ref var p = ref CollectionsMarshal.AsSpan(mPairs)[i];
             if (!p.PendingEnter || p.Dead) continue;
             p.PendingEnter = false;
@@ -253,33 +258,39 @@ public sealed class TriggerSystem
 
     void MergePairs()
     {
+        // Every contact of this step is one of the keys found, so the new list has exactly mKeyCount entries.
         var next = mNextPairs;
-        next.Clear();
-        var prev = mPairs;
-        int i = 0, k = 0;
-        while (i < prev.Count || k < mKeyCount)
+        CollectionsMarshal.SetCount(next, mKeyCount);
+        var into = CollectionsMarshal.AsSpan(next);
+        var prev = CollectionsMarshal.AsSpan(mPairs);
+        var keys = mKeys.AsSpan(0, mKeyCount);
+        mNewPairs.Clear();
+        int i = 0, k = 0, w = 0;
+        while (i < prev.Length || k < keys.Length)
         {
-            if (i < prev.Count && prev[i].Dead) { i++; continue; }
-            long pk = i < prev.Count ? prev[i].Key : long.MaxValue;
-            long nk = k < mKeyCount ? mKeys[k] : long.MaxValue;
+            if (i < prev.Length && prev[i].Dead) { i++; continue; }
+            long pk = i < prev.Length ? prev[i].Key : long.MaxValue;
+            long nk = k < keys.Length ? keys[k] : long.MaxValue;
             if (pk < nk)
             {
                 mExitBatch.Add(ExitOf(prev[i++].Key));
             }
             else if (pk == nk)
             {
-                var p = prev[i++];
+                ref var kept = ref into[w++];
+                kept = prev[i++];
+                kept.PendingEnter = false;
                 k++;
-                p.PendingEnter = false;
-                next.Add(p);
             }
             else
             {
                 k++;
-                next.Add(new Pair { Key = nk, PendingEnter = true });
+                mNewPairs.Add(w);
+                into[w++] = new Pair { Key = nk, PendingEnter = true };
             }
         }
-        mNextPairs = prev;
+        Debug.Assert(w == into.Length);
+        mNextPairs = mPairs;
         mPairs = next;
     }
 
