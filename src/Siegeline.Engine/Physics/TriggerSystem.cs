@@ -21,6 +21,16 @@ public sealed class TriggerSystem
         public bool PendingEnter;  // found this step, enter not yet reported
     }
 
+    struct SweepEntry
+    {
+        public float MinX, MaxX, MinY, MaxY;
+        public uint LayerBit;   // 1 << layer
+        public uint Collides;   // the layers this one reports contacts with
+        public bool Trigger;
+        public bool Box;        // two boxes overlap exactly when their bounds do
+        public GameObject Owner;
+    }
+
     struct ExitRecord
     {
         public Collider A, B;
@@ -32,6 +42,9 @@ public sealed class TriggerSystem
     int mNextId;
     readonly List<Collider> mAdded = new();
     Collider[] mSorted = new Collider[64];
+    SweepEntry[] mSweep = new SweepEntry[64];
+    int mSweepCount;
+    readonly uint[] mLayerMasks = new uint[32];
     int mSortedCount;
     long[] mKeys = new long[64];
     long[] mKeyScratch = [];
@@ -178,26 +191,71 @@ public sealed class TriggerSystem
         }
     }
 
+    /// <summary>
+    /// Copies what the sweep tests into one array in sorted order, so the inner loop reads memory front
+    /// to back instead of chasing every neighbour's collider and game object.
+    /// </summary>
+    Span<SweepEntry> PackSweep()
+    {
+        for (int layer = 0; layer < 32; layer++)
+        {
+            uint mask = 0;
+            for (int other = 0; other < 32; other++)
+                if (Layers.CollidesUnchecked(layer, other)) mask |= 1u << other;
+            mLayerMasks[layer] = mask;
+        }
+        int count = mSortedCount;
+        if (mSweep.Length < count) mSweep = new SweepEntry[mSorted.Length];
+        // Let go of objects that left since the last step.
+        if (mSweepCount > count) mSweep.AsSpan(count, mSweepCount - count).Clear();
+        mSweepCount = count;
+        var sweep = mSweep.AsSpan(0, count);
+        var arr = mSorted;
+        for (int i = 0; i < sweep.Length; i++)
+        {
+            var c = arr[i];
+            var owner = c.gameObject;
+            int layer = owner.layer & 31;
+            sweep[i] = new SweepEntry
+            {
+                MinX = c.mMinX, MaxX = c.mMaxX, MinY = c.mMinY, MaxY = c.mMaxY,
+                LayerBit = 1u << layer, Collides = mLayerMasks[layer],
+                Trigger = c.isTrigger, Box = c is BoxCollider, Owner = owner,
+            };
+        }
+        return sweep;
+    }
+
     void FindPairs()
     {
         mKeyCount = 0;
         var arr = mSorted;
-        var layers = Layers;
-        for (int i = 0; i < mSortedCount; i++)
+        var sweep = PackSweep();
+        for (int i = 0; i < sweep.Length; i++)
         {
-            var a = arr[i];
-            float maxX = a.mMaxX;
-            for (int j = i + 1; j < mSortedCount; j++)
+            ref readonly var ea = ref sweep[i];
+            uint collides = ea.Collides;
+            if (collides == 0) continue;
+            float maxX = ea.MaxX, minY = ea.MinY, maxY = ea.MaxY;
+            bool trigger = ea.Trigger;
+            for (int j = i + 1; j < sweep.Length; j++)
             {
-                var b = arr[j];
-                if (b.mMinX > maxX) break;
-                if (b.mMinY > a.mMaxY || a.mMinY > b.mMaxY) continue;
-                if (!a.isTrigger && !b.isTrigger) continue;
-                var ga = a.gameObject; var gb = b.gameObject;
-                if (ga == gb || !layers.CollidesUnchecked(ga.layer, gb.layer)) continue;
-                if (!a.Overlaps(b)) continue;
+                ref readonly var eb = ref sweep[j];
+                if (eb.MinX > maxX) break;
+                // Cheapest rejections first: in a lane most neighbours are on a layer this one ignores.
+                if ((collides & eb.LayerBit) == 0) continue;
+                if (eb.MinY > maxY || minY > eb.MaxY) continue;
+                if (!trigger && !eb.Trigger) continue;
+                if (ea.Owner == eb.Owner) continue;
+                if (ea.Box && eb.Box)
+                {
+                    // BoxCollider.Overlaps, on the same numbers.
+                    if (!(ea.MinX <= eb.MaxX && eb.MinX <= maxX && minY <= eb.MaxY && eb.MinY <= maxY)) continue;
+                }
+                else if (!arr[i].Overlaps(arr[j])) continue;
+                int idA = arr[i].mId, idB = arr[j].mId;
                 if (mKeyCount == mKeys.Length) Array.Resize(ref mKeys, mKeys.Length * 2);
-                mKeys[mKeyCount++] = a.mId < b.mId ? ((long)a.mId << 32) | (uint)b.mId : ((long)b.mId << 32) | (uint)a.mId;
+                mKeys[mKeyCount++] = idA < idB ? ((long)idA << 32) | (uint)idB : ((long)idB << 32) | (uint)idA;
             }
         }
         SortKeys();
