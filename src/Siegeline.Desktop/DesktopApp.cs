@@ -80,6 +80,7 @@ public static class DesktopApp
         {
             if (window.ShouldClose || input.QuitRequested || platform.QuitRequested) return 0;
             world.Screen.SetSize(window.Width, window.Height);
+            window.TargetFps = world.Time.targetFrameRate;
             var read = input.Read(frame, window.Width, window.Height);
             world.Input.BeginFrame(read);
             mainThread.Drain();

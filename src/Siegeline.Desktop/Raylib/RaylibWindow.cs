@@ -44,7 +44,7 @@ public sealed unsafe class RaylibWindow : IDisposable
         sOpen = true;
 
         Raylib.SetWindowMinSize(settings.MinWidth, settings.MinHeight);
-        Raylib.SetTargetFPS(settings.TargetFps);
+        TargetFps = settings.TargetFps;
         // Esc belongs to the game (back / pause), not to raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
         // Mirrored sprites flip their winding; in 2D nothing should ever be culled.
@@ -77,6 +77,20 @@ public sealed unsafe class RaylibWindow : IDisposable
     /// would switch the X11 video mode to the window size (1280×720 on a 1080p screen), which blinks,
     /// moves other windows and leaves the desktop at the wrong resolution if the game dies.
     /// </summary>
+    int mTargetFps = -1;
+
+    /// <summary>Frames per second the loop is paced to (0: as fast as it can); changes only when it differs.</summary>
+    public int TargetFps
+    {
+        get => mTargetFps;
+        set
+        {
+            if (value == mTargetFps) return;
+            mTargetFps = Math.Max(0, value);
+            Raylib.SetTargetFPS(mTargetFps);
+        }
+    }
+
     public void ToggleFullscreen()
     {
         ThrowIfDisposed();
