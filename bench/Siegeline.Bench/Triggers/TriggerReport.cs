@@ -34,14 +34,17 @@ public static class TriggerReport
     /// <summary>Runs every path once long enough for the tiered JIT to settle, so the first case is not timed on early code.</summary>
     static void WarmUpJit()
     {
-        for (int round = 0; round < 2; round++)
+        // Tiered compilation rejits hot code in the background, after a pause in new calls; a few
+        // rounds with pauses get every path to its final code.
+        for (int round = 0; round < 4; round++)
         {
-            foreach (var mode in Enum.GetValues<TriggerStepMode>())
-            {
-                var scenario = new LaneScenario(400, LaneSpread.WholeLane);
-                for (int i = 0; i < 400; i++) scenario.Step(mode);
-            }
-            Thread.Sleep(250);
+            foreach (var spread in Enum.GetValues<LaneSpread>())
+                foreach (var mode in Enum.GetValues<TriggerStepMode>())
+                {
+                    var scenario = new LaneScenario(300, spread);
+                    for (int i = 0; i < 600; i++) scenario.Step(mode);
+                }
+            Thread.Sleep(300);
         }
     }
 
