@@ -19,6 +19,7 @@ public sealed class TriggerSystem
         public long Key;           // lower id << 32 | higher id
         public bool Dead;          // a side was disabled since the pair was found
         public bool PendingEnter;  // found this step, enter not yet reported
+        public byte Heard;         // sides told of the enter (1: lower id, 2: higher id); only they hear the exit
     }
 
     struct SweepEntry
@@ -35,6 +36,7 @@ public sealed class TriggerSystem
     {
         public Collider A, B;
         public int SerialA, SerialB;
+        public byte Heard;
     }
 
     readonly World mWorld;
@@ -97,7 +99,7 @@ public sealed class TriggerSystem
             p.Dead = true;
             // A contact whose enter was never reported ends silently.
             if (p.PendingEnter) { p.PendingEnter = false; continue; }
-            mPendingExits.Add(ExitOf(p.Key));
+            if (p.Heard != 0) mPendingExits.Add(ExitOf(p.Key, p.Heard));
         }
     }
 
@@ -114,8 +116,8 @@ public sealed class TriggerSystem
         {
             var e = mExitBatch[i];
             ExitCount++;
-            if (AliveForExit(e.A, e.SerialA)) Deliver(e.A, e.B, enter: false);
-            if (AliveForExit(e.B, e.SerialB)) Deliver(e.B, e.A, enter: false);
+            if ((e.Heard & 1) != 0 && AliveForExit(e.A, e.SerialA)) Deliver(e.A, e.B, enter: false);
+            if ((e.Heard & 2) != 0 && AliveForExit(e.B, e.SerialB)) Deliver(e.B, e.A, enter: false);
         }
         mExitBatch.Clear();
 
@@ -129,19 +131,21 @@ public sealed class TriggerSystem
             p.PendingEnter = false;
             EnterCount++;
             var a = First(p.Key); var b = Second(p.Key);
-            if (a.mLiveState) Deliver(a, b, enter: true);
-            // The first side's callback may have ended the contact (the list never grows during delivery).
-            if (!CollectionsMarshal.AsSpan(mPairs)[i].Dead && b.mLiveState) Deliver(b, a, enter: true);
+            if (a.mLiveState) { p.Heard |= 1; Deliver(a, b, enter: true); }
+            // The first side's callback may have ended the contact (the list never grows during delivery);
+            // then the second side hears neither the enter nor the exit.
+            ref var q = ref CollectionsMarshal.AsSpan(mPairs)[i];
+            if (!q.Dead && b.mLiveState) { q.Heard |= 2; Deliver(b, a, enter: true); }
         }
     }
 
     Collider First(long key) => mById[(int)(key >> 32)]!;
     Collider Second(long key) => mById[(int)(uint)key]!;
 
-    ExitRecord ExitOf(long key)
+    ExitRecord ExitOf(long key, byte heard)
     {
         var a = First(key); var b = Second(key);
-        return new ExitRecord { A = a, B = b, SerialA = a.mSerial, SerialB = b.mSerial };
+        return new ExitRecord { A = a, B = b, SerialA = a.mSerial, SerialB = b.mSerial, Heard = heard };
     }
 
     static bool AliveForExit(Collider c, int serial) => c.mSerial == serial && !c.mDestroyed && c.gameObject.mActiveInHierarchy;
@@ -331,7 +335,8 @@ public sealed class TriggerSystem
             long nk = k < keys.Length ? keys[k] : long.MaxValue;
             if (pk < nk)
             {
-                mExitBatch.Add(ExitOf(prev[i++].Key));
+                ref readonly var ended = ref prev[i++];
+                if (ended.Heard != 0) mExitBatch.Add(ExitOf(ended.Key, ended.Heard));
             }
             else if (pk == nk)
             {

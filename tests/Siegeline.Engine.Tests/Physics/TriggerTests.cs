@@ -151,6 +151,37 @@ public class TriggerTests
         Assert.Equal(1, killer.kills);
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    public void A_side_that_never_heard_the_enter_never_hears_the_exit(bool projectileFirst, bool disableOtherCollider)
+    {
+        // The projectile's enter ends the contact: by deactivating itself, or by switching the body's collider off.
+        GameObject projectile, body;
+        if (projectileFirst) { projectile = Box("projectile", 0, true); body = Box("body", 0.1f, false); }
+        else { body = Box("body", 0.1f, false); projectile = Box("projectile", 0, true); }
+        projectile.AddComponent(new Ender { other = disableOtherCollider ? body.GetComponent<BoxCollider>() : null });
+        world.Tick(Dt);
+        world.Tick(Dt);
+        var bodyHeard = log.FindAll(static s => s.StartsWith("body.Enter", StringComparison.Ordinal) || s.StartsWith("body.Exit", StringComparison.Ordinal));
+        // Whoever heard the enter hears the exit if it is still there; nobody hears an exit alone.
+        Assert.Equal(bodyHeard.Contains("body.Enter projectile"), bodyHeard.Contains("body.Exit projectile"));
+        if (projectileFirst) Assert.Empty(bodyHeard);
+        Assert.Equal(disableOtherCollider, log.Contains("projectile.Exit body"));
+    }
+
+    sealed class Ender : Behaviour
+    {
+        public Collider? other;
+        protected internal override void OnTriggerEnter(Collider c)
+        {
+            if (other != null) other.enabled = false;
+            else gameObject.SetActive(false);
+        }
+    }
+
     sealed class Killer : Behaviour
     {
         public GameObject? target;
@@ -188,21 +219,25 @@ public class TriggerTests
         Assert.Empty(Contacts());
     }
 
-    [Fact]
-    public void Sweep_finds_the_same_pairs_as_checking_every_pair()
+    [Theory]
+    [InlineData(200, 40f, 0)]      // sparse: a few hundred contacts
+    [InlineData(1200, 8f, 0)]      // crowded: thousands of contacts a step
+    [InlineData(1200, 8f, 5000)]   // and collider ids past 4096
+    public void Sweep_finds_the_same_pairs_as_checking_every_pair(int count, float halfWidth, int idPadding)
     {
+        for (int i = 0; i < idPadding; i++) world.CreateObject("spent").AddComponent<BoxCollider>().enabled = false;
         var rnd = new GameRandom(5);
         var boxes = new List<BoxCollider>();
-        for (int i = 0; i < 200; i++)
+        for (int i = 0; i < count; i++)
         {
             var o = world.CreateObject("b" + i);
-            o.transform.position = new Vector3(rnd.Range(-20f, 20f), rnd.Range(-1f, 1f), 0);
+            o.transform.position = new Vector3(rnd.Range(-halfWidth, halfWidth), rnd.Range(-1f, 1f), 0);
             var b = o.AddComponent<BoxCollider>();
             b.size = new Vector2(rnd.Range(0.2f, 2f), rnd.Range(0.2f, 1f));
             b.isTrigger = i % 3 == 0;
             boxes.Add(b);
         }
-        for (int frame = 0; frame < 30; frame++)
+        for (int frame = 0; frame < 8; frame++)
         {
             foreach (var b in boxes) b.transform.Translate(new Vector3(rnd.Range(-0.5f, 0.5f), 0, 0));
             world.Tick(Dt);
@@ -211,6 +246,7 @@ public class TriggerTests
                 for (int j = i + 1; j < boxes.Count; j++)
                     if ((boxes[i].isTrigger || boxes[j].isTrigger) && boxes[i].bounds.Intersects(boxes[j].bounds)) expected++;
             Assert.Equal(expected, world.Triggers.ContactCount);
+            Assert.Equal(world.Triggers.EnterCount - world.Triggers.ExitCount, world.Triggers.ContactCount);
         }
     }
 }
