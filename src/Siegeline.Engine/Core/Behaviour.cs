@@ -44,10 +44,11 @@ public abstract class Behaviour : Component
     internal void RunOnDisable() { OnDisable(); EngineDisable(); }
     internal void RunStart() { mStarted = true; Start(); }
     internal void RunUpdate() => Update();
-    internal void RunOnDestroy() => OnDestroy();
+    internal void RunOnDestroy() { OnDestroy(); EngineDestroy(); }
 
     internal virtual void EngineEnable() { }
     internal virtual void EngineDisable() { }
+    internal virtual void EngineDestroy() { }
 
     /// <summary>Calls <paramref name="action"/> after <paramref name="seconds"/> of real time.</summary>
     public void Invoke(Action action, float seconds) => world.Scheduler.Schedule(this, action, seconds, -1f);

@@ -22,6 +22,7 @@ public abstract class Collider : Behaviour
     internal override void OnAttached() => mId = world.Triggers.AllocateId(this);
     internal override void EngineEnable() => world.Triggers.OnColliderEnabled(this);
     internal override void EngineDisable() => world.Triggers.OnColliderDisabled(this);
+    internal override void EngineDestroy() => world.Triggers.Forget(this);
 
     /// <summary>The world-space box around the collider, as of the last call.</summary>
     public Bounds2 bounds { get { UpdateBounds(); return new Bounds2(mMinX, mMinY, mMaxX, mMaxY); } }

@@ -78,6 +78,13 @@ public sealed class TriggerSystem
         return mNextId++;
     }
 
+    /// <summary>A destroyed collider leaves the id table, so destroyed objects can be collected.</summary>
+    internal void Forget(Collider c)
+    {
+        // Its contacts ended when it was disabled, just before; only dead pairs still name its id.
+        if (c.mId >= 0 && mById[c.mId] == c) mById[c.mId] = null;
+    }
+
     internal void OnColliderEnabled(Collider c)
     {
         c.mSerial++;

@@ -95,6 +95,20 @@ public class TriggerTests
     }
 
     [Fact]
+    public void Destroying_an_object_in_contact_ends_the_contact_like_deactivating_it()
+    {
+        Box("range", 0, true);
+        var body = Box("body", 0.2f, false);
+        world.Tick(Dt);
+        log.Clear();
+        world.Destroy(body);
+        world.Tick(Dt);
+        world.Tick(Dt);
+        Assert.Equal(["range.Exit body"], Contacts());
+        Assert.Equal(0, world.Triggers.ContactCount);
+    }
+
+    [Fact]
     public void Disabling_a_collider_reports_exit_to_both_sides_and_enabling_it_again_reports_enter()
     {
         Box("range", 0, true);
