@@ -45,6 +45,12 @@ public static class DesktopApp
             Log.Error($"siegeline: cannot open the game window: {e.Message}");
             return 1;
         }
+        catch (Exception e)
+        {
+            // Progress is already on disk (every change is written when it happens); keep the cause for the report.
+            Log.Error($"siegeline stopped on an unexpected error: {e}");
+            return 70;
+        }
         finally { Log.RemoveSink(logFile); }
     }
 
