@@ -67,7 +67,13 @@ public sealed class GameObject
         if (component is Transform) throw new InvalidOperationException("an object has exactly one transform");
         component.Attach(this);
         mComponents.Add(component);
-        component.OnAttached();
+        try { component.OnAttached(); }
+        catch
+        {
+            // A component that refuses this object (a canvas below a root, say) is not left half attached.
+            mComponents.Remove(component);
+            throw;
+        }
         if (component is Behaviour b) world.AddBehaviour(b);
         return component;
     }

@@ -62,7 +62,9 @@ public class CanvasTests
         Assert.Equal(new[] { second, scene.canvas, top }, scene.world.Ui.canvases);
         top.gameObject.SetActive(false);
         Assert.Equal(new[] { second, scene.canvas }, scene.world.Ui.canvases);
-        Assert.Throws<InvalidOperationException>(() => scene.world.CreateUiObject("Nested", scene.root).AddComponent<Canvas>());
+        var nested = scene.world.CreateUiObject("Nested", scene.root);
+        Assert.Throws<InvalidOperationException>(() => nested.AddComponent<Canvas>());
+        Assert.Null(nested.GetComponent<Canvas>()); // refused, not left half attached
     }
 
     internal static void AssertRect(RectF expected, RectF actual, int precision = 2)
