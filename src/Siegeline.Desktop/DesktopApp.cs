@@ -67,7 +67,8 @@ public static class DesktopApp
         EngineServices.Attach(world, services);
         UiSystem.For(world);
 
-        using var window = new RaylibWindow();
+        // F11 comes through the input snapshot, so an input script can toggle fullscreen too.
+        using var window = new RaylibWindow { F11TogglesFullscreen = false };
         using var font = FontLoader.Load(FontLocator.Find(options.FontPath));
         string scene = options.Scene ?? "game";
         if (scene == "game")
@@ -89,6 +90,7 @@ public static class DesktopApp
             window.TargetFps = world.Time.targetFrameRate;
             var read = input.Read(frame, window.Width, window.Height);
             world.Input.BeginFrame(read);
+            if (world.Input.GetKeyDown(KeyCode.F11)) window.ToggleFullscreen();
             mainThread.Drain();
 
             window.BeginFrame(DrawColor.Straight(renderer.ClearColor));
