@@ -1,50 +1,15 @@
 namespace Siegeline.Engine;
 
-/// <summary>
-/// A list of listeners called in the order they were added. Invoking allocates nothing; listeners
-/// removed during a call are skipped, listeners added during a call wait for the next one.
-/// </summary>
-public sealed class UiEvent
+/// <summary>An event without a value. Invoking allocates nothing.</summary>
+public sealed class UiEvent : UiEventBase<Action>
 {
-    readonly List<Action?> mListeners = new();
-    int mInvoking;
-    bool mHasHoles;
-
-    public int listenerCount { get { int n = 0; foreach (var l in mListeners) if (l != null) n++; return n; } }
-
-    public void AddListener(Action listener)
-    {
-        ArgumentNullException.ThrowIfNull(listener);
-        mListeners.Add(listener);
-    }
-
-    public void RemoveListener(Action listener)
-    {
-        int i = mListeners.IndexOf(listener);
-        if (i < 0) return;
-        if (mInvoking > 0) { mListeners[i] = null; mHasHoles = true; }
-        else mListeners.RemoveAt(i);
-    }
-
-    public void RemoveAllListeners()
-    {
-        if (mInvoking == 0) { mListeners.Clear(); return; }
-        for (int i = 0; i < mListeners.Count; i++) mListeners[i] = null;
-        mHasHoles = true;
-    }
-
     public void Invoke()
     {
-        int count = mListeners.Count;
-        if (count == 0) return;
-        mInvoking++;
+        int count = BeginCall();
         try
         {
-            for (int i = 0; i < count && i < mListeners.Count; i++) mListeners[i]?.Invoke();
+            for (int i = 0; i < count; i++) ListenerAt(i)?.Invoke();
         }
-        finally
-        {
-            if (--mInvoking == 0 && mHasHoles) { mHasHoles = false; mListeners.RemoveAll(static l => l == null); }
-        }
+        finally { EndCall(); }
     }
 }
