@@ -24,7 +24,6 @@ public sealed class GameObject
         transform = rectTransform ? new RectTransform() : new Transform();
         transform.Attach(this);
         mComponents.Add(transform);
-        if (parent == null && world.mCreateInactiveDepth > 0) { mActiveSelf = false; mActiveInHierarchy = false; }
         world.Register(this);
         if (parent != null) transform.SetParent(parent, false);
     }

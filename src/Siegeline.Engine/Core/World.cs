@@ -16,7 +16,9 @@ public sealed class World
     readonly List<Stack<Transform>> mWalkStacks = new();
     int mWalkDepth;
     int mBehaviourOrder;
-    internal int mCreateInactiveDepth;
+    int mBuildDepth;
+    List<Behaviour> mBuilt = new();
+    readonly Stack<List<Behaviour>> mSpareBuildLists = new();
     bool mNeedsCompaction;
 
     public readonly WorldTime Time = new();
@@ -50,14 +52,43 @@ public sealed class World
     }
 
     /// <summary>
-    /// Runs <paramref name="build"/> with new root objects starting inactive, so a template's
-    /// behaviours wake without being enabled until the object is first activated.
+    /// Opens a build scope: behaviours added until the outermost scope closes get no <c>Awake</c> or
+    /// <c>OnEnable</c> yet. On closing, every one of them wakes in creation order, then those active and
+    /// enabled in the hierarchy are enabled, in creation order. Use it as
+    /// <c>using var scope = world.BeginBuild();</c>.
     /// </summary>
-    public GameObject BuildInactive(Func<World, GameObject> build)
+    public BuildScope BeginBuild() => new(this, ++mBuildDepth);
+
+    /// <summary>True while a build scope is open.</summary>
+    public bool IsBuilding => mBuildDepth > 0;
+
+    internal void EndBuild(int depth)
     {
-        mCreateInactiveDepth++;
-        try { return build(this); }
-        finally { mCreateInactiveDepth--; }
+        if (depth != mBuildDepth)
+            throw new InvalidOperationException($"build scopes close innermost first: closing scope {depth} while {mBuildDepth} are open");
+        mBuildDepth--;
+        if (mBuildDepth > 0 || mBuilt.Count == 0) return;
+        // An Awake may build again (a pool making an instance); that build gets its own list.
+        var batch = mBuilt;
+        mBuilt = mSpareBuildLists.Count > 0 ? mSpareBuildLists.Pop() : new List<Behaviour>();
+        try
+        {
+            for (int i = 0; i < batch.Count; i++)
+            {
+                var b = batch[i];
+                if (!b.mDestroyed && !b.mAwoken) b.RunAwake();
+            }
+            for (int i = 0; i < batch.Count; i++)
+            {
+                var b = batch[i];
+                if (b.mAwoken) RefreshLive(b);
+            }
+        }
+        finally
+        {
+            batch.Clear();
+            mSpareBuildLists.Push(batch);
+        }
     }
 
     public GameObject CreateObject(string name, Transform? parent = null) => new(this, name, parent);
@@ -136,6 +167,7 @@ public sealed class World
     {
         b.mOrder = mBehaviourOrder++;
         mBehaviours.Add(b);
+        if (mBuildDepth > 0) { mBuilt.Add(b); return; }
         b.RunAwake();
         RefreshLive(b);
     }

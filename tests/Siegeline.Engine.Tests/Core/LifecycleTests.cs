@@ -8,9 +8,14 @@ public class LifecycleTests
     readonly List<string> log = new();
 
     [Fact]
-    public void Awake_and_OnEnable_at_creation_Start_once_before_first_Update()
+    public void Awake_and_OnEnable_when_the_build_closes_Start_once_before_first_Update()
     {
-        var p = Probe.On(world.CreateObject("a"), log);
+        Probe p;
+        using (world.BeginBuild())
+        {
+            p = Probe.On(world.CreateObject("a"), log);
+            Assert.Empty(log);
+        }
         Assert.Equal(["Awake", "OnEnable"], log);
         world.Tick(0.016f);
         world.Tick(0.016f);
