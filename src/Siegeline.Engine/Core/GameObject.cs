@@ -7,6 +7,7 @@ public sealed class GameObject
     bool mActiveSelf = true;
     internal bool mActiveInHierarchy = true;
     internal bool mDestroyed;
+    internal bool mDestroyPending;
     string mTag = Untagged;
 
     public const string Untagged = "Untagged";
@@ -63,7 +64,9 @@ public sealed class GameObject
     /// <summary>Attaches an already built component (for components with constructor arguments).</summary>
     public T AddComponent<T>(T component) where T : Component
     {
+        ArgumentNullException.ThrowIfNull(component);
         if (component is Transform) throw new InvalidOperationException("an object has exactly one transform");
+        if (mDestroyed) throw new InvalidOperationException($"'{Path}' was destroyed, so {component.GetType().Name} cannot be added to it");
         component.Attach(this);
         mComponents.Add(component);
         try { component.OnAttached(); }

@@ -2,7 +2,8 @@ namespace Siegeline.Engine;
 
 /// <summary>
 /// Owns every object of a scene and runs a frame: pending starts, pointer events, Update in creation
-/// order, due delayed calls, tweens, animation players, then the trigger step.
+/// order, due delayed calls, tweens, animation players, starts of what the frame enabled, the trigger
+/// step, then the destroys the frame asked for.
 /// </summary>
 public sealed class World
 {
@@ -14,6 +15,8 @@ public sealed class World
     readonly List<IWorldStage> mTweenStages = new();
     readonly List<IWorldStage> mAnimationStages = new();
     readonly List<Stack<Transform>> mWalkStacks = new();
+    readonly List<GameObject> mDestroyQueue = new();
+    readonly List<Transform> mDestroyScratch = new();
     int mWalkDepth;
     int mBehaviourOrder;
     int mBuildDepth;
@@ -121,7 +124,10 @@ public sealed class World
         Time.deltaTime = deltaTime;
         Time.time += deltaTime;
         Time.frameCount++;
+        // Calls scheduled during this frame count from this frame's time.
+        Scheduler.AdvanceClock(Time.time);
 
+        RunDestroys(); // asked for between frames
         RunStarts();
         for (int i = 0; i < mPointerStages.Count; i++) mPointerStages[i].Run(deltaTime);
 
@@ -136,7 +142,10 @@ public sealed class World
         Scheduler.Run(Time.time);
         for (int i = 0; i < mTweenStages.Count; i++) mTweenStages[i].Run(deltaTime);
         for (int i = 0; i < mAnimationStages.Count; i++) mAnimationStages[i].Run(deltaTime);
+        // Objects enabled during the frame start before they hear of any contact.
+        RunStarts();
         Triggers.Step();
+        RunDestroys();
 
         if (mNeedsCompaction) Compact();
     }
@@ -216,12 +225,31 @@ public sealed class World
         finally { mWalkDepth--; }
     }
 
-    /// <summary>Removes an object and its children from the world; OnDisable then OnDestroy run.</summary>
+    /// <summary>
+    /// Removes an object and its children from the world at the end of the frame (before the next one
+    /// when asked between frames): OnDisable then OnDestroy run then. Until then the object lives on.
+    /// </summary>
     public void Destroy(GameObject obj)
     {
-        if (obj.mDestroyed) return;
+        ArgumentNullException.ThrowIfNull(obj);
+        if (obj.mDestroyed || obj.mDestroyPending) return;
+        obj.mDestroyPending = true;
+        mDestroyQueue.Add(obj);
+    }
+
+    void RunDestroys()
+    {
+        // An OnDestroy that destroys more objects adds to the queue; they go in the same pass.
+        for (int i = 0; i < mDestroyQueue.Count; i++) DestroyNow(mDestroyQueue[i]);
+        mDestroyQueue.Clear();
+    }
+
+    void DestroyNow(GameObject obj)
+    {
+        if (obj.mDestroyed) return; // went with a parent destroyed before it
         obj.transform.SetParent(null, true);
-        var all = new List<Transform>();
+        var all = mDestroyScratch;
+        all.Clear();
         Collect(obj.transform, all);
         obj.mDestroyed = true;
         RefreshHierarchy(obj);
@@ -231,6 +259,7 @@ public sealed class World
             foreach (var c in t.gameObject.mComponents)
                 if (c is Behaviour b) { b.mDestroyed = true; RefreshLive(b); b.RunOnDestroy(); }
         }
+        all.Clear();
         mNeedsCompaction = true;
     }
 
