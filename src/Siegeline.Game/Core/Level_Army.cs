@@ -11,4 +11,8 @@ public sealed class Level_Army
     public int priceUnlock;
     public int priceEvolution;
     public float timeDelay;
+
+    /// <summary>The shared row of <paramref name="level"/>, or null when the table has no such level (locked).</summary>
+    public Army_Infor? GetArmyInforPerLevel(int level)
+        => level >= 1 && level <= armyInfor.Length ? armyInfor[level - 1] : null;
 }
