@@ -34,7 +34,7 @@ public static class DesktopApp
         }
         Log.RemoveSink(early);
         using var logFile = new FileLogSink(dataFolder);
-        foreach (var (level, message) in early.Lines) logFile.Write(level, message);
+        foreach (var (level, message) in early.Snapshot()) logFile.Write(level, message);
         Log.AddSink(logFile);
         try
         {
