@@ -64,8 +64,7 @@ public static class DesktopApp
         var services = new EngineServices(audio, store, mainThread, dataFolder);
         using var platform = new DesktopPlatformServices(dataFolder, mainThread);
         platform.ApplyTo(services);
-        EngineServices.Attach(world, services);
-        UiSystem.For(world);
+        world.Services = services;
 
         // F11 comes through the input snapshot, so an input script can toggle fullscreen too.
         using var window = new RaylibWindow { F11TogglesFullscreen = false };

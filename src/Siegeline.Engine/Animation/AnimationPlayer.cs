@@ -25,11 +25,11 @@ public sealed class AnimationPlayer : Behaviour
     public string? defaultState;
 
     internal override bool WantsUpdate => false;
-    internal override void EngineEnable() => AnimationSystem.Of(world).Add(this);
+    internal override void EngineEnable() => world.Animations.Add(this);
 
     internal override void EngineDisable()
     {
-        AnimationSystem.Of(world).Remove(this);
+        world.Animations.Remove(this);
         // Back to no state (the default state plays again on the next step), so a one-shot clip such
         // as a banner plays anew each time its object is shown.
         mDefaultPending = true;
