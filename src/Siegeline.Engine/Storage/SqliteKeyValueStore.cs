@@ -27,6 +27,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     // SQLite's result codes for a damaged file and for bytes that are no database at all.
     const int SqliteCorrupt = 11;
     const int SqliteNotADatabase = 26;
+    const int SqliteCantOpen = 14;
     const string TableName = "progress";
     const string CreateTableSql =
         "CREATE TABLE progress (key TEXT NOT NULL PRIMARY KEY, value INTEGER NOT NULL) WITHOUT ROWID";
@@ -235,18 +236,38 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         catch (SqliteException ex)
         {
             connection.Dispose();
-            if (DiskErrors.IsReadOnly(ex))
-                throw Fail($"The progress store '{path}' is read-only: the file or its folder cannot be written " +
-                           $"({ex.Message}). Make both writable, or use another data folder.", ex);
+            if (DiskErrors.IsReadOnly(ex) || (ex.SqliteErrorCode == SqliteCantOpen && FolderRefusesWrites(path)))
+                throw ReadOnly(path, ex);
             throw Fail($"Cannot prepare the progress store '{path}' for writing: {DiskErrors.Explain(ex)}", ex);
         }
     }
 
-    // SQLite quietly opens a file it may not write as read-only; only taking the write lock tells.
+    static StoreException ReadOnly(string path, Exception ex) =>
+        Fail($"The progress store '{path}' is read-only: the file or its folder cannot be written " +
+             $"({ex.Message}). Make both writable, or use another data folder.", ex);
+
+    /// <summary>True when no new file can be made beside <paramref name="path"/>; asked only once something failed.</summary>
+    static bool FolderRefusesWrites(string path)
+    {
+        var probe = Path.Combine(Path.GetDirectoryName(path)!, $".write-check-{Guid.NewGuid():N}");
+        try
+        {
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return DiskErrors.IsReadOnly(e);
+        }
+    }
+
+    // SQLite quietly opens a file it may not write as read-only, and even takes the write lock on it; only a
+    // change tells. The change is rolled back before anything reaches the disk.
     static void ProveWritable(SqliteConnection connection)
     {
         Scalar(connection, "BEGIN IMMEDIATE");
-        Scalar(connection, "ROLLBACK");
+        try { Scalar(connection, "INSERT OR REPLACE INTO progress (key, value) VALUES ('', 0)"); }
+        finally { Scalar(connection, "ROLLBACK"); }
     }
 
     static SqliteConnection OpenConnection(string path, SqliteOpenMode mode)
@@ -305,9 +326,14 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         {
             return ex.Message.TrimEnd('.');
         }
+        catch (SqliteException ex) when (ex.SqliteErrorCode == SqliteCantOpen && FolderRefusesWrites(path))
+        {
+            // Reading a WAL database needs its -shm beside it, which a read-only folder will not take.
+            throw ReadOnly(path, ex);
+        }
         catch (SqliteException ex)
         {
-            throw Fail($"Cannot read the progress store '{path}': {ex.Message}", ex);
+            throw Fail($"Cannot read the progress store '{path}': {DiskErrors.Explain(ex)}", ex);
         }
     }
 
