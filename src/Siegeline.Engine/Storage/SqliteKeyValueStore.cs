@@ -247,19 +247,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
              $"({ex.Message}). Make both writable, or use another data folder.", ex);
 
     /// <summary>True when no new file can be made beside <paramref name="path"/>; asked only once something failed.</summary>
-    static bool FolderRefusesWrites(string path)
-    {
-        var probe = Path.Combine(Path.GetDirectoryName(path)!, $".write-check-{Guid.NewGuid():N}");
-        try
-        {
-            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
-            return false;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return DiskErrors.IsReadOnly(e);
-        }
-    }
+    static bool FolderRefusesWrites(string path) =>
+        WriteProbe.Refusal(Path.GetDirectoryName(path)!) is { } refusal && DiskErrors.IsReadOnly(refusal);
 
     // SQLite quietly opens a file it may not write as read-only, and even takes the write lock on it; only a
     // change tells. The change is rolled back before anything reaches the disk.
