@@ -38,4 +38,22 @@ public sealed class FontLocatorTests
         Assert.Equal(Usual, found);
         Assert.NotEmpty(log.Errors("/nowhere/Missing.ttf"));
     }
+
+    [Theory]
+    [InlineData("exec sleep 60", null)]
+    [InlineData("exec yes DejaVu Sans", null)]
+    [InlineData("printf 'DejaVu Sans\\n/fonts/D.ttf\\n'", "DejaVu Sans|/fonts/D.ttf")]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public async Task A_stuck_or_endless_fc_match_is_stopped_at_its_time_limit(string body, string? expected)
+    {
+        using var dir = new TempFolder();
+        string program = dir.Write("fc-match", "#!/bin/sh\n" + body + "\n");
+        File.SetUnixFileMode(program, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+
+        var match = Task.Run(() => FontLocator.RunFcMatch(program, "DejaVu Sans:bold", TimeSpan.FromSeconds(2)));
+
+        Assert.Same(match, await Task.WhenAny(match, Task.Delay(TimeSpan.FromSeconds(30))));
+        var found = await match;
+        Assert.Equal(expected, found is { } m ? $"{m.Families}|{m.File}" : null);
+    }
 }
