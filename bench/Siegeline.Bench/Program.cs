@@ -7,8 +7,10 @@ public static class Program
     const string Usage =
         "usage: Siegeline.Bench triggers [--quick] [--mode tick|step] [--warmup N] [--steps N]\n" +
         "           the plain trigger bench: one line per spread, mode and unit count\n" +
+        "       Siegeline.Bench store [--writes N] [--dir DIR]\n" +
+        "           the plain store bench: median and p99 of one SetInt, in a fresh folder under DIR (default: temp)\n" +
         "       Siegeline.Bench bdn [BenchmarkDotNet options]\n" +
-        "           the BenchmarkDotNet suites, e.g. bdn --filter '*Trigger*'\n" +
+        "           the BenchmarkDotNet suites, e.g. bdn --filter '*Trigger*' or '*Store*'\n" +
         "       Siegeline.Bench --filter '*Trigger*' [BenchmarkDotNet options]\n" +
         "           the same";
 
@@ -19,6 +21,9 @@ public static class Program
         {
             case "triggers":
                 try { return TriggerReport.Run(args[1..]); }
+                catch (ArgumentException e) { Console.Error.WriteLine($"{e.Message}\n{Usage}"); return 2; }
+            case "store":
+                try { return StoreWriteReport.Run(args[1..]); }
                 catch (ArgumentException e) { Console.Error.WriteLine($"{e.Message}\n{Usage}"); return 2; }
             case "bdn":
                 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args[1..]);

@@ -11,9 +11,6 @@ public sealed class World
     readonly List<Behaviour> mBehaviours = new();
     readonly List<Behaviour> mStartQueue = new();
     readonly List<Behaviour> mStartBatch = new();
-    readonly List<IWorldStage> mPointerStages = new();
-    readonly List<IWorldStage> mTweenStages = new();
-    readonly List<IWorldStage> mAnimationStages = new();
     readonly List<Stack<Transform>> mWalkStacks = new();
     readonly List<GameObject> mDestroyQueue = new();
     readonly List<Transform> mDestroyScratch = new();
@@ -32,6 +29,11 @@ public sealed class World
     public readonly InputState Input = new();
     public readonly Screen Screen = new();
     public readonly RendererRegistry Renderers = new();
+    /// <summary>Canvases, raycasts and the pointer: UI first, then world colliders.</summary>
+    public readonly UiSystem Ui;
+    public readonly TweenSystem Tweens;
+    public readonly AnimationSystem Animations;
+    EngineServices? mServices;
 
     /// <summary>The camera world sprites are drawn through and screen points are converted with.</summary>
     public Camera? MainCamera;
@@ -41,7 +43,22 @@ public sealed class World
         Random = new GameRandom(seed);
         Triggers = new TriggerSystem(this);
         Pools = new PoolManager(this);
+        Tweens = new TweenSystem();
+        Animations = new AnimationSystem();
+        Ui = new UiSystem(this);
     }
+
+    /// <summary>
+    /// What the platform gives the game (adverts, analytics, audio, the progress store). The host sets it
+    /// before building the scene; game code caches it in Awake.
+    /// </summary>
+    public EngineServices Services
+    {
+        get => mServices ?? throw new InvalidOperationException("this world has no services: the host sets world.Services before building the scene");
+        set => mServices = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    public bool HasServices => mServices != null;
 
     public World() : this(Environment.TickCount) { }
 
@@ -112,11 +129,6 @@ public sealed class World
         return null;
     }
 
-    /// <summary>Engine systems that run at fixed points of the frame.</summary>
-    public void AddPointerStage(IWorldStage stage) => mPointerStages.Add(stage);
-    public void AddTweenStage(IWorldStage stage) => mTweenStages.Add(stage);
-    public void AddAnimationStage(IWorldStage stage) => mAnimationStages.Add(stage);
-
     /// <summary>Runs one frame of <paramref name="deltaTime"/> real seconds.</summary>
     public void Tick(float deltaTime)
     {
@@ -129,7 +141,7 @@ public sealed class World
 
         RunDestroys(); // asked for between frames
         RunStarts();
-        for (int i = 0; i < mPointerStages.Count; i++) mPointerStages[i].Run(deltaTime);
+        Ui.Run();
 
         // Behaviours created during this loop are appended and wait for next frame's Start.
         var list = mBehaviours;
@@ -140,8 +152,8 @@ public sealed class World
         }
 
         Scheduler.Run(Time.time);
-        for (int i = 0; i < mTweenStages.Count; i++) mTweenStages[i].Run(deltaTime);
-        for (int i = 0; i < mAnimationStages.Count; i++) mAnimationStages[i].Run(deltaTime);
+        Tweens.Run(deltaTime);
+        Animations.Run(deltaTime);
         // Objects enabled during the frame start before they hear of any contact.
         RunStarts();
         Triggers.Step();
@@ -275,10 +287,4 @@ public sealed class World
         mBehaviours.RemoveAll(static b => b.mDestroyed);
         mObjects.RemoveAll(static o => o.mDestroyed);
     }
-}
-
-/// <summary>An engine system that runs at a fixed point of the world's frame.</summary>
-public interface IWorldStage
-{
-    void Run(float deltaTime);
 }

@@ -1,20 +1,16 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Siegeline.Engine;
 
 /// <summary>
-/// The UI of one world: its live canvases, and the pointer stage that runs after pending Starts
-/// and before Update. Each frame it raycasts the pointer to the topmost graphic that takes it
+/// The UI of one world (<see cref="World.Ui"/>): its live canvases, and the pointer stage that runs
+/// after pending Starts and before Update. Each frame it raycasts the pointer to the topmost graphic that takes it
 /// (inside its clip), sends hover, press, hold, release, drag and wheel to the nearest handlers up
 /// from that graphic, runs button shortcuts, and hands the pointer to world colliders when no UI
-/// element takes it. Created, and its stage installed, on first use: a canvas does it, and a host
-/// that needs world pointer events without a canvas calls <see cref="For"/>.
+/// element takes it.
 /// </summary>
-public sealed class UiSystem : IWorldStage
+public sealed class UiSystem
 {
-    static readonly ConditionalWeakTable<World, UiSystem> sSystems = new();
-
     readonly List<Canvas> mCanvases = new();
     readonly List<Button> mButtons = new();
     readonly List<ScrollRect> mScrollRects = new();
@@ -33,15 +29,15 @@ public sealed class UiSystem : IWorldStage
     /// <summary>Screen pixels the pointer must move from the press before a drag begins.</summary>
     public float dragThreshold = 8f;
 
-    UiSystem(World world)
+    internal UiSystem(World world)
     {
         this.world = world;
         mRaycastList = new UiDrawList(this);
         mWorldPointer = new WorldPointerRouter(world);
-        world.AddPointerStage(this);
     }
 
-    public static UiSystem For(World world) => sSystems.GetValue(world, static w => new UiSystem(w));
+    // New code uses world.Ui.
+    public static UiSystem For(World world) => world.Ui;
 
     /// <summary>Live canvases in drawing order (sorting order, then creation order).</summary>
     public IReadOnlyList<Canvas> canvases => SortedCanvases();
@@ -96,7 +92,7 @@ public sealed class UiSystem : IWorldStage
         for (int i = 0; i < mScrollRects.Count; i++) mScrollRects[i].Clamp();
     }
 
-    void IWorldStage.Run(float deltaTime)
+    internal void Run()
     {
         var input = world.Input;
         var pos = input.pointerPosition;
