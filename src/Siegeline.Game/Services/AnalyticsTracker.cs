@@ -16,7 +16,7 @@ public sealed class AnalyticsTracker : SingletonTemplate<AnalyticsTracker>
 
     IAnalyticsService? mService;
 
-    IAnalyticsService Service => mService ??= EngineServices.For(world).Analytics;
+    IAnalyticsService Service => mService ??= world.Services.Analytics;
 
     protected override void Start()
     {
