@@ -156,23 +156,15 @@ public static class Instantiation
                 foreach (var item in list) copy.Add(Map(item, map));
                 return copy;
             }
-            default:
-                if (IsUiEvent(value.GetType()))
-                {
-                    // A button's events belong to the button: the copy gets its own listener list.
-                    var copy = NewInstance(value.GetType());
-                    CopyFields(value, copy, map);
-                    return copy;
-                }
-                return value;
+            case ICopiedWithOwner:
+            {
+                // A button's events belong to the button: the copy gets its own listener list.
+                var copy = NewInstance(value.GetType());
+                CopyFields(value, copy, map);
+                return copy;
+            }
+            default: return value;
         }
-    }
-
-    static bool IsUiEvent(Type t)
-    {
-        for (var k = t; k != null; k = k.BaseType)
-            if (k.IsGenericType && k.GetGenericTypeDefinition() == typeof(UiEventBase<>)) return true;
-        return false;
     }
 
     static Delegate MapDelegate(Delegate d, Dictionary<object, object> map)

@@ -58,6 +58,7 @@ public class FindAndInstantiateTests
         var icon = iconObj.AddComponent<Image>();
         icon.color = Color.red;
         var button = world.CreateUiObject("Claim", rowObj.transform).AddComponent<Button>();
+        button.gameObject.AddComponent<Text>().text = "<color=#FF0000>50</color>";
         var hiddenChild = world.CreateUiObject("Tick", rowObj.transform);
         hiddenChild.SetActive(false);
         var row = rowObj.AddComponent<Row>();
@@ -115,6 +116,13 @@ public class FindAndInstantiateTests
 
         copyButton.onClick.RemoveAllListeners();
         Assert.Equal(2, button.onClick.listenerCount);
+
+        // Its text is its own too.
+        var copyText = copyButton.GetComponent<Text>()!;
+        copyText.text = "80";
+        Assert.Equal("<color=#FF0000>50</color>", button.GetComponent<Text>()!.text);
+        Assert.Equal(1, button.GetComponent<Text>()!.runs.Length);
+        Assert.True(button.GetComponent<Text>()!.runs[0].HasColor);
     }
 
     [Fact]
