@@ -12,7 +12,8 @@ namespace Siegeline.Engine;
 /// references outside it, and shared data (sprites, records), stay as they are. Lists and arrays are
 /// copied, so a copy never shares one with its template. Event listeners that are methods of
 /// components inside the template are bound to the copies; other listeners (lambdas) are kept as they
-/// are. Behaviours wake once everything is copied: Awake, then OnEnable for what is active.
+/// are. Behaviours wake once everything is copied: Awake for all, then OnEnable for what is active
+/// (inside an open build scope, when that scope closes).
 /// </summary>
 public static class Instantiation
 {
@@ -40,7 +41,9 @@ public static class Instantiation
                 for (int i = 0; i < comps.Count; i++)
                     if (map.TryGetValue(comps[i], out var c) && c is not Transform) CopyFields(comps[i], c, map);
             }
-            foreach (var b in behaviours) world.AddBehaviour(b);
+            // In a build scope, as the scene builder's objects: all wake, then those active are enabled.
+            using (world.BeginBuild())
+                foreach (var b in behaviours) world.AddBehaviour(b);
             return copy;
         }
 

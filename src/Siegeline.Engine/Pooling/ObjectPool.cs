@@ -108,7 +108,10 @@ public sealed class ObjectPool
 
     GameObject Create(string templateName)
     {
-        var obj = mWorld.BuildInactive(mTemplates[templateName]);
+        // The template assembles its object in a build scope and the object is switched off before the
+        // scope closes, so behaviours wake with their fields set and are first enabled by Spawn.
+        using var scope = mWorld.BeginBuild();
+        var obj = mTemplates[templateName](mWorld);
         // Instances are found by the template's name, like the objects a designer placed.
         obj.name = templateName;
         var marker = obj.GetComponent<PooledObject>() ?? obj.AddComponent<PooledObject>();

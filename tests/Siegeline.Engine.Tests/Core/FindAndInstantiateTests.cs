@@ -36,6 +36,7 @@ public class FindAndInstantiateTests
         var gone = world.CreateObject("gone");
         gone.AddComponent<Marker>().id = 2;
         world.Destroy(gone);
+        world.Tick(1f / 60f); // a destroy takes effect at the end of the frame
         world.CreateObject("first").AddComponent<Marker>().id = 3;
         world.CreateObject("second").AddComponent<Marker>().id = 4;
 
