@@ -6,18 +6,18 @@ namespace Siegeline.Engine.Tests.Storage;
 /// </summary>
 internal sealed class LogCapture : IDisposable
 {
-    readonly MemoryLogSink _sink = new();
+    readonly MemoryLogSink mSink = new();
 
-    public LogCapture() { Log.AddSink(_sink); }
+    public LogCapture() { Log.AddSink(mSink); }
 
     public List<string> Errors(string mentioning)
     {
         var found = new List<string>();
-        lock (_sink.Lines)
-            foreach (var (level, message) in _sink.Lines)
+        lock (mSink.Lines)
+            foreach (var (level, message) in mSink.Lines)
                 if (level == LogLevel.Error && message.Contains(mentioning, StringComparison.Ordinal)) found.Add(message);
         return found;
     }
 
-    public void Dispose() => Log.RemoveSink(_sink);
+    public void Dispose() => Log.RemoveSink(mSink);
 }
