@@ -39,7 +39,7 @@ public static class DesktopApp
         }
         Log.RemoveSink(early);
         using var logFile = new FileLogSink(dataFolder);
-        foreach (var (level, message) in early.Lines) logFile.Write(level, message);
+        foreach (var (level, message) in early.Snapshot()) logFile.Write(level, message);
         Log.AddSink(logFile);
         try
         {
@@ -75,8 +75,7 @@ public static class DesktopApp
         var services = new EngineServices(audio, store, mainThread, dataFolder);
         using var platform = new DesktopPlatformServices(dataFolder, mainThread);
         platform.ApplyTo(services);
-        EngineServices.Attach(world, services);
-        UiSystem.For(world);
+        world.Services = services;
 
         // F11 comes through the input snapshot, so an input script can toggle fullscreen too.
         using var window = new RaylibWindow { F11TogglesFullscreen = false };

@@ -32,19 +32,11 @@ public sealed class FontLocatorTests
     [Fact]
     public void A_missing_font_flag_is_logged_and_the_system_font_used_instead()
     {
-        var sink = new MemoryLogSink();
-        Log.AddSink(sink);
-        try
-        {
-            string? found = FontLocator.Find("/nowhere/Missing.ttf", _ => null, path => path == Usual, [Usual]);
+        using var log = new LogCapture();
+        string? found = FontLocator.Find("/nowhere/Missing.ttf", _ => null, path => path == Usual, [Usual]);
 
-            Assert.Equal(Usual, found);
-            Assert.Contains(sink.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("/nowhere/Missing.ttf"));
-        }
-        finally
-        {
-            Log.RemoveSink(sink);
-        }
+        Assert.Equal(Usual, found);
+        Assert.NotEmpty(log.Errors("/nowhere/Missing.ttf"));
     }
 
     [Theory]
