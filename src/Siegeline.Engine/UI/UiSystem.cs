@@ -14,6 +14,7 @@ public sealed class UiSystem
     readonly List<Canvas> mCanvases = new();
     readonly List<Button> mButtons = new();
     readonly List<ScrollRect> mScrollRects = new();
+    readonly List<LayoutGroup> mLayoutGroups = new();
     readonly UiDrawList mRaycastList;
     readonly WorldPointerRouter mWorldPointer;
     Button[] mButtonScratch = new Button[16];
@@ -60,6 +61,8 @@ public sealed class UiSystem
     internal void RemoveButton(Button b) => mButtons.Remove(b);
     internal void AddScrollRect(ScrollRect s) { if (!mScrollRects.Contains(s)) mScrollRects.Add(s); }
     internal void RemoveScrollRect(ScrollRect s) { mScrollRects.Remove(s); Forget(s); }
+    internal void AddLayoutGroup(LayoutGroup g) { if (!mLayoutGroups.Contains(g)) mLayoutGroups.Add(g); }
+    internal void RemoveLayoutGroup(LayoutGroup g) => mLayoutGroups.Remove(g);
 
     /// <summary>Drops a handler that was switched off, so it gets a fresh enter when it comes back.</summary>
     internal void Forget(object handler)
@@ -85,10 +88,11 @@ public sealed class UiSystem
 
     static bool Before(Canvas a, Canvas b) => a.sortingOrder != b.sortingOrder ? a.sortingOrder < b.sortingOrder : a.mOrder < b.mOrder;
 
-    /// <summary>Canvas sizes follow the window and scroll contents stay in bounds.</summary>
+    /// <summary>Canvas sizes follow the window, layout groups place their children, scroll contents stay in bounds.</summary>
     internal void RefreshLayout()
     {
         for (int i = 0; i < mCanvases.Count; i++) mCanvases[i].Refresh();
+        for (int i = 0; i < mLayoutGroups.Count; i++) mLayoutGroups[i].Refresh();
         for (int i = 0; i < mScrollRects.Count; i++) mScrollRects[i].Clamp();
     }
 
