@@ -20,18 +20,21 @@ public sealed class AnalyticsTrackerTests
         Assert.Equal("Google", game.Host.Analytics.UserProperties[AnalyticsTracker.UserPropertySignUpMethod]);
     }
 
-    [Fact]
-    public void A_service_that_cannot_run_is_logged_and_still_receives_events()
+    [Theory]
+    [InlineData(AnalyticsStatus.UnavailableDisabled, DependencyStatus.UnavailableDisabled)]
+    [InlineData(AnalyticsStatus.UnavailablePermission, DependencyStatus.UnavailablePermission)]
+    [InlineData(AnalyticsStatus.UnavailableOther, DependencyStatus.UnavailableOther)]
+    public void A_service_that_cannot_run_is_logged_and_still_receives_events(AnalyticsStatus answer, DependencyStatus status)
     {
         using var log = new LogCapture();
         using var game = new TestGame();
-        game.Host.Analytics.Ready = false;
+        game.Host.Analytics.Status = answer;
         game.Host.Step(2);
         game.Tracker.OnClickButton("Upgrade");
 
-        Assert.Equal(DependencyStatus.UnavailableOther, game.Tracker.dependencyStatus);
+        Assert.Equal(status, game.Tracker.dependencyStatus);
         Assert.Null(game.Host.Analytics.UserId);
-        Assert.Contains(log.Errors("Analytics"), m => m.Contains("UnavailableOther"));
+        Assert.Contains(log.Errors("Analytics"), m => m.Contains(status.ToString()));
         Assert.Equal("ClickButton(button=Upgrade)", game.Host.Analytics.Events[^1].ToString());
     }
 
