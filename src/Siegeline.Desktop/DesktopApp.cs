@@ -72,7 +72,7 @@ public static class DesktopApp
         GameContent? content = null;
         if (scene == "game")
         {
-            content = LoadContent(GameContent.DefaultFolder, Console.Error);
+            content = LoadContent(GameContent.DefaultFolder);
             if (content == null) return 1;
         }
 
@@ -129,15 +129,14 @@ public static class DesktopApp
 
     /// <summary>
     /// The balance, or null when a file is broken: the game cannot be played with it, so it stops
-    /// before the window opens with the file, the JSON path and the problem, on the console and in the log.
+    /// before the window opens with the file, the JSON path and the problem (the log echoes errors to the console).
     /// </summary>
-    internal static GameContent? LoadContent(string folder, TextWriter error)
+    internal static GameContent? LoadContent(string folder)
     {
         try { return GameContent.Load(folder); }
         catch (ContentException e)
         {
             Log.Error($"siegeline: content: {e.Message}");
-            error.WriteLine($"siegeline: content: {e.Message}");
             return null;
         }
     }
