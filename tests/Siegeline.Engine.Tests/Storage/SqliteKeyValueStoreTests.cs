@@ -27,6 +27,33 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.Equal(10L, Scalar(raw, "SELECT value FROM progress WHERE key = 'gold'"));
     }
 
+    [Fact]
+    public async Task Writes_reach_the_main_file_while_the_store_is_open_and_commits_never_checkpoint()
+    {
+        using var store = SqliteKeyValueStore.Open(mFolder.Path);
+        Assert.Equal(0L, Scalar(store.Connection, "PRAGMA wal_autocheckpoint"));
+        for (int i = 0; i < 50; i++) store.SetInt("kills", i + 1);
+
+        // The main file alone, without its WAL, is what a power cut leaves at worst; the checkpoint thread
+        // must bring it up to date within a few of its one-second passes.
+        var copy = mFolder.Combine("copy");
+        Directory.CreateDirectory(copy);
+        long kills = 0;
+        for (int attempt = 0; attempt < 100 && kills != 50; attempt++)
+        {
+            await Task.Delay(100);
+            File.Copy(DbPath, Path.Combine(copy, "progress.db"), overwrite: true);
+            using var raw = OpenRaw(Path.Combine(copy, "progress.db"));
+            // Until the first pass even the table is only in the WAL.
+            bool folded = (long)Scalar(raw, "SELECT count(*) FROM sqlite_schema WHERE name = 'progress'")! == 1;
+            kills = folded ? Scalar(raw, "SELECT value FROM progress WHERE key = 'kills'") as long? ?? 0 : 0;
+            raw.Close();
+            SqliteConnection.ClearAllPools();
+            foreach (var piece in Directory.GetFiles(copy)) File.Delete(piece);
+        }
+        Assert.Equal(50L, kills);
+    }
+
     public static TheoryData<string> UnreadableFiles => new() { "garbage bytes", "truncated", "foreign database", "our id, wrong columns", "value out of range" };
 
     [Theory]
