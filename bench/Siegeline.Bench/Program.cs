@@ -10,7 +10,7 @@ public static class Program
         "       Siegeline.Bench store [--writes N] [--pause-ms N] [--dir DIR]\n" +
         "           the plain store bench: median and p99 of one SetInt, in a fresh folder under DIR (default: temp)\n" +
         "       Siegeline.Bench bdn [BenchmarkDotNet options]\n" +
-        "           the BenchmarkDotNet suites, e.g. bdn --filter '*Trigger*' or '*Store*'\n" +
+        "           the BenchmarkDotNet suites, e.g. bdn --filter '*Trigger*', '*Store*' or '*ContentLoad*'\n" +
         "       Siegeline.Bench --filter '*Trigger*' [BenchmarkDotNet options]\n" +
         "           the same\n" +
         "       Siegeline.Bench --help | triggers --help\n" +
