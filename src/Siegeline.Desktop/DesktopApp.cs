@@ -51,19 +51,29 @@ public static class DesktopApp
             Log.Error($"siegeline: cannot open the game window: {e.Message}");
             return 1;
         }
-        catch (StoreException e)
-        {
-            // Already logged where it happened; the write did not take, and nothing after it would either.
-            Console.Error.WriteLine($"siegeline: stopped: progress can no longer be saved: {e.Message}");
-            return 1;
-        }
         catch (Exception e)
         {
-            // Progress is already on disk (every change is written when it happens); keep the cause for the report.
-            Log.Error($"siegeline stopped on an unexpected error: {e}");
-            return 70;
+            return Stopped(e, Console.Error);
         }
         finally { Log.RemoveSink(logFile); }
+    }
+
+    /// <summary>
+    /// The exit status for an error that ended the game: 1, with one line for the player, when the progress
+    /// store refused a write (a full disk, a file made read-only), wherever it was wrapped; else 70.
+    /// </summary>
+    internal static int Stopped(Exception e, TextWriter stderr)
+    {
+        for (Exception? inner = e; inner != null; inner = inner.InnerException)
+        {
+            if (inner is not StoreException store) continue;
+            // Already logged where it happened; the write did not take, and nothing after it would either.
+            stderr.WriteLine($"siegeline: stopped: progress can no longer be saved: {store.Message}");
+            return 1;
+        }
+        // Progress is already on disk (every change is written when it happens); keep the cause for the report.
+        Log.Error($"siegeline stopped on an unexpected error: {e}");
+        return 70;
     }
 
     static int Run(Options options, string dataFolder, SqliteKeyValueStore store)
