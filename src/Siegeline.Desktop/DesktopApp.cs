@@ -52,19 +52,29 @@ public static class DesktopApp
             Log.Error($"siegeline: cannot open the game window: {e.Message}");
             return 1;
         }
-        catch (StoreException e)
-        {
-            // Already logged where it happened; the write did not take, and nothing after it would either.
-            Console.Error.WriteLine($"siegeline: stopped: progress can no longer be saved: {e.Message}");
-            return 1;
-        }
         catch (Exception e)
         {
-            // Progress is already on disk (every change is written when it happens); keep the cause for the report.
-            Log.Error($"siegeline stopped on an unexpected error: {e}");
-            return 70;
+            return Stopped(e, Console.Error);
         }
         finally { Log.RemoveSink(logFile); }
+    }
+
+    /// <summary>
+    /// The exit status for an error that ended the game: 1, with one line for the player, when the progress
+    /// store refused a write (a full disk, a file made read-only), wherever it was wrapped; else 70.
+    /// </summary>
+    internal static int Stopped(Exception e, TextWriter stderr)
+    {
+        for (Exception? inner = e; inner != null; inner = inner.InnerException)
+        {
+            if (inner is not StoreException store) continue;
+            // Already logged where it happened; the write did not take, and nothing after it would either.
+            stderr.WriteLine($"siegeline: stopped: progress can no longer be saved: {store.Message}");
+            return 1;
+        }
+        // Progress is already on disk (every change is written when it happens); keep the cause for the report.
+        Log.Error($"siegeline stopped on an unexpected error: {e}");
+        return 70;
     }
 
     static int Run(Options options, string dataFolder, SqliteKeyValueStore store)
@@ -73,7 +83,7 @@ public static class DesktopApp
         GameContent? content = null;
         if (scene == "game")
         {
-            content = LoadContent(GameContent.DefaultFolder, Console.Error);
+            content = LoadContent(GameContent.DefaultFolder);
             if (content == null) return 1;
         }
 
@@ -133,15 +143,14 @@ public static class DesktopApp
 
     /// <summary>
     /// The balance, or null when a file is broken: the game cannot be played with it, so it stops
-    /// before the window opens with the file, the JSON path and the problem, on the console and in the log.
+    /// before the window opens with the file, the JSON path and the problem (the log echoes errors to the console).
     /// </summary>
-    internal static GameContent? LoadContent(string folder, TextWriter error)
+    internal static GameContent? LoadContent(string folder)
     {
         try { return GameContent.Load(folder); }
         catch (ContentException e)
         {
             Log.Error($"siegeline: content: {e.Message}");
-            error.WriteLine($"siegeline: content: {e.Message}");
             return null;
         }
     }

@@ -13,7 +13,7 @@ public static class OwnedFileNames
     public const string Settings = "settings.json";
 
     // Names that differ only in case are one file on the usual Windows and macOS disks.
-    static readonly StringComparison sComparison =
+    static readonly StringComparison mComparison =
         OperatingSystem.IsLinux() ? StringComparison.Ordinal : StringComparison.OrdinalIgnoreCase;
 
     /// <summary>What the file named <paramref name="fileName"/> in the data folder is to the game, or null if it is free.</summary>
@@ -21,9 +21,9 @@ public static class OwnedFileNames
     {
         ArgumentNullException.ThrowIfNull(fileName);
         if (Is(fileName, Store) || Is(fileName, StoreLock.PathFor(Store))) return "the progress store";
-        foreach (var suffix in SqliteKeyValueStore.sSiblingSuffixes)
+        foreach (var suffix in SqliteKeyValueStore.mSiblingSuffixes)
             if (Is(fileName, Store + suffix)) return "the progress store";
-        if (fileName.StartsWith(Store + ".corrupt-", sComparison)) return "a progress store that was moved aside";
+        if (fileName.StartsWith(Store + ".corrupt-", mComparison)) return "a progress store that was moved aside";
         if (Is(fileName, Log) || Is(fileName, PreviousLog)) return "the game's log";
         if (Is(fileName, Analytics)) return "the analytics file";
         if (Is(fileName, Settings)) return "the player's settings";
@@ -31,7 +31,7 @@ public static class OwnedFileNames
     }
 
     /// <summary>True when <paramref name="a"/> and <paramref name="b"/> name one file on this system's disks.</summary>
-    public static bool SameName(string a, string b) => string.Equals(a, b, sComparison);
+    public static bool SameName(string a, string b) => string.Equals(a, b, mComparison);
 
     static bool Is(string fileName, string owned) => SameName(fileName, owned);
 }
