@@ -20,7 +20,7 @@ public sealed record DesktopSettings
     /// <summary>Whether game events are written to the analytics file.</summary>
     public bool Analytics { get; init; } = true;
 
-    static readonly JsonDocumentOptions sRead = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+    static readonly JsonDocumentOptions mRead = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     public static DesktopSettings Load(string dataFolder)
     {
@@ -48,7 +48,7 @@ public sealed record DesktopSettings
     public static DesktopSettings Parse(string text, string source)
     {
         JsonDocument document;
-        try { document = JsonDocument.Parse(text, sRead); }
+        try { document = JsonDocument.Parse(text, mRead); }
         catch (JsonException e)
         {
             Log.Error($"{source}: not valid JSON at line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}; using the default settings ({Describe(Defaults)})");
