@@ -1,3 +1,4 @@
+using Siegeline.Content;
 using Siegeline.Desktop.Audio;
 using Siegeline.Desktop.Cli;
 using Siegeline.Desktop.EngineCheck;
@@ -20,6 +21,11 @@ public static class DesktopApp
         var data = DataFolder.Resolve(options.DataDir);
         if (!data.IsOk) { Console.Error.WriteLine($"siegeline: {data.Error}"); return 1; }
         string dataFolder = data.Value!;
+        if (OwnFileTargeted(options, dataFolder) is { } refusal)
+        {
+            Console.Error.WriteLine($"siegeline: {refusal}");
+            return CommandLine.ExitUsage;
+        }
 
         // The store's lock comes first: a second copy of the game must not touch the first one's log.
         var early = new MemoryLogSink();
@@ -34,7 +40,7 @@ public static class DesktopApp
         }
         Log.RemoveSink(early);
         using var logFile = new FileLogSink(dataFolder);
-        foreach (var (level, message) in early.Lines) logFile.Write(level, message);
+        foreach (var (level, message) in early.Snapshot()) logFile.Write(level, message);
         Log.AddSink(logFile);
         try
         {
@@ -43,6 +49,12 @@ public static class DesktopApp
         catch (InvalidOperationException e) when (!RaylibWindow.IsOpen)
         {
             Log.Error($"siegeline: cannot open the game window: {e.Message}");
+            return 1;
+        }
+        catch (StoreException e)
+        {
+            // Already logged where it happened; the write did not take, and nothing after it would either.
+            Console.Error.WriteLine($"siegeline: stopped: progress can no longer be saved: {e.Message}");
             return 1;
         }
         catch (Exception e)
@@ -56,6 +68,14 @@ public static class DesktopApp
 
     static int Run(Options options, string dataFolder, SqliteKeyValueStore store)
     {
+        string scene = options.Scene ?? "game";
+        GameContent? content = null;
+        if (scene == "game")
+        {
+            content = LoadContent(GameContent.DefaultFolder);
+            if (content == null) return 1;
+        }
+
         var world = new World(options.Seed ?? Environment.TickCount);
         var mainThread = new MainThreadQueue();
         using var device = RaylibAudioDevice.Open();
@@ -64,17 +84,15 @@ public static class DesktopApp
         var services = new EngineServices(audio, store, mainThread, dataFolder);
         using var platform = new DesktopPlatformServices(dataFolder, mainThread);
         platform.ApplyTo(services);
-        EngineServices.Attach(world, services);
-        UiSystem.For(world);
+        world.Services = services;
 
         // F11 comes through the input snapshot, so an input script can toggle fullscreen too.
         using var window = new RaylibWindow { F11TogglesFullscreen = false };
         using var font = FontLoader.Load(FontLocator.Find(options.FontPath));
-        string scene = options.Scene ?? "game";
-        if (scene == "game")
+        if (content != null)
         {
-            // The battle and its screens are built on this host; until then the check scene shows the host works.
-            Log.Info("The game's own scene is not built yet; showing the engine check.");
+            // The battle and its screens are built on this host from the content; until then the check scene shows the host works.
+            Log.Info($"Content loaded: {content.arrayLevelGame.Length} stages. The game's own scene is not built yet; showing the engine check.");
         }
         EngineCheckScene.Build(world);
 
@@ -99,17 +117,56 @@ public static class DesktopApp
             audio.Update(dt);
             renderer.Draw();
 
-            foreach (var path in input.ScreenshotRequests) Save(window, path);
+            bool saved = true;
+            foreach (var path in input.ScreenshotRequests) saved &= Save(window, path);
             bool last = options.Frames is int frames && frame + 1 >= frames;
-            if (last && options.ScreenshotPath != null) Save(window, options.ScreenshotPath);
+            if (last && options.ScreenshotPath != null) saved &= Save(window, options.ScreenshotPath);
             window.EndFrame();
+            if (!saved) return 1;
             if (last) return 0;
         }
     }
 
-    static void Save(RaylibWindow window, string path)
+    /// <summary>
+    /// The balance, or null when a file is broken: the game cannot be played with it, so it stops
+    /// before the window opens with the file, the JSON path and the problem (the log echoes errors to the console).
+    /// </summary>
+    internal static GameContent? LoadContent(string folder)
     {
-        window.SaveScreenshot(path);
-        Log.Info($"Screenshot saved to {path}");
+        try { return GameContent.Load(folder); }
+        catch (ContentException e)
+        {
+            Log.Error($"siegeline: content: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>False (logged) when the file could not be written: the run asked for it, so it ends failed.</summary>
+    static bool Save(RaylibWindow window, string path)
+    {
+        try
+        {
+            window.SaveScreenshot(path);
+            Log.Info($"Screenshot saved to {path}");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"siegeline: cannot save the screenshot {OutsideText.Quote(path)}: {DiskErrors.Explain(e)}");
+            return false;
+        }
+    }
+
+    /// <summary>A screenshot may not replace the progress store, the log or the analytics file.</summary>
+    internal static string? OwnFileTargeted(Options options, string dataFolder)
+    {
+        if (options.ScreenshotPath is { } shot && OutputTarget.OwnedBy(shot, dataFolder) is { } owner)
+            return $"--screenshot: {OutsideText.Quote(shot)} is {owner}, which the game keeps there; choose another file";
+        if (options.Script is { } script)
+            foreach (var e in script.Events)
+                if (e.Kind == ScriptEventKind.Screenshot && e.Path is { } path && OutputTarget.OwnedBy(path, dataFolder) is { } scriptOwner)
+                    return $"--script: {OutsideText.Escape(script.Source)}:{e.Line}: the screenshot {OutsideText.Quote(path)} is {scriptOwner}, " +
+                           "which the game keeps there; choose another file";
+        return null;
     }
 }

@@ -8,6 +8,7 @@ public abstract class Behaviour : Component
 {
     bool mEnabled = true;
     internal bool mAwoken;
+    internal bool mHeld;             // made in an open build scope: no OnEnable before every Awake of the build ran
     internal bool mStarted;
     internal bool mStartQueued;
     internal bool mLiveState;        // OnEnable has run and OnDisable has not since
@@ -44,7 +45,12 @@ public abstract class Behaviour : Component
     internal void RunOnDisable() { OnDisable(); EngineDisable(); }
     internal void RunStart() { mStarted = true; Start(); }
     internal void RunUpdate() => Update();
-    internal void RunOnDestroy() { OnDestroy(); EngineDestroy(); }
+    internal void RunOnDestroy()
+    {
+        // A behaviour that never woke (its build scope had not closed) gets no OnDestroy either.
+        if (mAwoken) OnDestroy();
+        EngineDestroy();
+    }
 
     internal virtual void EngineEnable() { }
     internal virtual void EngineDisable() { }
