@@ -122,6 +122,33 @@ public static class Sheets
         Save(s, Path.Combine(dir, "named.png"));
     }
 
+    /// <summary>Every named animation as a row of its frames, each fitted into a cell; <paramref name="prefix"/> picks which.</summary>
+    public static void FrameRows(ArtSet set, SheetPainter painter, string dir, string prefix, string file, float cell = 170f)
+    {
+        var names = set.frameNames.Where(n => n.StartsWith(prefix, StringComparison.Ordinal)).Order().ToList();
+        if (names.Count == 0) return;
+        int cols = names.Max(n => set.Frames(n).Length);
+        using var s = Surface((int)(cols * cell + 200), (int)(names.Count * cell), new SKColor(110, 130, 110));
+        var c = s.Canvas;
+        using var font = new SKFont(SKTypeface.Default, 13);
+        using var ink = new SKPaint { Color = SKColors.White, IsAntialias = true };
+        for (int r = 0; r < names.Count; r++)
+        {
+            var frames = set.Frames(names[r]);
+            c.DrawText(names[r], 4, r * cell + cell / 2, font, ink);
+            for (int i = 0; i < frames.Length; i++)
+            {
+                var sp = frames[i];
+                float fit = MathF.Min((cell - 16) / (sp.size.X * 100f), (cell - 16) / (sp.size.Y * 100f));
+                fit = MathF.Min(fit, 1f) * 100f;
+                var b = sp.localBounds;
+                float x = 200 + i * cell, y = r * cell;
+                painter.Draw(c, sp, x + cell / 2 - (b.MinX + b.MaxX) / 2 * fit, y + cell / 2 + (b.MinY + b.MaxY) / 2 * fit, fit);
+            }
+        }
+        Save(s, Path.Combine(dir, file));
+    }
+
     public static void Pages(ArtSet set, string dir)
     {
         for (int i = 0; i < set.textures.Count; i++)

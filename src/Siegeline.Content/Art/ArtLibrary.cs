@@ -37,6 +37,7 @@ public static class ArtLibrary
     [
         new UnitArtModule(),
         new EffectArtModule(),
+        new CastleArtModule(),
     ];
 
     /// <summary>Builds and reports how long it took, for the start-up measurements.</summary>
