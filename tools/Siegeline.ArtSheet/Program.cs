@@ -15,4 +15,5 @@ Sheets.Lineup(set, painter, dir);
 Sheets.Named(set, painter, dir);
 Sheets.FrameRows(set, painter, dir, "fx/", "effects.png");
 Sheets.FrameRows(set, painter, dir, "castle/", "castles.png", 300f);
+Sheets.Battles(set, painter, dir);
 Sheets.Pages(set, dir);

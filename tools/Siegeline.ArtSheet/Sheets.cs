@@ -149,6 +149,41 @@ public static class Sheets
         Save(s, Path.Combine(dir, file));
     }
 
+    /// <summary>Each battle background with its decorations, both castles and a few units on the lane.</summary>
+    public static void Battles(ArtSet set, SheetPainter painter, string dir)
+    {
+        for (int b = 0; b < ArtNames.BackdropSets; b++)
+        {
+            using var s = Surface(2048, 640, SKColors.Black);
+            var c = s.Canvas;
+            float cx = 1024, cy = 320;
+            painter.Draw(c, set.Sprite(ArtNames.BackdropSky(b)), cx, cy, 100f);
+            painter.Draw(c, set.Sprite(ArtNames.BackdropFar(b)), cx, cy, 100f);
+            painter.Draw(c, set.Sprite(ArtNames.BackdropNear(b)), cx, cy, 100f);
+            float ground = cy - ArtLayout.GroundY * 100f;
+            var decos = set.spriteNames.Where(n => n.StartsWith($"bg/{b}/deco/", StringComparison.Ordinal)).Order().ToArray();
+            for (int i = 0; i < decos.Length; i++) painter.Draw(c, set.Sprite(decos[i]), 330 + i * 230, ground - 95, 100f);
+            painter.Draw(c, set.Sprite(ArtNames.CastleIntact(ArtSide.Player)), 150, ground, 100f);
+            painter.Draw(c, set.Sprite(ArtNames.CastleIntact(ArtSide.Enemy)), 1900, ground, 100f, true);
+            int[] kinds = [0, 3, 9, 1, 10, 4];
+            for (int i = 0; i < kinds.Length; i++)
+            {
+                foreach (var side in new[] { ArtSide.Player, ArtSide.Enemy })
+                {
+                    var sp = set.Unit(side, kinds[i]).looks[i % 3].run[i % 8];
+                    float raise = sp.pivot.Y * sp.size.Y;
+                    float x = side == ArtSide.Player ? 420 + i * 95 : 1600 - i * 95;
+                    float lift = (i % 3) * 20f;
+                    bool mirror = (side == ArtSide.Enemy) ^ (kinds[i] == 10);
+                    // The mage stands at height 0 plus its lift; everyone else on the ground line.
+                    float pivotY = kinds[i] == 4 ? cy - lift : ground - raise * 100f - lift;
+                    painter.Draw(c, sp, x, pivotY, 100f, mirror);
+                }
+            }
+            Save(s, Path.Combine(dir, $"battle_{b}.png"));
+        }
+    }
+
     public static void Pages(ArtSet set, string dir)
     {
         for (int i = 0; i < set.textures.Count; i++)

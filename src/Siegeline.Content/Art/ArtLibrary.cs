@@ -38,6 +38,7 @@ public static class ArtLibrary
         new UnitArtModule(),
         new EffectArtModule(),
         new CastleArtModule(),
+        new BackdropArtModule(),
     ];
 
     /// <summary>Builds and reports how long it took, for the start-up measurements.</summary>
