@@ -184,6 +184,27 @@ public static class Sheets
         }
     }
 
+    /// <summary>The world map's tiles side by side, with medallions on every stage: done, current and locked.</summary>
+    public static void Map(ArtSet set, SheetPainter painter, string dir)
+    {
+        float ppu = 40f;
+        int w = (int)(ArtLayout.MapWidth * ppu), h = (int)(6.4f * ppu);
+        using var s = Surface(w, h, SKColors.Black);
+        var c = s.Canvas;
+        for (int i = 0; i < ArtNames.MapTiles; i++) painter.Draw(c, set.Sprite(ArtNames.MapTile(i)), i * 9.4f * ppu, h / 2f, ppu);
+        for (int i = 0; i < ArtLayout.StagePositions.Length; i++)
+        {
+            var p = ArtLayout.StagePositions[i];
+            float x = p.X * ppu, y = h / 2f - p.Y * ppu;
+            var sp = i < 12 ? set.Sprite(ArtNames.StageOpen) : i == 12 ? set.Frames(ArtNames.StageCurrent)[3] : set.Sprite(ArtNames.StageLocked);
+            painter.Draw(c, sp, x, y, ppu);
+            if (i < 12) for (int k = 0; k < 3; k++) painter.Draw(c, set.Sprite(k < 1 + i % 3 ? ArtNames.MapStar : ArtNames.MapStarEmpty), x + (k - 1) * 0.36f * ppu, y + 0.6f * ppu, ppu * 0.7f);
+        }
+        painter.Draw(c, set.Sprite(ArtNames.MapGift), 9.9f * ppu, h / 2f - 1.2f * ppu, ppu);
+        painter.Draw(c, set.Sprite(ArtNames.TutorialHand), ArtLayout.StagePositions[12].X * ppu, h / 2f - ArtLayout.StagePositions[12].Y * ppu, ppu);
+        Save(s, Path.Combine(dir, "map.png"));
+    }
+
     public static void Pages(ArtSet set, string dir)
     {
         for (int i = 0; i < set.textures.Count; i++)

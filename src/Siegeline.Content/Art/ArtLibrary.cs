@@ -39,6 +39,7 @@ public static class ArtLibrary
         new EffectArtModule(),
         new CastleArtModule(),
         new BackdropArtModule(),
+        new MapArtModule(),
     ];
 
     /// <summary>Builds and reports how long it took, for the start-up measurements.</summary>
