@@ -23,9 +23,9 @@ public sealed class AnalyticsTracker : SingletonTemplate<AnalyticsTracker>
         Service.CheckReady(OnDependencyChecked);
     }
 
-    void OnDependencyChecked(bool ready)
+    void OnDependencyChecked(AnalyticsStatus status)
     {
-        dependencyStatus = ready ? DependencyStatus.Available : DependencyStatus.UnavailableOther;
+        dependencyStatus = status == AnalyticsStatus.Available ? DependencyStatus.Available : DependencyStatus.UnavailableOther;
         if (dependencyStatus != DependencyStatus.Available)
         {
             Log.Error($"Analytics: the service cannot run ({dependencyStatus}); events are still handed to it");
