@@ -16,7 +16,7 @@ public sealed class AnalyticsTracker : SingletonTemplate<AnalyticsTracker>
 
     IAnalyticsService? mService;
 
-    IAnalyticsService Service => mService ??= EngineServices.For(world).Analytics;
+    IAnalyticsService Service => mService ??= world.Services.Analytics;
 
     protected override void Start()
     {
@@ -25,7 +25,13 @@ public sealed class AnalyticsTracker : SingletonTemplate<AnalyticsTracker>
 
     void OnDependencyChecked(AnalyticsStatus status)
     {
-        dependencyStatus = status == AnalyticsStatus.Available ? DependencyStatus.Available : DependencyStatus.UnavailableOther;
+        dependencyStatus = status switch
+        {
+            AnalyticsStatus.Available => DependencyStatus.Available,
+            AnalyticsStatus.UnavailableDisabled => DependencyStatus.UnavailableDisabled,
+            AnalyticsStatus.UnavailablePermission => DependencyStatus.UnavailablePermission,
+            _ => DependencyStatus.UnavailableOther,
+        };
         if (dependencyStatus != DependencyStatus.Available)
         {
             Log.Error($"Analytics: the service cannot run ({dependencyStatus}); events are still handed to it");
