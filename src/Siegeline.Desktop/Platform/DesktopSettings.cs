@@ -20,7 +20,7 @@ public sealed record DesktopSettings
     const string InterstitialKey = "interstitialUnitId";
     const string PackageKey = "storePackageId";
     const int MaxIdentifierLength = 128;
-    static readonly string[] sKeys = [AnalyticsKey, AdvertsKey, GameIdKey, BannerKey, InterstitialKey, PackageKey];
+    static readonly string[] mKeys = [AnalyticsKey, AdvertsKey, GameIdKey, BannerKey, InterstitialKey, PackageKey];
 
     public static DesktopSettings Defaults { get; } = new();
 
@@ -39,7 +39,7 @@ public sealed record DesktopSettings
         StorePackageId = "com.siegeline.game",
     };
 
-    static readonly JsonDocumentOptions sRead = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+    static readonly JsonDocumentOptions mRead = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     public static DesktopSettings Load(string dataFolder)
     {
@@ -67,7 +67,7 @@ public sealed record DesktopSettings
     public static DesktopSettings Parse(string text, string source)
     {
         JsonDocument document;
-        try { document = JsonDocument.Parse(text, sRead); }
+        try { document = JsonDocument.Parse(text, mRead); }
         catch (JsonException e)
         {
             Log.Error($"{source}: not valid JSON at line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}; using the default settings ({Describe(Defaults)})");
@@ -109,7 +109,7 @@ public sealed record DesktopSettings
                             settings = settings with { Accounts = settings.Accounts with { StorePackageId = package } };
                         break;
                     default:
-                        Log.Error($"{source}: unknown setting \"{member.Name}\" is ignored; the settings are: {string.Join(", ", sKeys)}");
+                        Log.Error($"{source}: unknown setting \"{member.Name}\" is ignored; the settings are: {string.Join(", ", mKeys)}");
                         break;
                 }
             }
