@@ -1,4 +1,5 @@
 using System.Numerics;
+using Siegeline.Content;
 using Siegeline.Engine;
 
 namespace Siegeline.Desktop.Services;
@@ -46,20 +47,18 @@ public sealed class AdvertOverlay : Behaviour
     {
         for (int i = 0; i < mSeconds.Length; i++) mSeconds[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-        mBreak = Panel("Break", root, new Color(0.08f, 0.06f, 0.11f, 0.96f));
+        mBreak = UiFactory.Layer(world, "Break", root, new Color(0.08f, 0.06f, 0.11f, 0.96f));
         mTitle = Label("Title", mBreak.transform, new Vector2(0f, 170f), 54f, new Color(0.91f, 0.73f, 0.29f));
         mBody = Label("Body", mBreak.transform, new Vector2(0f, 100f), 26f, new Color(0.95f, 0.96f, 0.97f));
         mCountdown = Label("Countdown", mBreak.transform, new Vector2(0f, -20f), 120f, Color.white);
-        var skip = ButtonAt("Skip", mBreak.transform, "SKIP  (Esc)", new Vector2(-150f, 70f), new Vector2(240f, 70f), new Vector2(1f, 0f));
+        var skip = UiFactory.Button(world, "Skip", mBreak.transform, "SKIP  (Esc)", new Vector2(-150f, 70f), new Vector2(240f, 70f), new Vector2(1f, 0f), KeyCode.Escape);
         skip.onClick.AddListener(Skip);
 
-        mCard = Panel("Card", root, new Color(0f, 0f, 0f, 0.55f));
-        var card = Ui("Frame", mCard.transform);
-        card.rectTransform.sizeDelta = new Vector2(600f, 320f);
-        card.AddComponent<Image>().color = new Color(0.91f, 0.85f, 0.69f);
-        Label("Title", card.transform, new Vector2(0f, 70f), 44f, new Color(0.12f, 0.10f, 0.14f)).text = "ADVERT";
-        Label("Body", card.transform, new Vector2(0f, -10f), 26f, new Color(0.12f, 0.10f, 0.14f)).text = "Siegeline: thanks for playing!";
-        var close = ButtonAt("Close", card.transform, "X", new Vector2(-40f, -40f), new Vector2(56f, 56f), Vector2.One);
+        mCard = UiFactory.Layer(world, "Card", root, new Color(0f, 0f, 0f, 0.55f));
+        var card = UiFactory.Box(world, "Frame", mCard.transform, Vector2.Zero, new Vector2(600f, 320f), UiFactory.Parchment);
+        Label("Title", card.transform, new Vector2(0f, 70f), 44f, UiFactory.Ink).text = "ADVERT";
+        Label("Body", card.transform, new Vector2(0f, -10f), 26f, UiFactory.Ink).text = "Siegeline: thanks for playing!";
+        var close = UiFactory.Button(world, "Close", card.transform, "X", new Vector2(-40f, -40f), new Vector2(56f, 56f), Vector2.One, KeyCode.Escape);
         close.onClick.AddListener(CloseCard);
         mCardClose = close.gameObject;
 
@@ -144,45 +143,5 @@ public sealed class AdvertOverlay : Behaviour
 
     void Answer(Action<AdShowResult> onResult, AdShowResult result) => world.Services.MainThread.Enqueue(() => onResult(result));
 
-    GameObject Ui(string name, Transform parent) => world.CreateUiObject(name, parent);
-
-    GameObject Panel(string name, Transform parent, Color backdrop)
-    {
-        var panel = Ui(name, parent);
-        panel.rectTransform.Stretch();
-        // The backdrop takes every press, so nothing under the advert reacts.
-        panel.AddComponent<Image>().color = backdrop;
-        return panel;
-    }
-
-    Text Label(string name, Transform parent, Vector2 position, float size, Color color)
-    {
-        var obj = Ui(name, parent);
-        obj.rectTransform.anchoredPosition = position;
-        obj.rectTransform.sizeDelta = new Vector2(1000f, size * 1.4f);
-        var text = obj.AddComponent<Text>();
-        text.fontSize = size;
-        text.color = color;
-        text.alignment = TextAnchor.MiddleCenter;
-        text.raycastTarget = false;
-        return text;
-    }
-
-    Button ButtonAt(string name, Transform parent, string caption, Vector2 position, Vector2 size, Vector2 anchor)
-    {
-        var obj = Ui(name, parent);
-        var rect = obj.rectTransform;
-        rect.SetAnchor(anchor);
-        rect.anchoredPosition = position;
-        rect.sizeDelta = size;
-        var image = obj.AddComponent<Image>();
-        image.color = new Color(0.18f, 0.44f, 0.87f);
-        var button = obj.AddComponent<Button>();
-        button.targetGraphic = image;
-        button.shortcut = KeyCode.Escape;
-        var label = Label("Label", obj.transform, Vector2.Zero, size.Y * 0.45f, Color.white);
-        label.rectTransform.sizeDelta = size;
-        label.text = caption;
-        return button;
-    }
+    Text Label(string name, Transform parent, Vector2 position, float size, Color color) => UiFactory.Label(world, name, parent, position, size, color);
 }
