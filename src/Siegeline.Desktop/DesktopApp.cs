@@ -1,4 +1,5 @@
 using Siegeline.Content;
+using Siegeline.Content.Art;
 using Siegeline.Desktop.Audio;
 using Siegeline.Desktop.Cli;
 using Siegeline.Desktop.EngineCheck;
@@ -108,7 +109,9 @@ public static class DesktopApp
         if (content != null)
         {
             // Until the home screen is part of the scene, start-up is called the way it calls it.
-            SceneBuilder.Build(world, content).Init();
+            var art = ArtLibrary.Build(new ArtOptions(), out var drawn);
+            Log.Info($"Art drawn in {drawn.TotalMilliseconds:0} ms");
+            SceneBuilder.Build(world, content, art).Init();
             Log.Info($"Game scene built: {content.arrayLevelGame.Length} stages, progress at stage {GameManager.Instance.level}");
         }
         else EngineCheckScene.Build(world);
