@@ -1,3 +1,4 @@
+using Siegeline.Content;
 using Siegeline.Desktop.Audio;
 using Siegeline.Desktop.Cli;
 using Siegeline.Desktop.EngineCheck;
@@ -67,6 +68,14 @@ public static class DesktopApp
 
     static int Run(Options options, string dataFolder, SqliteKeyValueStore store)
     {
+        string scene = options.Scene ?? "game";
+        GameContent? content = null;
+        if (scene == "game")
+        {
+            content = LoadContent(GameContent.DefaultFolder, Console.Error);
+            if (content == null) return 1;
+        }
+
         var world = new World(options.Seed ?? Environment.TickCount);
         var mainThread = new MainThreadQueue();
         using var device = RaylibAudioDevice.Open();
@@ -80,11 +89,10 @@ public static class DesktopApp
         // F11 comes through the input snapshot, so an input script can toggle fullscreen too.
         using var window = new RaylibWindow { F11TogglesFullscreen = false };
         using var font = FontLoader.Load(FontLocator.Find(options.FontPath));
-        string scene = options.Scene ?? "game";
-        if (scene == "game")
+        if (content != null)
         {
-            // The battle and its screens are built on this host; until then the check scene shows the host works.
-            Log.Info("The game's own scene is not built yet; showing the engine check.");
+            // The battle and its screens are built on this host from the content; until then the check scene shows the host works.
+            Log.Info($"Content loaded: {content.arrayLevelGame.Length} stages. The game's own scene is not built yet; showing the engine check.");
         }
         EngineCheckScene.Build(world);
 
@@ -116,6 +124,21 @@ public static class DesktopApp
             window.EndFrame();
             if (!saved) return 1;
             if (last) return 0;
+        }
+    }
+
+    /// <summary>
+    /// The balance, or null when a file is broken: the game cannot be played with it, so it stops
+    /// before the window opens with the file, the JSON path and the problem, on the console and in the log.
+    /// </summary>
+    internal static GameContent? LoadContent(string folder, TextWriter error)
+    {
+        try { return GameContent.Load(folder); }
+        catch (ContentException e)
+        {
+            Log.Error($"siegeline: content: {e.Message}");
+            error.WriteLine($"siegeline: content: {e.Message}");
+            return null;
         }
     }
 

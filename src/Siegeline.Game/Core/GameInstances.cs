@@ -23,7 +23,7 @@ public static class GameInstances
         ArgumentNullException.ThrowIfNull(scene);
         Forget();
         tScene = scene;
-        GameStore.Current = EngineServices.For(scene).Store;
+        GameStore.Current = scene.Services.Store;
     }
 
     /// <summary>Ends <paramref name="scene"/>'s game if it is the running one.</summary>

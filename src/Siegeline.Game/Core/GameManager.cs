@@ -93,7 +93,7 @@ public partial class GameManager : Behaviour
     {
         world.Time.targetFrameRate = 60;
         _instance = this;
-        mServices = EngineServices.For(world);
+        mServices = world.Services;
         mStore = mServices.Store;
         // The records (skills, counters) reach the same store without being handed it.
         GameStore.Current = mStore;

@@ -16,16 +16,22 @@ public sealed class AnalyticsTracker : SingletonTemplate<AnalyticsTracker>
 
     IAnalyticsService? mService;
 
-    IAnalyticsService Service => mService ??= EngineServices.For(world).Analytics;
+    IAnalyticsService Service => mService ??= world.Services.Analytics;
 
     protected override void Start()
     {
         Service.CheckReady(OnDependencyChecked);
     }
 
-    void OnDependencyChecked(bool ready)
+    void OnDependencyChecked(AnalyticsStatus status)
     {
-        dependencyStatus = ready ? DependencyStatus.Available : DependencyStatus.UnavailableOther;
+        dependencyStatus = status switch
+        {
+            AnalyticsStatus.Available => DependencyStatus.Available,
+            AnalyticsStatus.UnavailableDisabled => DependencyStatus.UnavailableDisabled,
+            AnalyticsStatus.UnavailablePermission => DependencyStatus.UnavailablePermission,
+            _ => DependencyStatus.UnavailableOther,
+        };
         if (dependencyStatus != DependencyStatus.Available)
         {
             Log.Error($"Analytics: the service cannot run ({dependencyStatus}); events are still handed to it");

@@ -34,7 +34,7 @@ public sealed class InterstitialAdController : Behaviour
             return;
         }
         tInstance = this;
-        var services = EngineServices.For(world);
+        var services = world.Services;
         mInterstitial = services.Interstitial;
         mBanner = services.Banner;
     }

@@ -25,7 +25,7 @@ public sealed class SoundManager : Behaviour
     protected override void Awake()
     {
         m_Instance = this;
-        var audio = EngineServices.For(world).Audio;
+        var audio = world.Services.Audio;
         mMusicSource = audio.Music;
         mSfxSource = audio.Effects;
     }

@@ -1,4 +1,3 @@
-using Siegeline.Engine.Tests.Support;
 using System.Globalization;
 using Siegeline.Desktop.Cli;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Siegeline.Engine.Tests.Support;
+namespace Siegeline.Tests;
 
 /// <summary>
 /// Makes the disk misbehave for real: a read-only file or folder (the immutable flag as root, who ignores
