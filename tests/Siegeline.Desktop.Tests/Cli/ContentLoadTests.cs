@@ -7,15 +7,10 @@ namespace Siegeline.Desktop.Tests.Cli;
 public sealed class ContentLoadTests
 {
     [Fact]
-    public void The_shipped_content_loads_beside_the_program()
-    {
-        var error = new StringWriter();
-        Assert.NotNull(DesktopApp.LoadContent(GameContent.DefaultFolder, error));
-        Assert.Equal("", error.ToString());
-    }
+    public void The_shipped_content_loads_beside_the_program() => Assert.NotNull(DesktopApp.LoadContent(GameContent.DefaultFolder));
 
     [Fact]
-    public void A_broken_file_is_named_on_the_console_and_in_the_log()
+    public void A_broken_file_is_named_in_the_log()
     {
         using var folder = new TempFolder();
         foreach (var file in GameContent.Files)
@@ -24,12 +19,10 @@ public sealed class ContentLoadTests
         File.WriteAllText(stages, File.ReadAllText(stages).Replace("\"level\": 3, \"hp\": 1860", "\"level\": 3, \"hp\": -5"));
         var log = new MemoryLogSink();
         Log.AddSink(log);
-        var error = new StringWriter();
-        try { Assert.Null(DesktopApp.LoadContent(folder.Path, error)); }
+        try { Assert.Null(DesktopApp.LoadContent(folder.Path)); }
         finally { Log.RemoveSink(log); }
 
         const string expected = "siegeline: content: stages.json: $.lstLevel[3].hp: expected at least 1, found -5";
-        Assert.Equal(expected + Environment.NewLine, error.ToString());
         Assert.Contains(log.Snapshot(), line => line.Level == LogLevel.Error && line.Message == expected);
     }
 }
