@@ -32,7 +32,8 @@ public static class UnitLooks
                 entry.arraySprite[look] = new Sprite_Army_State
                 {
                     arraySpriteRunPerLevel = Frames(prefix + ".run", body?.run ?? 1, tint: colour),
-                    arraySpriteAttackPerLevel = Frames(prefix + ".attack", body?.attack ?? 1, tint: colour),
+                    // Spell objects draw their attack frames.
+                    arraySpriteAttackPerLevel = Frames(prefix + ".attack", body?.attack ?? battlefield.FramesOf(kind), tint: colour),
                     arraySpriteDeadPerLevel = Frames(prefix + ".dead", body?.dead ?? 1, tint: colour),
                     arraySpriteSkill = Frames(prefix + ".skill", body?.skill ?? 0, tint: colour),
                 };
