@@ -17,8 +17,10 @@ public static class RangedTemplates
     /// </summary>
     public const string PriestTemplate = "Priest";
 
-    static readonly Vector3 sShootingPoint = new(0.45f, 0.75f, 0f);
+    static readonly Vector3 sShootingPoint = new(0.45f, 0.5f, 0f);
     static readonly Vector2 sArrowSize = new(0.5f, 0.12f);
+    // Taller than the picture, so an arrow meets units of every lift.
+    static readonly Vector2 sArrowHit = new(0.5f, 0.3f);
     static readonly Vector2 sBoltArea = new(1.6f, 2.0f);
     static readonly Vector2 sFireArea = new(2.4f, 1.6f);
     static readonly Vector2 sHealArea = new(3.0f, 2.0f);
@@ -86,12 +88,12 @@ public static class RangedTemplates
     {
         var body = battlefield.Of(kind)
             ?? throw new InvalidOperationException($"{BattlefieldContent.File} has no body for {kind.Name()}, which the pool makes");
-        pool.RegisterTemplate(templateName ?? kind.Name(), w => BuildUnit<T>(w, kind, body.reach));
+        pool.RegisterTemplate(templateName ?? kind.Name(), w => BuildUnit<T>(w, kind, body.reach, body.feet));
     }
 
-    static GameObject BuildUnit<T>(World world, TYPE_ARMY kind, float reach) where T : Army, new()
+    static GameObject BuildUnit<T>(World world, TYPE_ARMY kind, float reach, float feet) where T : Army, new()
     {
-        var obj = UnitTemplates.BuildUnit<T>(world, kind, reach);
+        var obj = UnitTemplates.BuildUnit<T>(world, kind, reach, feet);
         var unit = obj.GetComponent<T>()!;
         switch (unit)
         {
@@ -100,7 +102,8 @@ public static class RangedTemplates
                 unit.range!.gameObject.SetActive(false);
                 unit.range = null;
                 var shoot = world.CreateObject("positionShoot", obj.transform);
-                shoot.transform.localPosition = sShootingPoint;
+                // Half way up the body, which stands below a raised origin.
+                shoot.transform.localPosition = sShootingPoint - new Vector3(0f, feet, 0f);
                 archer.positionShoot = shoot;
                 break;
             case Gangdas gangdas:
@@ -120,7 +123,7 @@ public static class RangedTemplates
         obj.tag = GameConfig.TAG_ARROW;
         var trigger = obj.AddComponent<BoxCollider>();
         trigger.isTrigger = true;
-        trigger.size = sArrowSize;
+        trigger.size = sArrowHit;
         var child = world.CreateObject("arrowChild", obj.transform);
         child.AddComponent<SpriteRenderer>().sortingOrder = ProjectileSorting;
         var arrow = obj.AddComponent<ArrowControl>();

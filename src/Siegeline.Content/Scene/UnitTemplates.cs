@@ -71,16 +71,17 @@ public static class UnitTemplates
     {
         var body = battlefield.Of(kind)
             ?? throw new InvalidOperationException($"{BattlefieldContent.File} has no body for {kind.Name()}, which the pool makes");
-        pool.RegisterTemplate(kind.Name(), w => BuildUnit<T>(w, kind, body.reach));
+        pool.RegisterTemplate(kind.Name(), w => BuildUnit<T>(w, kind, body.reach, body.feet));
     }
 
-    internal static GameObject BuildUnit<T>(World world, TYPE_ARMY kind, float reach) where T : Army, new()
+    internal static GameObject BuildUnit<T>(World world, TYPE_ARMY kind, float reach, float feet) where T : Army, new()
     {
         var obj = world.CreateObject(kind.Name());
         var renderer = obj.AddComponent<SpriteRenderer>();
         var collider = obj.AddComponent<BoxCollider>();
         collider.size = sBodySize;
-        collider.offset = new Vector2(0f, sBodySize.Y * 0.5f);
+        float middle = sBodySize.Y * 0.5f - feet;
+        collider.offset = new Vector2(0f, middle);
         var unit = obj.AddComponent<T>();
         unit.mSpriteRenderer = renderer;
 
@@ -90,12 +91,12 @@ public static class UnitTemplates
         trigger.isTrigger = true;
         // From the unit's middle to its reach, in front of it whichever way it faces.
         trigger.size = new Vector2(reach, sBodySize.Y);
-        trigger.offset = new Vector2(reach * 0.5f, sBodySize.Y * 0.5f);
+        trigger.offset = new Vector2(reach * 0.5f, middle);
         var range = rangeObj.AddComponent<ArmyRange>();
         range.army = unit;
         unit.range = range;
 
-        var barObj = Child(world, obj, "healthBar", new Vector3(-sBarSize.X * 0.5f, BarHeight, 0f));
+        var barObj = Child(world, obj, "healthBar", new Vector3(-sBarSize.X * 0.5f, BarHeight - feet, 0f));
         var fill = Child(world, barObj, "fill", Vector3.Zero);
         var fillRenderer = fill.AddComponent<SpriteRenderer>();
         fillRenderer.sprite = UnitLooks.Frames("healthBar.fill", 1, sBarSize, sBarPivot, Color.white)[0];
