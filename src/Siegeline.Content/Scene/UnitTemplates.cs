@@ -74,7 +74,7 @@ public static class UnitTemplates
         pool.RegisterTemplate(kind.Name(), w => BuildUnit<T>(w, kind, body.reach, body.feet));
     }
 
-    static GameObject BuildUnit<T>(World world, TYPE_ARMY kind, float reach, float feet) where T : Army, new()
+    internal static GameObject BuildUnit<T>(World world, TYPE_ARMY kind, float reach, float feet) where T : Army, new()
     {
         var obj = world.CreateObject(kind.Name());
         var renderer = obj.AddComponent<SpriteRenderer>();
