@@ -29,6 +29,7 @@ public static class SceneBuilder
         manager.dataSkill = content.dataSkill;
         manager.arrayLevelGame = content.arrayLevelGame;
         SpriteTables.Fill(manager, art);
+        BattlefieldBuilder.Build(world, content, manager);
 
         var achievements = world.CreateObject("AchievementManager").AddComponent<AchievementManager>();
         achievements.listProps = content.listProps;
@@ -38,6 +39,7 @@ public static class SceneBuilder
         world.CreateObject("SoundManager").AddComponent<SoundManager>();
         world.CreateObject("AnalyticsTracker").AddComponent<AnalyticsTracker>();
         world.CreateObject("InterstitialAdController").AddComponent<InterstitialAdController>();
+        ScreenBuilder.Build(world, manager);
         return manager;
     }
 }

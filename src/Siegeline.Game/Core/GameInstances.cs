@@ -43,5 +43,9 @@ public static class GameInstances
         SoundManager.ResetInstance();
         InterstitialAdController.ResetInstance();
         SingletonTemplate<AnalyticsTracker>.ResetInstance();
+        UIManager.ResetInstance();
+        SingletonTemplate<RewardedVideoManager>.ResetInstance();
+        RewardedVideoManager.onWatchVideoCompleted = null;
+        EffectHandler.ResetInstance();
     }
 }
