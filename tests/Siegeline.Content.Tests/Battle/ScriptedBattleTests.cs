@@ -60,7 +60,8 @@ public sealed class ScriptedBattleTests
         foreach (var obj in pool.Spawned)
         {
             var unit = obj.GetComponent<Army>();
-            if (unit == null) continue;
+            // Arrows and spell objects in flight belong to no side.
+            if (unit == null || obj.tag == GameConfig.TAG_ARROW) continue;
             Assert.True(gm.listArmyActive.Contains(unit) || gm.listEnemyActive.Contains(unit), $"{obj.name} is out of the pool but on neither side");
         }
     }
@@ -69,7 +70,7 @@ public sealed class ScriptedBattleTests
     {
         int n = 0;
         foreach (var obj in pool.Spawned)
-            if (obj.GetComponent<Army>() != null) n++;
+            if (obj.GetComponent<Army>() != null && obj.tag != GameConfig.TAG_ARROW) n++;
         return n;
     }
 
