@@ -40,6 +40,7 @@ public static class ArtLibrary
         new CastleArtModule(),
         new BackdropArtModule(),
         new MapArtModule(),
+        new InterfaceArtModule(),
     ];
 
     /// <summary>Builds and reports how long it took, for the start-up measurements.</summary>

@@ -26,6 +26,7 @@ public sealed class UnitArtModule : IArtModule
     }
 
     readonly List<Entry> mEntries = new();
+    readonly List<(string name, ArtImage image)> mHeroIcons = new();
 
     public void Declare(AtlasBuilder atlas)
     {
@@ -52,6 +53,13 @@ public sealed class UnitArtModule : IArtModule
                 e.icon = atlas.Add($"{side}/{kind.name}/icon", IconSize, IconSize, c => Icon(c, portraitRig, kind));
                 e.avatar = atlas.Add($"{side}/{kind.name}/avatar", AvatarWidth, AvatarHeight, c => Avatar(c, portraitRig, kind));
                 mEntries.Add(e);
+                int heroIndex = Array.IndexOf(KindDesigns.HeroEntries, kind.entry);
+                if (side == ArtSide.Player && heroIndex >= 0)
+                {
+                    var heroRig = Humanoid.Build($"{side}/{kind.name}/heroPortrait", kind, pal, 1, hero: true);
+                    string name = ArtNames.IconHero(ArtNames.Heroes[heroIndex]);
+                    mHeroIcons.Add((name, atlas.Add(name, IconSize, IconSize, c => Icon(c, heroRig, kind))));
+                }
             }
     }
 
@@ -72,6 +80,7 @@ public sealed class UnitArtModule : IArtModule
 
     public void Finish(ArtSet set)
     {
+        foreach (var (name, image) in mHeroIcons) set.AddSprite(name, image.ToSprite());
         foreach (var e in mEntries)
         {
             var looks = new UnitLook[e.rigs.Length];
