@@ -120,11 +120,11 @@ public sealed class UnitArtModule : IArtModule
         }
         c.Save();
         using (var clip = Ink.Circle(64f, 64f, 56f)) c.ClipPath(clip, SKClipOperation.Intersect, true);
-        // Frame the head: heads sit near 80 art pixels up, tall hats reach higher.
-        float tall = k.headgear is Headgear.PointedHat or Headgear.FlameHat or Headgear.WideHat or Headgear.Mitre ? 1.15f : 1f;
-        float s = 1.55f / (k.size * tall);
-        c.Translate(62f, 64f + 82f * k.size * s * tall - 30f * s);
-        c.Scale(s * k.size);
+        // Frame the head and shoulders: the head's centre sits 83 art pixels above the feet; tall hats need more room above.
+        bool tall = k.headgear is Headgear.PointedHat or Headgear.FlameHat or Headgear.WideHat or Headgear.Mitre;
+        const float sc = 1.75f;
+        c.Translate(62f - 3f * sc, (tall ? 74f : 60f) + 83f * sc);
+        c.Scale(sc);
         rig.Paint(c, Motions.Stand(k));
         c.Restore();
         using var ring = Ink.StrokePaint(Ink.Outline, 5f);
