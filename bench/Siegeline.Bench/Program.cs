@@ -9,6 +9,8 @@ public static class Program
         "           the plain trigger bench: one line per spread, deaths, mode and unit count\n" +
         "       Siegeline.Bench store [--writes N] [--pause-ms N] [--dir DIR]\n" +
         "           the plain store bench: median and p99 of one SetInt, in a fresh folder under DIR (default: temp)\n" +
+        "       Siegeline.Bench art [--runs N]\n" +
+        "           the art build: first and warm build times on all cores and one, atlas memory\n" +
         "       Siegeline.Bench bdn [BenchmarkDotNet options]\n" +
         "           the BenchmarkDotNet suites, e.g. bdn --filter '*Trigger*', '*Store*' or '*ContentLoad*'\n" +
         "       Siegeline.Bench --filter '*Trigger*' [BenchmarkDotNet options]\n" +
@@ -35,6 +37,9 @@ public static class Program
                 return TriggerReport.Run(options, stdout);
             case "store":
                 try { return StoreWriteReport.Run(args[1..]); }
+                catch (ArgumentException e) { stderr.WriteLine($"{e.Message}\n{Usage}"); return 2; }
+            case "art":
+                try { return ArtBuildReport.Run(args[1..], stdout); }
                 catch (ArgumentException e) { stderr.WriteLine($"{e.Message}\n{Usage}"); return 2; }
             case "bdn":
                 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args[1..]);
