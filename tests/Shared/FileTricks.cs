@@ -8,10 +8,10 @@ namespace Siegeline.Tests;
 /// </summary>
 internal static class FileTricks
 {
-    static readonly Lazy<string?> sSkipReason = new(Probe);
+    static readonly Lazy<string?> mSkipReason = new(Probe);
 
     /// <summary>Why these tricks cannot be played on this machine, or null.</summary>
-    public static string? SkipReason => sSkipReason.Value;
+    public static string? SkipReason => mSkipReason.Value;
 
     public static bool IsRoot => Environment.UserName == "root" || Environment.GetEnvironmentVariable("USER") == "root";
 

@@ -34,7 +34,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         "CREATE TABLE progress (key TEXT NOT NULL PRIMARY KEY, value INTEGER NOT NULL) WITHOUT ROWID";
 
     // Pieces of a database that belong to the main file and move aside with it.
-    internal static readonly string[] sSiblingSuffixes = { "-wal", "-shm", "-journal" };
+    internal static readonly string[] mSiblingSuffixes = { "-wal", "-shm", "-journal" };
 
     readonly StoreLock mLock;
     readonly SqliteConnection mConnection;
@@ -432,7 +432,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         }
         try
         {
-            foreach (var suffix in sSiblingSuffixes)
+            foreach (var suffix in mSiblingSuffixes)
                 if (File.Exists(path + suffix)) File.Move(path + suffix, target + suffix);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -454,7 +454,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     static bool TargetTaken(string target)
     {
         if (File.Exists(target) || Directory.Exists(target)) return true;
-        foreach (var suffix in sSiblingSuffixes)
+        foreach (var suffix in mSiblingSuffixes)
             if (File.Exists(target + suffix)) return true;
         return false;
     }

@@ -13,6 +13,7 @@ public sealed class UiSystem
 {
     readonly List<Canvas> mCanvases = new();
     readonly List<Button> mButtons = new();
+    Button? mShortcutHeld;
     readonly List<ScrollRect> mScrollRects = new();
     readonly List<LayoutGroup> mLayoutGroups = new();
     readonly UiDrawList mRaycastList;
@@ -25,14 +26,14 @@ public sealed class UiSystem
     Vector2 mPressPosition;
     Graphic? mPointerTarget;
 
-    public readonly World world;
+    public readonly World World;
 
     /// <summary>Screen pixels the pointer must move from the press before a drag begins.</summary>
-    public float dragThreshold = 8f;
+    public float DragThreshold = 8f;
 
     internal UiSystem(World world)
     {
-        this.world = world;
+        this.World = world;
         mRaycastList = new UiDrawList(this);
         mWorldPointer = new WorldPointerRouter(world);
     }
@@ -41,11 +42,11 @@ public sealed class UiSystem
     public static UiSystem For(World world) => world.Ui;
 
     /// <summary>Live canvases in drawing order (sorting order, then creation order).</summary>
-    public IReadOnlyList<Canvas> canvases => SortedCanvases();
+    public IReadOnlyList<Canvas> Canvases => SortedCanvases();
 
     /// <summary>The graphic the pointer was over at this frame's pointer stage, if any.</summary>
-    public Graphic? pointerTarget => mPointerTarget;
-    public bool isPointerOverUi => mPointerTarget != null;
+    public Graphic? PointerTarget => mPointerTarget;
+    public bool IsPointerOverUi => mPointerTarget != null;
 
     /// <summary>The topmost graphic taking the pointer at a screen point, from the current layout.</summary>
     public Graphic? Raycast(Vector2 screenPosition)
@@ -98,7 +99,7 @@ public sealed class UiSystem
 
     internal void Run()
     {
-        var input = world.Input;
+        var input = World.Input;
         var pos = input.pointerPosition;
         RefreshLayout();
         mRaycastList.Collect();
@@ -130,7 +131,7 @@ public sealed class UiSystem
 
         if (input.primaryHeld)
         {
-            if (mDrag != null && !mDragging && Vector2.Distance(pos, mPressPosition) > dragThreshold)
+            if (mDrag != null && !mDragging && Vector2.Distance(pos, mPressPosition) > DragThreshold)
             {
                 mDragging = true;
                 mDrag.OnBeginDrag(pos);
@@ -162,10 +163,17 @@ public sealed class UiSystem
         if (press != null && IsLive(press)) press.OnPointerUp(pos, click);
     }
 
+    /// <summary>
+    /// The button its keyboard shortcut holds down this frame (the latest pressed when several are),
+    /// or null; a desktop stands a held key in for a finger kept on that control.
+    /// </summary>
+    public Button? shortcutHeld => mShortcutHeld;
+
     void RunShortcuts(InputState input)
     {
         // A click may switch panels and so change the list; walk a copy.
         int n = mButtons.Count;
+        if (mShortcutHeld != null && (!mShortcutHeld.isKeyHeld || !IsLive(mShortcutHeld))) mShortcutHeld = null;
         if (n == 0) return;
         if (mButtonScratch.Length < n) mButtonScratch = new Button[Math.Max(n, mButtonScratch.Length * 2)];
         mButtons.CopyTo(mButtonScratch);
@@ -173,7 +181,11 @@ public sealed class UiSystem
         {
             var b = mButtonScratch[i];
             mButtonScratch[i] = null!;
-            if (b.isActiveAndEnabled) b.RunShortcut(input);
+            if (!b.isActiveAndEnabled) continue;
+            bool wasHeld = b.isKeyHeld;
+            b.RunShortcut(input);
+            if (b.isKeyHeld && !wasHeld) mShortcutHeld = b;
+            else if (!b.isKeyHeld && mShortcutHeld == b) mShortcutHeld = null;
         }
     }
 

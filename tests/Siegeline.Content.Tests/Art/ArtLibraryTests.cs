@@ -42,8 +42,8 @@ public sealed class ArtLibraryTests
         for (int i = 0; i < a.Count; i++)
         {
             var (p, h) = (a[i].sprite, b[i].sprite);
-            Assert.True(p.size == h.size && p.pivot == h.pivot && p.region == h.region && p.border == h.border, $"{a[i].name} differs");
-            Assert.Equal(p.parts?.Select(x => (x.Region, x.Size, x.Local, x.Tint)), h.parts?.Select(x => (x.Region, x.Size, x.Local, x.Tint)));
+            Assert.True(p.size == h.size && p.pivot == h.pivot && p.Region == h.Region && p.border == h.border, $"{a[i].name} differs");
+            Assert.Equal(p.Parts?.Select(x => (x.Region, x.Size, x.Local, x.Tint)), h.Parts?.Select(x => (x.Region, x.Size, x.Local, x.Tint)));
         }
     }
 
@@ -51,7 +51,7 @@ public sealed class ArtLibraryTests
     public void Regions_lie_inside_their_page_and_never_overlap()
     {
         var regions = AllSprites(Headless.Value)
-            .SelectMany(s => s.sprite.parts is { } parts ? parts.Select(p => (p.Texture, p.Region)) : [(s.sprite.texture!, s.sprite.region)])
+            .SelectMany(s => s.sprite.Parts is { } parts ? parts.Select(p => (p.Texture, p.Region)) : [(s.sprite.texture!, s.sprite.Region)])
             .Where(r => r.Item1 != Texture.WhitePixel)
             .Distinct()
             .GroupBy(r => r.Item1);
@@ -70,7 +70,7 @@ public sealed class ArtLibraryTests
     {
         foreach (var (name, sprite) in AllSprites(Painted.Value))
         {
-            var pieces = sprite.parts is { } parts ? parts.Where(p => p.Texture != Texture.WhitePixel).Select(p => (p.Texture, p.Region)) : [(sprite.texture!, sprite.region)];
+            var pieces = sprite.Parts is { } parts ? parts.Where(p => p.Texture != Texture.WhitePixel).Select(p => (p.Texture, p.Region)) : [(sprite.texture!, sprite.Region)];
             foreach (var (tex, r) in pieces)
             {
                 var px = tex.Pixels!;
@@ -109,7 +109,7 @@ public sealed class ArtLibraryTests
     public void Every_named_picture_exists_as_one_region_for_ui_images(string name)
     {
         var sprite = Headless.Value.Sprite(name);
-        Assert.False(sprite.isComposite);
+        Assert.False(sprite.IsComposite);
     }
 
     public static TheoryData<string, int> NamedFrames() => new()
@@ -132,12 +132,12 @@ public sealed class ArtLibraryTests
         for (int s = 0; s < ArtNames.BackdropSets; s++)
         {
             var sky = Headless.Value.Sprite(ArtNames.BackdropSky(s));
-            Assert.Equal((2048, 640), (sky.region.Width, sky.region.Height));
+            Assert.Equal((2048, 640), (sky.Region.Width, sky.Region.Height));
             foreach (var layer in new[] { ArtNames.BackdropFar(s), ArtNames.BackdropNear(s) })
             {
-                var b = Headless.Value.Sprite(layer).localBounds;
-                Assert.Equal(sky.localBounds.MinY, b.MinY, 3);
-                Assert.Equal(sky.localBounds.MinX, b.MinX, 3);
+                var b = Headless.Value.Sprite(layer).LocalBounds;
+                Assert.Equal(sky.LocalBounds.MinY, b.MinY, 3);
+                Assert.Equal(sky.LocalBounds.MinX, b.MinX, 3);
             }
         }
     }

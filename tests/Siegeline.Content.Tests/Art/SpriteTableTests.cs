@@ -45,7 +45,7 @@ public sealed class SpriteTableTests
             Assert.True(row.arraySprite.Length >= (unit ? 3 : 1), $"{kind} on the {side} side has {row.arraySprite.Length} looks");
             Assert.NotNull(row.icon);
             Assert.NotNull(row.avatarUpgrade);
-            Assert.False(row.icon!.isComposite, "icons are shown by UI images, which take single pictures");
+            Assert.False(row.icon!.IsComposite, "icons are shown by UI images, which take single pictures");
             foreach (var look in row.arraySprite)
             {
                 Assert.True(look.arraySpriteAttackPerLevel.Length >= attack, $"{kind} {side}: {look.arraySpriteAttackPerLevel.Length} attack frames, needs {attack}");
@@ -61,7 +61,7 @@ public sealed class SpriteTableTests
     {
         foreach (var unit in Art.units.Where(u => u.entry < 13 || u.entry is 17 or 20 or 21))
             foreach (var look in unit.looks)
-                Assert.All(look.dead[^1].parts!, p => Assert.True(p.Tint.a < 0.05f, $"{unit.entry} {unit.side}: the last dead frame still shows a part"));
+                Assert.All(look.dead[^1].Parts!, p => Assert.True(p.Tint.a < 0.05f, $"{unit.entry} {unit.side}: the last dead frame still shows a part"));
     }
 
     [Fact]
