@@ -9,6 +9,8 @@ public static class Program
         "           the plain trigger bench: one line per spread, deaths, mode and unit count\n" +
         "       Siegeline.Bench store [--writes N] [--pause-ms N] [--dir DIR]\n" +
         "           the plain store bench: median and p99 of one SetInt, in a fresh folder under DIR (default: temp)\n" +
+        "       Siegeline.Bench art [--runs N]\n" +
+        "           the art build: first and warm build times on all cores and one, atlas memory\n" +
         "       Siegeline.Bench match\n" +
         "           a shipped stage from its start to the clock's defeat at speeds 1, 1.5 and 2: cost and allocation per frame\n" +
         "       Siegeline.Bench bdn [BenchmarkDotNet options]\n" +
@@ -37,6 +39,9 @@ public static class Program
                 return TriggerReport.Run(options, stdout);
             case "store":
                 try { return StoreWriteReport.Run(args[1..]); }
+                catch (ArgumentException e) { stderr.WriteLine($"{e.Message}\n{Usage}"); return 2; }
+            case "art":
+                try { return ArtBuildReport.Run(args[1..], stdout); }
                 catch (ArgumentException e) { stderr.WriteLine($"{e.Message}\n{Usage}"); return 2; }
             case "match":
                 return MatchClockReport.Run(stdout);
