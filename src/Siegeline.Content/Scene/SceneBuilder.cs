@@ -29,6 +29,7 @@ public static class SceneBuilder
         manager.dataSkill = content.dataSkill;
         manager.arrayLevelGame = content.arrayLevelGame;
         SpriteTables.Fill(manager, art);
+        BattlefieldBuilder.Build(world, content, manager);
 
         var achievements = world.CreateObject("AchievementManager").AddComponent<AchievementManager>();
         achievements.listProps = content.listProps;
