@@ -7,6 +7,8 @@ public static class Program
     const string Usage =
         "usage: Siegeline.Bench triggers [--quick] [--mode tick|step] [--warmup N] [--steps N]\n" +
         "           the plain trigger bench: one line per spread, mode and unit count\n" +
+        "       Siegeline.Bench sounds [RUNS]\n" +
+        "           renders every clip RUNS times (default 5): build time, peak, loudness, loop seams, memory\n" +
         "       Siegeline.Bench bdn [BenchmarkDotNet options]\n" +
         "           the BenchmarkDotNet suites, e.g. bdn --filter '*Trigger*'\n" +
         "       Siegeline.Bench --filter '*Trigger*' [BenchmarkDotNet options]\n" +
@@ -20,6 +22,8 @@ public static class Program
             case "triggers":
                 try { return TriggerReport.Run(args[1..]); }
                 catch (ArgumentException e) { Console.Error.WriteLine($"{e.Message}\n{Usage}"); return 2; }
+            case "sounds":
+                return Content.SoundReport.Run(args[1..]);
             case "bdn":
                 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args[1..]);
                 return 0;

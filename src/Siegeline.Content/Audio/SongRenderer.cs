@@ -1,0 +1,109 @@
+namespace Siegeline.Content.Audio;
+
+/// <summary>
+/// Turns a <see cref="Song"/> into interleaved stereo. Notes are rendered in parallel, a few bars
+/// per task, then summed; a looping song writes every sample modulo its length, so whatever rings
+/// past the end (tails, echoes) sounds again at the start and the loop point is inaudible.
+/// </summary>
+public static class SongRenderer
+{
+    const int BarsPerChunk = 2;
+
+    public static float[] Render(Song song)
+    {
+        int total = song.TotalSamples;
+        int chunkSamples = (int)Math.Round(BarsPerChunk * Song.StepsPerBar * song.StepSamples);
+        int chunks = (song.LengthSamples + chunkSamples - 1) / chunkSamples + 1;
+        var byChunk = new List<NoteEvent>[chunks];
+        for (int c = 0; c < chunks; c++) byChunk[c] = new List<NoteEvent>();
+        int longest = 0;
+        foreach (var n in song.Notes)
+        {
+            byChunk[Math.Min(chunks - 1, n.Start / chunkSamples)].Add(n);
+            longest = Math.Max(longest, Voice.Length(n));
+        }
+
+        var parts = new float[chunks][];
+        Parallel.For(0, chunks, c =>
+        {
+            if (byChunk[c].Count == 0) return;
+            // Dry left, dry right, echo send left, echo send right, one after another.
+            int span = chunkSamples + longest;
+            var part = new float[4 * span];
+            var scratch = new float[longest];
+            int origin = c * chunkSamples;
+            foreach (var n in byChunk[c])
+            {
+                int count = Voice.Render(n, scratch);
+                float angle = (n.Pan + 1f) * MathF.PI / 4f;
+                float l = MathF.Cos(angle), r = MathF.Sin(angle), send = Voice.Send(n.Instrument);
+                int at = n.Start - origin;
+                for (int i = 0; i < count; i++)
+                {
+                    float s = scratch[i];
+                    part[at + i] += s * l;
+                    part[span + at + i] += s * r;
+                    if (send > 0f)
+                    {
+                        part[2 * span + at + i] += s * l * send;
+                        part[3 * span + at + i] += s * r * send;
+                    }
+                }
+            }
+            parts[c] = part;
+        });
+
+        var dryL = new float[total]; var dryR = new float[total];
+        var sendL = new float[total]; var sendR = new float[total];
+        for (int c = 0; c < chunks; c++)
+        {
+            var part = parts[c];
+            if (part == null) continue;
+            int span = part.Length / 4, origin = c * chunkSamples;
+            for (int i = 0; i < span; i++)
+            {
+                int at = origin + i;
+                if (song.Loop) at %= total;
+                else if (at >= total) break;
+                dryL[at] += part[i];
+                dryR[at] += part[span + i];
+                sendL[at] += part[2 * span + i];
+                sendR[at] += part[3 * span + i];
+            }
+        }
+
+        Echo(song, sendL, sendR, dryL, dryR);
+        var stereo = new float[2 * total];
+        for (int i = 0; i < total; i++) { stereo[2 * i] = dryL[i]; stereo[2 * i + 1] = dryR[i]; }
+        return stereo;
+    }
+
+    // A ping-pong echo. On a loop the second lap reads the first lap's echoes across the seam, so the
+    // echo is as steady at the start as everywhere else.
+    static void Echo(Song song, float[] sendL, float[] sendR, float[] dryL, float[] dryR)
+    {
+        int total = sendL.Length;
+        int delay = (int)Math.Round(song.EchoSteps * song.StepSamples);
+        if (delay <= 0 || delay >= total || song.EchoSend <= 0f) return;
+        var wetL = new float[total]; var wetR = new float[total];
+        float fb = song.EchoFeedback;
+        int laps = song.Loop ? 2 : 1;
+        for (int lap = 0; lap < laps; lap++)
+        {
+            for (int i = 0; i < total; i++)
+            {
+                int j = i - delay;
+                if (j < 0)
+                {
+                    if (!song.Loop) { wetL[i] = 0f; wetR[i] = 0f; continue; }
+                    j += total;
+                }
+                // Left echoes come from the right and back: the echo bounces across the stereo field.
+                wetL[i] = sendR[j] + fb * wetR[j];
+                wetR[i] = sendL[j] + fb * wetL[j];
+            }
+        }
+        float g = song.EchoSend;
+        for (int i = 0; i < total; i++) { dryL[i] += g * wetL[i]; dryR[i] += g * wetR[i]; }
+    }
+}
