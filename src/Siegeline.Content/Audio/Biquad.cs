@@ -13,14 +13,11 @@ public struct Biquad
     public static Biquad HighPass(float sampleRate, float cutoff, float q = 0.7071f) { var f = new Biquad(); f.SetHighPass(sampleRate, cutoff, q); return f; }
     public static Biquad BandPass(float sampleRate, float centre, float q) { var f = new Biquad(); f.SetBandPass(sampleRate, centre, q); return f; }
 
-    public static Biquad HighShelf(float sampleRate, float cutoff, float gainDb, float q)
+    /// <summary>A filter of given coefficients, a0 already divided out.</summary>
+    public static Biquad FromCoefficients(double b0, double b1, double b2, double a1, double a2)
     {
         var f = new Biquad();
-        float a = MathF.Pow(10f, gainDb / 40f);
-        var (cos, alpha) = Angle(sampleRate, cutoff, q);
-        float sq = 2f * MathF.Sqrt(a) * alpha;
-        f.Set(a * ((a + 1) + (a - 1) * cos + sq), -2 * a * ((a - 1) + (a + 1) * cos), a * ((a + 1) + (a - 1) * cos - sq),
-              (a + 1) - (a - 1) * cos + sq, 2 * ((a - 1) - (a + 1) * cos), (a + 1) - (a - 1) * cos - sq);
+        f.Set((float)b0, (float)b1, (float)b2, 1f, (float)a1, (float)a2);
         return f;
     }
 

@@ -20,8 +20,8 @@ public static class Loudness
         var energy = new double[steps];
         for (int c = 0; c < channels; c++)
         {
-            var shelf = Biquad.HighShelf(sampleRate, 1681.97f, 3.99984f, 0.7071752f);
-            var highPass = Biquad.HighPass(sampleRate, 38.13547f, 0.5003270f);
+            var shelf = Shelf(sampleRate);
+            var highPass = HighPass(sampleRate);
             for (int i = 0; i < frames; i++)
             {
                 float k = highPass.Process(shelf.Process(interleaved[i * channels + c]));
@@ -40,6 +40,27 @@ public static class Loudness
         double ungated = Gated(blockPower, Silence);
         if (double.IsNegativeInfinity(ungated)) return float.NegativeInfinity;
         return (float)Gated(blockPower, (float)ungated - 10f);
+    }
+
+    // The standard's two K-weighting stages (a +4 dB shelf over about 1.7 kHz, then a 38 Hz high-pass),
+    // from their analogue prototypes through the bilinear transform, so any sample rate measures alike.
+    static Biquad Shelf(int sampleRate)
+    {
+        double k = Math.Tan(Math.PI * 1681.974450955533 / sampleRate);
+        double q = 0.7071752369554196;
+        double vh = Math.Pow(10.0, 3.999843853973347 / 20.0);
+        double vb = Math.Pow(vh, 0.4996667741545416);
+        double a0 = 1.0 + k / q + k * k;
+        return Biquad.FromCoefficients((vh + vb * k / q + k * k) / a0, 2.0 * (k * k - vh) / a0, (vh - vb * k / q + k * k) / a0,
+            2.0 * (k * k - 1.0) / a0, (1.0 - k / q + k * k) / a0);
+    }
+
+    static Biquad HighPass(int sampleRate)
+    {
+        double k = Math.Tan(Math.PI * 38.13547087602444 / sampleRate);
+        double q = 0.5003270373238773;
+        double a0 = 1.0 + k / q + k * k;
+        return Biquad.FromCoefficients(1.0, -2.0, 1.0, 2.0 * (k * k - 1.0) / a0, (1.0 - k / q + k * k) / a0);
     }
 
     static double Gated(double[] powers, float gateLufs)
