@@ -1,7 +1,9 @@
 using Siegeline.Desktop.Audio;
 using Siegeline.Desktop.Cli;
 using Siegeline.Desktop.EngineCheck;
+using Siegeline.Content;
 using Siegeline.Desktop.Input;
+using Siegeline.Desktop.Loading;
 using Siegeline.Desktop.Platform;
 using Siegeline.Desktop.RaylibHost;
 using Siegeline.Desktop.Rendering;
@@ -56,6 +58,9 @@ public static class DesktopApp
 
     static int Run(Options options, string dataFolder, SqliteKeyValueStore store)
     {
+        // Generation starts first, so it runs while the audio device, the window and the font come up.
+        var progress = new BuildProgress();
+        var building = GameContent.BuildAsync(ContentOptions.Full, progress);
         var world = new World(options.Seed ?? Environment.TickCount);
         var mainThread = new MainThreadQueue();
         using var device = RaylibAudioDevice.Open();
@@ -70,6 +75,10 @@ public static class DesktopApp
         // F11 comes through the input snapshot, so an input script can toggle fullscreen too.
         using var window = new RaylibWindow { F11TogglesFullscreen = false };
         using var font = FontLoader.Load(FontLocator.Find(options.FontPath));
+        var content = ShowLoading(window, font, building, progress, out int loadingFrames);
+        if (content == null) return 0;
+        Log.Info($"Content: built in {content.BuildTime.TotalMilliseconds:0} ms over {loadingFrames} loading frames; " +
+                 $"sound {content.Sounds.SampleBytes / 1048576.0:0.0} MiB");
         string scene = options.Scene ?? "game";
         if (scene == "game")
         {
@@ -103,9 +112,31 @@ public static class DesktopApp
             bool last = options.Frames is int frames && frame + 1 >= frames;
             if (last && options.ScreenshotPath != null) Save(window, options.ScreenshotPath);
             window.EndFrame();
+            if (frame == 0) Log.Info($"First interactive frame {SinceLaunch():0} ms after launch");
             if (last) return 0;
         }
     }
+
+    /// <summary>
+    /// Draws the loading screen until the build is done; null if the window was closed first. These
+    /// frames are not counted by --frames or input scripts, whose frame 0 is the game's first.
+    /// </summary>
+    static GameContent? ShowLoading(RaylibWindow window, RaylibFont font, Task<GameContent> building, BuildProgress progress, out int frames)
+    {
+        var screen = new LoadingScreen(font);
+        frames = 0;
+        while (!building.IsCompleted)
+        {
+            if (window.ShouldClose) return null;
+            window.BeginFrame(LoadingScreen.Background);
+            screen.Draw(window.Width, window.Height, progress.Fraction, window.FrameTime);
+            window.EndFrame();
+            frames++;
+        }
+        return building.GetAwaiter().GetResult();
+    }
+
+    static double SinceLaunch() => (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
     static void Save(RaylibWindow window, string path)
     {
