@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Siegeline.Content.Audio;
 
 /// <summary>
@@ -10,6 +12,7 @@ public static class Loudness
     public const float Silence = -70f;
 
     /// <summary>Loudness of interleaved samples; clips shorter than one block are measured as one block.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Integrated(ReadOnlySpan<float> interleaved, int channels, int sampleRate)
     {
         int frames = interleaved.Length / channels;

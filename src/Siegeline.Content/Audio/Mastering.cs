@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Siegeline.Content.Audio;
 
 /// <summary>
@@ -56,6 +58,7 @@ public static class Mastering
     }
 
     // Memoryless soft clipping: no state, so it cannot leave a step at a loop's seam.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Limit(float[] samples, float knee, float ceiling)
     {
         float room = ceiling - knee;

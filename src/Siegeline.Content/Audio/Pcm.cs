@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Siegeline.Content.Audio;
 
 /// <summary>Float buffers in -1..1 and the steps that turn them into clips: fades, gain, resampling, 16-bit.</summary>
@@ -49,6 +51,7 @@ public static class Pcm
     /// Plays <paramref name="source"/> (mono) <paramref name="factor"/> times faster: pitch goes up by
     /// the factor and the length down. Cubic interpolation keeps the top end clean.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Resample(ReadOnlySpan<float> source, float factor)
     {
         int length = Math.Max(1, (int)(source.Length / factor));
@@ -69,6 +72,7 @@ public static class Pcm
 
     static float At(ReadOnlySpan<float> s, int i) => i < 0 || i >= s.Length ? 0f : s[i];
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static short[] ToShorts(ReadOnlySpan<float> samples)
     {
         var result = new short[samples.Length];

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Siegeline.Content.Audio;
 
 /// <summary>
@@ -9,7 +11,8 @@ public static class SongRenderer
 {
     const int BarsPerChunk = 2;
 
-    public static float[] Render(Song song)
+    /// <summary>Renders the song; <paramref name="progress"/> hears of each finished stretch of bars.</summary>
+    public static float[] Render(Song song, ProgressPart? progress = null)
     {
         int total = song.TotalSamples;
         int chunkSamples = (int)Math.Round(BarsPerChunk * Song.StepsPerBar * song.StepSamples);
@@ -24,33 +27,11 @@ public static class SongRenderer
         }
 
         var parts = new float[chunks][];
+        progress?.SetSteps(chunks + 1);
         Parallel.For(0, chunks, c =>
         {
-            if (byChunk[c].Count == 0) return;
-            // Dry left, dry right, echo send left, echo send right, one after another.
-            int span = chunkSamples + longest;
-            var part = new float[4 * span];
-            var scratch = new float[longest];
-            int origin = c * chunkSamples;
-            foreach (var n in byChunk[c])
-            {
-                int count = Voice.Render(n, scratch);
-                float angle = (n.Pan + 1f) * MathF.PI / 4f;
-                float l = MathF.Cos(angle), r = MathF.Sin(angle), send = Voice.Send(n.Instrument);
-                int at = n.Start - origin;
-                for (int i = 0; i < count; i++)
-                {
-                    float s = scratch[i];
-                    part[at + i] += s * l;
-                    part[span + at + i] += s * r;
-                    if (send > 0f)
-                    {
-                        part[2 * span + at + i] += s * l * send;
-                        part[3 * span + at + i] += s * r * send;
-                    }
-                }
-            }
-            parts[c] = part;
+            if (byChunk[c].Count > 0) parts[c] = RenderChunk(byChunk[c], c * chunkSamples, chunkSamples + longest, longest);
+            progress?.Step();
         });
 
         var dryL = new float[total]; var dryR = new float[total];
@@ -78,8 +59,36 @@ public static class SongRenderer
         return stereo;
     }
 
+    // Dry left, dry right, echo send left, echo send right, one after another, from sample origin on.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static float[] RenderChunk(List<NoteEvent> notes, int origin, int span, int longest)
+    {
+        var part = new float[4 * span];
+        var scratch = new float[longest];
+        foreach (var n in notes)
+        {
+            int count = Voice.Render(n, scratch);
+            float angle = (n.Pan + 1f) * MathF.PI / 4f;
+            float l = MathF.Cos(angle), r = MathF.Sin(angle), send = Voice.Send(n.Instrument);
+            int at = n.Start - origin;
+            for (int i = 0; i < count; i++)
+            {
+                float s = scratch[i];
+                part[at + i] += s * l;
+                part[span + at + i] += s * r;
+                if (send > 0f)
+                {
+                    part[2 * span + at + i] += s * l * send;
+                    part[3 * span + at + i] += s * r * send;
+                }
+            }
+        }
+        return part;
+    }
+
     // A ping-pong echo. On a loop the second lap reads the first lap's echoes across the seam, so the
     // echo is as steady at the start as everywhere else.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Echo(Song song, float[] sendL, float[] sendR, float[] dryL, float[] dryR)
     {
         int total = sendL.Length;

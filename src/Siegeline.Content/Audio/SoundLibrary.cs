@@ -66,7 +66,7 @@ public sealed class SoundLibrary
         var order = Enumerable.Range(0, recipes.Count).OrderByDescending(i => recipes[i].Frames * recipes[i].Channels).ToArray();
         Parallel.ForEach(order, i =>
         {
-            made[i] = Make(recipes[i], samples);
+            made[i] = Make(recipes[i], samples, parts[i]);
             parts[i]?.Complete();
         });
 
@@ -85,14 +85,14 @@ public sealed class SoundLibrary
     static double Weight(SoundRecipe r, bool samples) =>
         samples ? (double)r.Frames * r.Channels * (r.Kind == SoundKind.Effect ? PitchFactors.Count : 1) : 1;
 
-    static AudioClip[] Make(SoundRecipe recipe, bool samples)
+    static AudioClip[] Make(SoundRecipe recipe, bool samples, ProgressPart? progress)
     {
         if (recipe.Kind != SoundKind.Effect)
         {
             short[] pcm;
             if (samples)
             {
-                var raw = recipe.Render();
+                var raw = recipe.Render(progress);
                 Mastering.Level(recipe.Kind, raw);
                 pcm = Pcm.ToShorts(raw);
             }
@@ -103,7 +103,7 @@ public sealed class SoundLibrary
         float[]? levelled = null;
         if (samples)
         {
-            levelled = recipe.Render();
+            levelled = recipe.Render(progress);
             Mastering.Level(recipe.Kind, levelled);
         }
         var result = new AudioClip[PitchFactors.Count];

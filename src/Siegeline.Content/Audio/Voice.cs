@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Siegeline.Content.Audio;
 
 /// <summary>
@@ -44,6 +46,7 @@ public static class Voice
         (IsDrum(note.Instrument) ? 0 : note.Length) + Pcm.Samples(Tail(note.Instrument));
 
     /// <summary>Writes the note into <paramref name="output"/> (at least <see cref="Length"/> long) and returns the samples written.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static int Render(in NoteEvent note, Span<float> output)
     {
         int count = Math.Min(Length(note), output.Length);

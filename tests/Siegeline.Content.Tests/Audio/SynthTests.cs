@@ -112,6 +112,20 @@ public sealed class SynthTests
     }
 
     [Fact]
+    public void A_song_reports_its_progress_stretch_by_stretch()
+    {
+        var progress = new BuildProgress();
+        var part = progress.Add("menu", 1);
+        var watcher = progress.Add("other", 1);
+        SongRenderer.Render(Songs.MainMenu(), part);
+        Assert.Equal(1.0, part.Fraction);
+        Assert.Equal(0.5, progress.Fraction, 6);
+        watcher.Report(0.5);
+        watcher.Report(0.25); // never goes back
+        Assert.Equal(0.75, progress.Fraction, 6);
+    }
+
+    [Fact]
     public void A_pitch_variant_keeps_the_sound_and_changes_the_length()
     {
         var tone = new float[4410];
