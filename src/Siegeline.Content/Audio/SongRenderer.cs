@@ -56,6 +56,7 @@ public static class SongRenderer
         Echo(song, sendL, sendR, dryL, dryR);
         var stereo = new float[2 * total];
         for (int i = 0; i < total; i++) { stereo[2 * i] = dryL[i]; stereo[2 * i + 1] = dryR[i]; }
+        progress?.Step();
         return stereo;
     }
 
