@@ -1,6 +1,7 @@
 using Siegeline.Desktop.Audio;
 using Siegeline.Desktop.Cli;
 using Siegeline.Desktop.EngineCheck;
+using Siegeline.Desktop.Gallery;
 using Siegeline.Content;
 using Siegeline.Desktop.Input;
 using Siegeline.Desktop.Loading;
@@ -79,13 +80,16 @@ public static class DesktopApp
         if (content == null) return 0;
         Log.Info($"Content: built in {content.BuildTime.TotalMilliseconds:0} ms over {loadingFrames} loading frames; " +
                  $"sound {content.Sounds.SampleBytes / 1048576.0:0.0} MiB");
-        string scene = options.Scene ?? "game";
-        if (scene == "game")
+        if (options.GalleryPage is int page) GalleryScene.Build(world, content, page);
+        else
         {
-            // The battle and its screens are built on this host; until then the check scene shows the host works.
-            Log.Info("The game's own scene is not built yet; showing the engine check.");
+            if ((options.Scene ?? "game") == "game")
+            {
+                // The battle and its screens are built on this host; until then the check scene shows the host works.
+                Log.Info("The game's own scene is not built yet; showing the engine check.");
+            }
+            EngineCheckScene.Build(world);
         }
-        EngineCheckScene.Build(world);
 
         using var renderer = new SceneRenderer(world, font);
         var input = new RaylibInputBackend(options.Script is { } script ? new ScriptPlayer(script) : null);
