@@ -34,9 +34,9 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--font {dir}/f.ttf", "font={dir}/f.ttf")]
     [InlineData("--script={dir}/ok.script", "script={dir}/ok.script events=2")]
     [InlineData("--gallery", "gallery=1")]
-    [InlineData("--gallery 2 --seed 1", "seed=1 gallery=2")]
+    [InlineData("--gallery 1 --seed 1", "seed=1 gallery=1")]
     [InlineData("--gallery --seed 1", "seed=1 gallery=1")]
-    [InlineData("--gallery=3 --screenshot {dir}/s.png --frames 5", "screenshot={dir}/s.png frames=5 gallery=3")]
+    [InlineData("--gallery=1 --screenshot {dir}/s.png --frames 5", "screenshot={dir}/s.png frames=5 gallery=1")]
     [InlineData("--help", "help")]
     [InlineData("-h", "help")]
     [InlineData("--version", "version")]
@@ -52,7 +52,6 @@ public sealed class CommandLineTests : IDisposable
     [Theory]
     [InlineData("--bogus", "unknown flag '--bogus'")]
     [InlineData("--gallery 0", "--gallery expects a page from 1 to")]
-    [InlineData("--gallery 999", "--gallery expects a page from 1 to")]
     [InlineData("--gallery two", "--gallery expects a page from 1 to")]
     [InlineData("--gallery=", "--gallery expects a page from 1 to")]
     [InlineData("--gallery --scene game", "--gallery and --scene both choose what to show")]
@@ -93,6 +92,16 @@ public sealed class CommandLineTests : IDisposable
         string printed = stderr.ToString();
         Assert.StartsWith("siegeline: " + mDir.Expand(message), printed);
         Assert.Contains(CommandLine.Usage, printed);
+    }
+
+    [Fact]
+    public void The_gallery_opens_on_any_of_its_pages_and_no_further()
+    {
+        int last = Gallery.GalleryScene.PageCount;
+        Assert.Equal(last, CommandLine.Parse(["--gallery", last.ToString()]).Value!.GalleryPage);
+        var beyond = CommandLine.Parse(["--gallery", (last + 1).ToString()]);
+        Assert.False(beyond.IsOk);
+        Assert.Equal($"--gallery expects a page from 1 to {last}, got '{last + 1}'", beyond.Error);
     }
 
     [Fact]
