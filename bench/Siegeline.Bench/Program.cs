@@ -4,31 +4,44 @@ namespace Siegeline.Bench;
 
 public static class Program
 {
-    const string Usage =
-        "usage: Siegeline.Bench triggers [--quick] [--mode tick|step] [--warmup N] [--steps N]\n" +
-        "           the plain trigger bench: one line per spread, mode and unit count\n" +
+    public const string Usage =
+        "usage: Siegeline.Bench triggers [--quick] [--mode tick|step] [--deaths off|on] [--warmup N] [--steps N]\n" +
+        "           the plain trigger bench: one line per spread, deaths, mode and unit count\n" +
+        "       Siegeline.Bench store [--writes N] [--dir DIR]\n" +
+        "           the plain store bench: median and p99 of one SetInt, in a fresh folder under DIR (default: temp)\n" +
         "       Siegeline.Bench sounds [RUNS]\n" +
         "           renders every clip RUNS times (default 5): build time, peak, loudness, loop seams, memory\n" +
         "       Siegeline.Bench bdn [BenchmarkDotNet options]\n" +
-        "           the BenchmarkDotNet suites, e.g. bdn --filter '*Trigger*'\n" +
+        "           the BenchmarkDotNet suites, e.g. bdn --filter '*Trigger*' or '*Store*'\n" +
         "       Siegeline.Bench --filter '*Trigger*' [BenchmarkDotNet options]\n" +
-        "           the same";
+        "           the same\n" +
+        "       Siegeline.Bench --help | triggers --help\n" +
+        "           this text";
 
-    public static int Main(string[] args)
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    /// <summary>Runs a command line; the exit status is 0, or 2 for a command line that cannot be run.</summary>
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
-        if (args.Length == 0) { Console.Error.WriteLine(Usage); return 2; }
+        if (args.Length == 0) { stderr.WriteLine(Usage); return 2; }
         switch (args[0])
         {
+            case "-h" or "--help" or "help":
+                stdout.WriteLine(Usage);
+                return 0;
             case "triggers":
-                try { return TriggerReport.Run(args[1..]); }
-                catch (ArgumentException e) { Console.Error.WriteLine($"{e.Message}\n{Usage}"); return 2; }
+                if (IsHelp(args[1..])) { stdout.WriteLine(Usage); return 0; }
+                TriggerOptions options;
+                try { options = TriggerOptions.Parse(args[1..]); }
+                catch (ArgumentException e) { stderr.WriteLine($"{e.Message}\n{Usage}"); return 2; }
+                return TriggerReport.Run(options, stdout);
+            case "store":
+                try { return StoreWriteReport.Run(args[1..]); }
+                catch (ArgumentException e) { stderr.WriteLine($"{e.Message}\n{Usage}"); return 2; }
             case "sounds":
                 return Content.SoundReport.Run(args[1..]);
             case "bdn":
                 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args[1..]);
-                return 0;
-            case "-h" or "--help" or "help":
-                Console.WriteLine(Usage);
                 return 0;
             default:
                 if (args[0].StartsWith('-'))
@@ -36,8 +49,10 @@ public static class Program
                     BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
                     return 0;
                 }
-                Console.Error.WriteLine($"unknown command '{args[0]}'\n{Usage}");
+                stderr.WriteLine($"unknown command '{args[0]}'\n{Usage}");
                 return 2;
         }
     }
+
+    static bool IsHelp(string[] args) => Array.Exists(args, a => a is "-h" or "--help" or "help");
 }

@@ -1,33 +1,36 @@
-using System.Diagnostics;
-using Siegeline.Content.Audio;
+using Siegeline.Game;
 
 namespace Siegeline.Content;
 
 /// <summary>
-/// Everything generated at start-up: the sounds (and the art). Built on worker threads over all
-/// cores while the host shows a loading screen; nothing here touches the window or the audio device.
+/// The authored balance, loaded and checked: the records the match manager and the achievement
+/// engine are given at start-up. Every <see cref="Load"/> builds a fresh copy, so a game that writes
+/// into its rows (the mage's evolution does) spoils no other game.
 /// </summary>
 public sealed class GameContent
 {
-    GameContent(SoundLibrary sounds, TimeSpan buildTime)
-    {
-        Sounds = sounds;
-        BuildTime = buildTime;
-    }
+    public const string ArmyFile = "army.json";
+    public const string EnemyFile = "enemy.json";
+    public const string HeroFile = "heroes.json";
+    public const string SkillFile = "skills.json";
+    public const string StageFile = "stages.json";
+    public const string AchievementFile = "achievements.json";
 
-    public SoundLibrary Sounds { get; }
+    public static readonly string[] Files = [ArmyFile, EnemyFile, HeroFile, SkillFile, StageFile, AchievementFile];
 
-    /// <summary>Wall time the build took.</summary>
-    public TimeSpan BuildTime { get; }
+    public DataUnit dataArmy = new();
+    public DataUnit dataEnemy = new();
+    public DataUnit dataHero = new();
+    public DataSkill dataSkill = new();
+    public Level_Game[] arrayLevelGame = [];
+    public List<Property> listProps = new();
+    public List<Achievement> listAchievements = new();
 
-    public static GameContent Build(ContentOptions options, BuildProgress? progress = null)
-    {
-        var watch = Stopwatch.StartNew();
-        var sounds = SoundLibrary.Build(options.Samples, progress);
-        return new GameContent(sounds, watch.Elapsed);
-    }
+    /// <summary>Where the content ships: the "data" folder beside the game's assemblies.</summary>
+    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "data");
 
-    /// <summary>Starts <see cref="Build"/> on the thread pool.</summary>
-    public static Task<GameContent> BuildAsync(ContentOptions options, BuildProgress progress) =>
-        Task.Run(() => Build(options, progress));
+    /// <summary>Reads and checks every content file of <paramref name="folder"/>; throws <see cref="ContentException"/> on the first problem.</summary>
+    public static GameContent Load(string folder) => ContentLoader.Load(folder);
+
+    public static GameContent LoadDefault() => Load(DefaultFolder);
 }

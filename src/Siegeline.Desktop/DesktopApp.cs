@@ -23,6 +23,11 @@ public static class DesktopApp
         var data = DataFolder.Resolve(options.DataDir);
         if (!data.IsOk) { Console.Error.WriteLine($"siegeline: {data.Error}"); return 1; }
         string dataFolder = data.Value!;
+        if (OwnFileTargeted(options, dataFolder) is { } refusal)
+        {
+            Console.Error.WriteLine($"siegeline: {refusal}");
+            return CommandLine.ExitUsage;
+        }
 
         // The store's lock comes first: a second copy of the game must not touch the first one's log.
         var early = new MemoryLogSink();
@@ -37,7 +42,7 @@ public static class DesktopApp
         }
         Log.RemoveSink(early);
         using var logFile = new FileLogSink(dataFolder);
-        foreach (var (level, message) in early.Lines) logFile.Write(level, message);
+        foreach (var (level, message) in early.Snapshot()) logFile.Write(level, message);
         Log.AddSink(logFile);
         try
         {
@@ -46,6 +51,12 @@ public static class DesktopApp
         catch (InvalidOperationException e) when (!RaylibWindow.IsOpen)
         {
             Log.Error($"siegeline: cannot open the game window: {e.Message}");
+            return 1;
+        }
+        catch (StoreException e)
+        {
+            // Already logged where it happened; the write did not take, and nothing after it would either.
+            Console.Error.WriteLine($"siegeline: stopped: progress can no longer be saved: {e.Message}");
             return 1;
         }
         catch (Exception e)
@@ -61,7 +72,7 @@ public static class DesktopApp
     {
         // Generation starts first, so it runs while the audio device, the window and the font come up.
         var progress = new BuildProgress();
-        var building = GameContent.BuildAsync(ContentOptions.Full, progress);
+        var building = GeneratedContent.BuildAsync(ContentOptions.Full, progress);
         var world = new World(options.Seed ?? Environment.TickCount);
         var mainThread = new MainThreadQueue();
         using var device = RaylibAudioDevice.Open();
@@ -70,8 +81,7 @@ public static class DesktopApp
         var services = new EngineServices(audio, store, mainThread, dataFolder);
         using var platform = new DesktopPlatformServices(dataFolder, mainThread);
         platform.ApplyTo(services);
-        EngineServices.Attach(world, services);
-        UiSystem.For(world);
+        world.Services = services;
 
         // F11 comes through the input snapshot, so an input script can toggle fullscreen too.
         using var window = new RaylibWindow { F11TogglesFullscreen = false };
@@ -112,11 +122,13 @@ public static class DesktopApp
             audio.Update(dt);
             renderer.Draw();
 
-            foreach (var path in input.ScreenshotRequests) Save(window, path);
+            bool saved = true;
+            foreach (var path in input.ScreenshotRequests) saved &= Save(window, path);
             bool last = options.Frames is int frames && frame + 1 >= frames;
-            if (last && options.ScreenshotPath != null) Save(window, options.ScreenshotPath);
+            if (last && options.ScreenshotPath != null) saved &= Save(window, options.ScreenshotPath);
             window.EndFrame();
             if (frame == 0) Log.Info($"First interactive frame {SinceLaunch():0} ms after launch");
+            if (!saved) return 1;
             if (last) return 0;
         }
     }
@@ -125,7 +137,7 @@ public static class DesktopApp
     /// Draws the loading screen until the build is done; null if the window was closed first. These
     /// frames are not counted by --frames or input scripts, whose frame 0 is the game's first.
     /// </summary>
-    static GameContent? ShowLoading(RaylibWindow window, RaylibFont font, Task<GameContent> building, BuildProgress progress, out int frames)
+    static GeneratedContent? ShowLoading(RaylibWindow window, RaylibFont font, Task<GeneratedContent> building, BuildProgress progress, out int frames)
     {
         var screen = new LoadingScreen(font);
         frames = 0;
@@ -142,9 +154,32 @@ public static class DesktopApp
 
     static double SinceLaunch() => (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
-    static void Save(RaylibWindow window, string path)
+    /// <summary>False (logged) when the file could not be written: the run asked for it, so it ends failed.</summary>
+    static bool Save(RaylibWindow window, string path)
     {
-        window.SaveScreenshot(path);
-        Log.Info($"Screenshot saved to {path}");
+        try
+        {
+            window.SaveScreenshot(path);
+            Log.Info($"Screenshot saved to {path}");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"siegeline: cannot save the screenshot {OutsideText.Quote(path)}: {DiskErrors.Explain(e)}");
+            return false;
+        }
+    }
+
+    /// <summary>A screenshot may not replace the progress store, the log or the analytics file.</summary>
+    internal static string? OwnFileTargeted(Options options, string dataFolder)
+    {
+        if (options.ScreenshotPath is { } shot && OutputTarget.OwnedBy(shot, dataFolder) is { } owner)
+            return $"--screenshot: {OutsideText.Quote(shot)} is {owner}, which the game keeps there; choose another file";
+        if (options.Script is { } script)
+            foreach (var e in script.Events)
+                if (e.Kind == ScriptEventKind.Screenshot && e.Path is { } path && OutputTarget.OwnedBy(path, dataFolder) is { } scriptOwner)
+                    return $"--script: {OutsideText.Escape(script.Source)}:{e.Line}: the screenshot {OutsideText.Quote(path)} is {scriptOwner}, " +
+                           "which the game keeps there; choose another file";
+        return null;
     }
 }

@@ -14,20 +14,16 @@ public static class TriggerReport
     public const int QuickWarmUpSteps = 60;
     public const int QuickMeasuredSteps = 300;
 
-    public static int Run(string[] args)
+    public static int Run(TriggerOptions options, TextWriter stdout)
     {
-        bool quick = Array.IndexOf(args, "--quick") >= 0;
-        var modes = ParseModes(args);
-        int warmUp = IntOption(args, "--warmup", quick ? QuickWarmUpSteps : WarmUpSteps, min: 0);
-        int measured = IntOption(args, "--steps", quick ? QuickMeasuredSteps : MeasuredSteps, min: 1);
-
-        Console.WriteLine($"trigger bench: {warmUp} warm-up + {measured} measured steps of 1/60 s, seed {LaneScenario.Seed}, " +
-                          $"{Environment.ProcessorCount} cpus, .NET {Environment.Version}, server GC {System.Runtime.GCSettings.IsServerGC}");
+        stdout.WriteLine($"trigger bench: {options.WarmUpSteps} warm-up + {options.MeasuredSteps} measured steps of 1/60 s, seed {LaneScenario.Seed}, " +
+                         $"{Environment.ProcessorCount} cpus, .NET {Environment.Version}, server GC {System.Runtime.GCSettings.IsServerGC}");
         WarmUpJit();
         foreach (var spread in Enum.GetValues<LaneSpread>())
-            foreach (var mode in modes)
-                foreach (int n in UnitCounts)
-                    Console.WriteLine(Measure(spread, mode, n, warmUp, measured).ToLine());
+            foreach (bool deaths in options.Deaths)
+                foreach (var mode in options.Modes)
+                    foreach (int n in UnitCounts)
+                        stdout.WriteLine(Measure(spread, deaths, mode, n, options.WarmUpSteps, options.MeasuredSteps).ToLine());
         return 0;
     }
 
@@ -41,37 +37,16 @@ public static class TriggerReport
             foreach (var spread in Enum.GetValues<LaneSpread>())
                 foreach (var mode in Enum.GetValues<TriggerStepMode>())
                 {
-                    var scenario = new LaneScenario(300, spread);
+                    var scenario = new LaneScenario(300, spread, deaths: true);
                     for (int i = 0; i < 600; i++) scenario.Step(mode);
                 }
             Thread.Sleep(300);
         }
     }
 
-    static int IntOption(string[] args, string name, int fallback, int min)
+    public static TriggerRunResult Measure(LaneSpread spread, bool deaths, TriggerStepMode mode, int unitCount, int warmUp, int measured)
     {
-        int at = Array.IndexOf(args, name);
-        if (at < 0) return fallback;
-        if (at + 1 >= args.Length || !int.TryParse(args[at + 1], out int value) || value < min)
-            throw new ArgumentException($"{name} takes a whole number of at least {min}, got '{(at + 1 < args.Length ? args[at + 1] : "")}'");
-        return value;
-    }
-
-    static TriggerStepMode[] ParseModes(string[] args)
-    {
-        int at = Array.IndexOf(args, "--mode");
-        if (at < 0 || at + 1 >= args.Length) return [TriggerStepMode.FullTick, TriggerStepMode.TriggerStepOnly];
-        return args[at + 1] switch
-        {
-            "tick" => [TriggerStepMode.FullTick],
-            "step" => [TriggerStepMode.TriggerStepOnly],
-            _ => throw new ArgumentException($"--mode takes 'tick' or 'step', got '{args[at + 1]}'"),
-        };
-    }
-
-    public static TriggerRunResult Measure(LaneSpread spread, TriggerStepMode mode, int unitCount, int warmUp, int measured)
-    {
-        var scenario = new LaneScenario(unitCount, spread);
+        var scenario = new LaneScenario(unitCount, spread, deaths);
         for (int i = 0; i < warmUp; i++) scenario.Step(mode);
 
         var ticks = new long[measured];
@@ -81,17 +56,21 @@ public static class TriggerReport
         GC.Collect();
 
         int allocatingSteps = 0;
+        long deathTicks = 0;
+        int deathSteps = 0;
         long enters0 = scenario.Enters, exits0 = scenario.Exits;
         long bytes0 = GC.GetAllocatedBytesForCurrentThread();
         if (mode == TriggerStepMode.FullTick)
         {
             for (int i = 0; i < measured; i++)
             {
+                int rounds = scenario.DeathRounds;
                 long b0 = GC.GetAllocatedBytesForCurrentThread();
                 long t0 = Stopwatch.GetTimestamp();
                 world.Tick(LaneScenario.Dt);
                 ticks[i] = Stopwatch.GetTimestamp() - t0;
                 if (GC.GetAllocatedBytesForCurrentThread() != b0) allocatingSteps++;
+                if (scenario.DeathRounds != rounds) { deathSteps++; deathTicks += ticks[i]; }
             }
         }
         else
@@ -99,12 +78,16 @@ public static class TriggerReport
             var triggers = world.Triggers;
             for (int i = 0; i < measured; i++)
             {
+                int rounds = scenario.DeathRounds;
                 scenario.MoveUnits(LaneScenario.Dt);
+                scenario.AfterMoves();
                 long b0 = GC.GetAllocatedBytesForCurrentThread();
                 long t0 = Stopwatch.GetTimestamp();
                 triggers.Step();
                 ticks[i] = Stopwatch.GetTimestamp() - t0;
                 if (GC.GetAllocatedBytesForCurrentThread() != b0) allocatingSteps++;
+                // The step after a round reports its exits and the enters of the new units.
+                if (scenario.DeathRounds != rounds) { deathSteps++; deathTicks += ticks[i]; }
             }
         }
         long bytes1 = GC.GetAllocatedBytesForCurrentThread();
@@ -114,11 +97,12 @@ public static class TriggerReport
         Array.Sort(ticks);
         double toMicros = 1e6 / Stopwatch.Frequency;
         return new TriggerRunResult(
-            spread, mode, unitCount, measured,
+            spread, deaths, mode, unitCount, measured,
             MeanMicros: sum / measured * toMicros,
             MedianMicros: Median(ticks) * toMicros,
             P99Micros: ticks[Math.Max(0, (int)Math.Ceiling(0.99 * measured) - 1)] * toMicros,
             MaxMicros: ticks[^1] * toMicros,
+            DeathStepMeanMicros: deathSteps == 0 ? double.NaN : deathTicks / (double)deathSteps * toMicros,
             Enters: scenario.Enters - enters0,
             Exits: scenario.Exits - exits0,
             ContactsAtEnd: world.Triggers.ContactCount,

@@ -23,10 +23,14 @@ public class TriggerStepBenchmarks
     [ParamsAllValues]
     public LaneSpread Spread;
 
+    /// <summary>A tenth of the units die and come back through the pool once a second.</summary>
+    [ParamsAllValues]
+    public bool Deaths;
+
     [IterationSetup]
     public void BuildWorld()
     {
-        mScenario = new LaneScenario(N, Spread);
+        mScenario = new LaneScenario(N, Spread, Deaths);
         // Both benchmarks warm up the same way so they measure the same stretch of the battle.
         for (int i = 0; i < TriggerReport.WarmUpSteps; i++) mScenario.World.Tick(LaneScenario.Dt);
     }
@@ -35,15 +39,20 @@ public class TriggerStepBenchmarks
     [Benchmark(Baseline = true)]
     public void FullTick() => mScenario.World.Tick(LaneScenario.Dt);
 
-    /// <summary>The units moved by the bench, then the trigger step alone.</summary>
+    /// <summary>The units moved (and their death rounds run) by the bench, then the trigger step alone.</summary>
     [Benchmark]
     public void MoveThenTriggerStep()
     {
         mScenario.MoveUnits(LaneScenario.Dt);
+        mScenario.AfterMoves();
         mScenario.World.Triggers.Step();
     }
 
-    /// <summary>The moving alone, to take out of MoveThenTriggerStep.</summary>
+    /// <summary>The moving and death rounds alone, to take out of MoveThenTriggerStep.</summary>
     [Benchmark]
-    public void MoveOnly() => mScenario.MoveUnits(LaneScenario.Dt);
+    public void MoveOnly()
+    {
+        mScenario.MoveUnits(LaneScenario.Dt);
+        mScenario.AfterMoves();
+    }
 }

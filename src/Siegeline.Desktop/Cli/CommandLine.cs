@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Reflection;
 using System.Text;
 using Siegeline.Desktop.Platform;
+using Siegeline.Engine;
 
 namespace Siegeline.Desktop.Cli;
 
@@ -10,6 +11,9 @@ public static class CommandLine
 {
     public const int ExitOk = 0;
     public const int ExitUsage = 2;
+
+    /// <summary>24 hours at 60 frames a second: a longer run is a typing mistake, not a test.</summary>
+    public const int MaxFrames = 24 * 60 * 60 * InputScript.FramesPerSecond;
 
     public static IReadOnlyList<string> DefaultScenes { get; } = ["engine-check", "game"];
 
@@ -21,7 +25,7 @@ public static class CommandLine
         ("--data-dir", "DIR", "keep saves, logs and dumps in DIR (default $XDG_DATA_HOME/siegeline or ~/.local/share/siegeline)"),
         ("--seed", "N", "seed the game's random numbers with the whole number N"),
         ("--screenshot", "FILE", "save a PNG of the window to FILE after --frames frames, then quit"),
-        ("--frames", "N", "frames to run before the --screenshot (at least 1; 60 frames a second)"),
+        ("--frames", "N", "frames to run before the --screenshot (1 to 5184000: up to 24 hours at 60 frames a second)"),
         ("--script", "FILE", "play the timed input events in FILE (format in the README)"),
         ("--scene", "NAME", "start in scene NAME: {scenes}"),
         ("--font", "FILE", "draw text with this TrueType/OpenType font instead of the system's bold sans"),
@@ -45,19 +49,19 @@ public static class CommandLine
             string arg = args[i];
             if (arg == "-h") arg = "--help";
             if (!arg.StartsWith('-') || arg == "-")
-                return Fail($"unexpected argument '{arg}'; flags start with --");
+                return Fail($"unexpected argument {OutsideText.Quote(arg)}; flags start with --");
 
             int equals = arg.StartsWith("--", StringComparison.Ordinal) ? arg.IndexOf('=') : -1;
             string name = equals < 0 ? arg : arg[..equals];
             string? value = equals < 0 ? null : arg[(equals + 1)..];
 
             int flag = IndexOfFlag(name);
-            if (flag < 0) return Fail($"unknown flag '{name}'");
+            if (flag < 0) return Fail($"unknown flag {OutsideText.Quote(name)}");
             if (!given.Add(name)) return Fail($"{name} is given more than once");
 
             if (sFlags[flag].Value is null)
             {
-                if (value is not null) return Fail($"{name} takes no value, got '{arg}'");
+                if (value is not null) return Fail($"{name} takes no value, got {OutsideText.Quote(arg)}");
                 options = name == "--help" ? options with { Help = true } : options with { Version = true };
                 continue;
             }
@@ -134,31 +138,36 @@ public static class CommandLine
 
     static string? Apply(string name, string value, IReadOnlyList<string> scenes, ref Options options)
     {
+        string quoted = OutsideText.Quote(value);
+        if (name is "--data-dir" or "--screenshot" or "--script" or "--font")
+        {
+            if (value.Length == 0) return $"{name} expects {Expected(name, scenes)}, got ''";
+            if (OutsideText.HasControl(value)) return $"{name}: {quoted} holds a control character; expected {Expected(name, scenes)}";
+        }
         switch (name)
         {
             case "--data-dir":
-                if (value.Length == 0) return "--data-dir expects a folder, got ''";
-                if (File.Exists(value)) return $"--data-dir expects a folder, but '{value}' is a file";
+                if (FileKinds.Of(value) is not (FileKind.Missing or FileKind.Directory))
+                    return $"--data-dir expects a folder, but {quoted} is a file";
                 options = options with { DataDir = Path.GetFullPath(value) };
                 return null;
             case "--seed":
                 if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
-                    return $"--seed expects a whole number, got '{value}'";
+                    return $"--seed expects a whole number, got {quoted}";
                 options = options with { Seed = seed };
                 return null;
             case "--frames":
-                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
-                    return $"--frames expects a whole number of at least 1, got '{value}'";
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1 || frames > MaxFrames)
+                    return $"--frames expects {Expected(name, scenes)}, got {quoted}";
                 options = options with { Frames = frames };
                 return null;
             case "--screenshot":
-                if (value.Length == 0) return "--screenshot expects a file, got ''";
+                if (OutputTarget.Problem(value) is { } unwritable) return $"--screenshot: cannot save to {quoted}: {unwritable}";
                 options = options with { ScreenshotPath = Path.GetFullPath(value) };
                 return null;
             case "--script":
             {
-                if (value.Length == 0) return "--script expects a file, got ''";
-                if (!File.Exists(value)) return $"--script: no such file '{value}'";
+                if (InputFile.Problem(value, "a script file") is { } unreadable) return $"--script: {unreadable}";
                 Result<InputScript> script = InputScript.Load(value);
                 if (!script.IsOk) return $"--script: {script.Error}";
                 options = options with { ScriptPath = Path.GetFullPath(value), Script = script.Value };
@@ -171,11 +180,10 @@ public static class CommandLine
                     options = options with { Scene = scene };
                     return null;
                 }
-                return $"--scene expects one of {string.Join(", ", scenes)}, got '{value}'";
+                return $"--scene expects one of {string.Join(", ", scenes)}, got {quoted}";
             case "--font":
-                if (value.Length == 0) return "--font expects a file, got ''";
-                if (!File.Exists(value)) return $"--font: no such file '{value}'";
-                if (!FontLocator.IsLoadable(value)) return $"--font expects a .ttf or .otf file, got '{value}'";
+                if (InputFile.Problem(value, "a .ttf or .otf file") is { } unusable) return $"--font: {unusable}";
+                if (!FontLocator.IsLoadable(value)) return $"--font expects a .ttf or .otf file, got {quoted}";
                 options = options with { FontPath = Path.GetFullPath(value) };
                 return null;
             case "--gallery":
@@ -184,14 +192,14 @@ public static class CommandLine
                 options = options with { GalleryPage = page };
                 return null;
             default:
-                return $"unknown flag '{name}'";
+                return $"unknown flag {OutsideText.Quote(name)}";
         }
     }
 
     static string Expected(string name, IReadOnlyList<string> scenes) => name switch
     {
         "--seed" => "a whole number",
-        "--frames" => "a whole number of at least 1",
+        "--frames" => $"a whole number from 1 to {MaxFrames} (24 hours)",
         "--data-dir" => "a folder",
         "--scene" => $"one of {string.Join(", ", scenes)}",
         _ => "a file",

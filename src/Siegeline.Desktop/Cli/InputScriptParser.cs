@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Siegeline.Desktop.Platform;
+using Siegeline.Engine;
 
 namespace Siegeline.Desktop.Cli;
 
@@ -28,7 +29,7 @@ internal sealed class InputScriptParser
         {
             mLine = i + 1;
             string? error = ParseLine(StripComment(lines[i]).Trim());
-            if (error is not null) return Result<InputScript>.Fail($"{mSource}:{mLine}: {error}");
+            if (error is not null) return Result<InputScript>.Fail($"{OutsideText.Escape(mSource)}:{mLine}: {error}");
         }
         // OrderBy is a stable sort: events on the same frame keep the order they were written in.
         ScriptEvent[] events = mEvents.OrderBy(e => e.Frame).ToArray();
@@ -48,7 +49,7 @@ internal sealed class InputScriptParser
         if (line.Length == 0) return null;
         string[] words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         if (!TryParseTime(words[0], out int frame))
-            return $"expected a time in seconds (like 1.5) or a frame (like @90) at the start of the line, got '{words[0]}'";
+            return $"expected a time in seconds (like 1.5) or a frame (like @90) at the start of the line, got {OutsideText.Quote(words[0])}";
         if (words.Length < 2) return $"expected a command after the time, one of {Commands}";
 
         string command = words[1].ToLowerInvariant();
@@ -77,7 +78,7 @@ internal sealed class InputScriptParser
                 if (argCount != 3) return $"'hold' takes X Y SECONDS, got {Count(argCount)}";
                 if (ParsePoint(words[2], words[3], out Vector2 point) is { } bad) return bad;
                 if (!TryParseNumber(words[4], out double seconds) || seconds <= 0 || seconds > MaxSeconds)
-                    return $"expected a hold duration in seconds greater than 0, got '{words[4]}'";
+                    return $"expected a hold duration in seconds greater than 0, got {OutsideText.Quote(words[4])}";
                 Add(frame, ScriptEventKind.PointerDown, point);
                 Add(frame + Math.Max(1, InputScript.FrameOf(seconds)), ScriptEventKind.PointerUp, point);
                 return null;
@@ -88,7 +89,7 @@ internal sealed class InputScriptParser
             {
                 if (argCount != 1) return $"'{command}' takes one key name (like SPACE or F11), got {Count(argCount)}";
                 if (!KeyNames.TryGet(words[2], out var key, out string name))
-                    return $"unknown key '{words[2]}'; expected a raylib key name such as SPACE, ESCAPE, ENTER, TAB, F1..F12, A..Z, 0..9, LEFT, RIGHT, UP, DOWN";
+                    return $"unknown key {OutsideText.Quote(words[2])}; expected a raylib key name such as SPACE, ESCAPE, ENTER, TAB, F1..F12, A..Z, 0..9, LEFT, RIGHT, UP, DOWN";
                 if (command != "keyup")
                     mEvents.Add(new ScriptEvent(frame, ScriptEventKind.KeyDown, KeyName: name, Key: key, Line: mLine));
                 if (command != "keydown")
@@ -99,14 +100,17 @@ internal sealed class InputScriptParser
             {
                 if (argCount != 1) return $"'wheel' takes one whole number of steps (positive scrolls up), got {Count(argCount)}";
                 if (!int.TryParse(words[2], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int steps) || steps == 0)
-                    return $"expected a whole, non-zero number of wheel steps, got '{words[2]}'";
+                    return $"expected a whole, non-zero number of wheel steps, got {OutsideText.Quote(words[2])}";
                 mEvents.Add(new ScriptEvent(frame, ScriptEventKind.Wheel, Wheel: steps, Line: mLine));
                 return null;
             }
             case "screenshot":
             {
                 if (argCount == 0) return "'screenshot' takes a file to save to";
-                string path = Path.GetFullPath(RestAfterTwoWords(line), mBaseFolder);
+                string rest = RestAfterTwoWords(line);
+                if (OutsideText.HasControl(rest))
+                    return $"the screenshot path {OutsideText.Quote(rest)} holds a control character; expected a file name";
+                string path = Path.GetFullPath(rest, mBaseFolder);
                 mEvents.Add(new ScriptEvent(frame, ScriptEventKind.Screenshot, Path: path, Line: mLine));
                 return null;
             }
@@ -117,7 +121,7 @@ internal sealed class InputScriptParser
                 return null;
             }
             default:
-                return $"unknown command '{words[1]}'; expected one of {Commands}";
+                return $"unknown command {OutsideText.Quote(words[1])}; expected one of {Commands}";
         }
     }
 
@@ -146,9 +150,9 @@ internal sealed class InputScriptParser
     {
         point = default;
         if (!TryParseNumber(xWord, out double x) || x < 0 || x >= InputScript.ReferenceWidth)
-            return $"expected X from 0 to {InputScript.ReferenceWidth - 1} (window pixels from the left), got '{xWord}'";
+            return $"expected X from 0 to {InputScript.ReferenceWidth - 1} (window pixels from the left), got {OutsideText.Quote(xWord)}";
         if (!TryParseNumber(yWord, out double y) || y < 0 || y >= InputScript.ReferenceHeight)
-            return $"expected Y from 0 to {InputScript.ReferenceHeight - 1} (window pixels from the top), got '{yWord}'";
+            return $"expected Y from 0 to {InputScript.ReferenceHeight - 1} (window pixels from the top), got {OutsideText.Quote(yWord)}";
         point = new Vector2((float)x, (float)y);
         return null;
     }

@@ -65,7 +65,7 @@ public static class EngineCheckScene
         Label(world, "composite", 5.05f);
 
         var text = world.CreateObject("worldText").AddComponent<TextMesh>();
-        text.text = "World text 123";
+        text.text = "World text <color=#50E050>123</color>";
         text.fontSize = 44;
         text.color = Color.white;
         text.anchor = TextAnchor.MiddleCenter;

@@ -16,7 +16,7 @@ public static class GalleryScene
     static readonly Color ButtonColor = new(0.3f, 0.27f, 0.36f);
 
     /// <summary>The pages in order; the command line checks a page number against this.</summary>
-    static readonly (string Title, Action<World, GameContent, Transform, Transform> Build)[] sPages =
+    static readonly (string Title, Action<World, GeneratedContent, Transform, Transform> Build)[] sPages =
     [
         ("Sounds", GallerySoundPage.Build),
     ];
@@ -26,7 +26,7 @@ public static class GalleryScene
     public static IEnumerable<string> Titles => sPages.Select(p => p.Title);
 
     /// <summary>Builds the gallery over <paramref name="content"/> and opens page <paramref name="page"/> (1-based).</summary>
-    public static GalleryController Build(World world, GameContent content, int page)
+    public static GalleryController Build(World world, GeneratedContent content, int page)
     {
         var camera = world.CreateObject("Main Camera").AddComponent<Camera>();
         camera.orthographicSize = CameraSize;

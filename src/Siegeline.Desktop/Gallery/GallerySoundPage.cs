@@ -10,7 +10,7 @@ public static class GallerySoundPage
 {
     const int RowsPerColumn = 9;
 
-    public static void Build(World world, GameContent content, Transform worldRoot, Transform uiRoot)
+    public static void Build(World world, GeneratedContent content, Transform worldRoot, Transform uiRoot)
     {
         var sounds = content.Sounds;
         var board = world.CreateObject("Sound board", worldRoot).AddComponent<SoundBoard>();

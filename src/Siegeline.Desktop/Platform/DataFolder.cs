@@ -1,3 +1,5 @@
+using Siegeline.Engine;
+
 namespace Siegeline.Desktop.Platform;
 
 /// <summary>Where saves, logs, analytics and debug dumps live.</summary>
@@ -41,20 +43,12 @@ public static class DataFolder
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            return Result<string>.Fail($"cannot create the data folder '{folder}': {e.Message}");
+            return Result<string>.Fail($"cannot create the data folder '{folder}': {DiskErrors.Explain(e)}");
         }
 
         // Creating a folder can succeed on a read-only mount that already has it; only a real write tells.
-        string probe = Path.Combine(folder, $".write-check-{Environment.ProcessId}");
-        try
-        {
-            File.WriteAllBytes(probe, []);
-            File.Delete(probe);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return Result<string>.Fail($"cannot write to the data folder '{folder}': {e.Message}");
-        }
+        if (WriteProbe.Problem(folder) is { } problem)
+            return Result<string>.Fail($"cannot write to the data folder '{folder}': {problem}");
         return Result<string>.Ok(folder);
     }
 

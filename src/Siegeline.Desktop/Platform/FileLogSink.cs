@@ -1,40 +1,67 @@
+using System.Text;
 using Siegeline.Engine;
 
 namespace Siegeline.Desktop.Platform;
 
 /// <summary>
-/// Writes log lines to siegeline.log in the data folder (and still to the console), flushed per line
-/// so a crash leaves the last words on disk. The previous run's log is kept as siegeline.log.1.
+/// Writes log lines to siegeline.log in the data folder (and still to the console), each line straight to
+/// the file with no buffer, so a crash leaves the last words on disk and a full disk leaves nothing pending
+/// that a later flush or dispose could throw on. The previous run's log is kept as siegeline.log.1.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    readonly StreamWriter? mWriter;
+    static readonly UTF8Encoding sUtf8 = new(encoderShouldEmitUTF8Identifier: false);
+
+    readonly object mGate = new();
+    FileStream? mFile;
+    bool mFailureSaid;
 
     public string Path { get; }
 
     public FileLogSink(string dataFolder)
     {
-        Path = System.IO.Path.Combine(dataFolder, "siegeline.log");
+        Path = System.IO.Path.Combine(dataFolder, OwnedFileNames.Log);
         try
         {
-            if (File.Exists(Path)) File.Move(Path, Path + ".1", overwrite: true);
-            mWriter = new StreamWriter(new FileStream(Path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            if (File.Exists(Path)) File.Move(Path, System.IO.Path.Combine(dataFolder, OwnedFileNames.PreviousLog), overwrite: true);
+            mFile = new FileStream(Path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Another running copy may hold the log; the console still gets every line.
-            Console.Error.WriteLine($"siegeline: cannot write the log file {Path}: {e.Message}");
-            mWriter = null;
+            Console.Error.WriteLine($"siegeline: cannot write the log file {Path}: {DiskErrors.Explain(e)}");
+            mFile = null;
         }
     }
 
     public void Write(LogLevel level, string message)
     {
-        var line = $"{DateTime.Now:HH:mm:ss.fff} {(level == LogLevel.Error ? "ERROR" : "info ")} {message}";
         (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(message);
-        try { mWriter?.WriteLine(line); }
-        catch (IOException) { /* a full disk must not stop the game */ }
+        var line = $"{DateTime.Now:HH:mm:ss.fff} {(level == LogLevel.Error ? "ERROR" : "info ")} {message}\n";
+        lock (mGate)
+        {
+            if (mFile is null) return;
+            try
+            {
+                mFile.Write(sUtf8.GetBytes(line));
+            }
+            catch (IOException e)
+            {
+                // A full disk must not stop the game; later lines try again, as space may come back.
+                if (mFailureSaid) return;
+                mFailureSaid = true;
+                Console.Error.WriteLine($"siegeline: cannot write the log file {Path}: {DiskErrors.Explain(e)}; lines that do not fit are lost");
+            }
+        }
     }
 
-    public void Dispose() => mWriter?.Dispose();
+    public void Dispose()
+    {
+        lock (mGate)
+        {
+            try { mFile?.Dispose(); }
+            catch (IOException) { /* nothing is buffered; a close error has nothing left to lose */ }
+            mFile = null;
+        }
+    }
 }

@@ -13,7 +13,8 @@ public static class FontLocator
     /// knows, else the usual install paths, else whatever fontconfig offers instead; null when nothing fits
     /// (the host then uses raylib's built-in font).
     /// </summary>
-    public static string? Find(string? fontFlag) => Find(fontFlag, RunFcMatch, File.Exists, UsualPaths());
+    public static string? Find(string? fontFlag) =>
+        Find(fontFlag, RunFcMatch, path => FileKinds.Of(path) == FileKind.Regular, UsualPaths());
 
     internal static string? Find(string? fontFlag, Func<string, FontMatch?> fcMatch,
         Func<string, bool> fileExists, IReadOnlyList<string> usualPaths)
@@ -95,11 +96,19 @@ public static class FontLocator
 
     static FontMatch? RunFcMatch(string pattern)
     {
-        string? fcMatch = FindOnPath("fc-match");
-        if (fcMatch is null) return null;
+        string? fcMatch = ProgramPath.Find("fc-match");
+        return fcMatch is null ? null : RunFcMatch(fcMatch, pattern, FcMatchTimeout);
+    }
+
+    /// <summary>fontconfig answers in milliseconds; one that does not within this is stuck, and is ended.</summary>
+    internal static readonly TimeSpan FcMatchTimeout = TimeSpan.FromSeconds(5);
+    const int MaxAnswerChars = 16 * 1024;
+
+    internal static FontMatch? RunFcMatch(string program, string pattern, TimeSpan timeout)
+    {
         try
         {
-            var start = new ProcessStartInfo(fcMatch)
+            var start = new ProcessStartInfo(program)
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
@@ -110,8 +119,17 @@ public static class FontLocator
             start.ArgumentList.Add(pattern);
             using Process? process = Process.Start(start);
             if (process is null) return null;
-            string output = process.StandardOutput.ReadToEnd();
-            if (!process.WaitForExit(5000) || process.ExitCode != 0) return null;
+            // Read while waiting: reading to the end first would wait as long as the program runs.
+            Task<string> answer = ReadCapped(process.StandardOutput, MaxAnswerChars);
+            process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(timeout))
+            {
+                process.Kill(entireProcessTree: true);
+                Log.Info($"font: {program} gave no answer within {timeout.TotalSeconds:0} s and was stopped");
+                return null;
+            }
+            if (process.ExitCode != 0 || !answer.Wait(timeout)) return null;
+            string output = answer.Result;
             int newline = output.IndexOf('\n');
             if (newline < 0) return null;
             string file = output[(newline + 1)..].Trim();
@@ -124,15 +142,13 @@ public static class FontLocator
         }
     }
 
-    static string? FindOnPath(string program)
+    /// <summary>At most <paramref name="limit"/> characters of the stream; the rest is read and dropped so the writer never blocks.</summary>
+    static async Task<string> ReadCapped(StreamReader reader, int limit)
     {
-        string? path = Environment.GetEnvironmentVariable("PATH");
-        if (string.IsNullOrEmpty(path)) return null;
-        foreach (string folder in path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
-        {
-            string candidate = Path.Combine(folder, program);
-            if (File.Exists(candidate)) return candidate;
-        }
-        return null;
+        var text = new System.Text.StringBuilder();
+        var buffer = new char[4096];
+        for (int n; (n = await reader.ReadAsync(buffer).ConfigureAwait(false)) > 0;)
+            if (text.Length < limit) text.Append(buffer, 0, Math.Min(n, limit - text.Length));
+        return text.ToString();
     }
 }

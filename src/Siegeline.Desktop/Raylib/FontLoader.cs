@@ -23,8 +23,9 @@ public static unsafe class FontLoader
         if (codepoints.IsEmpty) throw new ArgumentException("FontLoader: at least one codepoint is needed.", nameof(codepoints));
         if (!RaylibWindow.IsOpen) throw new InvalidOperationException("FontLoader: open the RaylibWindow first; the glyph atlas lives in its GL context.");
 
-        if (string.IsNullOrEmpty(path)) return Fallback("no font file given");
-        if (!File.Exists(path)) return Fallback($"'{path}' not found");
+        if (string.IsNullOrEmpty(path)) return Fallback("no font file given", warn: false);
+        if (FileKinds.Of(path) is var kind && kind != FileKind.Regular)
+            return Fallback($"cannot load '{path}': it is {(kind == FileKind.Missing ? "missing" : FileKinds.Describe(kind))}", warn: true);
 
         Font font;
         byte[] utf8Path = Encoding.UTF8.GetBytes(path + "\0");
@@ -36,16 +37,18 @@ public static unsafe class FontLoader
         }
         // A file stb_truetype cannot parse comes back as the built-in font, not as an error.
         if (!Raylib.IsFontValid(font) || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
-            return Fallback($"'{path}' could not be read as a TrueType font");
+            return Fallback($"cannot load '{path}': it could not be read as a TrueType or OpenType font", warn: true);
 
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         Log.Info($"Font: {path} at {baseSize} px, {font.GlyphCount} glyphs");
         return new RaylibFont(font, baseSize, isFallback: false, path);
     }
 
-    static RaylibFont Fallback(string why)
+    static RaylibFont Fallback(string why, bool warn)
     {
-        Log.Info($"Font: {why}, using raylib's built-in font");
+        // A font the player or the system named and that fails is worth a warning: the text will look plainer.
+        if (warn) Log.Error($"Font: warning: {why}; using raylib's built-in font instead");
+        else Log.Info($"Font: {why}, using raylib's built-in font");
         Font font = Raylib.GetFontDefault();
         return new RaylibFont(font, font.BaseSize, isFallback: true, path: null);
     }

@@ -162,10 +162,8 @@ public sealed unsafe class RaylibWindow : IDisposable
         using SKData? png = pixmap.Encode(SKEncodedImageFormat.Png, 100);
         if (png == null) throw new IOException($"RaylibWindow.SaveScreenshot: PNG encoding failed for '{full}'.");
 
-        // Write beside and rename, so a reader never sees half a file.
-        string partial = full + ".partial";
-        using (var stream = File.Create(partial)) png.SaveTo(stream);
-        File.Move(partial, full, overwrite: true);
+        // Written beside and renamed, so a reader never sees half a file and a failed write leaves none.
+        Siegeline.Engine.AtomicFile.Write(full, png.SaveTo);
     }
 
     public void Dispose()

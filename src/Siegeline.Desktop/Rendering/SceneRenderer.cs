@@ -111,12 +111,6 @@ public sealed class SceneRenderer : IDisposable
         RaylibDraw.TexturedQuad(gpu, new Rectangle(region.X, region.Y, region.Width, region.Height), tl, tr, br, bl, DrawColor.Premultiplied(color));
     }
 
-    static ReadOnlySpan<TextRun> WholeRun(int length, Span<TextRun> one)
-    {
-        one[0] = new TextRun(0, length, Siegeline.Engine.Color.white, false);
-        return one;
-    }
-
     void DrawTextMesh(TextMesh tm, in Matrix3x2 toScreen)
     {
         // Glyphs are fontSize × characterSize / 100 world units tall (100 pixels per unit).
@@ -124,17 +118,19 @@ public sealed class SceneRenderer : IDisposable
         float pxScale = MathF.Sqrt(MathF.Abs(toScreen.M11 * toScreen.M22 - toScreen.M12 * toScreen.M21)) * worldPerPx;
         if (pxScale <= 0f) return;
         float size = tm.fontSize * pxScale;
-        Span<TextRun> one = stackalloc TextRun[1];
-        mLayout.Layout(tm.text, WholeRun(tm.text.Length, one), mFont, size, 0f);
+        var runs = tm.runs;
+        if (runs.Length == 0) return;
+        mLayout.Layout(tm.text, runs, mFont, size, 0f);
         float lineHeight = size;
         float blockH = lineHeight * mLayout.LineCount;
         var pivot = Siegeline.Engine.Text.AlignmentPivot(tm.anchor);
         // Text space: pixels at the final size, y down, the anchor point at the origin.
         var textToLocal = Matrix3x2.CreateScale(worldPerPx / pxScale, -worldPerPx / pxScale);
         var m = textToLocal * toScreen;
-        var tint = DrawColor.Straight(tm.color);
         foreach (ref readonly var piece in mLayout.Pieces)
         {
+            var tint = DrawColor.Straight(tm.GetRunColor(runs[piece.Run]));
+            if (tint.A == 0) continue;
             float lineW = mLayout.LineWidth(piece.Line);
             float x = piece.X - lineW * pivot.X;
             float y = piece.Line * lineHeight - blockH * pivot.Y;

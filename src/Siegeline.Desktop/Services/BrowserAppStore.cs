@@ -1,7 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using System.Runtime.InteropServices;
-using System.Text;
+using Siegeline.Desktop.Platform;
 using Siegeline.Engine;
 
 namespace Siegeline.Desktop.Services;
@@ -10,8 +10,8 @@ namespace Siegeline.Desktop.Services;
 /// Opens the game's store page in the system browser. The game asks for its Play Store page
 /// ("market://details?id=&lt;package&gt;", or the same page as a web address); only that page is
 /// opened, always as its https address, so content can never make us launch anything else. The
-/// browser is started directly (xdg-open, open, or the Windows shell's URL handler), never through
-/// a command shell. A refused address or a missing launcher is logged; nothing is thrown.
+/// browser is started directly (xdg-open or open by its absolute path on PATH, or the Windows shell's
+/// URL handler), never through a command shell and never from the current folder. A refused address or a missing launcher is logged; nothing is thrown.
 /// </summary>
 public sealed class BrowserAppStore : IAppStore
 {
@@ -27,17 +27,20 @@ public sealed class BrowserAppStore : IAppStore
 
     readonly Action<ProcessStartInfo> mLaunch;
     readonly OSPlatform mOs;
+    readonly Func<string, string?> mFindProgram;
 
     /// <summary>Launches the browser of the machine this runs on.</summary>
-    public BrowserAppStore() : this(Launch, CurrentOs())
+    public BrowserAppStore() : this(Launch, CurrentOs(), ProgramPath.Find)
     {
     }
 
     /// <summary><paramref name="launch"/> starts the prepared process (tests record it instead).</summary>
-    public BrowserAppStore(Action<ProcessStartInfo> launch, OSPlatform os)
+    /// <param name="findProgram">The absolute path of a launcher on PATH, or null (tests give a table).</param>
+    public BrowserAppStore(Action<ProcessStartInfo> launch, OSPlatform os, Func<string, string?> findProgram)
     {
         mLaunch = launch ?? throw new ArgumentNullException(nameof(launch));
         mOs = os;
+        mFindProgram = findProgram ?? throw new ArgumentNullException(nameof(findProgram));
     }
 
     public void OpenStorePage(string address)
@@ -45,10 +48,20 @@ public sealed class BrowserAppStore : IAppStore
         ArgumentNullException.ThrowIfNull(address);
         if (!TryGetStorePage(address, out string page, out string problem))
         {
-            Log.Error($"Store page refused: {ForLog(address)}: {problem}");
+            Log.Error($"Store page refused: {OutsideText.Quote(address)}: {problem}");
             return;
         }
         var start = BrowserCommand(mOs, page);
+        if (mOs != OSPlatform.Windows)
+        {
+            string launcher = start.FileName;
+            if (mFindProgram(launcher) is not { } found)
+            {
+                Log.Error($"Store page: no '{launcher}' on PATH (only folders given by their full path count) to open {page}");
+                return;
+            }
+            start.FileName = found;
+        }
         try
         {
             mLaunch(start);
@@ -114,14 +127,4 @@ public sealed class BrowserAppStore : IAppStore
         OperatingSystem.IsWindows() ? OSPlatform.Windows
         : OperatingSystem.IsMacOS() ? OSPlatform.OSX
         : OSPlatform.Linux;
-
-    // A refused address may hold anything; keep the log line one short line.
-    static string ForLog(string text)
-    {
-        var b = new StringBuilder(text.Length + 2);
-        b.Append('\'');
-        for (int i = 0; i < text.Length && i < 120; i++) b.Append(char.IsControl(text[i]) ? '?' : text[i]);
-        if (text.Length > 120) b.Append("...");
-        return b.Append('\'').ToString();
-    }
 }

@@ -10,7 +10,8 @@ namespace Siegeline.Desktop.Services;
 /// the data folder as one JSON object per line, flushed as it is written, for a developer to read.
 /// Game events, the platform's own events and the user settings share the file; each line has a
 /// "time", a "kind" and the values of that kind. The file is opened on the first line. A failing
-/// write is logged once and never reaches the game.
+/// write is logged once and never reaches the game. While collection is switched off, game events
+/// are dropped; the switch itself is written, so a reader sees the gap.
 /// </summary>
 public sealed class JsonLinesAnalytics : IAnalyticsService, IEngineAnalytics, IDisposable
 {
@@ -31,6 +32,8 @@ public sealed class JsonLinesAnalytics : IAnalyticsService, IEngineAnalytics, ID
     FileStream? mFile;
     bool mFailureLogged;
     bool mDisposed;
+    bool mCollecting = true;
+    AnalyticsStatus mOpenStatus = AnalyticsStatus.Available;
 
     public JsonLinesAnalytics(string dataFolder, MainThreadQueue mainThread, TimeProvider? clock = null, string fileName = DefaultFileName)
     {
@@ -43,13 +46,26 @@ public sealed class JsonLinesAnalytics : IAnalyticsService, IEngineAnalytics, ID
 
     public string FilePath { get; }
 
-    /// <summary>Ready when the file can be written; answered on a later frame through the main-thread queue.</summary>
-    public void CheckReady(Action<bool> onReady)
+    /// <summary>
+    /// Available when the file can be written, else why not (a folder that may not be written is
+    /// <see cref="AnalyticsStatus.UnavailablePermission"/>); answered on a later frame through the main-thread queue.
+    /// </summary>
+    public void CheckReady(Action<AnalyticsStatus> onReady)
     {
         ArgumentNullException.ThrowIfNull(onReady);
-        bool ready;
-        lock (mGate) ready = Open();
-        mMainThread.Enqueue(() => onReady(ready));
+        AnalyticsStatus status;
+        lock (mGate) status = mDisposed ? AnalyticsStatus.UnavailableDisabled : Open() ? AnalyticsStatus.Available : mOpenStatus;
+        mMainThread.Enqueue(() => onReady(status));
+    }
+
+    public void SetAnalyticsCollectionEnabled(bool enabled)
+    {
+        lock (mGate)
+        {
+            mCollecting = enabled;
+            Begin("collection").WriteBoolean("enabled", enabled);
+            End();
+        }
     }
 
     public void LogEvent(string name) => LogEvent(name, ReadOnlySpan<AnalyticsParameter>.Empty);
@@ -59,6 +75,7 @@ public sealed class JsonLinesAnalytics : IAnalyticsService, IEngineAnalytics, ID
         ArgumentNullException.ThrowIfNull(name);
         lock (mGate)
         {
+            if (!mCollecting) return;
             var json = Begin("event");
             json.WriteString("name", name);
             json.WriteStartObject("parameters");
@@ -96,6 +113,7 @@ public sealed class JsonLinesAnalytics : IAnalyticsService, IEngineAnalytics, ID
         ArgumentNullException.ThrowIfNull(userId);
         lock (mGate)
         {
+            if (!mCollecting) return;
             Begin("user_id").WriteString("value", userId);
             End();
         }
@@ -107,6 +125,7 @@ public sealed class JsonLinesAnalytics : IAnalyticsService, IEngineAnalytics, ID
         ArgumentNullException.ThrowIfNull(value);
         lock (mGate)
         {
+            if (!mCollecting) return;
             var json = Begin("user_property");
             json.WriteString("name", name);
             json.WriteString("value", value);
@@ -166,6 +185,9 @@ public sealed class JsonLinesAnalytics : IAnalyticsService, IEngineAnalytics, ID
         }
         catch (Exception e) when (IsFileError(e))
         {
+            // A folder standing where the file belongs is refused as access too, but no permission would help.
+            mOpenStatus = e is UnauthorizedAccessException or System.Security.SecurityException && !Directory.Exists(FilePath)
+                ? AnalyticsStatus.UnavailablePermission : AnalyticsStatus.UnavailableOther;
             Fail(e);
             return false;
         }

@@ -3,7 +3,7 @@ namespace Siegeline.Engine;
 /// <summary>
 /// Plays named clips on its object and the objects under it, stepped in the world's animation stage
 /// (after tweens). <see cref="Play(string)"/> keeps a state that is already current going; pass a
-/// normalized time to restart it. Every event fires once per pass, also at high speed or after a long
+/// normalized time to restart it. Disabling the player returns it to no state. Every event fires once per pass, also at high speed or after a long
 /// frame, in time order; an event that plays another state ends the old one's events at once.
 /// </summary>
 public sealed class AnimationPlayer : Behaviour
@@ -25,15 +25,17 @@ public sealed class AnimationPlayer : Behaviour
     public string? defaultState;
 
     internal override bool WantsUpdate => false;
-    internal override void EngineEnable() => AnimationSystem.Of(world).Add(this);
+    internal override void EngineEnable() => world.Animations.Add(this);
 
     internal override void EngineDisable()
     {
-        AnimationSystem.Of(world).Remove(this);
-        if (defaultState == null) return;
+        world.Animations.Remove(this);
+        // Back to no state (the default state plays again on the next step), so a one-shot clip such
+        // as a banner plays anew each time its object is shown.
         mDefaultPending = true;
         mCurrent = null;
         mPlaying = false;
+        mTime = 0;
         mPlaySerial++;
     }
 

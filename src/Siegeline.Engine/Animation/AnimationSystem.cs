@@ -1,36 +1,35 @@
-using System.Runtime.CompilerServices;
-
 namespace Siegeline.Engine;
 
-/// <summary>Steps a world's enabled animation players in its animation stage, in the order they were enabled.</summary>
-internal sealed class AnimationSystem : IWorldStage
+/// <summary>Steps a world's enabled animation players (<see cref="World.Animations"/>) after tweens, in the order they were enabled.</summary>
+public sealed class AnimationSystem
 {
-    static readonly ConditionalWeakTable<World, AnimationSystem> sSystems = new();
-
     readonly List<AnimationPlayer?> mPlayers = new();
     bool mHasHoles;
 
-    public static AnimationSystem Of(World world)
+    internal AnimationSystem() { }
+
+    // New code uses world.Animations.
+    public static AnimationSystem Of(World world) => world.Animations;
+
+    /// <summary>Players that are enabled.</summary>
+    public int Count
     {
-        if (sSystems.TryGetValue(world, out var found)) return found;
-        lock (sSystems)
+        get
         {
-            if (sSystems.TryGetValue(world, out found)) return found;
-            var system = new AnimationSystem();
-            world.AddAnimationStage(system);
-            sSystems.Add(world, system);
-            return system;
+            int n = 0;
+            for (int i = 0; i < mPlayers.Count; i++) if (mPlayers[i] != null) n++;
+            return n;
         }
     }
 
-    public void Add(AnimationPlayer player)
+    internal void Add(AnimationPlayer player)
     {
         if (player.mSystemIndex >= 0) return;
         player.mSystemIndex = mPlayers.Count;
         mPlayers.Add(player);
     }
 
-    public void Remove(AnimationPlayer player)
+    internal void Remove(AnimationPlayer player)
     {
         // Leave a hole: players may be disabled by another player's event while the stage runs.
         if (player.mSystemIndex < 0) return;
@@ -39,7 +38,7 @@ internal sealed class AnimationSystem : IWorldStage
         mHasHoles = true;
     }
 
-    public void Run(float deltaTime)
+    internal void Run(float deltaTime)
     {
         // Players enabled during the stage start moving next frame.
         int count = mPlayers.Count;

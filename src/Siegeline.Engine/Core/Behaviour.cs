@@ -44,7 +44,12 @@ public abstract class Behaviour : Component
     internal void RunOnDisable() { OnDisable(); EngineDisable(); }
     internal void RunStart() { mStarted = true; Start(); }
     internal void RunUpdate() => Update();
-    internal void RunOnDestroy() { OnDestroy(); EngineDestroy(); }
+    internal void RunOnDestroy()
+    {
+        // A behaviour that never woke (its build scope had not closed) gets no OnDestroy either.
+        if (mAwoken) OnDestroy();
+        EngineDestroy();
+    }
 
     internal virtual void EngineEnable() { }
     internal virtual void EngineDisable() { }

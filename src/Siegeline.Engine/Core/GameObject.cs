@@ -7,6 +7,7 @@ public sealed class GameObject
     bool mActiveSelf = true;
     internal bool mActiveInHierarchy = true;
     internal bool mDestroyed;
+    internal bool mDestroyPending;
     string mTag = Untagged;
 
     public const string Untagged = "Untagged";
@@ -24,7 +25,6 @@ public sealed class GameObject
         transform = rectTransform ? new RectTransform() : new Transform();
         transform.Attach(this);
         mComponents.Add(transform);
-        if (parent == null && world.mCreateInactiveDepth > 0) { mActiveSelf = false; mActiveInHierarchy = false; }
         world.Register(this);
         if (parent != null) transform.SetParent(parent, false);
     }
@@ -64,7 +64,9 @@ public sealed class GameObject
     /// <summary>Attaches an already built component (for components with constructor arguments).</summary>
     public T AddComponent<T>(T component) where T : Component
     {
+        ArgumentNullException.ThrowIfNull(component);
         if (component is Transform) throw new InvalidOperationException("an object has exactly one transform");
+        if (mDestroyed) throw new InvalidOperationException($"'{Path}' was destroyed, so {component.GetType().Name} cannot be added to it");
         component.Attach(this);
         mComponents.Add(component);
         try { component.OnAttached(); }

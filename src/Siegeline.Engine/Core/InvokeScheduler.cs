@@ -16,6 +16,9 @@ public sealed class InvokeScheduler
         public bool Cancelled;
     }
 
+    // Frame times summed up land a hair short of a due time; such a call still runs on that frame.
+    const double Tolerance = 1e-5;
+
     readonly List<Entry> mEntries = new();
     readonly List<Entry> mDue = new();
     long mSequence;
@@ -46,6 +49,9 @@ public sealed class InvokeScheduler
         return false;
     }
 
+    /// <summary>The time new calls count their seconds from: the world sets it as each frame begins.</summary>
+    internal void AdvanceClock(double now) => mNow = now;
+
     /// <summary>Advances the clock to <paramref name="now"/> and runs every call due by then.</summary>
     internal void Run(double now)
     {
@@ -56,7 +62,7 @@ public sealed class InvokeScheduler
         {
             var e = mEntries[i];
             if (e.Cancelled) { mEntries.RemoveAt(i); continue; }
-            if (e.Due <= now) { mDue.Add(e); mEntries.RemoveAt(i); }
+            if (e.Due <= now + Tolerance) { mDue.Add(e); mEntries.RemoveAt(i); }
         }
         if (mDue.Count == 0) return;
         mDue.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Sequence.CompareTo(b.Sequence));

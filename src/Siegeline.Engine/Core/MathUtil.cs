@@ -49,9 +49,24 @@ public static class MathUtil
         return degrees;
     }
 
-    public static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);
+    /// <summary>Clamped: <paramref name="t"/> is held to 0..1, so the result stays between a and b.</summary>
+    public static float Lerp(float a, float b, float t) => a + (b - a) * Clamp01(t);
+    /// <summary>Unclamped: a <paramref name="t"/> outside 0..1 runs on past a or b.</summary>
     public static float LerpUnclamped(float a, float b, float t) => a + (b - a) * t;
+    /// <summary>Clamped, like <see cref="Lerp(float, float, float)"/>; System.Numerics' own Vector3.Lerp is not.</summary>
+    public static Vector3 Lerp(Vector3 a, Vector3 b, float t) => a + (b - a) * Clamp01(t);
+    /// <summary>Unclamped, like <see cref="LerpUnclamped(float, float, float)"/>.</summary>
+    public static Vector3 LerpUnclamped(Vector3 a, Vector3 b, float t) => a + (b - a) * t;
+    /// <summary>Clamped, like <see cref="Lerp(float, float, float)"/>.</summary>
+    public static Vector2 Lerp(Vector2 a, Vector2 b, float t) => a + (b - a) * Clamp01(t);
+    /// <summary>Unclamped, like <see cref="LerpUnclamped(float, float, float)"/>.</summary>
+    public static Vector2 LerpUnclamped(Vector2 a, Vector2 b, float t) => a + (b - a) * t;
     public static float Clamp01(float v) => Math.Clamp(v, 0f, 1f);
+
+    /// <summary>Steps towards <paramref name="target"/> by at most <paramref name="maxDelta"/>, never past it.</summary>
     public static float MoveTowards(float current, float target, float maxDelta)
-        => MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
+        => MathF.Abs(target - current) <= maxDelta ? target : current + Sign(target - current) * maxDelta;
+
+    /// <summary>+1 for zero and above, −1 below: unlike MathF.Sign, zero counts as positive.</summary>
+    public static float Sign(float value) => value >= 0f ? 1f : -1f;
 }

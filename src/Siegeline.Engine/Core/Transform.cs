@@ -64,7 +64,8 @@ public class Transform : Component
         }
     }
 
-    public Vector3 position
+    /// <summary>World position; a UI element's is its pivot on the canvas (see <see cref="RectTransform"/>).</summary>
+    public virtual Vector3 position
     {
         get { if (mDirty) Recompute(); return mLocalToWorld.Translation; }
         set => localPosition = mParent == null ? value : mParent.InverseTransformPoint(value);
@@ -118,28 +119,29 @@ public class Transform : Component
             if (t == this) throw new InvalidOperationException($"'{name}' cannot be parented under its own descendant '{newParent!.name}'");
         if (newParent != null && newParent.world != world) throw new InvalidOperationException("parent and child must belong to the same world");
 
-        Vector3 worldPos = default;
-        Quaternion worldRot = default;
-        Vector3 worldScale = default;
-        if (worldPositionStays) { worldPos = position; worldRot = rotation; worldScale = lossyScale; }
+        var pose = worldPositionStays ? CapturePose() : default;
 
         mParent?.mChildren.Remove(this);
         mParent = newParent;
         newParent?.mChildren.Add(this);
         MarkDirty();
 
-        if (worldPositionStays)
-        {
-            rotation = worldRot;
-            position = worldPos;
-            var parentScale = newParent?.lossyScale ?? Vector3.One;
-            localScale = new Vector3(Div(worldScale.X, parentScale.X), Div(worldScale.Y, parentScale.Y), Div(worldScale.Z, parentScale.Z));
-        }
+        if (worldPositionStays) RestorePose(pose);
         OnParentChanged();
         world.RefreshHierarchy(gameObject);
     }
 
-    static float Div(float a, float b) => b == 0f ? a : a / b;
+    internal static float Div(float a, float b) => b == 0f ? a : a / b;
+
+    internal virtual TransformPose CapturePose() => new(position, rotation, lossyScale, default);
+
+    internal virtual void RestorePose(in TransformPose pose)
+    {
+        rotation = pose.Rotation;
+        position = pose.Position;
+        var parentScale = mParent?.lossyScale ?? Vector3.One;
+        localScale = new Vector3(Div(pose.Scale.X, parentScale.X), Div(pose.Scale.Y, parentScale.Y), Div(pose.Scale.Z, parentScale.Z));
+    }
 
     internal virtual void OnParentChanged() { }
 

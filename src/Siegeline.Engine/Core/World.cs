@@ -2,7 +2,8 @@ namespace Siegeline.Engine;
 
 /// <summary>
 /// Owns every object of a scene and runs a frame: pending starts, pointer events, Update in creation
-/// order, due delayed calls, tweens, animation players, then the trigger step.
+/// order, due delayed calls, tweens, animation players, starts of what the frame enabled, the trigger
+/// step, then the destroys the frame asked for.
 /// </summary>
 public sealed class World
 {
@@ -10,13 +11,14 @@ public sealed class World
     readonly List<Behaviour> mBehaviours = new();
     readonly List<Behaviour> mStartQueue = new();
     readonly List<Behaviour> mStartBatch = new();
-    readonly List<IWorldStage> mPointerStages = new();
-    readonly List<IWorldStage> mTweenStages = new();
-    readonly List<IWorldStage> mAnimationStages = new();
     readonly List<Stack<Transform>> mWalkStacks = new();
+    readonly List<GameObject> mDestroyQueue = new();
+    readonly List<Transform> mDestroyScratch = new();
     int mWalkDepth;
     int mBehaviourOrder;
-    internal int mCreateInactiveDepth;
+    int mBuildDepth;
+    List<Behaviour> mBuilt = new();
+    readonly Stack<List<Behaviour>> mSpareBuildLists = new();
     bool mNeedsCompaction;
 
     public readonly WorldTime Time = new();
@@ -27,6 +29,11 @@ public sealed class World
     public readonly InputState Input = new();
     public readonly Screen Screen = new();
     public readonly RendererRegistry Renderers = new();
+    /// <summary>Canvases, raycasts and the pointer: UI first, then world colliders.</summary>
+    public readonly UiSystem Ui;
+    public readonly TweenSystem Tweens;
+    public readonly AnimationSystem Animations;
+    EngineServices? mServices;
 
     /// <summary>The camera world sprites are drawn through and screen points are converted with.</summary>
     public Camera? MainCamera;
@@ -36,7 +43,22 @@ public sealed class World
         Random = new GameRandom(seed);
         Triggers = new TriggerSystem(this);
         Pools = new PoolManager(this);
+        Tweens = new TweenSystem();
+        Animations = new AnimationSystem();
+        Ui = new UiSystem(this);
     }
+
+    /// <summary>
+    /// What the platform gives the game (adverts, analytics, audio, the progress store). The host sets it
+    /// before building the scene; game code caches it in Awake.
+    /// </summary>
+    public EngineServices Services
+    {
+        get => mServices ?? throw new InvalidOperationException("this world has no services: the host sets world.Services before building the scene");
+        set => mServices = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    public bool HasServices => mServices != null;
 
     public World() : this(Environment.TickCount) { }
 
@@ -50,14 +72,43 @@ public sealed class World
     }
 
     /// <summary>
-    /// Runs <paramref name="build"/> with new root objects starting inactive, so a template's
-    /// behaviours wake without being enabled until the object is first activated.
+    /// Opens a build scope: behaviours added until the outermost scope closes get no <c>Awake</c> or
+    /// <c>OnEnable</c> yet. On closing, every one of them wakes in creation order, then those active and
+    /// enabled in the hierarchy are enabled, in creation order. Use it as
+    /// <c>using var scope = world.BeginBuild();</c>.
     /// </summary>
-    public GameObject BuildInactive(Func<World, GameObject> build)
+    public BuildScope BeginBuild() => new(this, ++mBuildDepth);
+
+    /// <summary>True while a build scope is open.</summary>
+    public bool IsBuilding => mBuildDepth > 0;
+
+    internal void EndBuild(int depth)
     {
-        mCreateInactiveDepth++;
-        try { return build(this); }
-        finally { mCreateInactiveDepth--; }
+        if (depth != mBuildDepth)
+            throw new InvalidOperationException($"build scopes close innermost first: closing scope {depth} while {mBuildDepth} are open");
+        mBuildDepth--;
+        if (mBuildDepth > 0 || mBuilt.Count == 0) return;
+        // An Awake may build again (a pool making an instance); that build gets its own list.
+        var batch = mBuilt;
+        mBuilt = mSpareBuildLists.Count > 0 ? mSpareBuildLists.Pop() : new List<Behaviour>();
+        try
+        {
+            for (int i = 0; i < batch.Count; i++)
+            {
+                var b = batch[i];
+                if (!b.mDestroyed && !b.mAwoken) b.RunAwake();
+            }
+            for (int i = 0; i < batch.Count; i++)
+            {
+                var b = batch[i];
+                if (b.mAwoken) RefreshLive(b);
+            }
+        }
+        finally
+        {
+            batch.Clear();
+            mSpareBuildLists.Push(batch);
+        }
     }
 
     public GameObject CreateObject(string name, Transform? parent = null) => new(this, name, parent);
@@ -78,11 +129,6 @@ public sealed class World
         return null;
     }
 
-    /// <summary>Engine systems that run at fixed points of the frame.</summary>
-    public void AddPointerStage(IWorldStage stage) => mPointerStages.Add(stage);
-    public void AddTweenStage(IWorldStage stage) => mTweenStages.Add(stage);
-    public void AddAnimationStage(IWorldStage stage) => mAnimationStages.Add(stage);
-
     /// <summary>Runs one frame of <paramref name="deltaTime"/> real seconds.</summary>
     public void Tick(float deltaTime)
     {
@@ -90,9 +136,12 @@ public sealed class World
         Time.deltaTime = deltaTime;
         Time.time += deltaTime;
         Time.frameCount++;
+        // Calls scheduled during this frame count from this frame's time.
+        Scheduler.AdvanceClock(Time.time);
 
+        RunDestroys(); // asked for between frames
         RunStarts();
-        for (int i = 0; i < mPointerStages.Count; i++) mPointerStages[i].Run(deltaTime);
+        Ui.Run();
 
         // Behaviours created during this loop are appended and wait for next frame's Start.
         var list = mBehaviours;
@@ -103,9 +152,12 @@ public sealed class World
         }
 
         Scheduler.Run(Time.time);
-        for (int i = 0; i < mTweenStages.Count; i++) mTweenStages[i].Run(deltaTime);
-        for (int i = 0; i < mAnimationStages.Count; i++) mAnimationStages[i].Run(deltaTime);
+        Tweens.Run(deltaTime);
+        Animations.Run(deltaTime);
+        // Objects enabled during the frame start before they hear of any contact.
+        RunStarts();
         Triggers.Step();
+        RunDestroys();
 
         if (mNeedsCompaction) Compact();
     }
@@ -136,6 +188,7 @@ public sealed class World
     {
         b.mOrder = mBehaviourOrder++;
         mBehaviours.Add(b);
+        if (mBuildDepth > 0) { mBuilt.Add(b); return; }
         b.RunAwake();
         RefreshLive(b);
     }
@@ -184,12 +237,31 @@ public sealed class World
         finally { mWalkDepth--; }
     }
 
-    /// <summary>Removes an object and its children from the world; OnDisable then OnDestroy run.</summary>
+    /// <summary>
+    /// Removes an object and its children from the world at the end of the frame (before the next one
+    /// when asked between frames): OnDisable then OnDestroy run then. Until then the object lives on.
+    /// </summary>
     public void Destroy(GameObject obj)
     {
-        if (obj.mDestroyed) return;
+        ArgumentNullException.ThrowIfNull(obj);
+        if (obj.mDestroyed || obj.mDestroyPending) return;
+        obj.mDestroyPending = true;
+        mDestroyQueue.Add(obj);
+    }
+
+    void RunDestroys()
+    {
+        // An OnDestroy that destroys more objects adds to the queue; they go in the same pass.
+        for (int i = 0; i < mDestroyQueue.Count; i++) DestroyNow(mDestroyQueue[i]);
+        mDestroyQueue.Clear();
+    }
+
+    void DestroyNow(GameObject obj)
+    {
+        if (obj.mDestroyed) return; // went with a parent destroyed before it
         obj.transform.SetParent(null, true);
-        var all = new List<Transform>();
+        var all = mDestroyScratch;
+        all.Clear();
         Collect(obj.transform, all);
         obj.mDestroyed = true;
         RefreshHierarchy(obj);
@@ -199,6 +271,7 @@ public sealed class World
             foreach (var c in t.gameObject.mComponents)
                 if (c is Behaviour b) { b.mDestroyed = true; RefreshLive(b); b.RunOnDestroy(); }
         }
+        all.Clear();
         mNeedsCompaction = true;
     }
 
@@ -214,10 +287,4 @@ public sealed class World
         mBehaviours.RemoveAll(static b => b.mDestroyed);
         mObjects.RemoveAll(static o => o.mDestroyed);
     }
-}
-
-/// <summary>An engine system that runs at a fixed point of the world's frame.</summary>
-public interface IWorldStage
-{
-    void Run(float deltaTime);
 }

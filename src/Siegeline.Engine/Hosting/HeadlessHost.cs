@@ -43,9 +43,7 @@ public sealed class HeadlessHost : IDisposable
             AppStore = AppStore,
             Application = Application,
         };
-        EngineServices.Attach(World, Services);
-        // Pointer events reach UI and world colliders even in a scene without a canvas.
-        UiSystem.For(World);
+        World.Services = Services;
     }
 
     public World World { get; }

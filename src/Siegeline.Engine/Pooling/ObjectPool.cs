@@ -5,7 +5,7 @@ namespace Siegeline.Engine;
 /// <summary>
 /// A named pool of reusable objects made from templates. Spawn takes a free instance (or makes one),
 /// puts it at the origin with no rotation and activates it; Despawn deactivates it and keeps it for
-/// the next Spawn of its template. Instances keep their fields between lives.
+/// the next Spawn of its template, in constant time. Instances keep their fields between lives.
 /// </summary>
 public sealed class ObjectPool
 {
@@ -35,7 +35,7 @@ public sealed class ObjectPool
 
     public bool HasTemplate(string templateName) => mTemplates.ContainsKey(templateName);
 
-    /// <summary>Objects currently out of the pool, in the order they were spawned.</summary>
+    /// <summary>Objects currently out of the pool, in no set order (a despawn moves the last one into the gap).</summary>
     public IReadOnlyList<GameObject> Spawned => mSpawned;
 
     public int FreeCount(string templateName) => mFree.TryGetValue(templateName, out var s) ? s.Count : 0;
@@ -60,6 +60,7 @@ public sealed class ObjectPool
         marker.isSpawned = true;
         obj.transform.localPosition = Vector3.Zero;
         obj.transform.localRotation = Quaternion.Identity;
+        marker.mSpawnedIndex = mSpawned.Count;
         mSpawned.Add(obj);
         obj.SetActive(true);
         return obj;
@@ -73,7 +74,7 @@ public sealed class ObjectPool
             throw new InvalidOperationException($"'{obj.name}' was not made by pool '{name}'");
         if (!marker.isSpawned) return;
         marker.isSpawned = false;
-        mSpawned.Remove(obj);
+        RemoveSpawned(marker);
         obj.SetActive(false);
         if (obj.transform.parent != root.transform) obj.transform.SetParent(root.transform, false);
         mFree[marker.templateName].Push(obj);
@@ -83,6 +84,16 @@ public sealed class ObjectPool
     public void DespawnAll()
     {
         for (int i = mSpawned.Count - 1; i >= 0; i--) Despawn(mSpawned[i]);
+    }
+
+    void RemoveSpawned(PooledObject marker)
+    {
+        int at = marker.mSpawnedIndex, last = mSpawned.Count - 1;
+        var moved = mSpawned[last];
+        mSpawned[at] = moved;
+        moved.GetComponent<PooledObject>()!.mSpawnedIndex = at;
+        mSpawned.RemoveAt(last);
+        marker.mSpawnedIndex = -1;
     }
 
     public bool IsSpawned(GameObject obj)
@@ -97,7 +108,10 @@ public sealed class ObjectPool
 
     GameObject Create(string templateName)
     {
-        var obj = mWorld.BuildInactive(mTemplates[templateName]);
+        // The template assembles its object in a build scope and the object is switched off before the
+        // scope closes, so behaviours wake with their fields set and are first enabled by Spawn.
+        using var scope = mWorld.BeginBuild();
+        var obj = mTemplates[templateName](mWorld);
         // Instances are found by the template's name, like the objects a designer placed.
         obj.name = templateName;
         var marker = obj.GetComponent<PooledObject>() ?? obj.AddComponent<PooledObject>();

@@ -6,4 +6,5 @@ public sealed class PooledObject : Component
     public ObjectPool? pool { get; internal set; }
     public string templateName { get; internal set; } = "";
     public bool isSpawned { get; internal set; }
+    internal int mSpawnedIndex = -1;   // its place in the pool's spawned list while out
 }

@@ -2,13 +2,33 @@ namespace Siegeline.Engine;
 
 /// <summary>
 /// Text drawn in the world (floating damage numbers). <see cref="fontSize"/> is in pixels of a
-/// 1280×720 screen at the camera's default size; <see cref="characterSize"/> scales it in world units.
+/// 1280×720 screen at the camera's default size, and may be fractional, as sizes ease by small steps;
+/// <see cref="characterSize"/> scales it in world units. Colour markup (&lt;color=#RRGGBB&gt;…&lt;/color&gt;,
+/// as in UI texts) colours words while <see cref="richText"/> is on; the alpha of <see cref="WorldRenderer.color"/> fades them all.
 /// </summary>
 public sealed class TextMesh : WorldRenderer
 {
-    public string text = "";
-    public int fontSize = 32;
+    readonly RichTextCache mContent = new();
+
+    public float fontSize = 32f;
     public float characterSize = 1f;
     public TextAnchor anchor = TextAnchor.MiddleCenter;
-    public bool richText = true;
+
+    public string text
+    {
+        get => mContent.text;
+        set => mContent.text = value;
+    }
+
+    public bool richText
+    {
+        get => mContent.richText;
+        set => mContent.richText = value;
+    }
+
+    /// <summary>The colour runs of the current text, in reading order.</summary>
+    public ReadOnlySpan<TextRun> runs => mContent.runs;
+
+    /// <summary>The colour to draw a run in.</summary>
+    public Color GetRunColor(in TextRun run) => RichTextCache.RunColor(run, color, Color.white);
 }

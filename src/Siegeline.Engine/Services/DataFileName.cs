@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Siegeline.Engine;
 
 /// <summary>
@@ -6,6 +8,9 @@ namespace Siegeline.Engine;
 /// </summary>
 public static class DataFileName
 {
+    /// <summary>The longest file name (in UTF-8 bytes) the usual disks take.</summary>
+    public const int MaxNameBytes = 255;
+
     /// <summary>The plain file name inside the data folder, or an <see cref="ArgumentException"/> saying why not.</summary>
     public static string Check(string fileName)
     {
@@ -17,10 +22,11 @@ public static class DataFileName
             : name.IndexOf('/') >= 0 || name.IndexOf('\\') >= 0 ? "it holds a path separator (only one leading '/' is allowed)"
             : name.IndexOf(':') >= 0 ? "it holds ':' (a drive or stream name)"
             : Path.IsPathRooted(name) ? "it is a rooted path"
-            : name.AsSpan().IndexOfAny(Path.GetInvalidFileNameChars()) >= 0 || HasControl(name) ? "it holds a character a file name cannot have"
+            : name.AsSpan().IndexOfAny(Path.GetInvalidFileNameChars()) >= 0 || OutsideText.HasControl(name) ? "it holds a character a file name cannot have"
+            : Encoding.UTF8.GetByteCount(name) > MaxNameBytes ? $"it is {Encoding.UTF8.GetByteCount(name)} bytes long, and disks take names of at most {MaxNameBytes}"
             : null;
         if (problem != null)
-            throw new ArgumentException($"file name '{fileName}' is refused: {problem}; expected a plain file name inside the data folder, like \"log.txt\" or \"/log.txt\"", nameof(fileName));
+            throw new ArgumentException($"file name {OutsideText.Quote(fileName)} is refused: {problem}; expected a plain file name inside the data folder, like \"log.txt\" or \"/log.txt\"", nameof(fileName));
         return name;
     }
 
@@ -28,11 +34,5 @@ public static class DataFileName
     {
         foreach (char c in name) if (c != '.') return false;
         return true;
-    }
-
-    static bool HasControl(string name)
-    {
-        foreach (char c in name) if (char.IsControl(c)) return true;
-        return false;
     }
 }

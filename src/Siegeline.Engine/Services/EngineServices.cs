@@ -1,16 +1,12 @@
-using System.Runtime.CompilerServices;
-
 namespace Siegeline.Engine;
 
 /// <summary>
 /// What the platform gives the game: adverts, analytics, store, application, audio and the progress
-/// store. The host builds one, replaces the neutral defaults with what it has, and attaches it to
-/// its world; game code reaches it with <see cref="For"/>.
+/// store. The host builds one, replaces the neutral defaults with what it has, and sets it as its
+/// world's <see cref="World.Services"/>, where game code reaches it.
 /// </summary>
 public sealed class EngineServices
 {
-    static readonly ConditionalWeakTable<World, EngineServices> sByWorld = new();
-
     IRewardedVideoService mRewardedVideo;
     IAdBannerService mBanner;
     IInterstitialService mInterstitial;
@@ -49,22 +45,18 @@ public sealed class EngineServices
     public AudioSystem Audio { get => mAudio; set => mAudio = value ?? throw new ArgumentNullException(nameof(value)); }
     public IKeyValueStore Store { get => mStore; set => mStore = value ?? throw new ArgumentNullException(nameof(value)); }
 
-    /// <summary>Makes <paramref name="services"/> the ones game code in <paramref name="world"/> gets.</summary>
+    // New code uses world.Services, both to set and to read them.
     public static void Attach(World world, EngineServices services)
     {
         ArgumentNullException.ThrowIfNull(world);
-        ArgumentNullException.ThrowIfNull(services);
-        sByWorld.AddOrUpdate(world, services);
+        world.Services = services;
     }
 
-    /// <summary>The services of the world; cache it in Awake rather than asking every frame.</summary>
-    public static EngineServices For(World world)
+    public static EngineServices For(World world) => world.Services;
+
+    public static bool TryFor(World world, out EngineServices? services)
     {
-        ArgumentNullException.ThrowIfNull(world);
-        return sByWorld.TryGetValue(world, out var services)
-            ? services
-            : throw new InvalidOperationException("this world has no services: the host attaches them with EngineServices.Attach before building the scene");
+        services = world.HasServices ? world.Services : null;
+        return services != null;
     }
-
-    public static bool TryFor(World world, out EngineServices? services) => sByWorld.TryGetValue(world, out services);
 }

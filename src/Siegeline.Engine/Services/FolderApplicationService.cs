@@ -4,7 +4,8 @@ namespace Siegeline.Engine;
 
 /// <summary>
 /// Files in a data folder on disk, and a quit request the host reads after each frame.
-/// Writes go to a temporary file first, so a crash never leaves half a file.
+/// Writes go to a temporary file first, so a crash never leaves half a file, and never to a file the game
+/// itself keeps there (see <see cref="OwnedFileNames"/>).
 /// </summary>
 public sealed class FolderApplicationService : IApplicationService
 {
@@ -24,10 +25,12 @@ public sealed class FolderApplicationService : IApplicationService
     public void WriteTextFile(string fileName, string text)
     {
         ArgumentNullException.ThrowIfNull(text);
-        string path = Path.Combine(PersistentDataPath, DataFileName.Check(fileName));
+        string name = DataFileName.Check(fileName);
+        if (OwnedFileNames.OwnerOf(name) is { } owner)
+            throw new ArgumentException($"file name {OutsideText.Quote(fileName)} is refused: it is {owner}, which the game keeps in " +
+                                        "its data folder; expected a name of a file of your own", nameof(fileName));
+        string path = Path.Combine(PersistentDataPath, name);
         Directory.CreateDirectory(PersistentDataPath);
-        string temporary = path + ".tmp";
-        File.WriteAllText(temporary, text, sUtf8);
-        File.Move(temporary, path, overwrite: true);
+        AtomicFile.Write(path, stream => stream.Write(sUtf8.GetBytes(text)));
     }
 }

@@ -4,15 +4,19 @@ using Microsoft.Data.Sqlite;
 namespace Siegeline.Engine;
 
 /// <summary>
-/// The game's progress file: one SQLite database in WAL mode with synchronous=FULL, so each write is
-/// committed and fsynced before the call returns and survives the process being killed right after.
-/// Values are also kept in memory, filled from the file at open and updated only after the file has
-/// taken the write, so reads never touch the disk. Main thread only.
+/// The game's progress file: one SQLite database in WAL mode with synchronous=NORMAL. A write is in the WAL
+/// file (in the OS's cache) when the call returns, so it survives the game being killed or crashing right
+/// after; the disk is only waited for at checkpoints. A power cut or an OS crash can lose the writes since the
+/// last checkpoint, never the file: it opens with the progress of a moment earlier. Values are also kept in
+/// memory, filled from the file at open and updated only after the file has taken the write, so reads never
+/// touch the disk. Main thread only.
 /// <para>
-/// Open refuses a data folder that another store holds (<see cref="StoreInUseException"/>), moves a file
-/// that is not a readable progress database aside as "&lt;name&gt;.corrupt-&lt;time&gt;" and starts empty.
-/// A write the disk refuses (full disk, read-only file) is logged and thrown as <see cref="StoreException"/>;
-/// the store then still holds the previous value, in memory and on disk.
+/// Open refuses a data folder that another store holds (<see cref="StoreInUseException"/>), a path that is
+/// a pipe or a device, and a file or folder it cannot write (proved by a write transaction rolled back; it
+/// then removes every file it made). It moves a file that is not a readable progress database, or a folder
+/// standing in its place, aside as "&lt;name&gt;.corrupt-&lt;time&gt;" and starts empty.
+/// A write the disk refuses (full disk, read-only file) is logged and thrown as <see cref="StoreException"/>,
+/// whose message says which; the store then still holds the previous value, in memory and on disk.
 /// </para>
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore
@@ -23,38 +27,39 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     // SQLite's result codes for a damaged file and for bytes that are no database at all.
     const int SqliteCorrupt = 11;
     const int SqliteNotADatabase = 26;
+    const int SqliteCantOpen = 14;
     const string TableName = "progress";
     const string CreateTableSql =
         "CREATE TABLE progress (key TEXT NOT NULL PRIMARY KEY, value INTEGER NOT NULL) WITHOUT ROWID";
 
     // Pieces of a database that belong to the main file and move aside with it.
-    static readonly string[] sSiblingSuffixes = { "-wal", "-shm", "-journal" };
+    internal static readonly string[] sSiblingSuffixes = { "-wal", "-shm", "-journal" };
 
-    readonly StoreLock _lock;
-    readonly SqliteConnection _connection;
-    readonly Dictionary<string, int> _values;
-    readonly SqliteCommand _upsert;
-    readonly SqliteParameter _upsertKey;
-    readonly SqliteParameter _upsertValue;
-    readonly SqliteCommand _delete;
-    readonly SqliteParameter _deleteKey;
-    readonly SqliteCommand _deleteAll;
-    bool _disposed;
+    readonly StoreLock mLock;
+    readonly SqliteConnection mConnection;
+    readonly Dictionary<string, int> mValues;
+    readonly SqliteCommand mUpsert;
+    readonly SqliteParameter mUpsertKey;
+    readonly SqliteParameter mUpsertValue;
+    readonly SqliteCommand mDelete;
+    readonly SqliteParameter mDeleteKey;
+    readonly SqliteCommand mDeleteAll;
+    bool mDisposed;
 
     SqliteKeyValueStore(string path, StoreLock storeLock, SqliteConnection connection, Dictionary<string, int> values)
     {
         Location = path;
-        _lock = storeLock;
-        _connection = connection;
-        _values = values;
+        mLock = storeLock;
+        mConnection = connection;
+        mValues = values;
 
-        _upsert = Prepare("INSERT INTO progress (key, value) VALUES ($key, $value) " +
+        mUpsert = Prepare("INSERT INTO progress (key, value) VALUES ($key, $value) " +
                           "ON CONFLICT (key) DO UPDATE SET value = excluded.value");
-        _upsertKey = _upsert.Parameters.Add("$key", SqliteType.Text);
-        _upsertValue = _upsert.Parameters.Add("$value", SqliteType.Integer);
-        _delete = Prepare("DELETE FROM progress WHERE key = $key");
-        _deleteKey = _delete.Parameters.Add("$key", SqliteType.Text);
-        _deleteAll = Prepare("DELETE FROM progress");
+        mUpsertKey = mUpsert.Parameters.Add("$key", SqliteType.Text);
+        mUpsertValue = mUpsert.Parameters.Add("$value", SqliteType.Integer);
+        mDelete = Prepare("DELETE FROM progress WHERE key = $key");
+        mDeleteKey = mDelete.Parameters.Add("$key", SqliteType.Text);
+        mDeleteAll = Prepare("DELETE FROM progress");
     }
 
     public string? Location { get; }
@@ -77,11 +82,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            throw Fail($"Cannot create the data folder '{folder}' for the progress store: {ex.Message}", ex);
+            throw Fail($"Cannot create the data folder '{folder}' for the progress store '{path}': {DiskErrors.Explain(ex)}", ex);
         }
 
         // The lock comes first: nothing below may look at, or move, a file another game is using.
-        var storeLock = StoreLock.Acquire(folder, path + ".lock");
+        var before = new ExistingFiles(path);
+        var storeLock = StoreLock.Acquire(folder, path);
         SqliteConnection? connection = null;
         try
         {
@@ -94,6 +100,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         catch
         {
             connection?.Dispose();
+            // A refused open leaves the folder as it was found: no empty database, no -shm made read-only.
+            before.RemoveNew(storeLock);
             storeLock.Dispose();
             throw;
         }
@@ -102,66 +110,66 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     public int GetInt(string key, int defaultValue = 0)
     {
         ThrowIfDisposed();
-        return _values.TryGetValue(key, out var value) ? value : defaultValue;
+        return mValues.TryGetValue(key, out var value) ? value : defaultValue;
     }
 
     public bool HasKey(string key)
     {
         ThrowIfDisposed();
-        return _values.ContainsKey(key);
+        return mValues.ContainsKey(key);
     }
 
-    /// <summary>Written and fsynced before returning. Setting the value a key already holds does not touch the disk: the file has it.</summary>
+    /// <summary>In the file (the OS's cache) before returning. Setting the value a key already holds does not touch the disk: the file has it.</summary>
     public void SetInt(string key, int value)
     {
         ThrowIfDisposed();
         StoreKeys.Check(key);
-        if (_values.TryGetValue(key, out var current) && current == value) return;
+        if (mValues.TryGetValue(key, out var current) && current == value) return;
 
-        _upsertKey.Value = key;
-        _upsertValue.Value = value;
-        Execute(_upsert, "save", key);
-        _values[key] = value;
+        mUpsertKey.Value = key;
+        mUpsertValue.Value = value;
+        Execute(mUpsert, "save", key);
+        mValues[key] = value;
     }
 
     public void DeleteKey(string key)
     {
         ThrowIfDisposed();
         ArgumentNullException.ThrowIfNull(key);
-        if (!_values.ContainsKey(key)) return;
+        if (!mValues.ContainsKey(key)) return;
 
-        _deleteKey.Value = key;
-        Execute(_delete, "delete", key);
-        _values.Remove(key);
+        mDeleteKey.Value = key;
+        Execute(mDelete, "delete", key);
+        mValues.Remove(key);
     }
 
     public void DeleteAll()
     {
         ThrowIfDisposed();
-        if (_values.Count == 0) return;
+        if (mValues.Count == 0) return;
 
-        Execute(_deleteAll, "delete", null);
-        _values.Clear();
+        Execute(mDeleteAll, "delete", null);
+        mValues.Clear();
     }
 
     /// <summary>Closes the file (SQLite folds the WAL back in) and releases the folder for the next opener.</summary>
     public void Dispose()
     {
-        if (_disposed) return;
-        _disposed = true;
-        _upsert.Dispose();
-        _delete.Dispose();
-        _deleteAll.Dispose();
-        _connection.Dispose();
-        _lock.Dispose();
+        if (mDisposed) return;
+        mDisposed = true;
+        mUpsert.Dispose();
+        mDelete.Dispose();
+        mDeleteAll.Dispose();
+        mConnection.Dispose();
+        mLock.Dispose();
     }
 
     /// <summary>The open connection, for tests that need to make the disk misbehave.</summary>
-    internal SqliteConnection Connection => _connection;
+    internal SqliteConnection Connection => mConnection;
 
     SqliteCommand Prepare(string sql)
     {
-        var command = _connection.CreateCommand();
+        var command = mConnection.CreateCommand();
         command.CommandText = sql;
         // Compiled once here; each call afterwards only rebinds the parameters.
         command.Prepare();
@@ -177,13 +185,14 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         catch (SqliteException ex)
         {
             var what = key == null ? "all keys" : $"key '{key}'";
-            throw Fail($"Could not {action} {what} in the progress store '{Location}': {ex.Message}", ex);
+            throw Fail($"Could not {action} {what} in the progress store '{Location}': {DiskErrors.Explain(ex)}; " +
+                       "nothing was changed", ex);
         }
     }
 
-    void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(_disposed, this);
+    void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(mDisposed, this);
 
-    static StoreException Fail(string message, Exception inner)
+    static StoreException Fail(string message, Exception? inner)
     {
         Log.Error(message);
         return new StoreException(message, inner);
@@ -197,15 +206,23 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     static SqliteConnection OpenUsable(string path, Dictionary<string, int> values)
     {
         bool fresh = true;
-        if (File.Exists(path))
+        switch (FileKinds.Of(path))
         {
-            var problem = Inspect(path, values, out fresh);
-            if (problem != null)
-            {
-                values.Clear();
-                MoveAside(path, problem);
-                fresh = true;
-            }
+            case FileKind.Special:
+                throw Fail($"The progress store '{path}' is {FileKinds.Describe(FileKind.Special)}; expected a SQLite " +
+                           "database file. It was left as it is: remove it, or use another data folder.", null);
+            case FileKind.Directory:
+                MoveAside(path, "a folder stands where the file should be");
+                break;
+            case FileKind.Regular:
+                var problem = Inspect(path, values, out fresh);
+                if (problem != null)
+                {
+                    values.Clear();
+                    MoveAside(path, problem);
+                    fresh = true;
+                }
+                break;
         }
 
         var connection = OpenConnection(path, SqliteOpenMode.ReadWriteCreate);
@@ -213,13 +230,33 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         {
             if (fresh) CreateSchema(connection);
             else Configure(connection);
+            ProveWritable(connection);
             return connection;
         }
         catch (SqliteException ex)
         {
             connection.Dispose();
-            throw Fail($"Cannot prepare the progress store '{path}' for writing: {ex.Message}", ex);
+            if (DiskErrors.IsReadOnly(ex) || (ex.SqliteErrorCode == SqliteCantOpen && FolderRefusesWrites(path)))
+                throw ReadOnly(path, ex);
+            throw Fail($"Cannot prepare the progress store '{path}' for writing: {DiskErrors.Explain(ex)}", ex);
         }
+    }
+
+    static StoreException ReadOnly(string path, Exception ex) =>
+        Fail($"The progress store '{path}' is read-only: the file or its folder cannot be written " +
+             $"({ex.Message}). Make both writable, or use another data folder.", ex);
+
+    /// <summary>True when no new file can be made beside <paramref name="path"/>; asked only once something failed.</summary>
+    static bool FolderRefusesWrites(string path) =>
+        WriteProbe.Refusal(Path.GetDirectoryName(path)!) is { } refusal && DiskErrors.IsReadOnly(refusal);
+
+    // SQLite quietly opens a file it may not write as read-only, and even takes the write lock on it; only a
+    // change tells. The change is rolled back before anything reaches the disk.
+    static void ProveWritable(SqliteConnection connection)
+    {
+        Scalar(connection, "BEGIN IMMEDIATE");
+        try { Scalar(connection, "INSERT OR REPLACE INTO progress (key, value) VALUES ('', 0)"); }
+        finally { Scalar(connection, "ROLLBACK"); }
     }
 
     static SqliteConnection OpenConnection(string path, SqliteOpenMode mode)
@@ -241,7 +278,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         catch (SqliteException ex)
         {
             connection.Dispose();
-            throw Fail($"Cannot open the progress store '{path}': {ex.Message}", ex);
+            throw Fail($"Cannot open the progress store '{path}': {DiskErrors.Explain(ex)}", ex);
         }
     }
 
@@ -278,9 +315,14 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         {
             return ex.Message.TrimEnd('.');
         }
+        catch (SqliteException ex) when (ex.SqliteErrorCode == SqliteCantOpen && FolderRefusesWrites(path))
+        {
+            // Reading a WAL database needs its -shm beside it, which a read-only folder will not take.
+            throw ReadOnly(path, ex);
+        }
         catch (SqliteException ex)
         {
-            throw Fail($"Cannot read the progress store '{path}': {ex.Message}", ex);
+            throw Fail($"Cannot read the progress store '{path}': {DiskErrors.Explain(ex)}", ex);
         }
     }
 
@@ -339,13 +381,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     }
 
     // WAL is kept in the file; synchronous belongs to the connection and is set on every open.
-    // FULL makes each commit fsync the WAL, so progress survives a power cut too, not just a killed process.
+    // NORMAL leaves the fsync to checkpoints: a commit is a write into the WAL, which a killed process cannot undo.
     static void Configure(SqliteConnection connection)
     {
         var mode = Scalar(connection, "PRAGMA journal_mode = WAL") as string;
         if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
             throw new SqliteException($"SQLite refused WAL journal mode (left in '{mode}').", 1);
-        Scalar(connection, "PRAGMA synchronous = FULL");
+        Scalar(connection, "PRAGMA synchronous = NORMAL");
     }
 
     static object? Scalar(SqliteConnection connection, string sql)
@@ -364,22 +406,40 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
 
         try
         {
-            File.Move(path, target);
+            if (Directory.Exists(path)) Directory.Move(path, target);
+            else File.Move(path, target);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // .NET falls back to copy-and-delete when a rename is refused; a copy left behind would pile up at every start.
+            if (File.Exists(path) && File.Exists(target)) TryDelete(target);
+            throw Fail($"The progress store '{path}' is unusable ({problem}) and could not be moved to '{target}': " +
+                       $"{DiskErrors.Explain(ex)}. Move or remove it by hand, or use another data folder.", ex);
+        }
+        try
+        {
             foreach (var suffix in sSiblingSuffixes)
                 if (File.Exists(path + suffix)) File.Move(path + suffix, target + suffix);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            throw Fail($"The progress store '{path}' is unusable ({problem}) and could not be moved to '{target}': {ex.Message}", ex);
+            throw Fail($"The progress store '{path}' was moved to '{target}' ({problem}), but its WAL pieces could not " +
+                       $"follow: {DiskErrors.Explain(ex)}. Move '{path}-wal' and '{path}-shm' beside it by hand.", ex);
         }
 
         Log.Error($"The progress store '{path}' is not a readable Siegeline database ({problem}). " +
                   $"It was moved to '{target}' and a fresh, empty store was started.");
     }
 
+    static void TryDelete(string file)
+    {
+        try { File.Delete(file); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
+    }
+
     static bool TargetTaken(string target)
     {
-        if (File.Exists(target)) return true;
+        if (File.Exists(target) || Directory.Exists(target)) return true;
         foreach (var suffix in sSiblingSuffixes)
             if (File.Exists(target + suffix)) return true;
         return false;

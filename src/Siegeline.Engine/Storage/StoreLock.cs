@@ -4,7 +4,8 @@ namespace Siegeline.Engine;
 /// An exclusive lock on "&lt;store&gt;.lock" beside the database. .NET takes an OS lock for FileShare.None
 /// (flock on Linux, a share lock on Windows), which the OS drops when the process dies, so a lock file
 /// left behind by a killed game does not block the next start. The file itself is never deleted:
-/// unlinking a lock file while someone else is opening it lets two holders lock two different files.
+/// unlinking a lock file while someone else is opening it lets two holders lock two different files. (A refused
+/// open removes a lock file it made itself, still holding it, since it found none there.)
 /// </summary>
 internal sealed class StoreLock : IDisposable
 {
@@ -15,12 +16,15 @@ internal sealed class StoreLock : IDisposable
     const int WindowsSharingViolation = unchecked((int)0x80070020);
     const int WindowsLockViolation = unchecked((int)0x80070021);
 
-    FileStream? _stream;
+    FileStream? mStream;
 
-    StoreLock(FileStream stream) { _stream = stream; }
+    StoreLock(FileStream stream) { mStream = stream; }
 
-    public static StoreLock Acquire(string folder, string lockPath)
+    public static string PathFor(string storePath) => storePath + ".lock";
+
+    public static StoreLock Acquire(string folder, string storePath)
     {
+        var lockPath = PathFor(storePath);
         try
         {
             return new StoreLock(new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
@@ -33,7 +37,10 @@ internal sealed class StoreLock : IDisposable
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            var message = $"Cannot create the progress store's lock file '{lockPath}': {ex.Message}";
+            var message = DiskErrors.IsReadOnly(ex)
+                ? $"The progress store '{storePath}' is read-only: its lock file '{lockPath}' cannot be made or written " +
+                  $"({ex.Message}). Make the folder writable, or use another data folder."
+                : $"Cannot create the progress store's lock file '{lockPath}' for '{storePath}': {DiskErrors.Explain(ex)}";
             Log.Error(message);
             throw new StoreException(message, ex);
         }
@@ -49,7 +56,7 @@ internal sealed class StoreLock : IDisposable
 
     public void Dispose()
     {
-        _stream?.Dispose();
-        _stream = null;
+        mStream?.Dispose();
+        mStream = null;
     }
 }

@@ -13,7 +13,7 @@ public static class Tween
     {
         ArgumentNullException.ThrowIfNull(rect);
         var from = rect.anchoredPosition;
-        var t = TweenSystem.Of(rect.world).Start(TweenKind.AnchorPos, rect.gameObject, rect, new Vector3(from, 0f), new Vector3(to, 0f), seconds);
+        var t = rect.world.Tweens.Start(TweenKind.AnchorPos, rect.gameObject, rect, new Vector3(from, 0f), new Vector3(to, 0f), seconds);
         t.Rect = rect;
         return new TweenHandle(t);
     }
@@ -24,7 +24,7 @@ public static class Tween
         ArgumentNullException.ThrowIfNull(target);
         if (target is not Component component)
             throw new ArgumentException($"an alpha tween needs a component to belong to; {target.GetType().Name} is not one (world renderers have their own overload)", nameof(target));
-        var t = TweenSystem.Of(component.world).Start(TweenKind.Alpha, component.gameObject, component, new Vector3(target.alpha, 0f, 0f), new Vector3(to, 0f, 0f), seconds);
+        var t = component.world.Tweens.Start(TweenKind.Alpha, component.gameObject, component, new Vector3(target.alpha, 0f, 0f), new Vector3(to, 0f, 0f), seconds);
         t.Alpha = target;
         return new TweenHandle(t);
     }
@@ -33,7 +33,7 @@ public static class Tween
     public static TweenHandle Alpha(WorldRenderer renderer, float to, float seconds)
     {
         ArgumentNullException.ThrowIfNull(renderer);
-        var t = TweenSystem.Of(renderer.world).Start(TweenKind.Alpha, renderer.gameObject, renderer, new Vector3(renderer.color.a, 0f, 0f), new Vector3(to, 0f, 0f), seconds);
+        var t = renderer.world.Tweens.Start(TweenKind.Alpha, renderer.gameObject, renderer, new Vector3(renderer.color.a, 0f, 0f), new Vector3(to, 0f, 0f), seconds);
         t.OwnRendererAlpha ??= new RendererAlpha();
         t.OwnRendererAlpha.renderer = renderer;
         t.Alpha = t.OwnRendererAlpha;
@@ -44,7 +44,7 @@ public static class Tween
     public static TweenHandle Scale(Transform transform, Vector3 to, float seconds)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        var t = TweenSystem.Of(transform.world).Start(TweenKind.Scale, transform.gameObject, transform, transform.localScale, to, seconds);
+        var t = transform.world.Tweens.Start(TweenKind.Scale, transform.gameObject, transform, transform.localScale, to, seconds);
         t.Transform = transform;
         return new TweenHandle(t);
     }
@@ -56,12 +56,12 @@ public static class Tween
     public static TweenHandle Float(Component owner, Func<float> getter, Action<float> setter, float to, float seconds)
     {
         ArgumentNullException.ThrowIfNull(owner);
-        return Float(TweenSystem.Of(owner.world), owner.gameObject, owner, getter, setter, to, seconds);
+        return Float(owner.world.Tweens, owner.gameObject, owner, getter, setter, to, seconds);
     }
 
     /// <summary>Any float not tied to an object (a volume, a camera zoom held elsewhere); stopped only by its handle.</summary>
     public static TweenHandle Float(World world, Func<float> getter, Action<float> setter, float to, float seconds)
-        => Float(TweenSystem.Of(world), null, null, getter, setter, to, seconds);
+        => Float(world.Tweens, null, null, getter, setter, to, seconds);
 
     static TweenHandle Float(TweenSystem system, GameObject? owner, object? target, Func<float> getter, Action<float> setter, float to, float seconds)
     {
@@ -73,11 +73,11 @@ public static class Tween
     }
 
     /// <summary>Stops every tween of a component (the rect, transform, graphic or owner it was started on).</summary>
-    public static int KillAll(Component target, bool complete = false) => TweenSystem.Of(target.world).KillAll(target, complete);
+    public static int KillAll(Component target, bool complete = false) => target.world.Tweens.KillAll(target, complete);
 
     /// <summary>Stops every tween on any component of <paramref name="owner"/>.</summary>
-    public static int KillAll(GameObject owner, bool complete = false) => TweenSystem.Of(owner.world).KillAll(owner, complete);
+    public static int KillAll(GameObject owner, bool complete = false) => owner.world.Tweens.KillAll(owner, complete);
 
-    public static bool IsTweening(Component target) => TweenSystem.Of(target.world).IsTweening(target);
-    public static bool IsTweening(GameObject owner) => TweenSystem.Of(owner.world).IsTweening(owner);
+    public static bool IsTweening(Component target) => target.world.Tweens.IsTweening(target);
+    public static bool IsTweening(GameObject owner) => owner.world.Tweens.IsTweening(owner);
 }

@@ -1,41 +1,26 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Siegeline.Engine;
 
 /// <summary>
-/// Runs a world's tweens in its tween stage (after due delayed calls), in real seconds.
+/// Runs a world's tweens (<see cref="World.Tweens"/>) after due delayed calls, in real seconds.
 /// A tween started before the stage runs in a frame advances by that frame's time; one started
 /// from inside the stage (an on-complete callback) starts moving next frame.
 /// </summary>
-public sealed class TweenSystem : IWorldStage
+public sealed class TweenSystem
 {
     // A frame time summed 30 times can land a hair short of 0.5 s; the end counts as reached.
     const float EndTolerance = 1e-5f;
-
-    static readonly ConditionalWeakTable<World, TweenSystem> sSystems = new();
 
     readonly List<TweenInstance> mTweens = new();
     readonly Stack<TweenInstance> mFree = new();
     int mAlive;
     bool mHasDead;
 
-    TweenSystem() { }
+    internal TweenSystem() { }
 
-    /// <summary>The world's tween system, created and registered as its tween stage on first use.</summary>
-    public static TweenSystem Of(World world)
-    {
-        ArgumentNullException.ThrowIfNull(world);
-        if (sSystems.TryGetValue(world, out var found)) return found;
-        lock (sSystems)
-        {
-            if (sSystems.TryGetValue(world, out found)) return found;
-            var system = new TweenSystem();
-            world.AddTweenStage(system);
-            sSystems.Add(world, system);
-            return system;
-        }
-    }
+    // New code uses world.Tweens.
+    public static TweenSystem Of(World world) => world.Tweens;
 
     /// <summary>Tweens that have not ended yet.</summary>
     public int ActiveCount => mAlive;
@@ -114,7 +99,7 @@ public sealed class TweenSystem : IWorldStage
         mHasDead = true;
     }
 
-    public void Run(float deltaTime)
+    internal void Run(float deltaTime)
     {
         try
         {

@@ -21,8 +21,8 @@ public sealed class Button : Selectable, IPointerHandler
 
     public KeyCode shortcut = KeyCode.None;
 
-    private protected override void SelectableEnabled() => UiSystem.For(world).AddButton(this);
-    private protected override void SelectableDisabled() => UiSystem.For(world).RemoveButton(this);
+    private protected override void SelectableEnabled() => world.Ui.AddButton(this);
+    private protected override void SelectableDisabled() => world.Ui.RemoveButton(this);
 
     void IPointerHandler.OnPointerEnter()
     {

@@ -27,8 +27,8 @@ public sealed class Canvas : Behaviour
             throw new InvalidOperationException($"canvas '{name}' must sit on a root object, found it under '{transform.parent.gameObject.Path}'");
     }
 
-    internal override void EngineEnable() { Refresh(); UiSystem.For(world).AddCanvas(this); }
-    internal override void EngineDisable() => UiSystem.For(world).RemoveCanvas(this);
+    internal override void EngineEnable() { Refresh(); world.Ui.AddCanvas(this); }
+    internal override void EngineDisable() => world.Ui.RemoveCanvas(this);
 
     public RectTransform rectTransform => (RectTransform)transform;
 

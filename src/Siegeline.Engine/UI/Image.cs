@@ -38,6 +38,20 @@ public sealed class Image : Graphic
         set => mFillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>
+    /// Makes the rectangle the sprite's size in pixels (one pixel per canvas unit). Stretched anchors
+    /// close on the point the pivot sits at, so the pivot stays where it is and the size stays fixed.
+    /// Without a sprite nothing changes.
+    /// </summary>
+    public void SetNativeSize()
+    {
+        if (mSprite == null) return;
+        var rt = rectTransform;
+        var anchor = rt.anchorMin + (rt.anchorMax - rt.anchorMin) * rt.pivot;
+        rt.SetAnchor(anchor);
+        rt.sizeDelta = new Vector2(mSprite.region.Width, mSprite.region.Height);
+    }
+
     /// <summary>Fills <paramref name="mesh"/> with this image's triangles for a draw item of it.</summary>
     public void BuildMesh(in UiDrawItem item, UiMesh mesh)
     {

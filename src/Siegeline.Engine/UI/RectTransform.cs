@@ -8,6 +8,8 @@ namespace Siegeline.Engine;
 /// Canvas units have x to the right and y up. A root rectangle (no rect parent) is the canvas itself:
 /// its size is its <see cref="sizeDelta"/>, which the canvas sets from the screen.
 /// The local scale (X, Y) of the transform scales the element and its children about its pivot.
+/// Its <see cref="position"/> is its pivot on the canvas, in canvas units after every ancestor's scale,
+/// and a change of parent that keeps the world position keeps the element where it is on screen.
 /// </summary>
 public sealed class RectTransform : Transform
 {
@@ -63,15 +65,62 @@ public sealed class RectTransform : Transform
     /// <summary>The size of the element's rectangle.</summary>
     public Vector2 rectSize => GetCanvasRect().Size;
 
-    /// <summary>The pivot's position in canvas units; setting it moves the anchored position.</summary>
-    public Vector2 canvasPosition
+    /// <summary>
+    /// The pivot's position on the canvas (canvas units, x right and y up from the bottom left, after
+    /// the scales of the ancestors; z is 0). Setting it moves the anchored position, so a panel can be
+    /// put where another element is whatever their parents, anchors and pivots.
+    /// </summary>
+    public override Vector3 position
     {
         get
         {
-            var r = GetCanvasRect();
-            return new Vector2(r.X + r.Width * pivot.X, r.Y + r.Height * pivot.Y);
+            if (!ParentMap(out var parentRectangle, out var k, out var o)) return new Vector3(PivotPoint(RootRect()), 0f);
+            return new Vector3(PivotPoint(Resolve(parentRectangle)) * k + o, 0f);
         }
-        set => anchoredPosition += value - canvasPosition;
+        set
+        {
+            // A root rectangle is its canvas: it stays where it is.
+            if (!ParentMap(out var parentRectangle, out var k, out var o)) return;
+            var current = PivotPoint(Resolve(parentRectangle));
+            var wanted = new Vector2(Transform.Div(value.X - o.X, k.X), Transform.Div(value.Y - o.Y, k.Y));
+            anchoredPosition += wanted - current;
+        }
+    }
+
+    Vector2 PivotPoint(RectF r) => new(r.X + r.Width * pivot.X, r.Y + r.Height * pivot.Y);
+
+    /// <summary>The parent's rectangle and the map its chain of scales applies; false for a root.</summary>
+    bool ParentMap(out RectF parentRectangle, out Vector2 k, out Vector2 o)
+    {
+        var p = parentRect;
+        if (p == null) { parentRectangle = default; k = Vector2.One; o = Vector2.Zero; return false; }
+        ResolveScaled(p, out parentRectangle, out k, out o);
+        return true;
+    }
+
+    RectF OwnRect(bool hasParent, RectF parentRectangle) => hasParent ? Resolve(parentRectangle) : RootRect();
+
+    float ScaleFactor => canvas?.scaleFactor ?? 1f;
+
+    // On screen: the pivot and the scale in screen pixels (the canvas scale included), and the unscaled
+    // size, so another parent, another canvas or other anchors give back the same rectangle.
+    internal override TransformPose CapturePose()
+    {
+        bool hasParent = ParentMap(out var parentRectangle, out var k, out _);
+        float sf = ScaleFactor;
+        var ls = localScale;
+        var size = OwnRect(hasParent, parentRectangle).Size;
+        var p = position;
+        return new TransformPose(new Vector3(p.X * sf, p.Y * sf, 0f), rotation, new Vector3(k.X * ls.X * sf, k.Y * ls.Y * sf, ls.Z), size);
+    }
+
+    internal override void RestorePose(in TransformPose pose)
+    {
+        bool hasParent = ParentMap(out var parentRectangle, out var k, out _);
+        float sf = ScaleFactor;
+        localScale = new Vector3(Transform.Div(pose.Scale.X, k.X * sf), Transform.Div(pose.Scale.Y, k.Y * sf), pose.Scale.Z);
+        sizeDelta += pose.Size - OwnRect(hasParent, parentRectangle).Size;
+        position = new Vector3(pose.Position.X / sf, pose.Position.Y / sf, 0f);
     }
 
     /// <summary>

@@ -31,8 +31,8 @@ public sealed class ScrollRect : Behaviour, IDragHandler, IScrollHandler
         viewport = (RectTransform)transform;
     }
 
-    internal override void EngineEnable() => UiSystem.For(world).AddScrollRect(this);
-    internal override void EngineDisable() { mDragging = false; UiSystem.For(world).RemoveScrollRect(this); }
+    internal override void EngineEnable() => world.Ui.AddScrollRect(this);
+    internal override void EngineDisable() { mDragging = false; world.Ui.RemoveScrollRect(this); }
 
     public RectTransform rectTransform => (RectTransform)transform;
     public bool isDragging => mDragging;

@@ -69,7 +69,7 @@ public abstract class Selectable : Behaviour
         mPointerDown = false;
         mKeyDown = false;
         if (mTinted != null) { mTinted.tint = Color.white; mTinted = null; }
-        UiSystem.For(world).Forget(this);
+        world.Ui.Forget(this);
         SelectableDisabled();
     }
 

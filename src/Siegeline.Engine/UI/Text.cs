@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 
 namespace Siegeline.Engine;
 
@@ -10,10 +9,7 @@ namespace Siegeline.Engine;
 /// </summary>
 public sealed class Text : Graphic
 {
-    string mText = "";
-    bool mRichText = true;
-    bool mDirty = true;
-    readonly List<TextRun> mRuns = new();
+    readonly RichTextCache mContent = new();
 
     public float fontSize = 24f;
     public TextAnchor alignment = TextAnchor.UpperLeft;
@@ -27,49 +23,26 @@ public sealed class Text : Graphic
 
     public string text
     {
-        get => mText;
-        set
-        {
-            value ??= "";
-            if (string.Equals(mText, value, StringComparison.Ordinal)) return;
-            mText = value;
-            mDirty = true;
-        }
+        get => mContent.text;
+        set => mContent.text = value;
     }
 
     public bool richText
     {
-        get => mRichText;
-        set { if (mRichText != value) { mRichText = value; mDirty = true; } }
+        get => mContent.richText;
+        set => mContent.richText = value;
     }
 
     /// <summary>The colour runs of the current text, in reading order.</summary>
-    public ReadOnlySpan<TextRun> runs
-    {
-        get
-        {
-            if (mDirty)
-            {
-                mDirty = false;
-                if (mRichText) RichTextParser.Parse(mText, mRuns);
-                else { mRuns.Clear(); if (mText.Length > 0) mRuns.Add(new TextRun(0, mText.Length, Color.white, false)); }
-            }
-            return CollectionsMarshal.AsSpan(mRuns);
-        }
-    }
+    public ReadOnlySpan<TextRun> runs => mContent.runs;
 
-    public ReadOnlySpan<char> GetRunText(in TextRun run) => mText.AsSpan(run.Start, run.Length);
+    public ReadOnlySpan<char> GetRunText(in TextRun run) => mContent.GetRunText(run);
 
     /// <summary>
     /// The colour to draw a run in: its markup colour replaces the text's own, while the alpha of
     /// <see cref="Graphic.color"/> and the button tint still apply (fades and disabled looks reach coloured words).
     /// </summary>
-    public Color GetRunColor(in TextRun run)
-    {
-        if (!run.HasColor) return finalColor;
-        var c = run.Color * tint;
-        return c.WithAlpha(c.a * color.a);
-    }
+    public Color GetRunColor(in TextRun run) => RichTextCache.RunColor(run, color, tint);
 
     /// <summary>Where the text block sits in its rectangle: x 0/0.5/1 = left/centre/right, y 0/0.5/1 = top/middle/bottom.</summary>
     public static Vector2 AlignmentPivot(TextAnchor anchor)

@@ -14,7 +14,7 @@ public sealed class UiDrawList
     UiDrawItem[] mItems = new UiDrawItem[64];
     int mCount;
 
-    public UiDrawList(World world) => mSystem = UiSystem.For(world);
+    public UiDrawList(World world) => mSystem = world.Ui;
     internal UiDrawList(UiSystem system) => mSystem = system;
 
     public ReadOnlySpan<UiDrawItem> Items => mItems.AsSpan(0, mCount);

@@ -4,7 +4,7 @@ namespace Siegeline.Engine;
 /// The listener list behind <see cref="UiEvent"/> and <see cref="UiEvent{T}"/>: called in the order
 /// added; listeners removed during a call are skipped, listeners added during a call wait for the next.
 /// </summary>
-public abstract class UiEventBase<TListener> where TListener : class
+public abstract class UiEventBase<TListener> : ICopiedWithOwner where TListener : class
 {
     readonly List<TListener?> mListeners = new();
     int mInvoking;

@@ -1,23 +1,20 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Siegeline.Engine;
 
 /// <summary>
-/// The UI of one world: its live canvases, and the pointer stage that runs after pending Starts
-/// and before Update. Each frame it raycasts the pointer to the topmost graphic that takes it
+/// The UI of one world (<see cref="World.Ui"/>): its live canvases, and the pointer stage that runs
+/// after pending Starts and before Update. Each frame it raycasts the pointer to the topmost graphic that takes it
 /// (inside its clip), sends hover, press, hold, release, drag and wheel to the nearest handlers up
 /// from that graphic, runs button shortcuts, and hands the pointer to world colliders when no UI
-/// element takes it. Created, and its stage installed, on first use: a canvas does it, and a host
-/// that needs world pointer events without a canvas calls <see cref="For"/>.
+/// element takes it.
 /// </summary>
-public sealed class UiSystem : IWorldStage
+public sealed class UiSystem
 {
-    static readonly ConditionalWeakTable<World, UiSystem> sSystems = new();
-
     readonly List<Canvas> mCanvases = new();
     readonly List<Button> mButtons = new();
     readonly List<ScrollRect> mScrollRects = new();
+    readonly List<LayoutGroup> mLayoutGroups = new();
     readonly UiDrawList mRaycastList;
     readonly WorldPointerRouter mWorldPointer;
     Button[] mButtonScratch = new Button[16];
@@ -33,15 +30,15 @@ public sealed class UiSystem : IWorldStage
     /// <summary>Screen pixels the pointer must move from the press before a drag begins.</summary>
     public float dragThreshold = 8f;
 
-    UiSystem(World world)
+    internal UiSystem(World world)
     {
         this.world = world;
         mRaycastList = new UiDrawList(this);
         mWorldPointer = new WorldPointerRouter(world);
-        world.AddPointerStage(this);
     }
 
-    public static UiSystem For(World world) => sSystems.GetValue(world, static w => new UiSystem(w));
+    // New code uses world.Ui.
+    public static UiSystem For(World world) => world.Ui;
 
     /// <summary>Live canvases in drawing order (sorting order, then creation order).</summary>
     public IReadOnlyList<Canvas> canvases => SortedCanvases();
@@ -64,6 +61,8 @@ public sealed class UiSystem : IWorldStage
     internal void RemoveButton(Button b) => mButtons.Remove(b);
     internal void AddScrollRect(ScrollRect s) { if (!mScrollRects.Contains(s)) mScrollRects.Add(s); }
     internal void RemoveScrollRect(ScrollRect s) { mScrollRects.Remove(s); Forget(s); }
+    internal void AddLayoutGroup(LayoutGroup g) { if (!mLayoutGroups.Contains(g)) mLayoutGroups.Add(g); }
+    internal void RemoveLayoutGroup(LayoutGroup g) => mLayoutGroups.Remove(g);
 
     /// <summary>Drops a handler that was switched off, so it gets a fresh enter when it comes back.</summary>
     internal void Forget(object handler)
@@ -89,14 +88,15 @@ public sealed class UiSystem : IWorldStage
 
     static bool Before(Canvas a, Canvas b) => a.sortingOrder != b.sortingOrder ? a.sortingOrder < b.sortingOrder : a.mOrder < b.mOrder;
 
-    /// <summary>Canvas sizes follow the window and scroll contents stay in bounds.</summary>
+    /// <summary>Canvas sizes follow the window, layout groups place their children, scroll contents stay in bounds.</summary>
     internal void RefreshLayout()
     {
         for (int i = 0; i < mCanvases.Count; i++) mCanvases[i].Refresh();
+        for (int i = 0; i < mLayoutGroups.Count; i++) mLayoutGroups[i].Refresh();
         for (int i = 0; i < mScrollRects.Count; i++) mScrollRects[i].Clamp();
     }
 
-    void IWorldStage.Run(float deltaTime)
+    internal void Run()
     {
         var input = world.Input;
         var pos = input.pointerPosition;

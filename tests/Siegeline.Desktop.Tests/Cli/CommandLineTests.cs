@@ -1,3 +1,4 @@
+using Siegeline.Engine.Tests.Support;
 using System.Text.RegularExpressions;
 using Siegeline.Desktop.Cli;
 
@@ -13,12 +14,17 @@ public sealed class CommandLineTests : IDisposable
         mDir.Write("bad.script", "# intro\n0 move 10 10\n1 clik 10 10\n");
         mDir.Write("f.ttf", "not really a font; only its name and presence matter here");
         mDir.Write("f.pcf", "bitmap font");
+        FileTricks.Run("mkfifo", Path.Combine(mDir.Path, "pipe.ttf"));
+        FileTricks.Run("mkfifo", Path.Combine(mDir.Path, "pipe.script"));
     }
 
     public void Dispose() => mDir.Dispose();
 
     string[] Args(string commandLine) =>
-        mDir.Expand(commandLine).Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        Expand(commandLine).Split(' ', StringSplitOptions.RemoveEmptyEntries);
+
+    string Expand(string text) => mDir.Expand(text)
+        .Replace("{nul}", "\0").Replace("{esc}", "\u001B").Replace("{256 letters}", new string('a', 256));
 
     [Theory]
     [InlineData("", "")]
@@ -62,16 +68,31 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--seed abc", "--seed expects a whole number, got 'abc'")]
     [InlineData("--seed 99999999999", "--seed expects a whole number, got '99999999999'")]
     [InlineData("--seed 1 --seed 2", "--seed is given more than once")]
-    [InlineData("--screenshot {dir}/s.png --frames abc", "--frames expects a whole number of at least 1, got 'abc'")]
-    [InlineData("--screenshot {dir}/s.png --frames=0", "--frames expects a whole number of at least 1, got '0'")]
-    [InlineData("--screenshot {dir}/s.png --frames -3", "--frames expects a whole number of at least 1, got '-3'")]
+    [InlineData("--screenshot {dir}/s.png --frames abc", "--frames expects a whole number from 1 to 5184000 (24 hours), got 'abc'")]
+    [InlineData("--screenshot {dir}/s.png --frames=0", "--frames expects a whole number from 1 to 5184000 (24 hours), got '0'")]
+    [InlineData("--screenshot {dir}/s.png --frames -3", "--frames expects a whole number from 1 to 5184000 (24 hours), got '-3'")]
     [InlineData("--screenshot {dir}/s.png", "--screenshot needs --frames N")]
     [InlineData("--frames 5", "--frames only goes with --screenshot FILE")]
     [InlineData("--screenshot", "--screenshot expects a file, but none was given")]
     [InlineData("--scene menu", "--scene expects one of engine-check, game, got 'menu'")]
     [InlineData("--scene", "--scene expects one of engine-check, game, but none was given")]
     [InlineData("--font {dir}/missing.ttf", "--font: no such file '{dir}/missing.ttf'")]
-    [InlineData("--font {dir}", "--font: no such file '{dir}'")]
+    [InlineData("--font {dir}", "--font: '{dir}' is a folder; expected a .ttf or .otf file")]
+    [InlineData("--font {dir}/pipe.ttf", "--font: '{dir}/pipe.ttf' is not a regular file (a named pipe, a device or a socket)")]
+    [InlineData("--font {dir}/a{nul}.ttf", "--font: '{dir}/a\\0.ttf' holds a control character")]
+    [InlineData("--script {dir}", "--script: '{dir}' is a folder; expected a script file")]
+    [InlineData("--script {dir}/pipe.script", "--script: '{dir}/pipe.script' is not a regular file")]
+    [InlineData("--script /dev/zero", "--script: '/dev/zero' is not a regular file")]
+    [InlineData("--script {dir}/bad{nul}.script", "--script: '{dir}/bad\\0.script' holds a control character")]
+    [InlineData("--screenshot {dir}/s.png --frames 5184001", "--frames expects a whole number from 1 to 5184000 (24 hours), got '5184001'")]
+    [InlineData("--screenshot {dir}/missing/s.png --frames 1", "--screenshot: cannot save to '{dir}/missing/s.png': the folder '{dir}/missing' does not exist")]
+    [InlineData("--screenshot {dir} --frames 1", "--screenshot: cannot save to '{dir}': it is a folder")]
+    [InlineData("--screenshot {dir}/ --frames 1", "--screenshot: cannot save to '{dir}/': it names a folder")]
+    [InlineData("--screenshot {dir}/pipe.script --frames 1", "--screenshot: cannot save to '{dir}/pipe.script': it is not a regular file")]
+    [InlineData("--screenshot {dir}/{256 letters}.png --frames 1", "--screenshot: cannot save to '{dir}/aaaa")]
+    [InlineData("--screenshot {dir}/s{esc}.png --frames 1", "--screenshot: '{dir}/s\\x1B.png' holds a control character")]
+    [InlineData("--seed 1{esc}[2J", "--seed expects a whole number, got '1\\x1B[2J'")]
+    [InlineData("--scene {256 letters}", "--scene expects one of engine-check, game, got 'aaaa")]
     [InlineData("--font {dir}/f.pcf", "--font expects a .ttf or .otf file, got '{dir}/f.pcf'")]
     [InlineData("--script {dir}/missing.script", "--script: no such file '{dir}/missing.script'")]
     [InlineData("--script {dir}/bad.script", "--script: {dir}/bad.script:3: unknown command 'clik'")]
@@ -90,7 +111,8 @@ public sealed class CommandLineTests : IDisposable
         Assert.False(played);
         Assert.Equal("", stdout.ToString());
         string printed = stderr.ToString();
-        Assert.StartsWith("siegeline: " + mDir.Expand(message), printed);
+        Assert.StartsWith("siegeline: " + Expand(message), printed);
+        Assert.True(printed.Split('\n')[0].Length < 400, "outside text is cut in the message");
         Assert.Contains(CommandLine.Usage, printed);
     }
 

@@ -32,18 +32,28 @@ public sealed class FontLocatorTests
     [Fact]
     public void A_missing_font_flag_is_logged_and_the_system_font_used_instead()
     {
-        var sink = new MemoryLogSink();
-        Log.AddSink(sink);
-        try
-        {
-            string? found = FontLocator.Find("/nowhere/Missing.ttf", _ => null, path => path == Usual, [Usual]);
+        using var log = new LogCapture();
+        string? found = FontLocator.Find("/nowhere/Missing.ttf", _ => null, path => path == Usual, [Usual]);
 
-            Assert.Equal(Usual, found);
-            Assert.Contains(sink.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("/nowhere/Missing.ttf"));
-        }
-        finally
-        {
-            Log.RemoveSink(sink);
-        }
+        Assert.Equal(Usual, found);
+        Assert.NotEmpty(log.Errors("/nowhere/Missing.ttf"));
+    }
+
+    [Theory]
+    [InlineData("exec sleep 60", null)]
+    [InlineData("exec yes DejaVu Sans", null)]
+    [InlineData("printf 'DejaVu Sans\\n/fonts/D.ttf\\n'", "DejaVu Sans|/fonts/D.ttf")]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public async Task A_stuck_or_endless_fc_match_is_stopped_at_its_time_limit(string body, string? expected)
+    {
+        using var dir = new TempFolder();
+        string program = dir.Write("fc-match", "#!/bin/sh\n" + body + "\n");
+        File.SetUnixFileMode(program, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+
+        var match = Task.Run(() => FontLocator.RunFcMatch(program, "DejaVu Sans:bold", TimeSpan.FromSeconds(2)));
+
+        Assert.Same(match, await Task.WhenAny(match, Task.Delay(TimeSpan.FromSeconds(30))));
+        var found = await match;
+        Assert.Equal(expected, found is { } m ? $"{m.Families}|{m.File}" : null);
     }
 }

@@ -1,3 +1,4 @@
+using Siegeline.Engine.Tests.Support;
 using System.Globalization;
 using Siegeline.Desktop.Cli;
 
@@ -115,8 +116,15 @@ public sealed class InputScriptTests : IDisposable
     [InlineData("1 wheel 1.5", "expected a whole, non-zero number of wheel steps, got '1.5'")]
     [InlineData("1 screenshot   # where?", "'screenshot' takes a file to save to")]
     [InlineData("1 quit now", "'quit' takes nothing, got 1 value")]
+    [InlineData("1 screenshot shot{nul}.png", "the screenshot path 'shot\\0.png' holds a control character; expected a file name")]
+    [InlineData("1 screenshot a{esc}[2Jb.png", "the screenshot path 'a\\x1B[2Jb.png' holds a control character")]
+    [InlineData("1 clik{nul} 1 1", "unknown command 'clik\\0'")]
+    [InlineData("1 key {bell}", "unknown key '\\x07'")]
+    [InlineData("1 move {long} 1", "expected X from 0 to 1279 (window pixels from the left), got '{cut}...'")]
     public void A_bad_line_is_named_with_the_file_and_line_number(string badLine, string expected)
     {
+        badLine = Expand(badLine);
+        expected = Expand(expected);
         var script = InputScript.Parse($"# warm up\n0 move 1 1\n{badLine}\n4 quit\n", "test.script", "/");
 
         Assert.False(script.IsOk);
@@ -130,8 +138,35 @@ public sealed class InputScriptTests : IDisposable
 
         var script = InputScript.Load(path);
 
-        Assert.Equal(path + ": no such file", script.Error);
+        Assert.Equal($"no such file '{path}'", script.Error);
     }
+
+    [Theory]
+    [InlineData("folder", "is a folder; expected a script file")]
+    [InlineData("named pipe", "is not a regular file (a named pipe, a device or a socket); expected a script file")]
+    [InlineData("device", "is not a regular file (a named pipe, a device or a socket); expected a script file")]
+    [InlineData("17 MB file", "is 17,825,792 bytes or more; expected a script of at most 16 MB")]
+    public async Task A_file_that_is_no_script_is_refused_before_it_is_read(string kind, string expected)
+    {
+        string path = kind switch
+        {
+            "folder" => mDir.Path,
+            "device" => "/dev/zero",
+            _ => Path.Combine(mDir.Path, "odd.script"),
+        };
+        if (kind == "named pipe") FileTricks.Run("mkfifo", path);
+        if (kind == "17 MB file")
+            using (var file = File.Create(path)) file.SetLength(17 * 1024 * 1024);
+
+        var load = Task.Run(() => InputScript.Load(path));
+        Assert.Same(load, await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(20))));
+
+        Assert.Equal($"'{path}' {expected}", (await load).Error);
+    }
+
+    static string Expand(string text) => text
+        .Replace("{nul}", "\0").Replace("{esc}", "\u001B").Replace("{bell}", "\a")
+        .Replace("{long}", "1" + new string('0', 300)).Replace("{cut}", "1" + new string('0', 119));
 
     [Theory]
     [InlineData(0.0, 0)]

@@ -1,7 +1,9 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Siegeline.Desktop.Platform;
 using Siegeline.Desktop.Services;
+using Siegeline.Desktop.Tests.Cli;
 using Siegeline.Engine;
 
 namespace Siegeline.Desktop.Tests.Services;
@@ -47,7 +49,7 @@ public sealed class BrowserAppStoreTests : IDisposable
     [InlineData("", null)]
     public void Only_the_play_store_page_of_a_plain_package_id_is_opened(string address, string? expected)
     {
-        var store = new BrowserAppStore(mLaunched.Add, OSPlatform.Linux);
+        var store = new BrowserAppStore(mLaunched.Add, OSPlatform.Linux, name => "/usr/bin/" + name);
 
         store.OpenStorePage(address);
 
@@ -59,7 +61,7 @@ public sealed class BrowserAppStoreTests : IDisposable
         else
         {
             var start = Assert.Single(mLaunched);
-            Assert.Equal(("xdg-open", false), (start.FileName, start.UseShellExecute));
+            Assert.Equal(("/usr/bin/xdg-open", false), (start.FileName, start.UseShellExecute));
             Assert.Equal([expected], start.ArgumentList);
             Assert.Empty(start.Arguments);
         }
@@ -98,12 +100,46 @@ public sealed class BrowserAppStoreTests : IDisposable
     [Fact]
     public void A_missing_launcher_is_logged_with_the_page_not_thrown()
     {
-        var store = new BrowserAppStore(_ => throw new Win32Exception(2, "No such file or directory"), OSPlatform.Linux);
+        var store = new BrowserAppStore(_ => throw new Win32Exception(2, "No such file or directory"), OSPlatform.Linux, name => "/usr/bin/" + name);
 
         store.OpenStorePage("market://details?id=missing.launcher.case");
 
         var line = Assert.Single(mLog.Containing("missing.launcher.case"));
         Assert.Equal(LogLevel.Error, line.Level);
-        Assert.Equal($"Store page: could not start 'xdg-open' to open {Page}missing.launcher.case: No such file or directory", line.Message);
+        Assert.Equal($"Store page: could not start '/usr/bin/xdg-open' to open {Page}missing.launcher.case: No such file or directory", line.Message);
+    }
+
+    [Theory]
+    [InlineData("LINUX", ".:{dir}/bin", "{dir}/bin/xdg-open")]
+    [InlineData("LINUX", ":bin:{dir}/bin", "{dir}/bin/xdg-open")]
+    [InlineData("LINUX", "{dir}/empty:{dir}/bin", "{dir}/bin/xdg-open")]
+    [InlineData("LINUX", "{dir}/not-executable:{dir}/bin", "{dir}/bin/xdg-open")]
+    [InlineData("OSX", "{dir}/bin", "{dir}/bin/open")]
+    [InlineData("LINUX", ".:bin", null)]
+    [InlineData("LINUX", "", null)]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void The_launcher_is_started_by_its_absolute_path_on_PATH_never_from_the_current_folder(string os, string path, string? expected)
+    {
+        using var dir = new TempFolder();
+        Directory.CreateDirectory(dir.Expand("{dir}/empty"));
+        Directory.CreateDirectory(dir.Expand("{dir}/bin"));
+        Directory.CreateDirectory(dir.Expand("{dir}/not-executable"));
+        foreach (var fake in new[] { "{dir}/bin/xdg-open", "{dir}/bin/open", "{dir}/not-executable/xdg-open" })
+            File.WriteAllText(dir.Expand(fake), "#!/bin/sh\n");
+        File.SetUnixFileMode(dir.Expand("{dir}/bin/xdg-open"), UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        File.SetUnixFileMode(dir.Expand("{dir}/bin/open"), UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        var store = new BrowserAppStore(mLaunched.Add, OSPlatform.Create(os), name => ProgramPath.Find(name, dir.Expand(path)));
+
+        store.OpenStorePage("market://details?id=path.case");
+
+        if (expected is null)
+        {
+            Assert.Empty(mLaunched);
+            Assert.Contains("on PATH", Assert.Single(mLog.Containing("path.case")).Message);
+        }
+        else
+        {
+            Assert.Equal(dir.Expand(expected), Assert.Single(mLaunched).FileName);
+        }
     }
 }

@@ -23,7 +23,7 @@ public sealed class DesktopPlatformServicesTests : IDisposable
     [Theory]
     [InlineData("rewarded video", "Failed")]
     [InlineData("interstitial", "closed")]
-    [InlineData("analytics", "True")]
+    [InlineData("analytics", "Available")]
     public void Answers_come_on_a_later_drain_never_inside_the_call(string service, string expected)
     {
         var answers = new List<string>();

@@ -49,16 +49,38 @@ public sealed class JsonLinesAnalyticsTests : IDisposable
     }
 
     [Fact]
-    public void Readiness_is_answered_true_on_a_later_drain()
+    public void Readiness_is_answered_available_on_a_later_drain_and_disabled_once_closed()
     {
-        using var analytics = new JsonLinesAnalytics(mDir.Path, mMainThread, mClock);
-        var answers = new List<bool>();
+        var analytics = new JsonLinesAnalytics(mDir.Path, mMainThread, mClock);
+        var answers = new List<AnalyticsStatus>();
 
         analytics.CheckReady(answers.Add);
         Assert.Empty(answers);
         mMainThread.Drain();
+        analytics.Dispose();
+        analytics.CheckReady(answers.Add);
+        mMainThread.Drain();
 
-        Assert.Equal([true], answers);
+        Assert.Equal([AnalyticsStatus.Available, AnalyticsStatus.UnavailableDisabled], answers);
+    }
+
+    [Fact]
+    public void Switching_collection_off_drops_game_events_and_writes_the_switch()
+    {
+        using (var analytics = new JsonLinesAnalytics(mDir.Path, mMainThread, mClock))
+        {
+            analytics.SetAnalyticsCollectionEnabled(false);
+            analytics.LogEvent("dropped");
+            analytics.SetUserId("dropped-user");
+            analytics.SetUserProperty("dropped", "value");
+            analytics.CustomEvent("engine_kept", new Dictionary<string, object>());
+            analytics.SetAnalyticsCollectionEnabled(true);
+            analytics.LogEvent("kept");
+        }
+
+        Assert.Equal(["collection enabled=false", "engine_event engine_kept", "collection enabled=true", "event kept"],
+            ReadLines().Select(l => l.GetProperty("kind").GetString() + " " +
+                (l.TryGetProperty("name", out var n) ? n.GetString() : "enabled=" + l.GetProperty("enabled").GetRawText())));
     }
 
     [Fact]
@@ -67,7 +89,7 @@ public sealed class JsonLinesAnalyticsTests : IDisposable
         using var log = new LogCapture();
         Directory.CreateDirectory(FilePath); // a folder where the file should be
         using var analytics = new JsonLinesAnalytics(mDir.Path, mMainThread, mClock);
-        var answers = new List<bool>();
+        var answers = new List<AnalyticsStatus>();
 
         analytics.LogEvent("a");
         analytics.LogEvent("b", new AnalyticsParameter("n", 1));
@@ -80,7 +102,7 @@ public sealed class JsonLinesAnalyticsTests : IDisposable
         Assert.Single(lines);
         Assert.Equal(LogLevel.Error, lines[0].Level);
         Assert.StartsWith($"Analytics: cannot write '{FilePath}': ", lines[0].Message);
-        Assert.Equal([false], answers);
+        Assert.Equal([AnalyticsStatus.UnavailableOther], answers);
 
         // Once the way is clear again, events are written again.
         Directory.Delete(FilePath);

@@ -85,6 +85,7 @@ public sealed class EngineCheckWindowTests
     {
         var image = Shot();
         Assert.True(Count(image, 230, 280, 560, 320, new Rgba(255, 255, 255, 255)) > 300, "world text: too few white pixels");
+        Assert.True(Count(image, 230, 280, 560, 320, new Rgba(80, 224, 80, 255)) > 80, "world text markup: too few green pixels");
         Assert.True(Count(image, 300, 420, 380, 456, new Rgba(255, 210, 74, 255)) > 80, "rich text: too few gold pixels");
         Assert.True(Count(image, 370, 420, 470, 456, new Rgba(224, 40, 40, 255)) > 80, "rich text: too few red pixels");
     }

@@ -59,40 +59,32 @@ public sealed class RaylibAudioDeviceTests
     [Fact]
     public void Every_call_is_safe_with_or_without_an_output_device()
     {
-        var sink = new MemoryLogSink();
-        Log.AddSink(sink);
-        try
-        {
-            using var audio = RaylibAudioDevice.Open();
-            short[] stereo = new short[2 * 4410];
-            using var music = audio.CreateMusic(stereo, 2, 44100, loop: false);
-            using var sound = audio.CreateSound(stereo, 2, 44100, voices: 2);
+        using var log = new LogCapture();
+        using var audio = RaylibAudioDevice.Open();
+        short[] stereo = new short[2 * 4410];
+        using var music = audio.CreateMusic(stereo, 2, 44100, loop: false);
+        using var sound = audio.CreateSound(stereo, 2, 44100, voices: 2);
 
-            music.Play(); music.Volume = 0.5f; audio.Update(); music.Pause(); music.Resume(); audio.Update();
-            float position = music.PositionSeconds;
-            sound.Play(); sound.Play(); sound.Play(); sound.Volume = 0.2f; sound.Pause(); sound.Resume(); sound.Stop();
-            audio.MasterVolume = 0.8f;
+        music.Play(); music.Volume = 0.5f; audio.Update(); music.Pause(); music.Resume(); audio.Update();
+        float position = music.PositionSeconds;
+        sound.Play(); sound.Play(); sound.Play(); sound.Volume = 0.2f; sound.Pause(); sound.Resume(); sound.Stop();
+        audio.MasterVolume = 0.8f;
 
-            Assert.Equal(0.1f, music.LengthSeconds, 4);
-            Assert.Equal(0.1f, sound.DurationSeconds, 4);
-            if (audio.IsSilent)
-            {
-                Assert.False(music.IsLoaded || sound.IsLoaded || music.IsPlaying || sound.IsPlaying);
-                Assert.Equal(0f, position);
-                Assert.Contains(sink.Lines, l => l.Message == "Audio: no output device, running silent");
-            }
-            else
-            {
-                Assert.True(music.IsLoaded && sound.IsLoaded);
-                Assert.Equal(2, sound.VoiceCount);
-            }
-            music.Stop();
-            Assert.False(music.IsPlaying);
-        }
-        finally
+        Assert.Equal(0.1f, music.LengthSeconds, 4);
+        Assert.Equal(0.1f, sound.DurationSeconds, 4);
+        if (audio.IsSilent)
         {
-            Log.RemoveSink(sink);
+            Assert.False(music.IsLoaded || sound.IsLoaded || music.IsPlaying || sound.IsPlaying);
+            Assert.Equal(0f, position);
+            Assert.Contains(log.Lines, l => l.Message == "Audio: no output device, running silent");
         }
+        else
+        {
+            Assert.True(music.IsLoaded && sound.IsLoaded);
+            Assert.Equal(2, sound.VoiceCount);
+        }
+        music.Stop();
+        Assert.False(music.IsPlaying);
     }
 
     [Fact]

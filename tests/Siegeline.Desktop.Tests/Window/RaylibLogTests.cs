@@ -10,9 +10,8 @@ public sealed class RaylibLogTests
     [Fact]
     public void Raylib_warnings_and_errors_reach_the_engine_log_and_its_chatter_does_not()
     {
-        var sink = new MemoryLogSink();
-        Log.AddSink(sink);
-        try
+        List<(LogLevel, string)> probes;
+        using (var log = new LogCapture())
         {
             RaylibLog.Install();
             Raylib.TraceLog(TraceLogLevel.Info, "probe-info");
@@ -20,14 +19,8 @@ public sealed class RaylibLogTests
             Raylib.TraceLog(TraceLogLevel.Error, "probe-error");
             using (RaylibLog.Quiet()) Raylib.TraceLog(TraceLogLevel.Error, "probe-quiet");
             Raylib.TraceLog(TraceLogLevel.Warning, "probe-after-quiet");
+            probes = log.Containing("probe-");
         }
-        finally
-        {
-            Log.RemoveSink(sink);
-        }
-
-        List<(LogLevel, string)> probes;
-        lock (sink.Lines) probes = sink.Lines.FindAll(l => l.Message.Contains("probe-"));
         Assert.Equal(
             [
                 (LogLevel.Info, "raylib warning: probe-warning"),

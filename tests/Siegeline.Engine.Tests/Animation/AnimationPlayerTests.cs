@@ -178,16 +178,45 @@ public class AnimationPlayerTests
     }
 
     [Fact]
-    public void A_disabled_player_does_not_move()
+    public void A_disabled_player_does_not_move_and_comes_back_in_no_state()
     {
         var player = MakePlayer(out _);
         player.AddClip(Marked("walk", loop: true));
         player.Play("walk");
+        world.Tick(0.25f);
         player.enabled = false;
         world.Tick(0.5f);
-        Assert.Empty(log);
-        player.enabled = true;
-        world.Tick(0.1f);
         Assert.Equal(["0"], log);
+        player.enabled = true;
+        world.Tick(0.5f);
+        Assert.Equal(["0"], log);
+        Assert.Null(player.CurrentState);
+        Assert.False(player.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(false)] // the banner's object is hidden and shown again
+    [InlineData(true)]  // a parent panel is
+    public void A_one_shot_clip_plays_again_after_its_object_was_hidden(bool hideParent)
+    {
+        var panel = world.CreateObject("Panel");
+        var banner = world.CreateObject("Banner", panel.transform);
+        var player = banner.AddComponent<AnimationPlayer>();
+        var clip = new AnimationClip("start", 1f);
+        clip.AddEvent(1f, () => log.Add("end"));
+        player.AddClip(clip);
+        var hidden = hideParent ? panel : banner;
+
+        for (int battle = 0; battle < 2; battle++)
+        {
+            hidden.SetActive(true);
+            player.Play("start");
+            world.Tick(0.6f);
+            player.Play("start"); // still playing: carries on
+            world.Tick(0.6f);
+            world.Tick(0.6f);
+            hidden.SetActive(false);
+        }
+        Assert.Equal(["end", "end"], log);
     }
 }

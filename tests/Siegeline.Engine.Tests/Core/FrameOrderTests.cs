@@ -34,4 +34,50 @@ public class FrameOrderTests
         world.Tick(1f / 60f);
         Assert.Equal(["unit.Start", "unit.Update", "delayed", "tween", "animation", "unit.Enter body"], log);
     }
+
+    public enum Spawner { Update, DelayedCall, Tween, AnimationEvent }
+
+    [Theory]
+    [InlineData(Spawner.Update)]
+    [InlineData(Spawner.DelayedCall)]
+    [InlineData(Spawner.Tween)]
+    [InlineData(Spawner.AnimationEvent)]
+    public void An_object_spawned_during_a_frame_starts_before_its_first_contact(Spawner spawner)
+    {
+        var world = new World(1);
+        var log = new List<string>();
+        var pool = world.Pools["Pool"];
+        pool.RegisterTemplate("unit", w =>
+        {
+            var o = w.CreateObject("unit");
+            o.AddComponent<BoxCollider>();
+            Probe.On(o, log, "unit");
+            return o;
+        });
+        pool.Prewarm("unit", 1);
+        var range = world.CreateObject("range");
+        range.AddComponent<BoxCollider>().isTrigger = true;
+        var host = Probe.On(range, log, "range");
+        world.Tick(1f / 60f);
+
+        Action spawn = () => pool.Spawn("unit");
+        switch (spawner)
+        {
+            case Spawner.Update: host.onUpdate = () => { if (world.Time.frameCount == 2) spawn(); }; break;
+            case Spawner.DelayedCall: host.Invoke(spawn, 0f); break;
+            case Spawner.Tween: float v = 0f; Tween.Float(world, () => v, x => v = x, 1f, 0f).OnComplete(spawn); break;
+            case Spawner.AnimationEvent:
+                var player = range.AddComponent<AnimationPlayer>();
+                var clip = new AnimationClip("pop", 1f);
+                clip.AddEvent(0f, spawn);
+                player.AddClip(clip);
+                player.Play("pop");
+                break;
+        }
+        log.Clear();
+        world.Tick(1f / 60f);
+        log.RemoveAll(static s => s == "range.Update");
+        Assert.Equal(["unit.OnEnable", "unit.Start"], log.Take(2));
+        Assert.Equal(["range.Enter unit", "unit.Enter range"], log.Skip(2).Order());
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Siegeline.Engine;
 
 namespace Siegeline.Engine.Tests;
@@ -58,5 +59,42 @@ public class InvokeTests
         log.Clear();
         world.Tick(0.2f);
         Assert.Equal(["Start", "Update", "keep"], log);
+    }
+
+    public enum Caller { Update, Start, TriggerEnter, DelayedCall }
+
+    [Theory]
+    [InlineData(Caller.Update)]
+    [InlineData(Caller.Start)]
+    [InlineData(Caller.TriggerEnter)]
+    [InlineData(Caller.DelayedCall)]
+    public void A_call_made_during_a_frame_is_due_its_seconds_after_that_frames_time(Caller caller)
+    {
+        var p = Make();
+        p.gameObject.AddComponent<BoxCollider>().isTrigger = true;
+        world.CreateObject("body").AddComponent<BoxCollider>();
+        int madeAt = -1, ranAt = -1;
+        Action schedule = () =>
+        {
+            if (madeAt >= 0) return;
+            madeAt = world.Time.frameCount;
+            p.Invoke(() => ranAt = world.Time.frameCount, 0.5f);
+        };
+        switch (caller)
+        {
+            case Caller.Update: p.onUpdate = () => { if (world.Time.frameCount == 3) schedule(); }; break;
+            case Caller.Start: p.gameObject.AddComponent(new StartHook { onStart = schedule }); break;
+            case Caller.TriggerEnter: p.onEnter = schedule; break;
+            case Caller.DelayedCall: p.Invoke(schedule, 0.1f); break;
+        }
+        for (int i = 0; i < 60; i++) world.Tick(1f / 60f);
+        Assert.True(madeAt > 0);
+        Assert.Equal(madeAt + 30, ranAt);
+    }
+
+    sealed class StartHook : Behaviour
+    {
+        public Action? onStart;
+        protected override void Start() => onStart!();
     }
 }

@@ -9,6 +9,7 @@ public class Probe : Behaviour
     public string label = "";
     public Action? onUpdate;
     public Action? onEnable;
+    public Action? onEnter;
 
     void Note(string call) => journal.Add(label.Length == 0 ? call : $"{label}.{call}");
 
@@ -18,7 +19,7 @@ public class Probe : Behaviour
     protected override void Update() { Note("Update"); onUpdate?.Invoke(); }
     protected override void OnDisable() => Note("OnDisable");
     protected override void OnDestroy() => Note("OnDestroy");
-    protected internal override void OnTriggerEnter(Collider other) => Note("Enter " + other.name);
+    protected internal override void OnTriggerEnter(Collider other) { Note("Enter " + other.name); onEnter?.Invoke(); }
     protected internal override void OnTriggerExit(Collider other) => Note("Exit " + other.name);
 
     public static Probe On(GameObject obj, List<string> journal, string label = "")

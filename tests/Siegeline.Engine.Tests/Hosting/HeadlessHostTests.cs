@@ -25,7 +25,7 @@ public sealed class HeadlessHostTests : IDisposable
         Assert.Equal(2, host.Frame);
         Assert.Equal(2 * HeadlessHost.DefaultStep, host.World.Time.time, 6);
         Assert.Equal(2, host.AudioBackend.Updates);
-        Assert.Same(host.Services, EngineServices.For(host.World));
+        Assert.Same(host.Services, host.World.Services);
     }
 
     [Theory]
@@ -55,7 +55,7 @@ public sealed class HeadlessHostTests : IDisposable
     public void Rewarded_videos_answer_with_the_scripted_results_on_a_later_frame()
     {
         host.RewardedVideo.Script(AdShowResult.Skipped, AdShowResult.Failed);
-        var ads = EngineServices.For(host.World).RewardedVideo;
+        var ads = host.World.Services.RewardedVideo;
         for (int i = 0; i < 3; i++)
         {
             ads.Show("rewardedVideo", r => log.Add($"{r}@{host.Frame}"));

@@ -71,4 +71,32 @@ public class PoolTests
         Assert.Empty(pool.Spawned);
         Assert.Equal(2, pool.FreeCount("ARCHER"));
     }
+
+    // Despawning takes an object out of the middle of the spawned list; the rest must stay listed, each once.
+    [Theory]
+    [InlineData(new[] { 0 })]
+    [InlineData(new[] { 4, 3, 2, 1, 0 })]
+    [InlineData(new[] { 2, 0, 4 })]
+    [InlineData(new[] { 1, 1, 3 })]
+    public void Despawning_any_instance_leaves_exactly_the_others_spawned(int[] order)
+    {
+        var pool = Pool();
+        var objs = new List<GameObject>();
+        for (int i = 0; i < 5; i++) objs.Add(pool.Spawn("ARCHER"));
+
+        foreach (int i in order) pool.Despawn(objs[i]);
+
+        var expected = objs.Where((_, i) => !order.Contains(i)).ToHashSet();
+        Assert.Equal(expected.Count, pool.Spawned.Count);
+        Assert.True(expected.SetEquals(pool.Spawned));
+        Assert.All(objs, o => Assert.Equal(expected.Contains(o), pool.IsSpawned(o)));
+
+        // The returned ones come back out and join the list again; returning all empties it.
+        var again = pool.Spawn("ARCHER");
+        Assert.Contains(again, pool.Spawned);
+        pool.DespawnAll();
+        Assert.Empty(pool.Spawned);
+        Assert.Equal(5, pool.FreeCount("ARCHER"));
+        Assert.Equal(5, made);
+    }
 }

@@ -64,4 +64,42 @@ public sealed class WriteTextFileTests : IDisposable
         Assert.Throws<ArgumentException>(() => fake.WriteTextFile("../log.txt", "b"));
         Assert.Equal("a", fake.Files["log.txt"]);
     }
+
+    [Theory]
+    [InlineData("progress.db", "the progress store")]
+    [InlineData("/progress.db-wal", "the progress store")]
+    [InlineData("progress.db-shm", "the progress store")]
+    [InlineData("progress.db.lock", "the progress store")]
+    [InlineData("progress.db.corrupt-20260101-120000", "moved aside")]
+    [InlineData("siegeline.log", "the game's log")]
+    [InlineData("analytics.jsonl", "the analytics file")]
+    [InlineData("{256 letters}", "bytes long")]
+    public void The_games_own_files_and_overlong_names_are_refused(string name, string reason)
+    {
+        name = name.Replace("{256 letters}", new string('a', 256));
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "progress.db"), "the player's progress");
+
+        var e = Assert.Throws<ArgumentException>(() => app.WriteTextFile(name, "x"));
+
+        Assert.Contains(reason, e.Message);
+        Assert.True(e.Message.Length < 400, "the name is cut in the message");
+        Assert.Equal("the player's progress", File.ReadAllText(Path.Combine(data, "progress.db")));
+        Assert.Single(Directory.GetFiles(data));
+    }
+
+    [Fact]
+    public void A_link_planted_at_a_temporary_name_redirects_nothing()
+    {
+        Directory.CreateDirectory(data);
+        string victim = Path.Combine(root, "victim.txt");
+        File.WriteAllText(victim, "keep me");
+        File.CreateSymbolicLink(Path.Combine(data, "notes.txt.tmp"), victim);
+
+        app.WriteTextFile("notes.txt", "new notes");
+
+        Assert.Equal("keep me", File.ReadAllText(victim));
+        Assert.Equal("new notes", File.ReadAllText(Path.Combine(data, "notes.txt")));
+        Assert.Equal(["notes.txt", "notes.txt.tmp"], Directory.GetFileSystemEntries(data).Select(Path.GetFileName).Order());
+    }
 }

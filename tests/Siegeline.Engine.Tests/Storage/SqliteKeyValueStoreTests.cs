@@ -18,7 +18,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         using (var store = SqliteKeyValueStore.Open(folder))
         {
             Assert.Equal(Path.Combine(folder, "progress.db"), store.Location);
-            Assert.Equal(2L, Scalar(store.Connection, "PRAGMA synchronous")); // FULL
+            Assert.Equal(1L, Scalar(store.Connection, "PRAGMA synchronous")); // NORMAL
             store.SetInt("gold", 10);
         }
 

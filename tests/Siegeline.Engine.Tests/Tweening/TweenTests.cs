@@ -61,7 +61,7 @@ public class TweenTests
         Assert.Equal(new Vector3(3f), unit.transform.localScale);
         Assert.Equal(0f, sprite.color.a);
         Assert.Equal(1f, fader.alpha);
-        Assert.Equal(0, TweenSystem.Of(world).ActiveCount);
+        Assert.Equal(0, world.Tweens.ActiveCount);
     }
 
     [Fact]
@@ -131,7 +131,7 @@ public class TweenTests
         Tween.Scale(obj.transform, 2f, 1f);
         Tween.Alpha(sprite, 0f, 1f);
         Assert.Equal(2, Tween.KillAll(obj));
-        Assert.Equal(0, TweenSystem.Of(world).ActiveCount);
+        Assert.Equal(0, world.Tweens.ActiveCount);
     }
 
     [Fact]
@@ -161,7 +161,7 @@ public class TweenTests
         world.Destroy(obj);
         world.Tick(1f);
         Assert.Empty(log);
-        Assert.Equal(0, TweenSystem.Of(world).ActiveCount);
+        Assert.Equal(0, world.Tweens.ActiveCount);
     }
 
     [Fact]

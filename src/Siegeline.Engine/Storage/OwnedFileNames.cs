@@ -1,0 +1,35 @@
+namespace Siegeline.Engine;
+
+/// <summary>
+/// The files the game keeps in its data folder. Nothing written on outside request (a screenshot, a text
+/// file the game asks for) may take one of these names: it would replace the player's progress or the log.
+/// </summary>
+public static class OwnedFileNames
+{
+    public const string Store = "progress.db";
+    public const string Log = "siegeline.log";
+    public const string PreviousLog = "siegeline.log.1";
+    public const string Analytics = "analytics.jsonl";
+
+    // Names that differ only in case are one file on the usual Windows and macOS disks.
+    static readonly StringComparison sComparison =
+        OperatingSystem.IsLinux() ? StringComparison.Ordinal : StringComparison.OrdinalIgnoreCase;
+
+    /// <summary>What the file named <paramref name="fileName"/> in the data folder is to the game, or null if it is free.</summary>
+    public static string? OwnerOf(string fileName)
+    {
+        ArgumentNullException.ThrowIfNull(fileName);
+        if (Is(fileName, Store) || Is(fileName, StoreLock.PathFor(Store))) return "the progress store";
+        foreach (var suffix in SqliteKeyValueStore.sSiblingSuffixes)
+            if (Is(fileName, Store + suffix)) return "the progress store";
+        if (fileName.StartsWith(Store + ".corrupt-", sComparison)) return "a progress store that was moved aside";
+        if (Is(fileName, Log) || Is(fileName, PreviousLog)) return "the game's log";
+        if (Is(fileName, Analytics)) return "the analytics file";
+        return null;
+    }
+
+    /// <summary>True when <paramref name="a"/> and <paramref name="b"/> name one file on this system's disks.</summary>
+    public static bool SameName(string a, string b) => string.Equals(a, b, sComparison);
+
+    static bool Is(string fileName, string owned) => SameName(fileName, owned);
+}

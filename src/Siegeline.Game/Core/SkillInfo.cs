@@ -1,0 +1,53 @@
+namespace Siegeline.Game;
+
+/// <summary>One battle skill at its base values; the level's values come from <see cref="GetLevelInfo"/>.</summary>
+public sealed class SkillInfo
+{
+    public int soulValue;
+    public int damage;
+    public float timeRecall;
+    public SkillType type;
+    public int levelCurrent;
+    public string description = "";
+    public int price;
+    public float timeRemain;
+
+    // Each level adds a fifth of the base: damage and durations grow, the recall time shrinks.
+    const float LevelStep = 0.2f;
+    // The button's own cooldown never drops below this, whatever the authored base.
+    const float MinTimeRecall = 1.0f;
+
+    /// <summary>
+    /// The skill's values at the level stored under its name. Also stores that level in
+    /// <see cref="levelCurrent"/> and floors this record's own recall time at one second.
+    /// </summary>
+    public SkillInfo GetLevelInfo()
+    {
+        int L = GameStore.Current.GetInt(GameKeys.SkillLevel(type));
+        levelCurrent = L;
+        // Kept as single-precision steps so values match the balance sheet to the last digit.
+        float damageSum = damage + (float)(L * damage) * LevelStep;
+        float recall = timeRecall + (timeRecall * L) * -LevelStep;
+        float remain = timeRemain + (timeRemain * L) * LevelStep;
+        var result = new SkillInfo
+        {
+            damage = (int)damageSum,
+            timeRecall = recall,
+            timeRemain = remain,
+            description = description,
+            soulValue = soulValue,
+            type = type,
+            price = L * price,
+        };
+        if (timeRecall <= MinTimeRecall) timeRecall = MinTimeRecall;
+        return result;
+    }
+
+    /// <summary>One level more in the store; the skill panel keeps it within its limit.</summary>
+    public void UpgradeLevel()
+    {
+        var store = GameStore.Current;
+        string key = GameKeys.SkillLevel(type);
+        store.SetInt(key, store.GetInt(key) + 1);
+    }
+}

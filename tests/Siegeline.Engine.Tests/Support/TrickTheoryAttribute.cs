@@ -1,0 +1,10 @@
+namespace Siegeline.Engine.Tests.Support;
+
+/// <summary>A table test that needs <see cref="FileTricks"/>; skipped, with the reason, where they cannot be played.</summary>
+public sealed class TrickTheoryAttribute : TheoryAttribute
+{
+    public TrickTheoryAttribute()
+    {
+        if (FileTricks.SkipReason is { } reason) Skip = reason;
+    }
+}
