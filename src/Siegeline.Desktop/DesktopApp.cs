@@ -88,8 +88,9 @@ public static class DesktopApp
         using var font = FontLoader.Load(FontLocator.Find(options.FontPath));
         var content = ShowLoading(window, font, building, progress, out int loadingFrames);
         if (content == null) return 0;
-        Log.Info($"Content: built in {content.BuildTime.TotalMilliseconds:0} ms over {loadingFrames} loading frames; " +
-                 $"sound {content.Sounds.SampleBytes / 1048576.0:0.0} MiB");
+        Log.Info($"Content: built in {content.BuildTime.TotalMilliseconds:0} ms (art {content.ArtTime.TotalMilliseconds:0} ms, " +
+                 $"sound {content.SoundTime.TotalMilliseconds:0} ms at once) over {loadingFrames} loading frames; " +
+                 $"art {content.Art.pixelBytes / 1048576.0:0.0} MiB in {content.Art.textures.Count} atlas pages, sound {content.Sounds.SampleBytes / 1048576.0:0.0} MiB");
         if (options.GalleryPage is int page) GalleryScene.Build(world, content, page);
         else
         {

@@ -23,6 +23,9 @@ public static class SoundReport
             times.Add(watch.Elapsed.TotalMilliseconds);
         }
         times.Sort();
+        var cpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
+        SoundLibrary.Build();
+        double cpuMs = (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds;
         var sized = Stopwatch.StartNew();
         SoundLibrary.Build(samples: false);
         double sizeOnly = sized.Elapsed.TotalMilliseconds;
@@ -37,6 +40,7 @@ public static class SoundReport
             Console.WriteLine($"{clip.Name,-18} {kind,-7} {clip.Channels,2} {clip.Length,8:0.000} {Pcm.GainToDb(Pcm.Peak(s)),9:0.0} {lufs,7:0.0} {seam,7:0.0000} {maxStep,8:0.0000}");
         }
         Console.WriteLine($"build with samples: median {times[times.Count / 2]:0} ms, min {times[0]:0} ms, max {times[^1]:0} ms over {runs} runs on {Environment.ProcessorCount} cores");
+        Console.WriteLine($"processor time of one build with samples: {cpuMs:0} ms");
         Console.WriteLine($"build without samples (headless): {sizeOnly:0.0} ms");
         Console.WriteLine($"PCM held: {library.SampleBytes / 1048576.0:0.0} MiB");
         return 0;

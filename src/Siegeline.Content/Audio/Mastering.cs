@@ -46,7 +46,7 @@ public static class Mastering
 
     static void ToLoudness(float[] samples, int channels, float lufs, float ceilingDb, float kneeDb)
     {
-        for (int pass = 0; pass < 3; pass++)
+        for (int pass = 0; pass < 2; pass++)
         {
             float measured = Loudness.Integrated(samples, channels, Pcm.SampleRate);
             if (float.IsNegativeInfinity(measured)) return;

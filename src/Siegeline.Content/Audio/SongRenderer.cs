@@ -36,28 +36,43 @@ public static class SongRenderer
 
         var dryL = new float[total]; var dryR = new float[total];
         var sendL = new float[total]; var sendR = new float[total];
-        for (int c = 0; c < chunks; c++)
+        // Each stretch of the output sums the parts that reach into it, stretches in parallel.
+        int span = chunkSamples + longest;
+        Parallel.For(0, (total + chunkSamples - 1) / chunkSamples, k =>
         {
-            var part = parts[c];
-            if (part == null) continue;
-            int span = part.Length / 4, origin = c * chunkSamples;
-            for (int i = 0; i < span; i++)
+            int from = k * chunkSamples, to = Math.Min(total, from + chunkSamples);
+            for (int c = 0; c < chunks; c++)
             {
-                int at = origin + i;
-                if (song.Loop) at %= total;
-                else if (at >= total) break;
-                dryL[at] += part[i];
-                dryR[at] += part[span + i];
-                sendL[at] += part[2 * span + i];
-                sendR[at] += part[3 * span + i];
+                if (parts[c] is not { } part) continue;
+                int origin = c * chunkSamples;
+                // A loop's tail wraps round: the part sounds again one length earlier.
+                for (int shift = 0; shift <= (song.Loop ? 1 : 0); shift++)
+                {
+                    int start = origin - shift * total;
+                    int lo = Math.Max(from, start), hi = Math.Min(to, start + span);
+                    if (lo < hi) Mix(part, span, lo - start, dryL, dryR, sendL, sendR, lo, hi - lo);
+                }
             }
-        }
+        });
 
         Echo(song, sendL, sendR, dryL, dryR);
         var stereo = new float[2 * total];
         for (int i = 0; i < total; i++) { stereo[2 * i] = dryL[i]; stereo[2 * i + 1] = dryR[i]; }
         progress?.Step();
         return stereo;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static void Mix(float[] part, int span, int offset, float[] dryL, float[] dryR, float[] sendL, float[] sendR, int at, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            int j = offset + i;
+            dryL[at + i] += part[j];
+            dryR[at + i] += part[span + j];
+            sendL[at + i] += part[2 * span + j];
+            sendR[at + i] += part[3 * span + j];
+        }
     }
 
     // Dry left, dry right, echo send left, echo send right, one after another, from sample origin on.

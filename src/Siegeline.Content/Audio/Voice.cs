@@ -84,15 +84,18 @@ public static class Voice
                 }
                 break;
             case Instrument.Bell:
+            {
+                var ring = Decay.Over(0.8f);
                 for (int i = 0; i < count; i++)
                 {
                     float t = i / Sr;
-                    float env = Envelope.Percussive(t, 0.8f) * Math.Min(1f, t / 0.002f) * ReleaseAfter(t, gate + 0.3f, 0.5f);
+                    float env = ring.Next() * Math.Min(1f, t / 0.002f) * ReleaseAfter(t, gate + 0.3f, 0.5f);
                     phase = Oscillator.Advance(phase, hz / Sr);
                     phase2 = Oscillator.Advance(phase2, 2f * hz / Sr);
                     output[i] = 0.3f * v * env * MathF.Sin(2f * MathF.PI * phase + 2.2f * env * Oscillator.Sine(phase2));
                 }
                 break;
+            }
             case Instrument.Arp:
                 for (int i = 0; i < count; i++)
                 {
@@ -134,23 +137,30 @@ public static class Voice
                 }
                 break;
             case Instrument.Kick:
+            {
+                var drop = new Decay(30f);
+                var body = Decay.Over(0.28f);
+                var snap = Decay.Over(0.006f);
                 for (int i = 0; i < count; i++)
                 {
-                    float t = i / Sr;
-                    phase = Oscillator.Advance(phase, (48f + 115f * MathF.Exp(-t * 30f)) / Sr);
-                    float click = noise.Next() * Envelope.Percussive(t, 0.006f);
-                    output[i] = 0.75f * v * (Oscillator.Sine(phase) * Envelope.Percussive(t, 0.28f) + 0.25f * click) * Fade(i, count);
+                    phase = Oscillator.Advance(phase, (48f + 115f * drop.Next()) / Sr);
+                    float click = noise.Next() * snap.Next();
+                    output[i] = 0.75f * v * (Oscillator.Sine(phase) * body.Next() + 0.25f * click) * Fade(i, count);
                 }
                 break;
+            }
             case Instrument.Snare:
             {
                 filter.SetBandPass(Sr, 1900f, 0.8f);
+                var drop = new Decay(40f);
+                var tone = Decay.Over(0.07f);
+                var wires = Decay.Over(0.16f);
                 for (int i = 0; i < count; i++)
                 {
                     float t = i / Sr;
-                    phase = Oscillator.Advance(phase, (185f + 40f * MathF.Exp(-t * 40f)) / Sr);
-                    float body = Oscillator.Sine(phase) * Envelope.Percussive(t, 0.07f);
-                    float rattle = 1.6f * filter.Process(noise.Next()) * Envelope.Percussive(t, 0.16f);
+                    phase = Oscillator.Advance(phase, (185f + 40f * drop.Next()) / Sr);
+                    float body = Oscillator.Sine(phase) * tone.Next();
+                    float rattle = 1.6f * filter.Process(noise.Next()) * wires.Next();
                     output[i] = 0.45f * v * (0.6f * body + rattle) * Math.Min(1f, t / 0.001f) * Fade(i, count);
                 }
                 break;
@@ -166,21 +176,25 @@ public static class Voice
                     _ => (4000f, 1.2f, 0.14f),
                 };
                 filter.SetHighPass(Sr, cut);
+                var env = Decay.Over(decay);
                 for (int i = 0; i < count; i++)
                 {
                     float t = i / Sr;
-                    output[i] = level * v * filter.Process(noise.Next()) * Envelope.Percussive(t, decay) * Math.Min(1f, t / 0.001f) * Fade(i, count);
+                    output[i] = level * v * filter.Process(noise.Next()) * env.Next() * Math.Min(1f, t / 0.001f) * Fade(i, count);
                 }
                 break;
             }
             case Instrument.Tom:
+            {
+                var drop = new Decay(20f);
+                var body = Decay.Over(0.3f);
                 for (int i = 0; i < count; i++)
                 {
-                    float t = i / Sr;
-                    phase = Oscillator.Advance(phase, hz * (1f + 0.5f * MathF.Exp(-t * 20f)) / Sr);
-                    output[i] = 0.55f * v * Oscillator.Sine(phase) * Envelope.Percussive(t, 0.3f) * Fade(i, count);
+                    phase = Oscillator.Advance(phase, hz * (1f + 0.5f * drop.Next()) / Sr);
+                    output[i] = 0.55f * v * Oscillator.Sine(phase) * body.Next() * Fade(i, count);
                 }
                 break;
+            }
         }
         return count;
     }
@@ -190,7 +204,8 @@ public static class Voice
     {
         if (t < delay) return hz;
         float depth = Math.Min(1f, (t - delay) / 0.2f) * semitones;
-        return hz * MathF.Pow(2f, depth * MathF.Sin(2f * MathF.PI * rate * (t - delay)) / 12f);
+        // 2^(x/12) is 1 + x·ln2/12 to well within a cent over a vibrato's fraction of a semitone.
+        return hz * (1f + 0.05776f * depth * MathF.Sin(2f * MathF.PI * rate * (t - delay)));
     }
 
     static float ReleaseAfter(float t, float from, float length) => t <= from ? 1f : Math.Max(0f, 1f - (t - from) / length);
