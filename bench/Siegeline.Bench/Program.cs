@@ -7,12 +7,12 @@ public static class Program
     public const string Usage =
         "usage: Siegeline.Bench triggers [--quick] [--mode tick|step] [--deaths off|on] [--warmup N] [--steps N]\n" +
         "           the plain trigger bench: one line per spread, deaths, mode and unit count\n" +
-        "       Siegeline.Bench store [--writes N] [--dir DIR]\n" +
+        "       Siegeline.Bench store [--writes N] [--pause-ms N] [--dir DIR]\n" +
         "           the plain store bench: median and p99 of one SetInt, in a fresh folder under DIR (default: temp)\n" +
         "       Siegeline.Bench sounds [RUNS]\n" +
         "           renders every clip RUNS times (default 5): build time, peak, loudness, loop seams, memory\n" +
         "       Siegeline.Bench bdn [BenchmarkDotNet options]\n" +
-        "           the BenchmarkDotNet suites, e.g. bdn --filter '*Trigger*' or '*Store*'\n" +
+        "           the BenchmarkDotNet suites, e.g. bdn --filter '*Trigger*', '*Store*' or '*ContentLoad*'\n" +
         "       Siegeline.Bench --filter '*Trigger*' [BenchmarkDotNet options]\n" +
         "           the same\n" +
         "       Siegeline.Bench --help | triggers --help\n" +

@@ -1,8 +1,8 @@
+using Siegeline.Content;
 using Siegeline.Desktop.Audio;
 using Siegeline.Desktop.Cli;
 using Siegeline.Desktop.EngineCheck;
 using Siegeline.Desktop.Gallery;
-using Siegeline.Content;
 using Siegeline.Desktop.Input;
 using Siegeline.Desktop.Loading;
 using Siegeline.Desktop.Platform;
@@ -73,6 +73,14 @@ public static class DesktopApp
         // Generation starts first, so it runs while the audio device, the window and the font come up.
         var progress = new BuildProgress();
         var building = GeneratedContent.BuildAsync(ContentOptions.Full, progress);
+        string scene = options.Scene ?? "game";
+        GameContent? content = null;
+        if (scene == "game")
+        {
+            content = LoadContent(GameContent.DefaultFolder);
+            if (content == null) return 1;
+        }
+
         var world = new World(options.Seed ?? Environment.TickCount);
         var mainThread = new MainThreadQueue();
         using var device = RaylibAudioDevice.Open();
@@ -86,18 +94,18 @@ public static class DesktopApp
         // F11 comes through the input snapshot, so an input script can toggle fullscreen too.
         using var window = new RaylibWindow { F11TogglesFullscreen = false };
         using var font = FontLoader.Load(FontLocator.Find(options.FontPath));
-        var content = ShowLoading(window, font, building, progress, out int loadingFrames);
-        if (content == null) return 0;
-        Log.Info($"Content: built in {content.BuildTime.TotalMilliseconds:0} ms (art {content.ArtTime.TotalMilliseconds:0} ms, " +
-                 $"sound {content.SoundTime.TotalMilliseconds:0} ms at once) over {loadingFrames} loading frames; " +
-                 $"art {content.Art.pixelBytes / 1048576.0:0.0} MiB in {content.Art.textures.Count} atlas pages, sound {content.Sounds.SampleBytes / 1048576.0:0.0} MiB");
-        if (options.GalleryPage is int page) GalleryScene.Build(world, content, page);
+        var generated = ShowLoading(window, font, building, progress, out int loadingFrames);
+        if (generated == null) return 0;
+        Log.Info($"Content: built in {generated.BuildTime.TotalMilliseconds:0} ms (art {generated.ArtTime.TotalMilliseconds:0} ms, " +
+                 $"sound {generated.SoundTime.TotalMilliseconds:0} ms at once) over {loadingFrames} loading frames; " +
+                 $"art {generated.Art.pixelBytes / 1048576.0:0.0} MiB in {generated.Art.textures.Count} atlas pages, sound {generated.Sounds.SampleBytes / 1048576.0:0.0} MiB");
+        if (options.GalleryPage is int page) GalleryScene.Build(world, generated, page);
         else
         {
-            if ((options.Scene ?? "game") == "game")
+            if (content != null)
             {
-                // The battle and its screens are built on this host; until then the check scene shows the host works.
-                Log.Info("The game's own scene is not built yet; showing the engine check.");
+                // The battle and its screens are built on this host from the content; until then the check scene shows the host works.
+                Log.Info($"Content loaded: {content.arrayLevelGame.Length} stages. The game's own scene is not built yet; showing the engine check.");
             }
             EngineCheckScene.Build(world);
         }
@@ -154,6 +162,19 @@ public static class DesktopApp
     }
 
     static double SinceLaunch() => (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+
+    /// The balance, or null when a file is broken: the game cannot be played with it, so it stops
+    /// before the window opens with the file, the JSON path and the problem (the log echoes errors to the console).
+    /// </summary>
+    internal static GameContent? LoadContent(string folder)
+    {
+        try { return GameContent.Load(folder); }
+        catch (ContentException e)
+        {
+            Log.Error($"siegeline: content: {e.Message}");
+            return null;
+        }
+    }
 
     /// <summary>False (logged) when the file could not be written: the run asked for it, so it ends failed.</summary>
     static bool Save(RaylibWindow window, string path)

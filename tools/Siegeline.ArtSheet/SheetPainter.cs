@@ -23,14 +23,14 @@ public sealed class SheetPainter : IDisposable
     public void Draw(SKCanvas c, Sprite sprite, float x, float y, float ppu, bool flipX = false, float alpha = 1f)
     {
         var toCanvas = Matrix3x2.CreateScale(flipX ? -ppu : ppu, -ppu) * Matrix3x2.CreateTranslation(x, y);
-        if (sprite.parts is { } parts)
+        if (sprite.Parts is { } parts)
         {
             foreach (var p in parts) Quad(c, p.Texture, p.Region, p.Size, p.Local * toCanvas, p.Tint.a * alpha);
             return;
         }
-        var b = sprite.localBounds;
+        var b = sprite.LocalBounds;
         var centre = Matrix3x2.CreateTranslation((b.MinX + b.MaxX) / 2f, (b.MinY + b.MaxY) / 2f);
-        Quad(c, sprite.texture!, sprite.region, sprite.size, centre * toCanvas, alpha);
+        Quad(c, sprite.texture!, sprite.Region, sprite.size, centre * toCanvas, alpha);
     }
 
     void Quad(SKCanvas c, Texture t, RectI region, Vector2 size, Matrix3x2 m, float alpha)

@@ -115,7 +115,7 @@ public static class Sheets
             Sprite sp = set.TryGetSprite(names[i], out var one) ? one : set.Frames(names[i])[set.Frames(names[i]).Length / 2];
             float fit = MathF.Min((cell - 30) / (sp.size.X * 100f), (cell - 30) / (sp.size.Y * 100f));
             fit = MathF.Min(fit, 1f) * 100f;
-            var b = sp.localBounds;
+            var b = sp.LocalBounds;
             painter.Draw(c, sp, x + cell / 2 - (b.MinX + b.MaxX) / 2 * fit, y + cell / 2 + (b.MinY + b.MaxY) / 2 * fit, fit);
             c.DrawText(names[i], x + 4, y + cell - 6, font, ink);
         }

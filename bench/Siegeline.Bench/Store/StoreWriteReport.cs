@@ -15,12 +15,15 @@ public static class StoreWriteReport
     public static int Run(string[] args)
     {
         int measured = IntOption(args, "--writes", MeasuredWrites);
+        // 0: one burst, the worst case; a pause between writes is closer to a battle's pace of kills.
+        int pauseMs = IntOption(args, "--pause-ms", 0, min: 0);
         string parent = StringOption(args, "--dir") ?? Path.GetTempPath();
         string folder = Path.Combine(Path.GetFullPath(parent), "siegeline-store-bench-" + Guid.NewGuid().ToString("N"));
         try
         {
             using var store = SqliteKeyValueStore.Open(folder);
-            Console.WriteLine($"store bench: {WarmUpWrites} warm-up + {measured} measured SetInt calls in {folder} " +
+            Console.WriteLine($"store bench: {WarmUpWrites} warm-up + {measured} measured SetInt calls " +
+                              $"{(pauseMs == 0 ? "in one burst" : $"{pauseMs} ms apart")} in {folder} " +
                               $"({FileSystemOf(folder)}), .NET {Environment.Version}");
             var writer = new KillCounterWriter(store);
             for (int i = 0; i < WarmUpWrites; i++) writer.Write();
@@ -28,6 +31,7 @@ public static class StoreWriteReport
             var ticks = new long[measured];
             for (int i = 0; i < measured; i++)
             {
+                if (pauseMs > 0) Thread.Sleep(pauseMs);
                 long start = Stopwatch.GetTimestamp();
                 writer.Write();
                 ticks[i] = Stopwatch.GetTimestamp() - start;
@@ -78,12 +82,12 @@ public static class StoreWriteReport
         return args[at + 1];
     }
 
-    static int IntOption(string[] args, string name, int fallback)
+    static int IntOption(string[] args, string name, int fallback, int min = 1)
     {
         int at = Array.IndexOf(args, name);
         if (at < 0) return fallback;
-        if (at + 1 >= args.Length || !int.TryParse(args[at + 1], out int value) || value < 1)
-            throw new ArgumentException($"{name} takes a whole number of at least 1, got '{(at + 1 < args.Length ? args[at + 1] : "")}'");
+        if (at + 1 >= args.Length || !int.TryParse(args[at + 1], out int value) || value < min)
+            throw new ArgumentException($"{name} takes a whole number of at least {min}, got '{(at + 1 < args.Length ? args[at + 1] : "")}'");
         return value;
     }
 }

@@ -81,7 +81,10 @@ public readonly struct ContentNode
     public int AsInt()
     {
         RequireKind(JsonValueKind.Number, "a whole number");
-        return mElement.TryGetInt32(out int value) ? value : throw Fail($"expected a whole number within ±{int.MaxValue}, found {mElement.GetRawText()}");
+        if (mElement.TryGetInt32(out int value)) return value;
+        throw Fail(mElement.TryGetInt64(out _) || mElement.GetDouble() % 1 == 0
+            ? $"expected a whole number within ±{int.MaxValue}, found {mElement.GetRawText()}"
+            : $"expected a whole number, found {mElement.GetRawText()}");
     }
 
     public int AsInt(int min, int max = int.MaxValue)

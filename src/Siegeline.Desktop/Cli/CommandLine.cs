@@ -20,7 +20,7 @@ public static class CommandLine
     static int GalleryPages => Gallery.GalleryScene.PageCount;
 
     // name, placeholder, what it does; the order is the order of the usage text.
-    static readonly (string Name, string? Value, string Help)[] sFlags =
+    static readonly (string Name, string? Value, string Help)[] mFlags =
     [
         ("--data-dir", "DIR", "keep saves, logs and dumps in DIR (default $XDG_DATA_HOME/siegeline or ~/.local/share/siegeline)"),
         ("--seed", "N", "seed the game's random numbers with the whole number N"),
@@ -59,7 +59,7 @@ public static class CommandLine
             if (flag < 0) return Fail($"unknown flag {OutsideText.Quote(name)}");
             if (!given.Add(name)) return Fail($"{name} is given more than once");
 
-            if (sFlags[flag].Value is null)
+            if (mFlags[flag].Value is null)
             {
                 if (value is not null) return Fail($"{name} takes no value, got {OutsideText.Quote(arg)}");
                 options = name == "--help" ? options with { Help = true } : options with { Version = true };
@@ -127,9 +127,9 @@ public static class CommandLine
     {
         var text = new StringBuilder();
         text.Append("Usage: siegeline [options]\n\nOptions:\n");
-        foreach (var (name, value, help) in sFlags)
+        foreach (var (Name, value, help) in mFlags)
         {
-            string left = value is null ? name : $"{name} {value}";
+            string left = value is null ? Name : $"{Name} {value}";
             text.Append("  ").Append(left.PadRight(20)).Append(help.Replace("{scenes}", string.Join(", ", scenes)).Replace("{pages}", GalleryPages.ToString(CultureInfo.InvariantCulture))).Append('\n');
         }
         text.Append("\nA flag's value may follow it (--seed 7) or be joined to it with = (--seed=7).\n");
@@ -207,8 +207,8 @@ public static class CommandLine
 
     static int IndexOfFlag(string name)
     {
-        for (int i = 0; i < sFlags.Length; i++)
-            if (sFlags[i].Name == name) return i;
+        for (int i = 0; i < mFlags.Length; i++)
+            if (mFlags[i].Name == name) return i;
         return -1;
     }
 

@@ -5,13 +5,13 @@ namespace Siegeline.Desktop.Cli;
 /// <summary>raylib's key names without the KEY_ prefix (SPACE, F11, LEFT_SHIFT, KP_0 …), plus 0..9 for the digit keys.</summary>
 public static class KeyNames
 {
-    static readonly Dictionary<string, KeyboardKey> sByName = Build();
+    static readonly Dictionary<string, KeyboardKey> mByName = Build();
 
     /// <summary>Looks a name up in any letter case; <paramref name="canonical"/> is its upper-case spelling.</summary>
     public static bool TryGet(string name, out KeyboardKey key, out string canonical)
     {
         canonical = name.ToUpperInvariant();
-        return sByName.TryGetValue(canonical, out key);
+        return mByName.TryGetValue(canonical, out key);
     }
 
     static Dictionary<string, KeyboardKey> Build()

@@ -6,14 +6,14 @@ namespace Siegeline.Desktop.Input;
 /// <summary>The engine's keys and the raylib keys they are read from.</summary>
 public static class KeyMap
 {
-    static readonly KeyboardKey[] sRaylibKeys = Build();
+    static readonly KeyboardKey[] mRaylibKeys = Build();
 
-    public static KeyboardKey ToRaylib(KeyCode key) => sRaylibKeys[(int)key];
+    public static KeyboardKey ToRaylib(KeyCode key) => mRaylibKeys[(int)key];
 
     public static KeyCode FromRaylib(KeyboardKey key)
     {
-        for (int i = 1; i < sRaylibKeys.Length; i++)
-            if (sRaylibKeys[i] == key) return (KeyCode)i;
+        for (int i = 1; i < mRaylibKeys.Length; i++)
+            if (mRaylibKeys[i] == key) return (KeyCode)i;
         return KeyCode.None;
     }
 

@@ -10,7 +10,7 @@ namespace Siegeline.Desktop.Platform;
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    static readonly UTF8Encoding sUtf8 = new(encoderShouldEmitUTF8Identifier: false);
+    static readonly UTF8Encoding mUtf8 = new(encoderShouldEmitUTF8Identifier: false);
 
     readonly object mGate = new();
     FileStream? mFile;
@@ -43,7 +43,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
             if (mFile is null) return;
             try
             {
-                mFile.Write(sUtf8.GetBytes(line));
+                mFile.Write(mUtf8.GetBytes(line));
             }
             catch (IOException e)
             {

@@ -6,7 +6,7 @@ namespace Siegeline.Desktop.Platform;
 /// <summary>Finds a bold sans TrueType/OpenType font for the game's text.</summary>
 public static class FontLocator
 {
-    static readonly string[] sFamilies = ["DejaVu Sans", "Liberation Sans", "Noto Sans"];
+    static readonly string[] mFamilies = ["DejaVu Sans", "Liberation Sans", "Noto Sans"];
 
     /// <summary>
     /// The flag if it names a file, else the first of DejaVu / Liberation / Noto Sans bold that fontconfig
@@ -28,7 +28,7 @@ public static class FontLocator
         // fontconfig always answers with something, so first insist on the family that was asked for and
         // keep its nearest substitute for after the known paths.
         string? substitute = null;
-        foreach (string family in sFamilies)
+        foreach (string family in mFamilies)
         {
             FontMatch? match = fcMatch(family + ":bold");
             if (match is not { } m || !IsLoadable(m.File) || !fileExists(m.File)) continue;

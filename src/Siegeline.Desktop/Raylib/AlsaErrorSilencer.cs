@@ -10,7 +10,7 @@ namespace Siegeline.Desktop.RaylibHost;
 /// </summary>
 internal static unsafe class AlsaErrorSilencer
 {
-    static nint sSetHandler = -1;
+    static nint mSetHandler = -1;
 
     public static Scope Begin()
     {
@@ -36,13 +36,13 @@ internal static unsafe class AlsaErrorSilencer
 
     static delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<sbyte*, int, sbyte*, int, sbyte*, void>, int> SetHandler()
     {
-        if (sSetHandler == -1)
+        if (mSetHandler == -1)
         {
-            sSetHandler = 0;
+            mSetHandler = 0;
             if (NativeLibrary.TryLoad("libasound.so.2", out nint lib) && NativeLibrary.TryGetExport(lib, "snd_lib_error_set_handler", out nint fn))
-                sSetHandler = fn;
+                mSetHandler = fn;
         }
-        return (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<sbyte*, int, sbyte*, int, sbyte*, void>, int>)sSetHandler;
+        return (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<sbyte*, int, sbyte*, int, sbyte*, void>, int>)mSetHandler;
     }
 
     // ALSA's handler is variadic; the extra arguments are simply never read.

@@ -10,12 +10,12 @@ public static unsafe class FontLoader
     /// <summary>Large enough that headline text scaled down stays smooth.</summary>
     public const int DefaultBaseSize = 64;
 
-    static readonly int[] sDefaultCodepoints = BuildDefaultCodepoints();
+    static readonly int[] mDefaultCodepoints = BuildDefaultCodepoints();
 
     /// <summary>ASCII, Latin-1, typographic punctuation and the symbols the game's texts use.</summary>
-    public static ReadOnlySpan<int> DefaultCodepoints => sDefaultCodepoints;
+    public static ReadOnlySpan<int> DefaultCodepoints => mDefaultCodepoints;
 
-    public static RaylibFont Load(string? path, int baseSize = DefaultBaseSize) => Load(path, baseSize, sDefaultCodepoints);
+    public static RaylibFont Load(string? path, int baseSize = DefaultBaseSize) => Load(path, baseSize, mDefaultCodepoints);
 
     public static RaylibFont Load(string? path, int baseSize, ReadOnlySpan<int> codepoints)
     {

@@ -13,7 +13,7 @@ public sealed unsafe class RaylibAudioDevice : IDisposable
 {
     public const int MaxVoices = 16;
 
-    static bool sDeviceOpen;
+    static bool mDeviceOpen;
 
     readonly List<RaylibSound> mSounds = new();
     readonly List<RaylibMusic> mMusic = new();
@@ -29,13 +29,13 @@ public sealed unsafe class RaylibAudioDevice : IDisposable
     /// <summary>Opens the default output device, or returns a silent device and logs one line saying so.</summary>
     public static RaylibAudioDevice Open()
     {
-        if (sDeviceOpen) throw new InvalidOperationException("RaylibAudioDevice: the audio device is already open.");
+        if (mDeviceOpen) throw new InvalidOperationException("RaylibAudioDevice: the audio device is already open.");
         RaylibLog.Install();
         using (RaylibLog.Quiet())
         using (AlsaErrorSilencer.Begin())
             Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady()) return CreateSilent("no output device");
-        sDeviceOpen = true;
+        mDeviceOpen = true;
         Log.Info("Audio: output device ready");
         return new RaylibAudioDevice(true, null);
     }
@@ -155,6 +155,6 @@ public sealed unsafe class RaylibAudioDevice : IDisposable
         if (!mOpen) return;
         mOpen = false;
         Raylib.CloseAudioDevice();
-        sDeviceOpen = false;
+        mDeviceOpen = false;
     }
 }

@@ -12,8 +12,8 @@ public static class RaylibDraw
 {
     const int MaxScissorDepth = 16;
 
-    static readonly int[] sScissor = new int[MaxScissorDepth * 4];
-    static int sScissorDepth;
+    static readonly int[] mScissor = new int[MaxScissorDepth * 4];
+    static int mScissorDepth;
 
     /// <summary>
     /// Draws the <paramref name="source"/> region (texels) of <paramref name="texture"/> over the
@@ -109,39 +109,39 @@ public static class RaylibDraw
     /// </summary>
     public static void BeginScissor(int x, int y, int width, int height)
     {
-        if (sScissorDepth == MaxScissorDepth)
+        if (mScissorDepth == MaxScissorDepth)
             throw new InvalidOperationException($"RaylibDraw.BeginScissor: more than {MaxScissorDepth} nested clips; an EndScissor is missing.");
         int x1 = x + Math.Max(0, width), y1 = y + Math.Max(0, height);
-        if (sScissorDepth > 0)
+        if (mScissorDepth > 0)
         {
-            int o = (sScissorDepth - 1) * 4;
-            x = Math.Max(x, sScissor[o]); y = Math.Max(y, sScissor[o + 1]);
-            x1 = Math.Min(x1, sScissor[o + 2]); y1 = Math.Min(y1, sScissor[o + 3]);
+            int o = (mScissorDepth - 1) * 4;
+            x = Math.Max(x, mScissor[o]); y = Math.Max(y, mScissor[o + 1]);
+            x1 = Math.Min(x1, mScissor[o + 2]); y1 = Math.Min(y1, mScissor[o + 3]);
         }
         if (x1 < x) x1 = x;
         if (y1 < y) y1 = y;
-        int i = sScissorDepth * 4;
-        sScissor[i] = x; sScissor[i + 1] = y; sScissor[i + 2] = x1; sScissor[i + 3] = y1;
-        sScissorDepth++;
+        int i = mScissorDepth * 4;
+        mScissor[i] = x; mScissor[i + 1] = y; mScissor[i + 2] = x1; mScissor[i + 3] = y1;
+        mScissorDepth++;
         Raylib.BeginScissorMode(x, y, x1 - x, y1 - y);
     }
 
     public static void EndScissor()
     {
-        if (sScissorDepth == 0) throw new InvalidOperationException("RaylibDraw.EndScissor: no clip is open.");
-        sScissorDepth--;
-        if (sScissorDepth == 0) { Raylib.EndScissorMode(); return; }
-        int o = (sScissorDepth - 1) * 4;
-        Raylib.BeginScissorMode(sScissor[o], sScissor[o + 1], sScissor[o + 2] - sScissor[o], sScissor[o + 3] - sScissor[o + 1]);
+        if (mScissorDepth == 0) throw new InvalidOperationException("RaylibDraw.EndScissor: no clip is open.");
+        mScissorDepth--;
+        if (mScissorDepth == 0) { Raylib.EndScissorMode(); return; }
+        int o = (mScissorDepth - 1) * 4;
+        Raylib.BeginScissorMode(mScissor[o], mScissor[o + 1], mScissor[o + 2] - mScissor[o], mScissor[o + 3] - mScissor[o + 1]);
     }
 
-    public static int ScissorDepth => sScissorDepth;
+    public static int ScissorDepth => mScissorDepth;
 
     /// <summary>Closes clips left open; the window calls it at the end of each frame.</summary>
     internal static void EndAllScissors()
     {
-        if (sScissorDepth == 0) return;
-        sScissorDepth = 0;
+        if (mScissorDepth == 0) return;
+        mScissorDepth = 0;
         Raylib.EndScissorMode();
     }
 }

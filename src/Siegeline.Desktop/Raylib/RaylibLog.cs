@@ -11,17 +11,17 @@ namespace Siegeline.Desktop.RaylibHost;
 /// </summary>
 public static unsafe class RaylibLog
 {
-    static bool sInstalled;
-    static TraceLogLevel sLevel = TraceLogLevel.Warning;
+    static bool mInstalled;
+    static TraceLogLevel mLevel = TraceLogLevel.Warning;
 
     /// <summary>Installs the callback (idempotent). <paramref name="verbose"/> lets raylib's info lines through too.</summary>
     public static void Install(bool verbose = false)
     {
-        sLevel = verbose ? TraceLogLevel.Info : TraceLogLevel.Warning;
-        Raylib.SetTraceLogLevel(sLevel);
-        if (sInstalled) return;
+        mLevel = verbose ? TraceLogLevel.Info : TraceLogLevel.Warning;
+        Raylib.SetTraceLogLevel(mLevel);
+        if (mInstalled) return;
         Raylib.SetTraceLogCallback(&OnTrace);
-        sInstalled = true;
+        mInstalled = true;
     }
 
     /// <summary>
@@ -31,7 +31,7 @@ public static unsafe class RaylibLog
     public static QuietScope Quiet()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
-        return new QuietScope(sLevel);
+        return new QuietScope(mLevel);
     }
 
     public readonly struct QuietScope : IDisposable

@@ -12,7 +12,7 @@ public sealed unsafe class RaylibWindow : IDisposable
     /// <summary>A stall (loading, a dragged window) must not become one giant simulation step.</summary>
     public const float MaxFrameTime = 0.1f;
 
-    static bool sOpen;
+    static bool mOpen;
 
     bool mInFrame;
     bool mDisposed;
@@ -21,7 +21,7 @@ public sealed unsafe class RaylibWindow : IDisposable
     public RaylibWindow(RaylibWindowSettings? settings = null)
     {
         settings ??= new RaylibWindowSettings();
-        if (sOpen) throw new InvalidOperationException("RaylibWindow: a window is already open; raylib drives one window per process.");
+        if (mOpen) throw new InvalidOperationException("RaylibWindow: a window is already open; raylib drives one window per process.");
         if (settings.Width <= 0 || settings.Height <= 0)
             throw new ArgumentOutOfRangeException(nameof(settings), $"RaylibWindow: size must be positive, got {settings.Width}x{settings.Height}.");
 
@@ -41,7 +41,7 @@ public sealed unsafe class RaylibWindow : IDisposable
             throw new InvalidOperationException(
                 $"RaylibWindow: could not open a {settings.Width}x{settings.Height} window (DISPLAY='{display}'); raylib's log lines above say why.");
         }
-        sOpen = true;
+        mOpen = true;
 
         Raylib.SetWindowMinSize(settings.MinWidth, settings.MinHeight);
         TargetFps = settings.TargetFps;
@@ -52,7 +52,7 @@ public sealed unsafe class RaylibWindow : IDisposable
     }
 
     /// <summary>True while this window is open; textures and fonts need it.</summary>
-    public static bool IsOpen => sOpen;
+    public static bool IsOpen => mOpen;
 
     /// <summary>Window size in screen coordinates (what the mouse reports), origin top left.</summary>
     public int Width => Raylib.GetScreenWidth();
@@ -172,7 +172,7 @@ public sealed unsafe class RaylibWindow : IDisposable
         mDisposed = true;
         if (mInFrame) { Raylib.EndDrawing(); mInFrame = false; }
         Raylib.CloseWindow();
-        sOpen = false;
+        mOpen = false;
     }
 
     void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(mDisposed, this);

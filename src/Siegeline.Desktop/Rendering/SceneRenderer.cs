@@ -85,7 +85,7 @@ public sealed class SceneRenderer : IDisposable
     void DrawSprite(Sprite sprite, bool flipX, bool flipY, in Matrix3x2 toScreen, Siegeline.Engine.Color color)
     {
         var flip = Matrix3x2.CreateScale(flipX ? -1f : 1f, flipY ? -1f : 1f);
-        if (sprite.parts is { } parts)
+        if (sprite.Parts is { } parts)
         {
             for (int i = 0; i < parts.Length; i++)
             {
@@ -96,8 +96,8 @@ public sealed class SceneRenderer : IDisposable
             }
             return;
         }
-        var b = sprite.localBounds;
-        DrawRegion(sprite.texture!, sprite.region, b.MinX, b.MinY, b.MaxX, b.MaxY, flip * toScreen, color);
+        var b = sprite.LocalBounds;
+        DrawRegion(sprite.texture!, sprite.Region, b.MinX, b.MinY, b.MaxX, b.MaxY, flip * toScreen, color);
     }
 
     void DrawRegion(Siegeline.Engine.Texture texture, RectI region, float x0, float y0, float x1, float y1, in Matrix3x2 m, Siegeline.Engine.Color color)
@@ -118,7 +118,7 @@ public sealed class SceneRenderer : IDisposable
         float pxScale = MathF.Sqrt(MathF.Abs(toScreen.M11 * toScreen.M22 - toScreen.M12 * toScreen.M21)) * worldPerPx;
         if (pxScale <= 0f) return;
         float size = tm.fontSize * pxScale;
-        var runs = tm.runs;
+        var runs = tm.Runs;
         if (runs.Length == 0) return;
         mLayout.Layout(tm.text, runs, mFont, size, 0f);
         float lineHeight = size;

@@ -61,12 +61,12 @@ public sealed class UiRenderer
     void DrawImage(Image image, in UiDrawItem item)
     {
         image.BuildMesh(item, mMesh);
-        if (mMesh.triangleCount == 0) return;
+        if (mMesh.TriangleCount == 0) return;
         mOwner.SetBlend(BlendMode.AlphaPremultiply);
-        var gpu = mTextures.Get(mMesh.texture);
+        var gpu = mTextures.Get(mMesh.Texture);
         var tint = DrawColor.Premultiplied(item.Color);
-        var v = mMesh.vertices;
-        var idx = mMesh.indices;
+        var v = mMesh.Vertices;
+        var idx = mMesh.Indices;
         for (int t = 0; t < idx.Length; t += 3)
         {
             ref readonly var a = ref v[idx[t]];
@@ -78,7 +78,7 @@ public sealed class UiRenderer
 
     void DrawText(Siegeline.Engine.Text text, in UiDrawItem item)
     {
-        var runs = text.runs;
+        var runs = text.Runs;
         if (runs.Length == 0) return;
         float size = text.fontSize * item.PixelScale.Y;
         if (size < 1f) return;
@@ -94,7 +94,7 @@ public sealed class UiRenderer
         {
             float o = MathF.Max(1f, text.outlineWidth * item.CanvasScale);
             var oc = text.outlineColor;
-            var outline = DrawColor.Straight(oc.WithAlpha(oc.a * text.finalColor.a));
+            var outline = DrawColor.Straight(oc.WithAlpha(oc.a * text.FinalColor.a));
             DrawPieces(text, r, top, lineHeight, pivot, size, new Vector2(-o, -o), outline, true);
             DrawPieces(text, r, top, lineHeight, pivot, size, new Vector2(o, -o), outline, true);
             DrawPieces(text, r, top, lineHeight, pivot, size, new Vector2(-o, o), outline, true);
@@ -105,7 +105,7 @@ public sealed class UiRenderer
 
     void DrawPieces(Siegeline.Engine.Text text, RectF r, float top, float lineHeight, Vector2 pivot, float size, Vector2 offset, Raylib_cs.Color fixedColor, bool useFixed)
     {
-        var runs = text.runs;
+        var runs = text.Runs;
         foreach (ref readonly var piece in mLayout.Pieces)
         {
             float lineW = mLayout.LineWidth(piece.Line);

@@ -18,7 +18,7 @@ public sealed class BrowserAppStore : IAppStore
     public const string StorePagePrefix = "https://play.google.com/store/apps/details?id=";
     const int MaxPackageLength = 255;
 
-    static readonly string[] sAcceptedPrefixes =
+    static readonly string[] mAcceptedPrefixes =
     [
         "market://details?id=",
         StorePagePrefix,
@@ -80,7 +80,7 @@ public sealed class BrowserAppStore : IAppStore
         ArgumentNullException.ThrowIfNull(address);
         page = "";
         string? package = null;
-        foreach (string prefix in sAcceptedPrefixes)
+        foreach (string prefix in mAcceptedPrefixes)
         {
             if (address.StartsWith(prefix, StringComparison.OrdinalIgnoreCase))
             {

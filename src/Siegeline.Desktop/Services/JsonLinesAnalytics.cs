@@ -17,7 +17,7 @@ public sealed class JsonLinesAnalytics : IAnalyticsService, IEngineAnalytics, ID
 {
     public const string DefaultFileName = "analytics.jsonl";
 
-    static readonly JsonWriterOptions sJsonOptions = new()
+    static readonly JsonWriterOptions mJsonOptions = new()
     {
         // The file is read by people and tools, not embedded in a page: keep accents and '<' as they are.
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
@@ -41,7 +41,7 @@ public sealed class JsonLinesAnalytics : IAnalyticsService, IEngineAnalytics, ID
         mMainThread = mainThread ?? throw new ArgumentNullException(nameof(mainThread));
         mClock = clock ?? TimeProvider.System;
         FilePath = Path.Combine(Path.GetFullPath(dataFolder), DataFileName.Check(fileName));
-        mJson = new Utf8JsonWriter(mLine, sJsonOptions);
+        mJson = new Utf8JsonWriter(mLine, mJsonOptions);
     }
 
     public string FilePath { get; }

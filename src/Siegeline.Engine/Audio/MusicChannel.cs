@@ -13,10 +13,10 @@ public sealed class MusicChannel
 
     internal MusicChannel(AudioSystem system) => mSystem = system;
 
-    public MusicState state { get; private set; }
+    public MusicState State { get; private set; }
 
     /// <summary>True while the track plays (not paused, stopped or ended).</summary>
-    public bool isPlaying => state == MusicState.Playing;
+    public bool isPlaying => State == MusicState.Playing;
 
     /// <summary>The track; changing it stops the music.</summary>
     public AudioClip? clip
@@ -51,7 +51,7 @@ public sealed class MusicChannel
         var c = mClip ?? throw new InvalidOperationException("the music channel has no clip to play");
         mSystem.Load(c);
         mSystem.Backend.PlayMusic(c, loop);
-        state = MusicState.Playing;
+        State = MusicState.Playing;
     }
 
     /// <summary>Sets the clip and plays it from the start.</summary>
@@ -63,29 +63,29 @@ public sealed class MusicChannel
 
     public void Pause()
     {
-        if (state != MusicState.Playing) return;
+        if (State != MusicState.Playing) return;
         mSystem.Backend.PauseMusic();
-        state = MusicState.Paused;
+        State = MusicState.Paused;
     }
 
     public void UnPause()
     {
-        if (state != MusicState.Paused) return;
+        if (State != MusicState.Paused) return;
         mSystem.Backend.ResumeMusic();
-        state = MusicState.Playing;
+        State = MusicState.Playing;
     }
 
     public void Stop()
     {
-        if (state == MusicState.Stopped) return;
+        if (State == MusicState.Stopped) return;
         mSystem.Backend.StopMusic();
-        state = MusicState.Stopped;
+        State = MusicState.Stopped;
     }
 
     internal void Push() => mSystem.Backend.SetMusicVolume(mMute ? 0f : mVolume);
 
     internal void Update()
     {
-        if (state == MusicState.Playing && !mSystem.Backend.IsMusicPlaying) state = MusicState.Stopped;
+        if (State == MusicState.Playing && !mSystem.Backend.IsMusicPlaying) State = MusicState.Stopped;
     }
 }

@@ -8,6 +8,7 @@ public abstract class Behaviour : Component
 {
     bool mEnabled = true;
     internal bool mAwoken;
+    internal bool mHeld;             // made in an open build scope: no OnEnable before every Awake of the build ran
     internal bool mStarted;
     internal bool mStartQueued;
     internal bool mLiveState;        // OnEnable has run and OnDisable has not since

@@ -8,7 +8,7 @@ namespace Siegeline.Engine;
 /// </summary>
 public sealed class GameRandom
 {
-    uint s0, s1, s2, s3;
+    uint mS0, mS1, mS2, mS3;
 
     public GameRandom(int seed) => SetSeed(seed);
     public GameRandom() : this(Environment.TickCount) { }
@@ -17,8 +17,8 @@ public sealed class GameRandom
     {
         // splitmix32 spreads a small seed over the whole state and never leaves it all zero.
         uint x = (uint)seed;
-        s0 = SplitMix(ref x); s1 = SplitMix(ref x); s2 = SplitMix(ref x); s3 = SplitMix(ref x);
-        if ((s0 | s1 | s2 | s3) == 0) s0 = 1;
+        mS0 = SplitMix(ref x); mS1 = SplitMix(ref x); mS2 = SplitMix(ref x); mS3 = SplitMix(ref x);
+        if ((mS0 | mS1 | mS2 | mS3) == 0) mS0 = 1;
     }
 
     static uint SplitMix(ref uint x)
@@ -31,11 +31,11 @@ public sealed class GameRandom
 
     public uint NextUInt()
     {
-        uint result = BitOperations.RotateLeft(s1 * 5, 7) * 9;
-        uint t = s1 << 9;
-        s2 ^= s0; s3 ^= s1; s1 ^= s2; s0 ^= s3;
-        s2 ^= t;
-        s3 = BitOperations.RotateLeft(s3, 11);
+        uint result = BitOperations.RotateLeft(mS1 * 5, 7) * 9;
+        uint t = mS1 << 9;
+        mS2 ^= mS0; mS3 ^= mS1; mS1 ^= mS2; mS0 ^= mS3;
+        mS2 ^= t;
+        mS3 = BitOperations.RotateLeft(mS3, 11);
         return result;
     }
 

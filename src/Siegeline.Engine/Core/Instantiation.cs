@@ -17,8 +17,8 @@ namespace Siegeline.Engine;
 /// </summary>
 public static class Instantiation
 {
-    static readonly ConcurrentDictionary<Type, FieldInfo[]> sFields = new();
-    static readonly Assembly sEngine = typeof(Component).Assembly;
+    static readonly ConcurrentDictionary<Type, FieldInfo[]> mFields = new();
+    static readonly Assembly mEngine = typeof(Component).Assembly;
 
     extension(World world)
     {
@@ -125,14 +125,14 @@ public static class Instantiation
     /// The fields a copy takes: everything declared below the engine's base classes, except the
     /// engine's internal bookkeeping (ids, registry slots, cached bounds), which the engine sets itself.
     /// </summary>
-    static FieldInfo[] FieldsOf(Type type) => sFields.GetOrAdd(type, static t =>
+    static FieldInfo[] FieldsOf(Type type) => mFields.GetOrAdd(type, static t =>
     {
         var fields = new List<FieldInfo>();
         for (var k = t; k != null && k != typeof(Component) && k != typeof(Behaviour) && k != typeof(object); k = k.BaseType)
         {
             foreach (var f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (k.Assembly == sEngine && f.IsAssembly) continue;
+                if (k.Assembly == mEngine && f.IsAssembly) continue;
                 fields.Add(f);
             }
         }

@@ -101,11 +101,13 @@ public sealed class World
             for (int i = 0; i < batch.Count; i++)
             {
                 var b = batch[i];
+                b.mHeld = false;
                 if (b.mAwoken) RefreshLive(b);
             }
         }
         finally
         {
+            for (int i = 0; i < batch.Count; i++) batch[i].mHeld = false;
             batch.Clear();
             mSpareBuildLists.Push(batch);
         }
@@ -188,7 +190,7 @@ public sealed class World
     {
         b.mOrder = mBehaviourOrder++;
         mBehaviours.Add(b);
-        if (mBuildDepth > 0) { mBuilt.Add(b); return; }
+        if (mBuildDepth > 0) { b.mHeld = true; mBuilt.Add(b); return; }
         b.RunAwake();
         RefreshLive(b);
     }
@@ -196,6 +198,7 @@ public sealed class World
     /// <summary>Brings a behaviour's OnEnable/OnDisable state in line with its flags.</summary>
     internal void RefreshLive(Behaviour b)
     {
+        if (b.mHeld) return;
         bool live = b.enabled && !b.mDestroyed && b.gameObject.mActiveInHierarchy;
         if (live == b.mLiveState) return;
         b.mLiveState = live;

@@ -3,21 +3,21 @@ namespace Siegeline.Engine;
 /// <summary>The platform's plain log: information and error lines, nothing else.</summary>
 public static class Log
 {
-    static readonly object sGate = new();
-    static readonly List<ILogSink> sSinks = new();
+    static readonly object mGate = new();
+    static readonly List<ILogSink> mSinks = new();
 
-    public static void AddSink(ILogSink sink) { lock (sGate) sSinks.Add(sink); }
-    public static void RemoveSink(ILogSink sink) { lock (sGate) sSinks.Remove(sink); }
+    public static void AddSink(ILogSink sink) { lock (mGate) mSinks.Add(sink); }
+    public static void RemoveSink(ILogSink sink) { lock (mGate) mSinks.Remove(sink); }
 
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
 
     static void Write(LogLevel level, string message)
     {
-        lock (sGate)
+        lock (mGate)
         {
-            if (sSinks.Count == 0) { (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(message); return; }
-            foreach (var sink in sSinks) sink.Write(level, message);
+            if (mSinks.Count == 0) { (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(message); return; }
+            foreach (var sink in mSinks) sink.Write(level, message);
         }
     }
 }

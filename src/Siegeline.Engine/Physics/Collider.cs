@@ -35,7 +35,7 @@ public abstract class Collider : Behaviour
     internal abstract bool Overlaps(Collider other);
 
     /// <summary>Centre of the collider in world space.</summary>
-    public Vector2 worldCenter
+    public Vector2 WorldCenter
     {
         get
         {

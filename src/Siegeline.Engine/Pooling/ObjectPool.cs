@@ -14,14 +14,14 @@ public sealed class ObjectPool
     readonly Dictionary<string, Stack<GameObject>> mFree = new(StringComparer.Ordinal);
     readonly List<GameObject> mSpawned = new();
 
-    public readonly string name;
-    public readonly GameObject root;
+    public readonly string Name;
+    public readonly GameObject Root;
 
     internal ObjectPool(World world, string name)
     {
         mWorld = world;
-        this.name = name;
-        root = world.CreateObject(name);
+        this.Name = name;
+        Root = world.CreateObject(name);
     }
 
     /// <summary>Registers how to make an instance of <paramref name="templateName"/>.</summary>
@@ -29,7 +29,7 @@ public sealed class ObjectPool
     {
         ArgumentNullException.ThrowIfNull(factory);
         if (!mTemplates.TryAdd(templateName, factory))
-            throw new InvalidOperationException($"pool '{name}' already has a template named '{templateName}'");
+            throw new InvalidOperationException($"pool '{Name}' already has a template named '{templateName}'");
         mFree[templateName] = new Stack<GameObject>();
     }
 
@@ -57,7 +57,7 @@ public sealed class ObjectPool
         var free = FreeStack(templateName);
         var obj = free.Count > 0 ? free.Pop() : Create(templateName);
         var marker = obj.GetComponent<PooledObject>()!;
-        marker.isSpawned = true;
+        marker.IsSpawned = true;
         obj.transform.localPosition = Vector3.Zero;
         obj.transform.localRotation = Quaternion.Identity;
         marker.mSpawnedIndex = mSpawned.Count;
@@ -70,14 +70,14 @@ public sealed class ObjectPool
     public void Despawn(GameObject obj)
     {
         var marker = obj.GetComponent<PooledObject>();
-        if (marker == null || marker.pool != this)
-            throw new InvalidOperationException($"'{obj.name}' was not made by pool '{name}'");
-        if (!marker.isSpawned) return;
-        marker.isSpawned = false;
+        if (marker == null || marker.Pool != this)
+            throw new InvalidOperationException($"'{obj.name}' was not made by pool '{Name}'");
+        if (!marker.IsSpawned) return;
+        marker.IsSpawned = false;
         RemoveSpawned(marker);
         obj.SetActive(false);
-        if (obj.transform.parent != root.transform) obj.transform.SetParent(root.transform, false);
-        mFree[marker.templateName].Push(obj);
+        if (obj.transform.parent != Root.transform) obj.transform.SetParent(Root.transform, false);
+        mFree[marker.TemplateName].Push(obj);
     }
 
     /// <summary>Returns every spawned object to the pool.</summary>
@@ -99,12 +99,12 @@ public sealed class ObjectPool
     public bool IsSpawned(GameObject obj)
     {
         var marker = obj.GetComponent<PooledObject>();
-        return marker != null && marker.pool == this && marker.isSpawned;
+        return marker != null && marker.Pool == this && marker.IsSpawned;
     }
 
     Stack<GameObject> FreeStack(string templateName)
         => mFree.TryGetValue(templateName, out var s) ? s
-            : throw new KeyNotFoundException($"pool '{name}' has no template named '{templateName}'");
+            : throw new KeyNotFoundException($"pool '{Name}' has no template named '{templateName}'");
 
     GameObject Create(string templateName)
     {
@@ -115,10 +115,10 @@ public sealed class ObjectPool
         // Instances are found by the template's name, like the objects a designer placed.
         obj.name = templateName;
         var marker = obj.GetComponent<PooledObject>() ?? obj.AddComponent<PooledObject>();
-        marker.pool = this;
-        marker.templateName = templateName;
+        marker.Pool = this;
+        marker.TemplateName = templateName;
         obj.SetActive(false);
-        obj.transform.SetParent(root.transform, false);
+        obj.transform.SetParent(Root.transform, false);
         return obj;
     }
 }

@@ -28,6 +28,6 @@ public sealed class PoolManager
     {
         var marker = obj.GetComponent<PooledObject>()
             ?? throw new InvalidOperationException($"'{obj.name}' was not made by a pool");
-        marker.pool!.Despawn(obj);
+        marker.Pool!.Despawn(obj);
     }
 }

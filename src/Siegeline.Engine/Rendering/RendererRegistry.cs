@@ -6,7 +6,7 @@ public sealed class RendererRegistry
     readonly List<WorldRenderer> mItems = new();
     readonly List<WorldRenderer> mSorted = new();
     bool mSortedValid;
-    static readonly Comparison<WorldRenderer> sOrder = static (x, y) =>
+    static readonly Comparison<WorldRenderer> mOrder = static (x, y) =>
         x.sortingOrder != y.sortingOrder ? x.sortingOrder.CompareTo(y.sortingOrder) : x.CreationOrder.CompareTo(y.CreationOrder);
 
     public int Count => mItems.Count;
@@ -41,7 +41,7 @@ public sealed class RendererRegistry
             mSorted.AddRange(mItems);
             mSortedValid = true;
         }
-        mSorted.Sort(sOrder);
+        mSorted.Sort(mOrder);
         return mSorted;
     }
 }

@@ -15,18 +15,18 @@ public sealed class Sprite
     public readonly Vector2 size;
     public readonly Vector2 pivot;
     public readonly Texture? texture;
-    public readonly RectI region;
-    public readonly SpritePart[]? parts;
+    public readonly RectI Region;
+    public readonly SpritePart[]? Parts;
     /// <summary>Left, bottom, right, top border in pixels, for nine-slice drawing.</summary>
     public readonly Vector4 border;
 
     Sprite(string name, Vector2 size, Vector2 pivot, Texture? texture, RectI region, SpritePart[]? parts, Vector4 border)
     {
         this.name = name; this.size = size; this.pivot = pivot; this.texture = texture;
-        this.region = region; this.parts = parts; this.border = border;
+        this.Region = region; this.Parts = parts; this.border = border;
     }
 
-    public bool isComposite => parts != null;
+    public bool IsComposite => Parts != null;
 
     /// <summary>A sprite showing one region of a texture; its size follows from the pixels.</summary>
     public static Sprite FromRegion(string name, Texture texture, RectI region, Vector2? pivot = null, Vector4 border = default)
@@ -48,7 +48,7 @@ public sealed class Sprite
     }
 
     /// <summary>The sprite's rectangle in its own space (world units, pivot at the origin).</summary>
-    public Bounds2 localBounds => new(-pivot.X * size.X, -pivot.Y * size.Y, (1f - pivot.X) * size.X, (1f - pivot.Y) * size.Y);
+    public Bounds2 LocalBounds => new(-pivot.X * size.X, -pivot.Y * size.Y, (1f - pivot.X) * size.X, (1f - pivot.Y) * size.Y);
 
     public override string ToString() => name;
 }

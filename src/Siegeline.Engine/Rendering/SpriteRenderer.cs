@@ -16,7 +16,7 @@ public sealed class SpriteRenderer : WorldRenderer
         {
             var m = transform.localToWorldMatrix;
             if (sprite == null) return new Bounds2(m.M41, m.M42, m.M41, m.M42);
-            var b = sprite.localBounds;
+            var b = sprite.LocalBounds;
             float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
             for (int i = 0; i < 4; i++)
             {

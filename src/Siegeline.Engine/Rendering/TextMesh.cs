@@ -16,18 +16,18 @@ public sealed class TextMesh : WorldRenderer
 
     public string text
     {
-        get => mContent.text;
-        set => mContent.text = value;
+        get => mContent.Text;
+        set => mContent.Text = value;
     }
 
     public bool richText
     {
-        get => mContent.richText;
-        set => mContent.richText = value;
+        get => mContent.RichText;
+        set => mContent.RichText = value;
     }
 
     /// <summary>The colour runs of the current text, in reading order.</summary>
-    public ReadOnlySpan<TextRun> runs => mContent.runs;
+    public ReadOnlySpan<TextRun> Runs => mContent.Runs;
 
     /// <summary>The colour to draw a run in.</summary>
     public Color GetRunColor(in TextRun run) => RichTextCache.RunColor(run, color, Color.white);

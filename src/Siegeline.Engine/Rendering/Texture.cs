@@ -6,9 +6,9 @@ namespace Siegeline.Engine;
 /// </summary>
 public sealed class Texture
 {
-    static int sNextId;
+    static int mNextId;
 
-    public readonly int Id = Interlocked.Increment(ref sNextId);
+    public readonly int Id = Interlocked.Increment(ref mNextId);
     public readonly string Name;
     public readonly int Width, Height;
     public byte[]? Pixels { get; private set; }

@@ -9,7 +9,7 @@ namespace Siegeline.Engine;
 /// </summary>
 public sealed class FolderApplicationService : IApplicationService
 {
-    static readonly UTF8Encoding sUtf8 = new(encoderShouldEmitUTF8Identifier: false);
+    static readonly UTF8Encoding mUtf8 = new(encoderShouldEmitUTF8Identifier: false);
 
     public FolderApplicationService(string persistentDataPath)
     {
@@ -31,6 +31,6 @@ public sealed class FolderApplicationService : IApplicationService
                                         "its data folder; expected a name of a file of your own", nameof(fileName));
         string path = Path.Combine(PersistentDataPath, name);
         Directory.CreateDirectory(PersistentDataPath);
-        AtomicFile.Write(path, stream => stream.Write(sUtf8.GetBytes(text)));
+        AtomicFile.Write(path, stream => stream.Write(mUtf8.GetBytes(text)));
     }
 }

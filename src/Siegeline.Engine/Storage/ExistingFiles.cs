@@ -9,7 +9,7 @@ internal sealed class ExistingFiles
     public ExistingFiles(string storePath)
     {
         var paths = new List<string> { storePath, StoreLock.PathFor(storePath) };
-        foreach (var suffix in SqliteKeyValueStore.sSiblingSuffixes) paths.Add(storePath + suffix);
+        foreach (var suffix in SqliteKeyValueStore.mSiblingSuffixes) paths.Add(storePath + suffix);
         mPaths = paths.ToArray();
         mExisted = new bool[mPaths.Length];
         for (int i = 0; i < mPaths.Length; i++) mExisted[i] = Path.Exists(mPaths[i]);

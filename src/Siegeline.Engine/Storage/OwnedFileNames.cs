@@ -12,7 +12,7 @@ public static class OwnedFileNames
     public const string Analytics = "analytics.jsonl";
 
     // Names that differ only in case are one file on the usual Windows and macOS disks.
-    static readonly StringComparison sComparison =
+    static readonly StringComparison mComparison =
         OperatingSystem.IsLinux() ? StringComparison.Ordinal : StringComparison.OrdinalIgnoreCase;
 
     /// <summary>What the file named <paramref name="fileName"/> in the data folder is to the game, or null if it is free.</summary>
@@ -20,16 +20,16 @@ public static class OwnedFileNames
     {
         ArgumentNullException.ThrowIfNull(fileName);
         if (Is(fileName, Store) || Is(fileName, StoreLock.PathFor(Store))) return "the progress store";
-        foreach (var suffix in SqliteKeyValueStore.sSiblingSuffixes)
+        foreach (var suffix in SqliteKeyValueStore.mSiblingSuffixes)
             if (Is(fileName, Store + suffix)) return "the progress store";
-        if (fileName.StartsWith(Store + ".corrupt-", sComparison)) return "a progress store that was moved aside";
+        if (fileName.StartsWith(Store + ".corrupt-", mComparison)) return "a progress store that was moved aside";
         if (Is(fileName, Log) || Is(fileName, PreviousLog)) return "the game's log";
         if (Is(fileName, Analytics)) return "the analytics file";
         return null;
     }
 
     /// <summary>True when <paramref name="a"/> and <paramref name="b"/> name one file on this system's disks.</summary>
-    public static bool SameName(string a, string b) => string.Equals(a, b, sComparison);
+    public static bool SameName(string a, string b) => string.Equals(a, b, mComparison);
 
     static bool Is(string fileName, string owned) => SameName(fileName, owned);
 }

@@ -6,7 +6,8 @@ namespace Siegeline.Engine;
 /// <summary>
 /// The game's progress file: one SQLite database in WAL mode with synchronous=NORMAL. A write is in the WAL
 /// file (in the OS's cache) when the call returns, so it survives the game being killed or crashing right
-/// after; the disk is only waited for at checkpoints. A power cut or an OS crash can lose the writes since the
+/// after; the disk is only waited for at checkpoints, which a thread of the store's own runs about once a second
+/// after writes (<see cref="WalCheckpointer"/>). A power cut or an OS crash can lose the writes since the
 /// last checkpoint, never the file: it opens with the progress of a moment earlier. Values are also kept in
 /// memory, filled from the file at open and updated only after the file has taken the write, so reads never
 /// touch the disk. Main thread only.
@@ -33,7 +34,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         "CREATE TABLE progress (key TEXT NOT NULL PRIMARY KEY, value INTEGER NOT NULL) WITHOUT ROWID";
 
     // Pieces of a database that belong to the main file and move aside with it.
-    internal static readonly string[] sSiblingSuffixes = { "-wal", "-shm", "-journal" };
+    internal static readonly string[] mSiblingSuffixes = { "-wal", "-shm", "-journal" };
 
     readonly StoreLock mLock;
     readonly SqliteConnection mConnection;
@@ -44,14 +45,17 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     readonly SqliteCommand mDelete;
     readonly SqliteParameter mDeleteKey;
     readonly SqliteCommand mDeleteAll;
+    readonly WalCheckpointer mCheckpointer;
     bool mDisposed;
 
-    SqliteKeyValueStore(string path, StoreLock storeLock, SqliteConnection connection, Dictionary<string, int> values)
+    SqliteKeyValueStore(string path, StoreLock storeLock, SqliteConnection connection, Dictionary<string, int> values,
+        SqliteConnection checkpointConnection)
     {
         Location = path;
         mLock = storeLock;
         mConnection = connection;
         mValues = values;
+        mCheckpointer = new WalCheckpointer(path, checkpointConnection);
 
         mUpsert = Prepare("INSERT INTO progress (key, value) VALUES ($key, $value) " +
                           "ON CONFLICT (key) DO UPDATE SET value = excluded.value");
@@ -89,16 +93,20 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         var before = new ExistingFiles(path);
         var storeLock = StoreLock.Acquire(folder, path);
         SqliteConnection? connection = null;
+        SqliteConnection? checkpoints = null;
         try
         {
             var values = new Dictionary<string, int>(StringComparer.Ordinal);
             connection = OpenUsable(path, values);
-            var store = new SqliteKeyValueStore(path, storeLock, connection, values);
+            checkpoints = OpenConnection(path, SqliteOpenMode.ReadWrite);
+            Configure(checkpoints);
+            var store = new SqliteKeyValueStore(path, storeLock, connection, values, checkpoints);
             Log.Info($"Progress store '{path}' opened with {values.Count} keys.");
             return store;
         }
         catch
         {
+            checkpoints?.Dispose();
             connection?.Dispose();
             // A refused open leaves the folder as it was found: no empty database, no -shm made read-only.
             before.RemoveNew(storeLock);
@@ -130,6 +138,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         mUpsertValue.Value = value;
         Execute(mUpsert, "save", key);
         mValues[key] = value;
+        mCheckpointer.Wrote();
     }
 
     public void DeleteKey(string key)
@@ -141,6 +150,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         mDeleteKey.Value = key;
         Execute(mDelete, "delete", key);
         mValues.Remove(key);
+        mCheckpointer.Wrote();
     }
 
     public void DeleteAll()
@@ -150,6 +160,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
 
         Execute(mDeleteAll, "delete", null);
         mValues.Clear();
+        mCheckpointer.Wrote();
     }
 
     /// <summary>Closes the file (SQLite folds the WAL back in) and releases the folder for the next opener.</summary>
@@ -160,6 +171,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         mUpsert.Dispose();
         mDelete.Dispose();
         mDeleteAll.Dispose();
+        mCheckpointer.Dispose();
         mConnection.Dispose();
         mLock.Dispose();
     }
@@ -259,7 +271,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         finally { Scalar(connection, "ROLLBACK"); }
     }
 
-    static SqliteConnection OpenConnection(string path, SqliteOpenMode mode)
+    internal static SqliteConnection OpenConnection(string path, SqliteOpenMode mode)
     {
         var connectionString = new SqliteConnectionStringBuilder
         {
@@ -388,6 +400,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
             throw new SqliteException($"SQLite refused WAL journal mode (left in '{mode}').", 1);
         Scalar(connection, "PRAGMA synchronous = NORMAL");
+        // Checkpoints (and their fsyncs) belong to the checkpoint thread, never to a commit on the main thread.
+        Scalar(connection, "PRAGMA wal_autocheckpoint = 0");
     }
 
     static object? Scalar(SqliteConnection connection, string sql)
@@ -418,7 +432,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         }
         try
         {
-            foreach (var suffix in sSiblingSuffixes)
+            foreach (var suffix in mSiblingSuffixes)
                 if (File.Exists(path + suffix)) File.Move(path + suffix, target + suffix);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -440,7 +454,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     static bool TargetTaken(string target)
     {
         if (File.Exists(target) || Directory.Exists(target)) return true;
-        foreach (var suffix in sSiblingSuffixes)
+        foreach (var suffix in mSiblingSuffixes)
             if (File.Exists(target + suffix)) return true;
         return false;
     }

@@ -14,7 +14,7 @@ public static class Tween
         ArgumentNullException.ThrowIfNull(rect);
         var from = rect.anchoredPosition;
         var t = rect.world.Tweens.Start(TweenKind.AnchorPos, rect.gameObject, rect, new Vector3(from, 0f), new Vector3(to, 0f), seconds);
-        t.Rect = rect;
+        t.mRect = rect;
         return new TweenHandle(t);
     }
 
@@ -25,7 +25,7 @@ public static class Tween
         if (target is not Component component)
             throw new ArgumentException($"an alpha tween needs a component to belong to; {target.GetType().Name} is not one (world renderers have their own overload)", nameof(target));
         var t = component.world.Tweens.Start(TweenKind.Alpha, component.gameObject, component, new Vector3(target.alpha, 0f, 0f), new Vector3(to, 0f, 0f), seconds);
-        t.Alpha = target;
+        t.mAlpha = target;
         return new TweenHandle(t);
     }
 
@@ -34,9 +34,9 @@ public static class Tween
     {
         ArgumentNullException.ThrowIfNull(renderer);
         var t = renderer.world.Tweens.Start(TweenKind.Alpha, renderer.gameObject, renderer, new Vector3(renderer.color.a, 0f, 0f), new Vector3(to, 0f, 0f), seconds);
-        t.OwnRendererAlpha ??= new RendererAlpha();
-        t.OwnRendererAlpha.renderer = renderer;
-        t.Alpha = t.OwnRendererAlpha;
+        t.mOwnRendererAlpha ??= new RendererAlpha();
+        t.mOwnRendererAlpha.Renderer = renderer;
+        t.mAlpha = t.mOwnRendererAlpha;
         return new TweenHandle(t);
     }
 
@@ -45,7 +45,7 @@ public static class Tween
     {
         ArgumentNullException.ThrowIfNull(transform);
         var t = transform.world.Tweens.Start(TweenKind.Scale, transform.gameObject, transform, transform.localScale, to, seconds);
-        t.Transform = transform;
+        t.mTransform = transform;
         return new TweenHandle(t);
     }
 
@@ -68,7 +68,7 @@ public static class Tween
         ArgumentNullException.ThrowIfNull(getter);
         ArgumentNullException.ThrowIfNull(setter);
         var t = system.Start(TweenKind.Float, owner, target, new Vector3(getter(), 0f, 0f), new Vector3(to, 0f, 0f), seconds);
-        t.Setter = setter;
+        t.mSetter = setter;
         return new TweenHandle(t);
     }
 

@@ -12,16 +12,16 @@ public readonly struct TweenHandle
     internal TweenHandle(TweenInstance tween)
     {
         mTween = tween;
-        mVersion = tween.Version;
+        mVersion = tween.mVersion;
     }
 
     /// <summary>True until the tween completes, is killed or its object is destroyed.</summary>
-    public bool IsActive => mTween != null && mTween.Version == mVersion;
+    public bool IsActive => mTween != null && mTween.mVersion == mVersion;
 
     /// <summary>The curve to follow (out-quad unless set).</summary>
     public TweenHandle SetEase(Ease ease)
     {
-        if (IsActive) mTween!.Ease = ease;
+        if (IsActive) mTween!.mEase = ease;
         return this;
     }
 
@@ -32,7 +32,7 @@ public readonly struct TweenHandle
     public TweenHandle OnComplete(Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
-        if (IsActive) mTween!.Complete = action;
+        if (IsActive) mTween!.mComplete = action;
         return this;
     }
 
@@ -42,6 +42,6 @@ public readonly struct TweenHandle
     /// </summary>
     public void Kill(bool complete = false)
     {
-        if (IsActive) mTween!.System.Kill(mTween, complete);
+        if (IsActive) mTween!.mSystem.Kill(mTween, complete);
     }
 }

@@ -8,39 +8,39 @@ namespace Siegeline.Engine;
 /// </summary>
 internal sealed class TweenInstance
 {
-    internal TweenSystem System = null!;
-    internal int Version;
-    internal bool Alive;
+    internal TweenSystem mSystem = null!;
+    internal int mVersion;
+    internal bool mAlive;
 
-    internal TweenKind Kind;
-    internal GameObject? Owner;         // destroyed owner: the tween stops silently
-    internal object? Target;            // what KillAll(target) matches
-    internal RectTransform? Rect;
-    internal Transform? Transform;
-    internal IAlphaTarget? Alpha;
-    internal RendererAlpha? OwnRendererAlpha; // reused adapter for world renderers
-    internal Action<float>? Setter;
+    internal TweenKind mKind;
+    internal GameObject? mOwner;         // destroyed owner: the tween stops silently
+    internal object? mTarget;            // what KillAll(target) matches
+    internal RectTransform? mRect;
+    internal Transform? mTransform;
+    internal IAlphaTarget? mAlpha;
+    internal RendererAlpha? mOwnRendererAlpha; // reused adapter for world renderers
+    internal Action<float>? mSetter;
 
-    internal Vector3 From, To;
-    internal float Duration, Elapsed;
-    internal Ease Ease;
-    internal Action? Complete;
+    internal Vector3 mFrom, mTo;
+    internal float mDuration, mElapsed;
+    internal Ease mEase;
+    internal Action? mComplete;
 
     internal void Apply(float progress)
     {
-        switch (Kind)
+        switch (mKind)
         {
             case TweenKind.AnchorPos:
-                Rect!.anchoredPosition = new Vector2(From.X + (To.X - From.X) * progress, From.Y + (To.Y - From.Y) * progress);
+                mRect!.anchoredPosition = new Vector2(mFrom.X + (mTo.X - mFrom.X) * progress, mFrom.Y + (mTo.Y - mFrom.Y) * progress);
                 break;
             case TweenKind.Alpha:
-                Alpha!.alpha = From.X + (To.X - From.X) * progress;
+                mAlpha!.alpha = mFrom.X + (mTo.X - mFrom.X) * progress;
                 break;
             case TweenKind.Scale:
-                Transform!.localScale = From + (To - From) * progress;
+                mTransform!.localScale = mFrom + (mTo - mFrom) * progress;
                 break;
             case TweenKind.Float:
-                Setter!(From.X + (To.X - From.X) * progress);
+                mSetter!(mFrom.X + (mTo.X - mFrom.X) * progress);
                 break;
         }
     }
@@ -48,7 +48,7 @@ internal sealed class TweenInstance
     /// <summary>Drops every reference so a pooled tween keeps nothing alive.</summary>
     internal void Clear()
     {
-        Owner = null; Target = null; Rect = null; Transform = null; Alpha = null; Setter = null; Complete = null;
-        if (OwnRendererAlpha != null) OwnRendererAlpha.renderer = null;
+        mOwner = null; mTarget = null; mRect = null; mTransform = null; mAlpha = null; mSetter = null; mComplete = null;
+        if (mOwnRendererAlpha != null) mOwnRendererAlpha.Renderer = null;
     }
 }

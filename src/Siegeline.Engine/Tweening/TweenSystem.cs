@@ -56,26 +56,26 @@ public sealed class TweenSystem
     public void KillEverything()
     {
         for (int i = 0; i < mTweens.Count; i++)
-            if (mTweens[i].Alive) Retire(mTweens[i]);
+            if (mTweens[i].mAlive) Retire(mTweens[i]);
     }
 
-    static bool Matches(TweenInstance t, object target) => t.Alive && (ReferenceEquals(t.Target, target) || ReferenceEquals(t.Owner, target));
+    static bool Matches(TweenInstance t, object target) => t.mAlive && (ReferenceEquals(t.mTarget, target) || ReferenceEquals(t.mOwner, target));
 
     internal TweenInstance Start(TweenKind kind, GameObject? owner, object? target, Vector3 from, Vector3 to, float seconds)
     {
         if (!(seconds >= 0f) || float.IsInfinity(seconds))
             throw new ArgumentOutOfRangeException(nameof(seconds), seconds, $"a tween of '{owner?.Path ?? "(no object)"}' needs a duration of 0 or more seconds");
-        var t = mFree.Count > 0 ? mFree.Pop() : new TweenInstance { System = this };
-        t.Alive = true;
-        t.Kind = kind;
-        t.Owner = owner;
-        t.Target = target;
-        t.From = from;
-        t.To = to;
-        t.Duration = seconds;
-        t.Elapsed = 0f;
-        t.Ease = Ease.OutQuad;
-        t.Complete = null;
+        var t = mFree.Count > 0 ? mFree.Pop() : new TweenInstance { mSystem = this };
+        t.mAlive = true;
+        t.mKind = kind;
+        t.mOwner = owner;
+        t.mTarget = target;
+        t.mFrom = from;
+        t.mTo = to;
+        t.mDuration = seconds;
+        t.mElapsed = 0f;
+        t.mEase = Ease.OutQuad;
+        t.mComplete = null;
         mTweens.Add(t);
         mAlive++;
         return t;
@@ -83,18 +83,18 @@ public sealed class TweenSystem
 
     internal void Kill(TweenInstance t, bool complete)
     {
-        if (!t.Alive) return;
-        if (!complete || (t.Owner != null && t.Owner.isDestroyed)) { Retire(t); return; }
+        if (!t.mAlive) return;
+        if (!complete || (t.mOwner != null && t.mOwner.isDestroyed)) { Retire(t); return; }
         t.Apply(1f);
-        var callback = t.Complete;
+        var callback = t.mComplete;
         Retire(t);
         callback?.Invoke();
     }
 
     void Retire(TweenInstance t)
     {
-        t.Alive = false;
-        t.Version++;
+        t.mAlive = false;
+        t.mVersion++;
         mAlive--;
         mHasDead = true;
     }
@@ -108,13 +108,13 @@ public sealed class TweenSystem
             for (int i = 0; i < count; i++)
             {
                 var t = mTweens[i];
-                if (!t.Alive) continue;
-                if (t.Owner != null && t.Owner.isDestroyed) { Retire(t); continue; }
-                t.Elapsed += deltaTime;
-                bool done = t.Elapsed >= t.Duration - EndTolerance;
-                t.Apply(done ? 1f : Easing.Evaluate(t.Ease, t.Elapsed / t.Duration));
+                if (!t.mAlive) continue;
+                if (t.mOwner != null && t.mOwner.isDestroyed) { Retire(t); continue; }
+                t.mElapsed += deltaTime;
+                bool done = t.mElapsed >= t.mDuration - EndTolerance;
+                t.Apply(done ? 1f : Easing.Evaluate(t.mEase, t.mElapsed / t.mDuration));
                 if (!done) continue;
-                var callback = t.Complete;
+                var callback = t.mComplete;
                 Retire(t);
                 callback?.Invoke();
             }
@@ -132,7 +132,7 @@ public sealed class TweenSystem
         for (int i = 0; i < mTweens.Count; i++)
         {
             var t = mTweens[i];
-            if (t.Alive) { mTweens[write++] = t; continue; }
+            if (t.mAlive) { mTweens[write++] = t; continue; }
             t.Clear();
             mFree.Push(t);
         }

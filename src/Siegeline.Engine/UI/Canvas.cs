@@ -45,7 +45,7 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>The canvas's size in canvas units (the window divided by the scale).</summary>
-    public Vector2 size
+    public Vector2 Size
     {
         get
         {
@@ -68,5 +68,5 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>Keeps the root rectangle the size of the canvas.</summary>
-    internal void Refresh() => rectTransform.sizeDelta = size;
+    internal void Refresh() => rectTransform.sizeDelta = Size;
 }

@@ -2,7 +2,7 @@ namespace Siegeline.Engine;
 
 /// <summary>
 /// Something a canvas draws in its element's rectangle. The drawn colour is <see cref="color"/>
-/// times <see cref="tint"/>, the tint being set by a button or slider's transitions.
+/// times <see cref="Tint"/>, the tint being set by a button or slider's transitions.
 /// </summary>
 public abstract class Graphic : Behaviour, IAlphaTarget
 {
@@ -14,9 +14,9 @@ public abstract class Graphic : Behaviour, IAlphaTarget
     /// <summary>Whether the pointer can hit this graphic (an invisible one still blocks what is under it).</summary>
     public bool raycastTarget = true;
 
-    public Color tint { get; internal set; } = Color.white;
+    public Color Tint { get; internal set; } = Color.white;
 
-    public Color finalColor => color * tint;
+    public Color FinalColor => color * Tint;
 
     internal override bool WantsUpdate => false;
 

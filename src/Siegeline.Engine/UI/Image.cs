@@ -26,7 +26,7 @@ public sealed class Image : Graphic
         get => mSprite;
         set
         {
-            if (value != null && value.isComposite)
+            if (value != null && value.IsComposite)
                 throw new ArgumentException($"image '{name}' needs a single-region sprite, '{value.name}' is a composite", nameof(value));
             mSprite = value;
         }
@@ -49,7 +49,7 @@ public sealed class Image : Graphic
         var rt = rectTransform;
         var anchor = rt.anchorMin + (rt.anchorMax - rt.anchorMin) * rt.pivot;
         rt.SetAnchor(anchor);
-        rt.sizeDelta = new Vector2(mSprite.region.Width, mSprite.region.Height);
+        rt.sizeDelta = new Vector2(mSprite.Region.Width, mSprite.Region.Height);
     }
 
     /// <summary>Fills <paramref name="mesh"/> with this image's triangles for a draw item of it.</summary>
@@ -61,7 +61,7 @@ public sealed class Image : Graphic
         var uv = new UvRect(0f, 0f, 1f, 1f);
         if (s != null)
         {
-            var reg = s.region;
+            var reg = s.Region;
             uv = new UvRect((float)reg.X / tex.Width, (float)reg.Y / tex.Height, (float)reg.Right / tex.Width, (float)reg.Bottom / tex.Height);
         }
         var r = item.Rect;
@@ -79,7 +79,7 @@ public sealed class Image : Graphic
     RectF FitAspect(RectF r)
     {
         if (mSprite == null || r.Width <= 0f || r.Height <= 0f) return r;
-        float aspect = (float)mSprite.region.Width / mSprite.region.Height;
+        float aspect = (float)mSprite.Region.Width / mSprite.Region.Height;
         var pivot = rectTransform.pivot;
         if (r.Width / r.Height > aspect)
         {
@@ -100,7 +100,7 @@ public sealed class Image : Graphic
         if (left + right > r.Width) { float f = r.Width / (left + right); left *= f; right *= f; }
         if (top + bottom > r.Height) { float f = r.Height / (top + bottom); top *= f; bottom *= f; }
 
-        var reg = s.region;
+        var reg = s.Region;
         Span<float> xs = [r.X, r.X + left, r.XMax - right, r.XMax];
         Span<float> ys = [r.Y, r.Y + top, r.YMax - bottom, r.YMax];
         Span<float> us = [reg.X / (float)tex.Width, (reg.X + b.X) / tex.Width, (reg.Right - b.Z) / tex.Width, reg.Right / (float)tex.Width];

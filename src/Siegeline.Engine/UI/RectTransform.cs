@@ -19,7 +19,7 @@ public sealed class RectTransform : Transform
     public Vector2 anchoredPosition;
     public Vector2 sizeDelta = new(100f, 100f);
 
-    public RectTransform? parentRect => parent as RectTransform;
+    public RectTransform? ParentRect => parent as RectTransform;
 
     /// <summary>The canvas on this element's root object, if any.</summary>
     public Canvas? canvas => root.gameObject.GetComponent<Canvas>();
@@ -38,7 +38,7 @@ public sealed class RectTransform : Transform
     /// <summary>The element's rectangle in canvas units, before scale and rotation.</summary>
     public RectF GetCanvasRect()
     {
-        var p = parentRect;
+        var p = ParentRect;
         if (p == null) return RootRect();
         return Resolve(p.GetCanvasRect());
     }
@@ -63,7 +63,7 @@ public sealed class RectTransform : Transform
     }
 
     /// <summary>The size of the element's rectangle.</summary>
-    public Vector2 rectSize => GetCanvasRect().Size;
+    public Vector2 RectSize => GetCanvasRect().Size;
 
     /// <summary>
     /// The pivot's position on the canvas (canvas units, x right and y up from the bottom left, after
@@ -92,7 +92,7 @@ public sealed class RectTransform : Transform
     /// <summary>The parent's rectangle and the map its chain of scales applies; false for a root.</summary>
     bool ParentMap(out RectF parentRectangle, out Vector2 k, out Vector2 o)
     {
-        var p = parentRect;
+        var p = ParentRect;
         if (p == null) { parentRectangle = default; k = Vector2.One; o = Vector2.Zero; return false; }
         ResolveScaled(p, out parentRectangle, out k, out o);
         return true;
@@ -140,7 +140,7 @@ public sealed class RectTransform : Transform
     /// </summary>
     internal static void ResolveScaled(RectTransform t, out RectF rect, out Vector2 k, out Vector2 o)
     {
-        var p = t.parentRect;
+        var p = t.ParentRect;
         if (p == null) { rect = t.RootRect(); k = Vector2.One; o = Vector2.Zero; }
         else { ResolveScaled(p, out var parentRect, out k, out o); rect = t.Resolve(parentRect); }
         t.ApplyScale(rect, ref k, ref o);

@@ -13,7 +13,7 @@ public sealed class RichTextCache : ICopiedWithOwner
     bool mDirty = true;
     readonly List<TextRun> mRuns = new();
 
-    public string text
+    public string Text
     {
         get => mText;
         set
@@ -25,13 +25,13 @@ public sealed class RichTextCache : ICopiedWithOwner
         }
     }
 
-    public bool richText
+    public bool RichText
     {
         get => mRichText;
         set { if (mRichText != value) { mRichText = value; mDirty = true; } }
     }
 
-    public ReadOnlySpan<TextRun> runs
+    public ReadOnlySpan<TextRun> Runs
     {
         get
         {

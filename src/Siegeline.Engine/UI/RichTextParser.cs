@@ -14,17 +14,17 @@ public static class RichTextParser
     }
 
     // Scratch per thread: the main thread reuses it, parallel test threads each get their own.
-    [ThreadStatic] static List<Tag>? sTags;
-    [ThreadStatic] static List<int>? sOpen;
-    [ThreadStatic] static List<Color>? sColors;
+    [ThreadStatic] static List<Tag>? mTags;
+    [ThreadStatic] static List<int>? mOpen;
+    [ThreadStatic] static List<Color>? mColors;
 
     /// <summary>Replaces the contents of <paramref name="runs"/> with the runs of <paramref name="text"/>.</summary>
     public static void Parse(string text, List<TextRun> runs)
     {
         runs.Clear();
-        var tags = sTags ??= new List<Tag>();
-        var open = sOpen ??= new List<int>();
-        var colors = sColors ??= new List<Color>();
+        var tags = mTags ??= new List<Tag>();
+        var open = mOpen ??= new List<int>();
+        var colors = mColors ??= new List<Color>();
         tags.Clear(); open.Clear(); colors.Clear();
 
         for (int i = 0; i < text.Length; i++)

@@ -35,7 +35,7 @@ public sealed class ScrollRect : Behaviour, IDragHandler, IScrollHandler
     internal override void EngineDisable() { mDragging = false; world.Ui.RemoveScrollRect(this); }
 
     public RectTransform rectTransform => (RectTransform)transform;
-    public bool isDragging => mDragging;
+    public bool IsDragging => mDragging;
 
     /// <summary>The clipping window; setting it gives that object a <see cref="RectMask"/> if it has none.</summary>
     public RectTransform viewport

@@ -27,12 +27,12 @@ public abstract class Selectable : Behaviour
         set { if (mInteractable == value) return; mInteractable = value; RefreshTint(); }
     }
 
-    public bool isPointerInside => mPointerInside;
-    public bool isPressed => mPointerDown || mKeyDown;
+    public bool IsPointerInside => mPointerInside;
+    public bool IsPressed => mPointerDown || mKeyDown;
 
-    public SelectionState currentState =>
+    public SelectionState CurrentState =>
         !mInteractable ? SelectionState.Disabled
-        : isPressed ? SelectionState.Pressed
+        : IsPressed ? SelectionState.Pressed
         : mPointerInside ? SelectionState.Highlighted
         : SelectionState.Normal;
 
@@ -44,10 +44,10 @@ public abstract class Selectable : Behaviour
     public void RefreshTint()
     {
         var g = targetGraphic ?? GetComponent<Graphic>();
-        if (mTinted != null && mTinted != g) mTinted.tint = Color.white;
+        if (mTinted != null && mTinted != g) mTinted.Tint = Color.white;
         mTinted = g;
         if (g == null) return;
-        g.tint = currentState switch
+        g.Tint = CurrentState switch
         {
             SelectionState.Disabled => disabledColor,
             SelectionState.Pressed => pressedColor,
@@ -68,7 +68,7 @@ public abstract class Selectable : Behaviour
         mPointerInside = false;
         mPointerDown = false;
         mKeyDown = false;
-        if (mTinted != null) { mTinted.tint = Color.white; mTinted = null; }
+        if (mTinted != null) { mTinted.Tint = Color.white; mTinted = null; }
         world.Ui.Forget(this);
         SelectableDisabled();
     }

@@ -4,7 +4,7 @@ namespace Siegeline.Engine;
 
 /// <summary>
 /// Text laid out in the element's rectangle. <see cref="fontSize"/> is in canvas units (a line is
-/// fontSize × lineSpacing tall). Colour markup is parsed into <see cref="runs"/> only when the text
+/// fontSize × lineSpacing tall). Colour markup is parsed into <see cref="Runs"/> only when the text
 /// changes; the renderer measures and breaks lines with its own font.
 /// </summary>
 public sealed class Text : Graphic
@@ -23,18 +23,18 @@ public sealed class Text : Graphic
 
     public string text
     {
-        get => mContent.text;
-        set => mContent.text = value;
+        get => mContent.Text;
+        set => mContent.Text = value;
     }
 
     public bool richText
     {
-        get => mContent.richText;
-        set => mContent.richText = value;
+        get => mContent.RichText;
+        set => mContent.RichText = value;
     }
 
     /// <summary>The colour runs of the current text, in reading order.</summary>
-    public ReadOnlySpan<TextRun> runs => mContent.runs;
+    public ReadOnlySpan<TextRun> Runs => mContent.Runs;
 
     public ReadOnlySpan<char> GetRunText(in TextRun run) => mContent.GetRunText(run);
 
@@ -42,7 +42,7 @@ public sealed class Text : Graphic
     /// The colour to draw a run in: its markup colour replaces the text's own, while the alpha of
     /// <see cref="Graphic.color"/> and the button tint still apply (fades and disabled looks reach coloured words).
     /// </summary>
-    public Color GetRunColor(in TextRun run) => RichTextCache.RunColor(run, color, tint);
+    public Color GetRunColor(in TextRun run) => RichTextCache.RunColor(run, color, Tint);
 
     /// <summary>Where the text block sits in its rectangle: x 0/0.5/1 = left/centre/right, y 0/0.5/1 = top/middle/bottom.</summary>
     public static Vector2 AlignmentPivot(TextAnchor anchor)

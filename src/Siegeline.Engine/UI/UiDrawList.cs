@@ -35,7 +35,7 @@ public sealed class UiDrawList
         Array.Clear(mItems, 0, mCount);
         mCount = 0;
         var canvases = mSystem.SortedCanvases();
-        var screen = mSystem.world.Screen;
+        var screen = mSystem.World.Screen;
         var full = new RectF(0f, 0f, screen.width, screen.height);
         for (int i = 0; i < canvases.Count; i++)
         {
@@ -63,7 +63,7 @@ public sealed class UiDrawList
             var c = comps[i];
             if (c is Graphic g)
             {
-                if (visible && g.isActiveAndEnabled) Add(new UiDrawItem(g, canvas, screenRect, k, sf, g.finalColor, clip, clipped));
+                if (visible && g.isActiveAndEnabled) Add(new UiDrawItem(g, canvas, screenRect, k, sf, g.FinalColor, clip, clipped));
             }
             else if (c is RectMask m && m.isActiveAndEnabled) masks = true;
         }

@@ -10,7 +10,7 @@ public abstract class UiEventBase<TListener> : ICopiedWithOwner where TListener 
     int mInvoking;
     bool mHasHoles;
 
-    public int listenerCount { get { int n = 0; foreach (var l in mListeners) if (l != null) n++; return n; } }
+    public int ListenerCount { get { int n = 0; foreach (var l in mListeners) if (l != null) n++; return n; } }
 
     public void AddListener(TListener listener)
     {

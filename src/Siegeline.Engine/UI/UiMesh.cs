@@ -13,16 +13,16 @@ public sealed class UiMesh
     int[] mIndices = new int[54];
     int mVertexCount, mIndexCount;
 
-    public Texture texture = Texture.WhitePixel;
+    public Texture Texture = Texture.WhitePixel;
 
-    public ReadOnlySpan<UiVertex> vertices => mVertices.AsSpan(0, mVertexCount);
-    /// <summary>Three indices into <see cref="vertices"/> per triangle.</summary>
-    public ReadOnlySpan<int> indices => mIndices.AsSpan(0, mIndexCount);
-    public int triangleCount => mIndexCount / 3;
+    public ReadOnlySpan<UiVertex> Vertices => mVertices.AsSpan(0, mVertexCount);
+    /// <summary>Three indices into <see cref="Vertices"/> per triangle.</summary>
+    public ReadOnlySpan<int> Indices => mIndices.AsSpan(0, mIndexCount);
+    public int TriangleCount => mIndexCount / 3;
 
     public void Clear(Texture texture)
     {
-        this.texture = texture;
+        this.Texture = texture;
         mVertexCount = 0;
         mIndexCount = 0;
     }

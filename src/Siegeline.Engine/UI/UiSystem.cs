@@ -25,14 +25,14 @@ public sealed class UiSystem
     Vector2 mPressPosition;
     Graphic? mPointerTarget;
 
-    public readonly World world;
+    public readonly World World;
 
     /// <summary>Screen pixels the pointer must move from the press before a drag begins.</summary>
-    public float dragThreshold = 8f;
+    public float DragThreshold = 8f;
 
     internal UiSystem(World world)
     {
-        this.world = world;
+        this.World = world;
         mRaycastList = new UiDrawList(this);
         mWorldPointer = new WorldPointerRouter(world);
     }
@@ -41,11 +41,11 @@ public sealed class UiSystem
     public static UiSystem For(World world) => world.Ui;
 
     /// <summary>Live canvases in drawing order (sorting order, then creation order).</summary>
-    public IReadOnlyList<Canvas> canvases => SortedCanvases();
+    public IReadOnlyList<Canvas> Canvases => SortedCanvases();
 
     /// <summary>The graphic the pointer was over at this frame's pointer stage, if any.</summary>
-    public Graphic? pointerTarget => mPointerTarget;
-    public bool isPointerOverUi => mPointerTarget != null;
+    public Graphic? PointerTarget => mPointerTarget;
+    public bool IsPointerOverUi => mPointerTarget != null;
 
     /// <summary>The topmost graphic taking the pointer at a screen point, from the current layout.</summary>
     public Graphic? Raycast(Vector2 screenPosition)
@@ -98,7 +98,7 @@ public sealed class UiSystem
 
     internal void Run()
     {
-        var input = world.Input;
+        var input = World.Input;
         var pos = input.pointerPosition;
         RefreshLayout();
         mRaycastList.Collect();
@@ -130,7 +130,7 @@ public sealed class UiSystem
 
         if (input.primaryHeld)
         {
-            if (mDrag != null && !mDragging && Vector2.Distance(pos, mPressPosition) > dragThreshold)
+            if (mDrag != null && !mDragging && Vector2.Distance(pos, mPressPosition) > DragThreshold)
             {
                 mDragging = true;
                 mDrag.OnBeginDrag(pos);

@@ -76,11 +76,11 @@ public sealed class RaylibAudioBackendTests : IDisposable
         mAudio.Music.loop = loop;
         mAudio.Music.Play(mA);
         for (int i = 0; i < 59; i++) mAudio.Update(1f / 60f);
-        Assert.Equal(MusicState.Playing, mAudio.Music.state);
+        Assert.Equal(MusicState.Playing, mAudio.Music.State);
 
         for (int i = 0; i < 2; i++) mAudio.Update(1f / 60f);
 
-        Assert.Equal(expected, mAudio.Music.state);
+        Assert.Equal(expected, mAudio.Music.State);
     }
 
     [Fact]
@@ -100,7 +100,7 @@ public sealed class RaylibAudioBackendTests : IDisposable
         Assert.Null(b.Music);
         Assert.Null(mBackend.MusicClip);
         Assert.False(mBackend.IsMusicPlaying);
-        Assert.Equal(MusicState.Stopped, mAudio.Music.state);
+        Assert.Equal(MusicState.Stopped, mAudio.Music.State);
         Assert.Equal(1, mBackend.LoadedClips);
 
         // An unloaded clip loads again on its next play.

@@ -1,4 +1,3 @@
-using Siegeline.Engine.Tests.Support;
 using System.Text.RegularExpressions;
 using Siegeline.Desktop.Cli;
 

@@ -1,4 +1,3 @@
-using Siegeline.Engine.Tests.Support;
 using System.Globalization;
 using Siegeline.Desktop.Cli;
 
@@ -25,7 +24,7 @@ public sealed class InputScriptTests : IDisposable
         0.25  move 1279 719
         """;
 
-    static readonly string[] sExpected =
+    static readonly string[] mExpected =
     [
         "0 PointerMove 10,20 line 2",
         "15 PointerMove 1279,719 line 12",
@@ -48,7 +47,7 @@ public sealed class InputScriptTests : IDisposable
         var script = InputScript.Load(mDir.Write("menu.script", GoodScript));
 
         Assert.True(script.IsOk, script.Error);
-        string[] expected = Array.ConvertAll(sExpected, mDir.Expand);
+        string[] expected = Array.ConvertAll(mExpected, mDir.Expand);
         Assert.Equal(expected, script.Value.Events.Select(Describe).ToArray());
         Assert.Equal(Raylib_cs.KeyboardKey.Space, script.Value.Events[4].Key);
     }

@@ -1,6 +1,5 @@
 using Siegeline.Desktop.Platform;
 using Siegeline.Engine;
-using Siegeline.Engine.Tests.Support;
 
 namespace Siegeline.Desktop.Tests.Platform;
 

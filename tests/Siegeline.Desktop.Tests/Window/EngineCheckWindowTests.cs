@@ -61,12 +61,12 @@ public sealed class EngineCheckWindowTests
         { "list item clipped above the viewport", 700, 392, Sky },
     };
 
-    static PngImage? sShot;
-    static readonly object sGate = new();
+    static PngImage? mShot;
+    static readonly object mGate = new();
 
     static PngImage Shot()
     {
-        lock (sGate) return sShot ??= Shoot();
+        lock (mGate) return mShot ??= Shoot();
     }
 
     [WindowTheory]

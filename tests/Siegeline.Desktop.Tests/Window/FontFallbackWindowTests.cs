@@ -2,7 +2,6 @@ using Siegeline.Desktop.RaylibHost;
 using Siegeline.Desktop.Tests.Cli;
 using Siegeline.Desktop.Tests.Services;
 using Siegeline.Engine;
-using Siegeline.Engine.Tests.Support;
 
 namespace Siegeline.Desktop.Tests.Window;
 

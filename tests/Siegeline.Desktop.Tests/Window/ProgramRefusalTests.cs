@@ -1,6 +1,5 @@
 using Siegeline.Desktop.Tests.Cli;
 using Siegeline.Engine;
-using Siegeline.Engine.Tests.Support;
 
 namespace Siegeline.Desktop.Tests.Window;
 

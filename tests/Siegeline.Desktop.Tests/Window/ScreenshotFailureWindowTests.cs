@@ -1,5 +1,4 @@
 using Siegeline.Desktop.Tests.Cli;
-using Siegeline.Engine.Tests.Support;
 
 namespace Siegeline.Desktop.Tests.Window;
 

@@ -48,7 +48,7 @@ public class AudioSystemTests
                 case "swap": music.clip = jingle; break;
             }
         }
-        Assert.Equal(expected, music.state);
+        Assert.Equal(expected, music.State);
         Assert.Equal(expected == MusicState.Playing, music.isPlaying);
         Assert.Equal(expectedCalls, Calls());
     }
@@ -62,7 +62,7 @@ public class AudioSystemTests
         audio.Music.loop = loop;
         audio.Music.Play(theme);
         for (int i = 0; i < tenths; i++) audio.Update(0.1f);
-        Assert.Equal(expected, audio.Music.state);
+        Assert.Equal(expected, audio.Music.State);
     }
 
     [Fact]

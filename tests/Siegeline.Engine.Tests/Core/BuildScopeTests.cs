@@ -54,6 +54,26 @@ public class BuildScopeTests
     }
 
     [Fact]
+    public void An_Awake_that_shows_a_panel_of_the_same_build_does_not_enable_it_before_the_other_Awakes()
+    {
+        using (world.BeginBuild())
+        {
+            var panel = world.CreateObject("panel");
+            Add(panel, "p");
+            panel.SetActive(false);
+            world.CreateObject("manager").AddComponent(new Shower { panel = panel });
+            Add(world.CreateObject("late"), "l");
+        }
+        Assert.Equal(["panel.Awake:p/0/-", "late.Awake:l/0/-", "panel.OnEnable:p/0/-", "late.OnEnable:l/0/-"], log);
+    }
+
+    sealed class Shower : Behaviour
+    {
+        public GameObject? panel;
+        protected override void Awake() => panel!.SetActive(true);
+    }
+
+    [Fact]
     public void Nested_scopes_hold_everything_until_the_outermost_closes_and_a_disabled_behaviour_only_wakes()
     {
         var outer = world.BeginBuild();

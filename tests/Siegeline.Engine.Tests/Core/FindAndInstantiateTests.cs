@@ -116,14 +116,14 @@ public class FindAndInstantiateTests
         Assert.Equal(["lambda"], row.journal); // a lambda cannot know which row it was meant for
 
         copyButton.onClick.RemoveAllListeners();
-        Assert.Equal(2, button.onClick.listenerCount);
+        Assert.Equal(2, button.onClick.ListenerCount);
 
         // Its text is its own too.
         var copyText = copyButton.GetComponent<Text>()!;
         copyText.text = "80";
         Assert.Equal("<color=#FF0000>50</color>", button.GetComponent<Text>()!.text);
-        Assert.Equal(1, button.GetComponent<Text>()!.runs.Length);
-        Assert.True(button.GetComponent<Text>()!.runs[0].HasColor);
+        Assert.Equal(1, button.GetComponent<Text>()!.Runs.Length);
+        Assert.True(button.GetComponent<Text>()!.Runs[0].HasColor);
     }
 
     [Fact]

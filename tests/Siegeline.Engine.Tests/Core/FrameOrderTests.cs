@@ -46,14 +46,7 @@ public class FrameOrderTests
     {
         var world = new World(1);
         var log = new List<string>();
-        var pool = world.Pools["Pool"];
-        pool.RegisterTemplate("unit", w =>
-        {
-            var o = w.CreateObject("unit");
-            o.AddComponent<BoxCollider>();
-            Probe.On(o, log, "unit");
-            return o;
-        });
+        var pool = Probe.UnitPool(world, log);
         pool.Prewarm("unit", 1);
         var range = world.CreateObject("range");
         range.AddComponent<BoxCollider>().isTrigger = true;

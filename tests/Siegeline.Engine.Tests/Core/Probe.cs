@@ -28,4 +28,18 @@ public class Probe : Behaviour
         var p = new Probe { journal = journal, label = label };
         return obj.AddComponent(p);
     }
+
+    /// <summary>The "Pool" pool with a template "unit": a box collider and a probe labelled "unit".</summary>
+    public static ObjectPool UnitPool(World world, List<string> journal)
+    {
+        var pool = world.Pools["Pool"];
+        pool.RegisterTemplate("unit", w =>
+        {
+            var o = w.CreateObject("unit");
+            o.AddComponent<BoxCollider>();
+            On(o, journal, "unit");
+            return o;
+        });
+        return pool;
+    }
 }

@@ -128,14 +128,7 @@ public class TriggerTests
     [Fact]
     public void Despawn_and_respawn_in_one_frame_ends_the_old_contact_and_starts_a_new_one()
     {
-        var pool = world.Pools["Pool"];
-        pool.RegisterTemplate("unit", w =>
-        {
-            var o = w.CreateObject("unit");
-            o.AddComponent<BoxCollider>();
-            Probe.On(o, log, "unit");
-            return o;
-        });
+        var pool = Probe.UnitPool(world, log);
         Box("range", 0, true);
         var unit = pool.Spawn("unit");
         world.Tick(Dt);

@@ -6,8 +6,8 @@ namespace Siegeline.Engine.Tests.Storage;
 /// </summary>
 public sealed class KeyValueStoreContractTests : IDisposable
 {
-    readonly TempFolder _folder = new();
-    IKeyValueStore? _store;
+    readonly TempFolder mFolder = new();
+    IKeyValueStore? mStore;
 
     public static TheoryData<string> Stores => new() { "memory", "sqlite" };
 
@@ -36,16 +36,16 @@ public sealed class KeyValueStoreContractTests : IDisposable
 
     IKeyValueStore Open(string kind)
     {
-        _store = kind == "memory" ? new MemoryKeyValueStore() : SqliteKeyValueStore.Open(_folder.Path);
-        return _store;
+        mStore = kind == "memory" ? new MemoryKeyValueStore() : SqliteKeyValueStore.Open(mFolder.Path);
+        return mStore;
     }
 
     IKeyValueStore Reopen()
     {
-        if (_store is MemoryKeyValueStore) return _store;
-        _store!.Dispose();
-        _store = SqliteKeyValueStore.Open(_folder.Path);
-        return _store;
+        if (mStore is MemoryKeyValueStore) return mStore;
+        mStore!.Dispose();
+        mStore = SqliteKeyValueStore.Open(mFolder.Path);
+        return mStore;
     }
 
     [Theory]
@@ -170,7 +170,7 @@ public sealed class KeyValueStoreContractTests : IDisposable
 
     public void Dispose()
     {
-        _store?.Dispose();
-        _folder.Dispose();
+        mStore?.Dispose();
+        mFolder.Dispose();
     }
 }

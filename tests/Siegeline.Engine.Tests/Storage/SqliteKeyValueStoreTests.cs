@@ -5,15 +5,15 @@ namespace Siegeline.Engine.Tests.Storage;
 
 public sealed class SqliteKeyValueStoreTests : IDisposable
 {
-    readonly TempFolder _folder = new();
-    readonly LogCapture _log = new();
+    readonly TempFolder mFolder = new();
+    readonly LogCapture mLog = new();
 
-    string DbPath => _folder.Combine("progress.db");
+    string DbPath => mFolder.Combine("progress.db");
 
     [Fact]
     public void OpenCreatesTheFolderAndADurableWalDatabase()
     {
-        var folder = Path.Combine(_folder.Path, "saves", "nested");
+        var folder = Path.Combine(mFolder.Path, "saves", "nested");
 
         using (var store = SqliteKeyValueStore.Open(folder))
         {
@@ -27,6 +27,33 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.Equal(10L, Scalar(raw, "SELECT value FROM progress WHERE key = 'gold'"));
     }
 
+    [Fact]
+    public async Task Writes_reach_the_main_file_while_the_store_is_open_and_commits_never_checkpoint()
+    {
+        using var store = SqliteKeyValueStore.Open(mFolder.Path);
+        Assert.Equal(0L, Scalar(store.Connection, "PRAGMA wal_autocheckpoint"));
+        for (int i = 0; i < 50; i++) store.SetInt("kills", i + 1);
+
+        // The main file alone, without its WAL, is what a power cut leaves at worst; the checkpoint thread
+        // must bring it up to date within a few of its one-second passes.
+        var copy = mFolder.Combine("copy");
+        Directory.CreateDirectory(copy);
+        long kills = 0;
+        for (int attempt = 0; attempt < 100 && kills != 50; attempt++)
+        {
+            await Task.Delay(100);
+            File.Copy(DbPath, Path.Combine(copy, "progress.db"), overwrite: true);
+            using var raw = OpenRaw(Path.Combine(copy, "progress.db"));
+            // Until the first pass even the table is only in the WAL.
+            bool folded = (long)Scalar(raw, "SELECT count(*) FROM sqlite_schema WHERE name = 'progress'")! == 1;
+            kills = folded ? Scalar(raw, "SELECT value FROM progress WHERE key = 'kills'") as long? ?? 0 : 0;
+            raw.Close();
+            SqliteConnection.ClearAllPools();
+            foreach (var piece in Directory.GetFiles(copy)) File.Delete(piece);
+        }
+        Assert.Equal(50L, kills);
+    }
+
     public static TheoryData<string> UnreadableFiles => new() { "garbage bytes", "truncated", "foreign database", "our id, wrong columns", "value out of range" };
 
     [Theory]
@@ -36,43 +63,43 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         byte[]? wal = MakeUnreadable(kind);
         var original = File.ReadAllBytes(DbPath);
 
-        using (var store = SqliteKeyValueStore.Open(_folder.Path))
+        using (var store = SqliteKeyValueStore.Open(mFolder.Path))
         {
             Assert.False(store.HasKey("k0"));
             store.SetInt("fresh", 1);
         }
 
-        var moved = Directory.GetFiles(_folder.Path, "progress.db.corrupt-*");
+        var moved = Directory.GetFiles(mFolder.Path, "progress.db.corrupt-*");
         var main = Assert.Single(moved, f => Regex.IsMatch(Path.GetFileName(f), @"^progress\.db\.corrupt-\d{8}-\d{6}$"));
         Assert.Equal(original, File.ReadAllBytes(main));
         if (wal != null) Assert.Equal(wal, File.ReadAllBytes(main + "-wal"));
 
-        var error = Assert.Single(_log.Errors(_folder.Path));
+        var error = Assert.Single(mLog.Errors(mFolder.Path));
         Assert.Contains($"'{DbPath}'", error);
         Assert.Contains($"'{main}'", error);
 
-        using var reopened = SqliteKeyValueStore.Open(_folder.Path);
+        using var reopened = SqliteKeyValueStore.Open(mFolder.Path);
         Assert.Equal(1, reopened.GetInt("fresh"));
-        Assert.Equal(moved.Length, Directory.GetFiles(_folder.Path, "progress.db.corrupt-*").Length);
+        Assert.Equal(moved.Length, Directory.GetFiles(mFolder.Path, "progress.db.corrupt-*").Length);
     }
 
     [Fact]
     public void SecondOpenOfTheFolderIsRefusedUntilTheFirstIsDisposed()
     {
-        var first = SqliteKeyValueStore.Open(_folder.Path);
+        var first = SqliteKeyValueStore.Open(mFolder.Path);
         first.SetInt("stage", 4);
 
-        var refused = Assert.Throws<StoreInUseException>(() => SqliteKeyValueStore.Open(_folder.Path));
-        Assert.Contains(_folder.Path, refused.Message);
+        var refused = Assert.Throws<StoreInUseException>(() => SqliteKeyValueStore.Open(mFolder.Path));
+        Assert.Contains(mFolder.Path, refused.Message);
         Assert.Contains("another Siegeline is running", refused.Message);
-        Assert.Equal(_folder.Path, refused.Folder);
+        Assert.Equal(mFolder.Path, refused.Folder);
 
         first.SetInt("stage", 5);
         first.Dispose();
 
         // The lock file stays behind on purpose; only the OS lock on it counts.
         Assert.True(File.Exists(DbPath + ".lock"));
-        using var second = SqliteKeyValueStore.Open(_folder.Path);
+        using var second = SqliteKeyValueStore.Open(mFolder.Path);
         Assert.Equal(5, second.GetInt("stage"));
     }
 
@@ -81,7 +108,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     {
         var written = new List<string>();
         string? failedKey = null;
-        using (var store = SqliteKeyValueStore.Open(_folder.Path))
+        using (var store = SqliteKeyValueStore.Open(mFolder.Path))
         {
             // Cap the file at its current size: the next page it needs is a full disk to SQLite.
             Scalar(store.Connection, $"PRAGMA max_page_count = {Scalar(store.Connection, "PRAGMA page_count")}");
@@ -97,11 +124,11 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
             Assert.NotNull(thrown);
             Assert.Contains(DbPath, thrown!.Message);
             Assert.IsType<SqliteException>(thrown.InnerException);
-            Assert.Contains(thrown.Message, _log.Errors(DbPath));
+            Assert.Contains(thrown.Message, mLog.Errors(DbPath));
             Assert.False(store.HasKey(failedKey!));
         }
 
-        using var reopened = SqliteKeyValueStore.Open(_folder.Path);
+        using var reopened = SqliteKeyValueStore.Open(mFolder.Path);
         Assert.False(reopened.HasKey(failedKey!));
         for (int i = 0; i < written.Count; i++) Assert.Equal(i, reopened.GetInt(written[i], -1));
     }
@@ -109,12 +136,12 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     [Fact]
     public void FolderThatCannotBeMadeFailsClearly()
     {
-        File.WriteAllText(_folder.Combine("occupied"), "a file, not a folder");
-        var folder = Path.Combine(_folder.Path, "occupied", "saves");
+        File.WriteAllText(mFolder.Combine("occupied"), "a file, not a folder");
+        var folder = Path.Combine(mFolder.Path, "occupied", "saves");
 
         var thrown = Assert.Throws<StoreException>(() => SqliteKeyValueStore.Open(folder));
         Assert.Contains(folder, thrown.Message);
-        Assert.Single(_log.Errors(folder));
+        Assert.Single(mLog.Errors(folder));
     }
 
     /// <summary>Leaves an unusable progress.db in the folder; returns the bytes of a -wal beside it, if one was made.</summary>
@@ -128,7 +155,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
                 File.WriteAllBytes(DbPath + "-wal", wal);
                 return wal;
             case "truncated":
-                using (var store = SqliteKeyValueStore.Open(_folder.Path))
+                using (var store = SqliteKeyValueStore.Open(mFolder.Path))
                     for (int i = 0; i < 2000; i++) store.SetInt("k" + i, i);
                 var whole = File.ReadAllBytes(DbPath);
                 File.WriteAllBytes(DbPath, whole[..(whole.Length / 2)]);
@@ -141,7 +168,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
                     "CREATE TABLE progress (key TEXT PRIMARY KEY, amount TEXT); INSERT INTO progress VALUES ('k0', 'x');");
                 return null;
             case "value out of range":
-                using (var store = SqliteKeyValueStore.Open(_folder.Path)) store.SetInt("k0", 1);
+                using (var store = SqliteKeyValueStore.Open(mFolder.Path)) store.SetInt("k0", 1);
                 Raw("UPDATE progress SET value = 4294967296 WHERE key = 'k0'");
                 return null;
             default:
@@ -178,7 +205,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
 
     public void Dispose()
     {
-        _log.Dispose();
-        _folder.Dispose();
+        mLog.Dispose();
+        mFolder.Dispose();
     }
 }

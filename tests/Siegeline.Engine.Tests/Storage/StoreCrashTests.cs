@@ -4,17 +4,56 @@ using System.Text;
 namespace Siegeline.Engine.Tests.Storage;
 
 /// <summary>
-/// A writer process (tests/Siegeline.StoreWriter) is killed with SIGKILL in the middle of writing; every key
-/// it reported as written must be in the file afterwards.
+/// Writer processes (tests/Siegeline.StoreWriter) are killed with SIGKILL in the middle of writing, 200 times
+/// over eight folders; after every kill, every key a writer reported as written must be in the file, and the
+/// next writer carries on in the same folder.
 /// </summary>
 public sealed class StoreCrashTests
 {
-    const int KeysBeforeKill = 300;
+    const int Folders = 8;
+    const int KillsPerFolder = 25;
+    const int MaxKeysBeforeKill = 300;
 
     [Fact]
-    public void KilledWriterLosesNoKeyItReportedAndLeavesNoLock()
+    public void Two_hundred_killed_writers_lose_no_key_they_reported_and_leave_no_lock()
+    {
+        var failures = new List<string>();
+        Parallel.For(0, Folders, new ParallelOptions { MaxDegreeOfParallelism = Folders }, lane =>
+        {
+            try { KillRepeatedly(lane); }
+            catch (Exception e) { lock (failures) failures.Add($"folder {lane}: {e.Message}"); }
+        });
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
+    }
+
+    static void KillRepeatedly(int lane)
     {
         using var folder = new TempFolder();
+        var random = new Random(1000 + lane);
+        int next = 0;
+        for (int kill = 0; kill < KillsPerFolder; kill++)
+        {
+            // Some writers die at once, some after hundreds of keys, each at its own moment.
+            var printed = RunAndKill(folder.Path, next, random.Next(MaxKeysBeforeKill + 1), checkRefused: lane == 0 && kill == 0);
+
+            using var store = SqliteKeyValueStore.Open(folder.Path);
+            for (int i = 0; i < printed.Count; i++)
+            {
+                Assert.Equal("k" + (next + i), printed[i]);
+                int expected = (next + i) * 31 - 1000;
+                int found = store.GetInt(printed[i], int.MinValue);
+                Assert.True(expected == found, $"kill {kill}: {printed[i]} holds {found}, expected {expected}");
+            }
+            for (int i = 0; i < next; i++)
+                Assert.True(store.HasKey("k" + i), $"kill {kill}: k{i}, written before an earlier kill, is gone");
+            Assert.Empty(Directory.GetFiles(folder.Path, "*.corrupt-*"));
+            next += printed.Count;
+        }
+    }
+
+    /// <summary>Starts a writer at key <paramref name="first"/>, kills it once it reported <paramref name="keys"/> keys, returns what it reported.</summary>
+    static List<string> RunAndKill(string folder, int first, int keys, bool checkRefused)
+    {
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
@@ -22,7 +61,8 @@ public sealed class StoreCrashTests
             UseShellExecute = false,
         };
         start.ArgumentList.Add(StoreWriterPath());
-        start.ArgumentList.Add(folder.Path);
+        start.ArgumentList.Add(folder);
+        start.ArgumentList.Add(first.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
         var printed = new List<string>();
         var errors = new StringBuilder();
@@ -37,12 +77,15 @@ public sealed class StoreCrashTests
             while ((line = writer.StandardOutput.ReadLine()) != null && line != "ready") { }
             Assert.True(line == "ready", $"the writer did not open its store: {errors}");
 
-            // Another process holds the folder now, so this one must be turned away.
-            var refused = Assert.Throws<StoreInUseException>(() => SqliteKeyValueStore.Open(folder.Path));
-            Assert.Contains(folder.Path, refused.Message);
+            if (checkRefused)
+            {
+                // Another process holds the folder now, so this one must be turned away.
+                var refused = Assert.Throws<StoreInUseException>(() => SqliteKeyValueStore.Open(folder));
+                Assert.Contains(folder, refused.Message);
+            }
 
-            while (printed.Count < KeysBeforeKill && (line = writer.StandardOutput.ReadLine()) != null) printed.Add(line);
-            Assert.True(printed.Count == KeysBeforeKill, $"the writer stopped after {printed.Count} keys: {errors}");
+            while (printed.Count < keys && (line = writer.StandardOutput.ReadLine()) != null) printed.Add(line);
+            Assert.True(printed.Count == keys, $"the writer stopped after {printed.Count} keys: {errors}");
             Assert.False(writer.HasExited);
 
             writer.Kill(); // SIGKILL on Linux: no finalizers, no Dispose, no checkpoint
@@ -57,14 +100,7 @@ public sealed class StoreCrashTests
         {
             KillQuietly(writer);
         }
-
-        using var store = SqliteKeyValueStore.Open(folder.Path);
-        for (int i = 0; i < printed.Count; i++)
-        {
-            Assert.Equal("k" + i, printed[i]);
-            Assert.Equal(i * 31 - 1000, store.GetInt(printed[i], int.MinValue));
-        }
-        Assert.Empty(Directory.GetFiles(folder.Path, "*.corrupt-*"));
+        return printed;
     }
 
     static void KillQuietly(Process process)

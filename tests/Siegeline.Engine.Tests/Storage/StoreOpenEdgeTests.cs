@@ -1,4 +1,3 @@
-using Siegeline.Engine.Tests.Support;
 
 namespace Siegeline.Engine.Tests.Storage;
 

@@ -19,21 +19,21 @@ public class ButtonTests
 
         scene.Frame(away);
         scene.Frame(over);
-        Assert.Equal(button.highlightedColor, image.tint);
+        Assert.Equal(button.highlightedColor, image.Tint);
         scene.Frame(held: true);
-        Assert.Equal(button.pressedColor, image.tint);
+        Assert.Equal(button.pressedColor, image.Tint);
         scene.Frame();
         scene.Frame(held: false);
-        Assert.Equal(button.highlightedColor, image.tint);
+        Assert.Equal(button.highlightedColor, image.Tint);
         Assert.Equal(new[] { "Play enter", "Play press", "Play hold", "Play hold", "Play release", "Play click" }, journal);
 
         // Dragged off while pressed: still held, exit on leaving, release without a click.
         journal.Clear();
         scene.Frame(over, held: true);
         scene.Frame(away);
-        Assert.Equal(button.pressedColor, image.tint);
+        Assert.Equal(button.pressedColor, image.Tint);
         scene.Frame(held: false);
-        Assert.Equal(button.normalColor, image.tint);
+        Assert.Equal(button.normalColor, image.Tint);
         Assert.Equal(new[] { "Play press", "Play hold", "Play exit", "Play hold", "Play release" }, journal);
 
         // Pressed elsewhere and released over it: nothing but hover.
@@ -65,7 +65,7 @@ public class ButtonTests
         var locked = scene.ButtonBox("Locked", 0, 0, 100, 100, journal);
         locked.interactable = false;
         locked.shortcut = KeyCode.Space;
-        Assert.Equal(locked.disabledColor, locked.GetComponent<Image>()!.tint);
+        Assert.Equal(locked.disabledColor, locked.GetComponent<Image>()!.Tint);
 
         scene.Frame(scene.At(50, 50), held: true);
         scene.Key(KeyCode.Space, true);
@@ -73,11 +73,11 @@ public class ButtonTests
         scene.Key(KeyCode.Space, false);
         scene.Frame();
         Assert.Empty(journal);
-        Assert.Equal(locked.disabledColor, locked.GetComponent<Image>()!.tint);
+        Assert.Equal(locked.disabledColor, locked.GetComponent<Image>()!.Tint);
 
         locked.interactable = true;
-        Assert.Equal(locked.highlightedColor, locked.GetComponent<Image>()!.tint); // the pointer is still over it
-        Assert.False(under.isPointerInside);
+        Assert.Equal(locked.highlightedColor, locked.GetComponent<Image>()!.Tint); // the pointer is still over it
+        Assert.False(under.IsPointerInside);
     }
 
     [Fact]
@@ -91,12 +91,12 @@ public class ButtonTests
 
         scene.Key(KeyCode.F, true);
         scene.Frame();
-        Assert.Equal(button.pressedColor, button.GetComponent<Image>()!.tint);
+        Assert.Equal(button.pressedColor, button.GetComponent<Image>()!.Tint);
         scene.Frame();
         scene.Key(KeyCode.F, false);
         scene.Frame();
         Assert.Equal(new[] { "Fire press", "Fire hold", "Fire hold", "Fire release", "Fire click" }, journal);
-        Assert.Equal(button.normalColor, button.GetComponent<Image>()!.tint);
+        Assert.Equal(button.normalColor, button.GetComponent<Image>()!.Tint);
 
         // Hidden buttons do not listen to their keys.
         journal.Clear();
@@ -118,6 +118,6 @@ public class ButtonTests
         ev.Invoke();
         ev.Invoke();
         Assert.Equal(new[] { "once", "always", "always" }, calls);
-        Assert.Equal(1, ev.listenerCount);
+        Assert.Equal(1, ev.ListenerCount);
     }
 }

@@ -18,8 +18,8 @@ public class CanvasTests
         // Log blend of the two ratios: a weighted geometric mean.
         float expected = MathF.Pow(w / 1280f, 1f - match) * MathF.Pow(h / 720f, match);
         Assert.Equal(expected, scene.canvas.scaleFactor, 4);
-        Assert.Equal(w / expected, scene.canvas.size.X, 2);
-        Assert.Equal(h / expected, scene.canvas.size.Y, 2);
+        Assert.Equal(w / expected, scene.canvas.Size.X, 2);
+        Assert.Equal(h / expected, scene.canvas.Size.Y, 2);
 
         var corner = scene.Box("BottomLeft", 100f, 50f, 200f, 100f);
         var topRight = scene.Box("TopRight", 0f, 0f, 50f, 50f);
@@ -28,7 +28,7 @@ public class CanvasTests
         topRight.anchoredPosition = new Vector2(-10f, -10f);
         scene.Frame();
 
-        Assert.Equal(scene.canvas.size, scene.root.sizeDelta);
+        Assert.Equal(scene.canvas.Size, scene.root.sizeDelta);
         AssertRect(new RectF(100f * expected, h - 150f * expected, 200f * expected, 100f * expected), corner.GetScreenRect());
         AssertRect(new RectF(w - 60f * expected, 10f * expected, 50f * expected, 50f * expected), topRight.GetScreenRect());
 
@@ -59,9 +59,9 @@ public class CanvasTests
         var top = scene.world.CreateUiObject("Top").AddComponent<Canvas>();
         top.sortingOrder = 10;
         scene.canvas.sortingOrder = 5;
-        Assert.Equal(new[] { second, scene.canvas, top }, scene.world.Ui.canvases);
+        Assert.Equal(new[] { second, scene.canvas, top }, scene.world.Ui.Canvases);
         top.gameObject.SetActive(false);
-        Assert.Equal(new[] { second, scene.canvas }, scene.world.Ui.canvases);
+        Assert.Equal(new[] { second, scene.canvas }, scene.world.Ui.Canvases);
         var nested = scene.world.CreateUiObject("Nested", scene.root);
         Assert.Throws<InvalidOperationException>(() => nested.AddComponent<Canvas>());
         Assert.Null(nested.GetComponent<Canvas>()); // refused, not left half attached

@@ -69,7 +69,7 @@ public class DrawListTests
             foreach (var item in scene.drawList.Items)
             {
                 if (item.Graphic is Image img) img.BuildMesh(item, mesh);
-                else if (item.Graphic is Text t) foreach (var run in t.runs) _ = t.GetRunColor(run);
+                else if (item.Graphic is Text t) foreach (var run in t.Runs) _ = t.GetRunColor(run);
             }
         }
         for (int i = 0; i < 3; i++) Frame();

@@ -35,8 +35,8 @@ public class ImageMeshTests
             img.fillMethod = method; img.fillOrigin = origin; img.fillClockwise = clockwise; img.fillAmount = amount;
         });
         float area = 0f;
-        var v = mesh.vertices;
-        var idx = mesh.indices;
+        var v = mesh.Vertices;
+        var idx = mesh.Indices;
         for (int t = 0; t < idx.Length; t += 3)
         {
             Vector2 a = v[idx[t]].Position, b = v[idx[t + 1]].Position, c = v[idx[t + 2]].Position;
@@ -53,7 +53,7 @@ public class ImageMeshTests
     {
         var (mesh, item) = Build(img => { img.type = ImageType.Filled; img.fillMethod = FillMethod.Radial360; img.fillAmount = 0.25f; });
         var r = item.Rect;
-        foreach (var vertex in mesh.vertices)
+        foreach (var vertex in mesh.Vertices)
         {
             Assert.InRange(vertex.Position.X, r.X, r.Center.X + 0.01f);
             Assert.InRange(vertex.Position.Y, r.Center.Y - 0.01f, r.YMax); // bottom half on screen
@@ -65,16 +65,16 @@ public class ImageMeshTests
     {
         var sprite = Sprite.FromRegion("panel", Atlas, new RectI(32, 0, 32, 32), border: new Vector4(8, 8, 8, 8));
         var (mesh, item) = Build(img => { img.sprite = sprite; img.type = ImageType.Sliced; }, screenW: 1920, screenH: 1080);
-        Assert.Equal(18, mesh.triangleCount);
+        Assert.Equal(18, mesh.TriangleCount);
         var xs = new SortedSet<float>();
         var us = new SortedSet<float>();
-        foreach (var vertex in mesh.vertices) { xs.Add(vertex.Position.X); us.Add(vertex.Uv.X); }
+        foreach (var vertex in mesh.Vertices) { xs.Add(vertex.Position.X); us.Add(vertex.Uv.X); }
         Assert.Equal(new[] { 0f, 12f, 288f, 300f }, xs);                  // 8 px border × canvas scale 1.5
         Assert.Equal(new[] { 0.25f, 0.3125f, 0.4375f, 0.5f }, us);
 
         (mesh, _) = Build(img => { img.sprite = sprite; img.type = ImageType.Sliced; }, w: 10, h: 100);
         xs.Clear();
-        foreach (var vertex in mesh.vertices) xs.Add(vertex.Position.X);
+        foreach (var vertex in mesh.Vertices) xs.Add(vertex.Position.X);
         Assert.Equal(new[] { 0f, 5f, 10f }, xs);                          // the centre column vanishes
     }
 
@@ -84,13 +84,13 @@ public class ImageMeshTests
         var wide = Sprite.FromRegion("wide", Atlas, new RectI(0, 0, 64, 32));
         var (mesh, item) = Build(img => { img.sprite = wide; img.preserveAspect = true; img.rectTransform.pivot = new Vector2(0.5f, 1f); }, w: 100, h: 100);
         float top = float.MaxValue, bottom = float.MinValue;
-        foreach (var vertex in mesh.vertices) { top = MathF.Min(top, vertex.Position.Y); bottom = MathF.Max(bottom, vertex.Position.Y); }
+        foreach (var vertex in mesh.Vertices) { top = MathF.Min(top, vertex.Position.Y); bottom = MathF.Max(bottom, vertex.Position.Y); }
         Assert.Equal(item.Rect.Y, top, 3);                                 // pivot at the top: pinned to the top
         Assert.Equal(50f, bottom - top, 3);
 
         (mesh, _) = Build(_ => { });
-        Assert.Same(Texture.WhitePixel, mesh.texture);
-        Assert.Equal(2, mesh.triangleCount);
+        Assert.Same(Texture.WhitePixel, mesh.Texture);
+        Assert.Equal(2, mesh.TriangleCount);
         Assert.Throws<ArgumentException>(() => Build(img => img.sprite = Sprite.Composite("rig", Vector2.One, new Vector2(0.5f),
             [new SpritePart(Atlas, new RectI(0, 0, 8, 8), Vector2.One, Matrix3x2.Identity, Color.white)])));
     }

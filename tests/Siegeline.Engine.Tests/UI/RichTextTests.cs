@@ -34,8 +34,8 @@ public class RichTextTests
         var text = NewText();
         text.text = "<color=#FF000080>hot</color> cold";
         text.color = new Color(0f, 1f, 0f, 0.5f);
-        text.tint = new Color(0.5f, 0.5f, 0.5f);
-        var runs = text.runs;
+        text.Tint = new Color(0.5f, 0.5f, 0.5f);
+        var runs = text.Runs;
         Assert.Equal(new Color(0.5f, 0f, 0f, 128 / 255f * 0.5f), text.GetRunColor(runs[0]));
         Assert.Equal(new Color(0f, 0.5f, 0f, 0.5f), text.GetRunColor(runs[1]));
 
@@ -48,11 +48,11 @@ public class RichTextTests
     {
         var text = NewText();
         text.text = "<color=red>a</color>b";
-        _ = text.runs;
+        _ = text.Runs;
         text.text = new string("<color=red>a</color>b".AsSpan()); // equal text, new string: no reparse
         long before = GC.GetAllocatedBytesForCurrentThread();
         int total = 0;
-        for (int i = 0; i < 100; i++) total += text.runs.Length;
+        for (int i = 0; i < 100; i++) total += text.Runs.Length;
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(200, total);
     }
@@ -70,7 +70,7 @@ public class RichTextTests
     static string Describe(Text text)
     {
         var parts = new List<string>();
-        foreach (var run in text.runs)
+        foreach (var run in text.Runs)
         {
             string slice = text.GetRunText(run).ToString();
             parts.Add(run.HasColor ? $"{slice}@{run.Color.ToRgba32():X8}" : slice);

@@ -64,13 +64,13 @@ public class ScrollRectTests
         f.scene.Frame(press - new Vector2(0f, 5f));      // under the drag threshold
         f.scene.Frame(press - new Vector2(0f, 30f));     // pointer moves up 25 px more: a drag
         Assert.Equal(25f, f.content.anchoredPosition.Y, 3);
-        Assert.True(f.view.isDragging);
+        Assert.True(f.view.IsDragging);
         Assert.Equal(new[] { "Row0 press", "Row0 hold", "Row0 hold", "Row0 release" }, f.journal);
         f.scene.Frame(press - new Vector2(0f, 40f));
         f.scene.Frame(held: false);
         Assert.Equal(35f, f.content.anchoredPosition.Y, 3);
         Assert.DoesNotContain("Row0 click", f.journal);
-        Assert.False(f.view.isDragging);
+        Assert.False(f.view.IsDragging);
 
         f.journal.Clear();
         f.scene.Frame(press, held: true);

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Siegeline.Engine.Tests.Support;
+namespace Siegeline.Tests;
 
 /// <summary>
 /// Makes the disk misbehave for real: a read-only file or folder (the immutable flag as root, who ignores
@@ -8,10 +8,10 @@ namespace Siegeline.Engine.Tests.Support;
 /// </summary>
 internal static class FileTricks
 {
-    static readonly Lazy<string?> sSkipReason = new(Probe);
+    static readonly Lazy<string?> mSkipReason = new(Probe);
 
     /// <summary>Why these tricks cannot be played on this machine, or null.</summary>
-    public static string? SkipReason => sSkipReason.Value;
+    public static string? SkipReason => mSkipReason.Value;
 
     public static bool IsRoot => Environment.UserName == "root" || Environment.GetEnvironmentVariable("USER") == "root";
 

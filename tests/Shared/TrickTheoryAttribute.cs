@@ -1,4 +1,4 @@
-namespace Siegeline.Engine.Tests.Support;
+namespace Siegeline.Tests;
 
 /// <summary>A table test that needs <see cref="FileTricks"/>; skipped, with the reason, where they cannot be played.</summary>
 public sealed class TrickTheoryAttribute : TheoryAttribute

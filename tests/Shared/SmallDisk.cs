@@ -1,4 +1,4 @@
-namespace Siegeline.Engine.Tests.Support;
+namespace Siegeline.Tests;
 
 /// <summary>A tmpfs of a few kilobytes mounted on a fresh temp folder: a disk that really fills up.</summary>
 internal sealed class SmallDisk : IDisposable

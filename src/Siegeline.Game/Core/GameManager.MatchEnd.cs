@@ -1,0 +1,125 @@
+namespace Siegeline.Game;
+
+public partial class GameManager
+{
+    // The advert network's default placement, for the plain videos that follow some matches.
+    const string PlainVideoPlacement = "video";
+    const int FirstWinGold = 500;
+
+    static readonly Action<Siegeline.Engine.AdShowResult> sIgnoreVideoResult = static _ => { };
+
+    /// <summary>
+    /// Ends the match as a victory: counters, analytics, adverts, stars, gold, the stage's stars and
+    /// more army slots. A match that has already ended either way stays as it ended.
+    /// </summary>
+    public void Win()
+    {
+        if (gameState is GameState.Win or GameState.Lose) return;
+        int progress = mStore.GetInt(GameConfig.TEXT_LEVEL);
+        float played = GameConfig.TIME_PER_LEVEL - mTimePlay;
+        AchievementManager.Current?.AddValue(PropertyType.PlayTimes, (int)played);
+
+        SendMatchEvent("Win", played);
+        var tracker = AnalyticsTracker.Current;
+        tracker?.OnLevelCompleted(level);
+
+        if (progress >= 2)
+        {
+            if (numberShowAds == 2)
+            {
+                ShowVideo();
+                numberShowAds = 0;
+                tracker?.OnShowTovikAds(level);
+                SendLevelEvent("ShowTovikVideos");
+            }
+            else
+            {
+                numberShowAds++;
+                InterstitialAdController.Current?.showInterstitial();
+                tracker?.OnShowAdsMarlo(level);
+                SendLevelEvent("ShowMarloIntertial");
+            }
+        }
+
+        var sound = SoundManager.Current;
+        sound?.StopMusic();
+        sound?.PlaySfx(SoundType.MusicWin);
+
+        int stars = StarsFor(PlayerCastleHealth(), PlayerCastleBaseHealth());
+        mStarNumber = stars;
+        gameState = GameState.Win;
+
+        int reward = progress == 0 ? FirstWinGold : levelInfor!.coin + stars * levelInfor.coinOfStar;
+        HudWin(reward, stars);
+        AddGold(reward);
+
+        // A replay never takes earned stars away.
+        string starsKey = GameKeys.LevelStars(level);
+        mStore.SetInt(starsKey, Math.Max(mStore.GetInt(starsKey), stars));
+
+        int slots = SlotsAfterWinning(level);
+        if (slots > mStore.GetInt(GameConfig.TEXT_NUMBER_SLOT_ARMY_IN_GAME))
+        {
+            mStore.SetInt(GameConfig.TEXT_NUMBER_SLOT_ARMY_IN_GAME, slots);
+            slotArmyInGame = slots;
+        }
+    }
+
+    /// <summary>
+    /// Ends the match as a defeat: counters, analytics, the defeat panel and the advert that may
+    /// follow. A match that has already ended either way stays as it ended.
+    /// </summary>
+    public void GameOver()
+    {
+        if (gameState is GameState.Win or GameState.Lose) return;
+        int progress = mStore.GetInt(GameConfig.TEXT_LEVEL);
+        float played = GameConfig.TIME_PER_LEVEL - mTimePlay;
+        AchievementManager.Current?.AddValue(PropertyType.PlayTimes, (int)played);
+
+        SendMatchEvent("GameOver", played);
+        var tracker = AnalyticsTracker.Current;
+        tracker?.OnGameOver(level);
+
+        gameState = GameState.Lose;
+        HudGameOver();
+        tracker?.OnShowAdsMarlo(level);
+
+        var sound = SoundManager.Current;
+        sound?.StopMusic();
+        sound?.PlaySfx(SoundType.MusicLose);
+
+        if (progress <= 1) return;
+        if (level % 5 != 0) InterstitialAdController.Current?.showInterstitialWithCount();
+        else ShowVideo();
+    }
+
+    /// <summary>1 star at 30 % of the castle's health or less, 3 at 70 % or more, else 2.</summary>
+    public static int StarsFor(float health, float baseHealth)
+    {
+        if (health <= 0.3f * baseHealth) return 1;
+        return health >= 0.7f * baseHealth ? 3 : 2;
+    }
+
+    /// <summary>The army slots a victory on <paramref name="stage"/> opens up to; 0 where it opens none.</summary>
+    static int SlotsAfterWinning(int stage) => stage switch
+    {
+        4 => 3,
+        9 => 4,
+        14 => 5,
+        19 => 6,
+        _ => 0,
+    };
+
+    void SendMatchEvent(string name, float played)
+        => mServices.EngineAnalytics.CustomEvent(name, new Dictionary<string, object> { ["level"] = level, ["time"] = played });
+
+    void SendLevelEvent(string name)
+        => mServices.EngineAnalytics.CustomEvent(name, new Dictionary<string, object> { ["level"] = level });
+
+    /// <summary>A plain, unrewarded video, when the network has one ready.</summary>
+    void ShowVideo()
+    {
+        var videos = mServices.RewardedVideo;
+        if (videos.IsReady(PlainVideoPlacement)) videos.Show(PlainVideoPlacement, sIgnoreVideoResult);
+    }
+}

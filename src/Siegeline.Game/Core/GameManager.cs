@@ -1,0 +1,291 @@
+using System.Numerics;
+using Siegeline.Engine;
+
+namespace Siegeline.Game;
+
+/// <summary>
+/// Owns a battle and the game's progress in memory: the records, the derived level tables, gold,
+/// the stage being played, the mana and spirit of the match, the game speed and the match state.
+/// It prepares and arms a stage, runs the stage clock and the enemy waves every frame, spawns the
+/// player's units on request and settles the end of a match.
+/// </summary>
+public partial class GameManager : Behaviour
+{
+    [ThreadStatic] static GameManager? _instance;
+
+    public static GameManager Instance => _instance
+        ?? throw new InvalidOperationException("there is no GameManager in the game's scene");
+
+    internal static GameManager? Current => _instance;
+
+    internal static void ResetInstance()
+    {
+        _instance = null;
+        screenSize = default;
+    }
+
+    /// <summary>Visible extent of the battle view in world units, one for the whole class.</summary>
+    [ThreadStatic] public static Vector3 screenSize;
+
+    // The wave countdown is a fixed half minute, whatever the tuning table's unused wave time says.
+    const float WaveCountdown = 30f;
+    // The castle boss enters once the enemy castle is worn down to this.
+    const int BossCastleHealth = 4000;
+    const int TutorialStartMana = 99;
+
+    public DataUnit dataArmy = new();
+    public DataUnit dataEnemy = new();
+    public DataUnit dataHero = new();
+    public DataSkill dataSkill = new();
+    public Level_Game[] arrayLevelGame = [];
+    public Sprite_Army_State_Level[] arraySpritePerLevelArmy = [];
+    public Sprite_Army_State_Level[] arraySpritePerLevelEnemy = [];
+    public Sprite[] arraySpriteArrow = [];
+    public Sprite[] arraySpriteArrowCrit = [];
+    public Sprite[] arraySpriteArrowCastle = [];
+    public Sprite[] arraySpriteSkillEffect = [];
+
+    public Army_Infor?[] arrayCurrenLevelArmyInfor = [];
+    public Army_Infor?[] arrayNextLevelArmyInfor = [];
+    public Army_Infor?[] arrCurrentHeroInfo = [];
+    public Army_Infor?[] arrNextLevelHeroInfo = [];
+    public Army_Infor?[] arrayEnemyCurrentLevel = [];
+
+    public Level_Game? levelInfor;
+    public GameObject? positionInitPlayer;
+    public GameObject? positionInitEnemy;
+    public GameObject? bossAppearEffect;
+    public GameObject? claimGoldEffect;
+    /// <summary>The aim marker of the thunder skill.</summary>
+    public SpriteRenderer? effectSkillSpecific;
+
+    public int gold;
+    public int mana;
+    public int manaEnemy;
+    public int spiritNumber;
+    public int slotArmyInGame;
+    public int level;
+    // Nothing moves until a stage is prepared and started.
+    public GameState gameState = GameState.MainMenu;
+    public float gameSpeed = 1f;
+    public bool isStartGame;
+    public bool isTutorial;
+    public bool isSelectLevel;
+    public Color colorNotEnoughMana;
+    public Color colorBlink = Color.white;
+
+    public bool mIsHaveBoss;
+    public int mNumberWave;
+    public int mStarNumber;
+    public float mTime;
+    public float mTimePlay;
+    public TYPE_ARMY mNextTypeEnemy;
+    public int mNextMana;
+    public float mTimeDelayWave;
+    public bool mIsInWave;
+    public bool mReadyWave;
+    public int numberShowAds;
+
+    EngineServices mServices = null!;
+    IKeyValueStore mStore = null!;
+
+    protected override void Awake()
+    {
+        world.Time.targetFrameRate = 60;
+        _instance = this;
+        mServices = world.Services;
+        mStore = mServices.Store;
+        // The records (skills, counters) reach the same store without being handed it.
+        GameStore.Current = mStore;
+        Color.TryParseHex("#9E9E9EFF", out colorNotEnoughMana);
+        numberShowAds = 0;
+    }
+
+    /// <summary>Start-up of play: first-run set-up, progress, the home screen, the current stage.</summary>
+    public void Init()
+    {
+        if (mStore.GetInt(GameConfig.TEXT_FIRS_TIME_LOGIN) == 0)
+        {
+            SetDataUserFirstTime();
+            foreach (var skill in dataSkill.lstSkillInfo)
+            {
+                skill.levelCurrent = mStore.GetInt(GameKeys.SkillLevel(skill.type));
+                skill.GetLevelInfo();
+            }
+            CameraSetStartGamePos();
+            mStore.SetInt(GameConfig.TEXT_FIRS_TIME_LOGIN, 1);
+        }
+
+        // Once every stage is won the marker counts one past the last stage; that stage is replayed.
+        level = Math.Clamp(mStore.GetInt(GameConfig.TEXT_LEVEL), 0, Math.Max(0, arrayLevelGame.Length - 1));
+
+        arrayEnemyCurrentLevel = new Army_Infor?[dataEnemy.lstArmy.Count];
+        arrayCurrenLevelArmyInfor = new Army_Infor?[dataArmy.lstArmy.Count];
+        arrayNextLevelArmyInfor = new Army_Infor?[dataArmy.lstArmy.Count];
+        arrCurrentHeroInfo = new Army_Infor?[dataHero.lstArmy.Count];
+        arrNextLevelHeroInfo = new Army_Infor?[dataHero.lstArmy.Count];
+        LoadDataUser();
+
+        HudSetUpgradeGoldText();
+        CameraSetUseSkill(false);
+        HideAimMarker();
+        UiUpdateCoinText();
+        UiSetActivePanelHome();
+
+        Init(level);
+    }
+
+    /// <summary>Prepares the battlefield of stage <paramref name="level"/>, which becomes the current stage.</summary>
+    public void Init(int level)
+    {
+        this.level = level;
+        gameSpeed = 1f;
+        HudSetSpeedLabel();
+        LoadDataUser();
+
+        var stage = arrayLevelGame[level];
+        levelInfor = stage;
+        EnsureTables();
+        for (int i = 0; i < stage.armyList.Length; i++)
+        {
+            var kind = stage.armyList[i];
+            arrayEnemyCurrentLevel[(int)kind] = dataEnemy.lstArmy[(int)kind].GetArmyInforPerLevel(stage.armyLevel[i]);
+        }
+        MapInit();
+
+        ResetAllArmy();
+        CastlesInit();
+
+        mIsHaveBoss = stage.haveBoss;
+        mNumberWave = stage.numWave;
+        HudSetWave(stage.numWave, stage.numWave);
+
+        mNextTypeEnemy = RandomEnemy();
+        mNextMana = dataArmy.lstArmy[(int)mNextTypeEnemy].mana;
+
+        mTime = 0f;
+        mIsInWave = false;
+        CameraSetUseSkill(false);
+        HideAimMarker();
+        HeroInit();
+    }
+
+    /// <summary>Clears the battlefield: every unit back to the pool, spirit and both mana purses empty.</summary>
+    public void ResetAllArmy()
+    {
+        UnitsReset();
+        spiritNumber = 0;
+        mana = level == 0 ? TutorialStartMana : 0;
+        manaEnemy = 0;
+        HudSetManaText();
+    }
+
+    /// <summary>Arms the match: the clock, the first wave, the camera and the starting spirit.</summary>
+    public void Play()
+    {
+        mTimePlay = GameConfig.TIME_PER_LEVEL;
+        HudSetTextTime((int)mTimePlay);
+        InitWavePool();
+        CameraSetStartGamePos();
+        isStartGame = true;
+        AddSpirit(10);
+    }
+
+    public void Pause()
+    {
+        gameState = GameState.Pause;
+        isStartGame = false;
+    }
+
+    protected override void Update()
+    {
+        if (gameState != GameState.Playing || levelInfor == null) return;
+
+        float dt = world.Time.deltaTime;
+        mTime += dt * gameSpeed;
+        mTimePlay -= dt * gameSpeed;
+        HudSetTextTime((int)mTimePlay);
+
+        if (mTime >= WaveCountdown && mReadyWave)
+        {
+            manaEnemy = levelInfor.meatInWave[levelInfor.numWave - mNumberWave - 1];
+            mIsInWave = true;
+            mReadyWave = false;
+        }
+
+        if (mIsInWave) InitEnemyInWave();
+        else InitEnemy();
+
+        if (mTimePlay <= 0f) GameOver();
+        // A match the clock has just lost takes no boss: nothing may enter over the defeat panel.
+        if (gameState != GameState.Playing) return;
+
+        if (mIsHaveBoss && EnemyCastleHealth() <= BossCastleHealth)
+        {
+            InitBoss();
+            mIsHaveBoss = false;
+        }
+    }
+
+    /// <summary>Spawns one unit of the player. In the tutorial the button's own level counts, otherwise the kind's current level.</summary>
+    public void InitArmy(TYPE_ARMY type, int level)
+    {
+        var row = gameState == GameState.Tutorial
+            ? dataArmy.lstArmy[(int)type].GetArmyInforPerLevel(level)
+            : arrayCurrenLevelArmyInfor[(int)type];
+        SpawnPlayerUnit(type, row);
+    }
+
+    /// <summary>Position of <paramref name="type"/> in the stage's line-up, 0 when it is not there.</summary>
+    public int GetIndexArmy(TYPE_ARMY type)
+    {
+        if (levelInfor == null) return 0;
+        int index = Array.IndexOf(levelInfor.armyList, type);
+        return index < 0 ? 0 : index;
+    }
+
+    /// <summary>Changes the spirit points, capped at the maximum. Every call counts as a kill for the achievements.</summary>
+    public void AddSpirit(int numberSpirit)
+    {
+        spiritNumber += numberSpirit;
+        if (spiritNumber >= GameConfig.SPIRIT_MAX) spiritNumber = GameConfig.SPIRIT_MAX;
+        HudSetSpiritText();
+        AchievementManager.Current?.AddValue(PropertyType.NumberKill, 1);
+    }
+
+    /// <summary>Gives the player mana through the castle, which caps it.</summary>
+    public void AddMana(int numberMana) => CastleAddMana(numberMana);
+
+    /// <summary>Opens the stage select at the current stage.</summary>
+    public void NextLevel()
+    {
+        UiSetActivePanelSelectLevel();
+        LevelSelectInit(level);
+    }
+
+    /// <summary>Starts the tutorial battle on stage 0 with sound and music on.</summary>
+    public void InitTutorial()
+    {
+        gameSpeed = 1f;
+        mStore.SetInt(GameConfig.TEXT_SOUND, 1);
+        mStore.SetInt(GameConfig.TEXT_MUSIC, 1);
+        var sound = SoundManager.Current;
+        sound?.SetVolum(0.5f);
+        sound?.SetMusicVolum(1f);
+
+        level = 0;
+        isTutorial = true;
+        gameState = GameState.Tutorial;
+        HudSetUpgradeGoldText();
+        UiSetActivePanelMainGame();
+        WorldMapHide();
+        HudInitTutorial();
+
+        mIsInWave = false;
+        mIsHaveBoss = true;
+        // A tutorial hint may switch to Playing; a full clock keeps that from losing on the spot.
+        mTimePlay = GameConfig.TIME_PER_LEVEL;
+        ResetAllArmy();
+        CastlesInit();
+    }
+}
