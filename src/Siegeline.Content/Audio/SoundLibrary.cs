@@ -1,4 +1,5 @@
 using Siegeline.Engine;
+using Siegeline.Game;
 
 namespace Siegeline.Content.Audio;
 
@@ -40,6 +41,30 @@ public sealed class SoundLibrary
     }
 
     public SoundKind KindOf(string name) => mKinds[name];
+
+    public AudioClip? Get(SoundType type) => Get(type.Name());
+    public IReadOnlyList<AudioClip> Variants(SoundType type) => Variants(type.Name());
+    public AudioClip? Pick(SoundType type, int roll) => Pick(type.Name(), roll);
+
+    /// <summary>
+    /// The sound manager's authored list: one <see cref="Sound"/> per type, its main clip. With
+    /// <paramref name="variants"/> an effect's other pitches follow it under the same type, for a
+    /// manager that picks one of a type's entries per play.
+    /// </summary>
+    public Sound[] ToSounds(bool variants = false)
+    {
+        var sounds = new List<Sound>();
+        foreach (var type in Enum.GetValues<SoundType>())
+        {
+            var main = Get(type);
+            if (main == null) continue;
+            sounds.Add(new Sound { type = type, clip = main });
+            if (!variants) continue;
+            foreach (var v in Variants(type))
+                if (v != main) sounds.Add(new Sound { type = type, clip = v });
+        }
+        return sounds.ToArray();
+    }
 
     /// <summary>Bytes of PCM held by every clip and variant.</summary>
     public long SampleBytes

@@ -1,5 +1,6 @@
 using Siegeline.Content.Audio;
 using Siegeline.Engine;
+using Siegeline.Game;
 
 namespace Siegeline.Content.Tests.Audio;
 
@@ -42,10 +43,25 @@ public sealed class SoundLibraryTests(SoundLibraryFixture sounds) : IClassFixtur
     }
 
     [Fact]
-    public void Clips_come_in_sound_type_order()
+    public void Clips_come_in_sound_type_order_one_for_every_type()
     {
-        var names = Types.Select(row => (string)row[0]).ToArray();
-        Assert.Equal(names, sounds.Full.Clips.Select(c => c.Name));
+        var types = Enum.GetValues<SoundType>();
+        Assert.Equal(types.Select(t => t.Name()), sounds.Full.Clips.Select(c => c.Name));
+        Assert.Equal(types.Select(t => t.Name()), Types.Select(row => (string)row[0]));
+        Assert.All(types, t => Assert.Same(sounds.Full.Get(t.Name()), sounds.Full.Get(t)));
+    }
+
+    [Fact]
+    public void The_sound_manager_gets_one_sound_per_type_or_every_pitch()
+    {
+        var plain = sounds.Full.ToSounds();
+        Assert.Equal(Enum.GetValues<SoundType>(), plain.Select(s => s.type));
+        Assert.All(plain, s => Assert.Same(sounds.Full.Get(s.type), s.clip));
+
+        var all = sounds.Full.ToSounds(variants: true);
+        // The manager takes the first of a type, so the main clip must come first.
+        Assert.Equal(plain.Select(s => s.clip), all.DistinctBy(s => s.type).Select(s => s.clip));
+        Assert.Equal(sounds.Full.Variants(SoundType.Storm), all.Where(s => s.type == SoundType.Storm).Select(s => s.clip!).OrderBy(c => c.FrameCount).Reverse());
     }
 
     [Theory, MemberData(nameof(Types))]
