@@ -84,7 +84,7 @@ public static class Sheets
             for (int i = 0; i < entries.Length; i++)
             {
                 var u = set.Unit(side, entries[i]);
-                var sp = u.looks[look].run[0];
+                var sp = u.looks[Math.Min(look, u.looks.Length - 1)].run[0];
                 float raise = sp.pivot.Y * sp.size.Y;
                 painter.Draw(c, sp, 40 + i * cell + cell / 2, y - raise * Ppu, Ppu, side == ArtSide.Enemy);
                 if (row == 0) c.DrawText(u.entry.ToString(), 40 + i * cell + cell / 2 - 6, 20, font, ink);

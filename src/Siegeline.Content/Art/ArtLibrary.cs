@@ -36,6 +36,7 @@ public static class ArtLibrary
     static IArtModule[] Modules() =>
     [
         new UnitArtModule(),
+        new EffectArtModule(),
     ];
 
     /// <summary>Builds and reports how long it took, for the start-up measurements.</summary>

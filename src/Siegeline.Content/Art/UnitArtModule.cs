@@ -6,12 +6,13 @@ namespace Siegeline.Content.Art;
 /// <summary>
 /// The units and heroes: for every kind, both sides and every look, a rig whose parts go into the
 /// atlas and whose frames are composite sprites; plus an icon and a portrait painted whole.
-/// Looks 0 to 2 are recruit, veteran and elite; the hero entries have a look 3 with the hero's
-/// badge, aura and the facing the rules expect of that hero.
+/// Looks 0 to 2 are recruit, veteran and elite; the hero entries add looks 3 to 5, the same three
+/// tiers with the hero's badge, aura and the facing the rules expect of that hero.
 /// </summary>
 public sealed class UnitArtModule : IArtModule
 {
     public const int UnitLooks = 3;
+    /// <summary>The first hero look; hero records use looks 3 to 5.</summary>
     public const int HeroLook = 3;
     const int IconSize = 128;
     const int AvatarWidth = 200, AvatarHeight = 240;
@@ -33,15 +34,16 @@ public sealed class UnitArtModule : IArtModule
             {
                 var pal = Palette.Of(side);
                 bool hero = KindDesigns.HeroEntries.Contains(kind.entry);
-                int looks = hero ? HeroLook + 1 : UnitLooks;
+                int looks = hero ? HeroLook + UnitLooks : UnitLooks;
                 var rigs = new Rig[looks];
                 for (int look = 0; look < looks; look++)
                 {
-                    var rig = Humanoid.Build($"{side}/{kind.name}/{look}", kind, pal, look);
+                    bool heroLook = look >= HeroLook;
+                    var rig = Humanoid.Build($"{side}/{kind.name}/{look}", kind, pal, look % UnitLooks, heroLook);
                     rig.raise = side == ArtSide.Player ? kind.raisePlayer : kind.raiseEnemy;
                     // The general is mirrored by the rules on both sides, so he is drawn facing left.
                     rig.facesLeft = kind.entry == 10;
-                    if (look == HeroLook) HeroFit(rig, kind);
+                    if (heroLook) HeroFit(rig, kind);
                     rig.AddImages(atlas);
                     rigs[look] = rig;
                 }

@@ -7,14 +7,15 @@ public sealed class Dress
 {
     public required KindDesign kind;
     public required Palette pal;
-    /// <summary>0 recruit, 1 veteran, 2 elite, 3 hero.</summary>
+    /// <summary>0 recruit, 1 veteran, 2 elite: how much armour and trim.</summary>
     public required int look;
+    /// <summary>The steered hero: a badge, an aura and gold trim at every tier.</summary>
+    public bool hero;
     public float bulk => kind.bulk;
-    public bool hero => look >= 3;
     public bool player => pal.isPlayer;
     public SKColor team => pal.main;
-    public SKColor trim => pal.Trim(look);
-    public SKColor armour => pal.Armour(Math.Min(look, 2));
+    public SKColor trim => hero ? Palette.Gold : pal.Trim(look);
+    public SKColor armour => pal.Armour(look);
     public SKColor skin => kind.headgear == Headgear.GeneralHelm ? Ink.Mix(pal.skin, Ink.Hex(0xC8402E), 0.55f) : pal.skin;
     public SKColor boots => Ink.Shade(pal.leather, 0.7f);
     /// <summary>The far limbs are a touch darker, so the figure reads in depth.</summary>

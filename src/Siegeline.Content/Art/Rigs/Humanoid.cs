@@ -5,9 +5,9 @@ namespace Siegeline.Content.Art.Rigs;
 /// <summary>Builds the rig of one look of one kind: the shared skeleton dressed by its design.</summary>
 public static class Humanoid
 {
-    public static Rig Build(string name, KindDesign k, Palette pal, int look)
+    public static Rig Build(string name, KindDesign k, Palette pal, int look, bool hero = false)
     {
-        var d = new Dress { kind = k, pal = pal, look = look };
+        var d = new Dress { kind = k, pal = pal, look = look, hero = hero };
         float b = k.bulk;
         var rig = new Rig(name) { scale = k.size, hipHeight = BodyPaint.LegLength };
         var tip = ArrowTipOf(k);
@@ -25,7 +25,7 @@ public static class Humanoid
         // over them; a frame-only copy of the torso (and of the near arm, for the weapon under the
         // fist) gives them their parent without drawing anything.
         int torsoFrame = rig.Add(new RigPart { name = "torsoFrame", joint = Joint.Torso, bounds = default, draw = _ => { }, frameOnly = true });
-        if (k.cape || look >= 2)
+        if (k.cape || look >= 2 || hero)
             rig.Add(new RigPart { name = "cape", joint = Joint.Cape, parent = torsoFrame, anchor = new SKPoint(-2f, -31f), bounds = BodyPaint.CapeBounds(d), draw = c => BodyPaint.Cape(c, d) });
         if (k.quiver)
             rig.Add(new RigPart { name = "quiver", joint = Joint.Cape, parent = torsoFrame, anchor = new SKPoint(-9f, -14f), restAngle = -25f, bounds = GearPaint.QuiverBounds, draw = c => GearPaint.Quiver(c, d, tip) });
