@@ -1,5 +1,6 @@
 using System.Numerics;
 using Siegeline.Content;
+using Siegeline.Content.Art;
 using Siegeline.Engine;
 
 namespace Siegeline.Desktop.Gallery;
@@ -15,11 +16,35 @@ public static class GalleryScene
     static readonly Color BarColor = new(0.08f, 0.07f, 0.1f, 0.92f);
     static readonly Color ButtonColor = new(0.3f, 0.27f, 0.36f);
 
-    /// <summary>The pages in order; the command line checks a page number against this.</summary>
-    static readonly (string Title, Action<World, GeneratedContent, Transform, Transform> Build)[] sPages =
+    // Declared before the page list, which is made from it. The named pictures by the first part of their names.
+    static readonly (string Title, string[] Prefixes)[] sCatalog =
     [
-        ("Sounds", GallerySoundPage.Build),
+        ("Spells and effects", ["fx/"]),
+        ("Castles", ["castle/"]),
+        ("Battleground, stages 0 to 15", ["bg/0/"]),
+        ("Battleground, stages 16 to 30", ["bg/1/"]),
+        ("Battleground, stages 31 and on", ["bg/2/"]),
+        ("World map", ["map/"]),
+        ("Interface skin", ["ui/"]),
+        ("Icons", ["icon/"]),
+        ("Achievements", ["achievement/"]),
     ];
+
+    /// <summary>The pages in order; the command line checks a page number against this.</summary>
+    static readonly (string Title, Action<World, GeneratedContent, Transform, Transform> Build)[] sPages = Pages();
+
+    static (string, Action<World, GeneratedContent, Transform, Transform>)[] Pages()
+    {
+        var pages = new List<(string, Action<World, GeneratedContent, Transform, Transform>)>();
+        int n = GalleryUnitPage.PagesPerSide;
+        for (int p = 0; p < n; p++) pages.Add(($"Player army {p + 1} of {n}", GalleryUnitPage.Kinds(ArtSide.Player, p)));
+        for (int p = 0; p < n; p++) pages.Add(($"Enemy army {p + 1} of {n}", GalleryUnitPage.Kinds(ArtSide.Enemy, p)));
+        pages.Add(("Heroes", GalleryUnitPage.Heroes));
+        foreach (var (title, prefixes) in sCatalog) pages.Add((title, GalleryCatalogPage.Of(prefixes)));
+        pages.Add(("Everything else", GalleryCatalogPage.Rest(sCatalog.SelectMany(c => c.Prefixes).ToArray())));
+        pages.Add(("Sounds", GallerySoundPage.Build));
+        return pages.ToArray();
+    }
 
     public static int PageCount => sPages.Length;
 
