@@ -136,7 +136,9 @@ public static class DesktopApp
             bool last = options.Frames is int frames && frame + 1 >= frames;
             if (last && options.ScreenshotPath != null) saved &= Save(window, options.ScreenshotPath);
             window.EndFrame();
-            if (frame == 0) Log.Info($"First interactive frame {SinceLaunch():0} ms after launch");
+            if (frame == 0)
+                Log.Info($"First interactive frame {SinceLaunch():0} ms after launch; working set {Environment.WorkingSet / 1048576.0:0} MiB, " +
+                         $"managed heap {GC.GetTotalMemory(false) / 1048576.0:0} MiB");
             if (!saved) return 1;
             if (last) return 0;
         }
