@@ -96,6 +96,9 @@ public static class DesktopApp
         using var font = FontLoader.Load(FontLocator.Find(options.FontPath));
         var generated = ShowLoading(window, font, building, progress, out int loadingFrames);
         if (generated == null) return 0;
+        // The generators' scratch buffers are garbage now: collect them before play, not in the first battle.
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect();
         Log.Info($"Content: built in {generated.BuildTime.TotalMilliseconds:0} ms (art {generated.ArtTime.TotalMilliseconds:0} ms, " +
                  $"sound {generated.SoundTime.TotalMilliseconds:0} ms at once) over {loadingFrames} loading frames; " +
                  $"art {generated.Art.pixelBytes / 1048576.0:0.0} MiB in {generated.Art.textures.Count} atlas pages, sound {generated.Sounds.SampleBytes / 1048576.0:0.0} MiB");
@@ -151,6 +154,7 @@ public static class DesktopApp
     static GeneratedContent? ShowLoading(RaylibWindow window, RaylibFont font, Task<GeneratedContent> building, BuildProgress progress, out int frames)
     {
         var screen = new LoadingScreen(font);
+        var seen = new List<int>();
         frames = 0;
         while (!building.IsCompleted)
         {
@@ -159,7 +163,10 @@ public static class DesktopApp
             screen.Draw(window.Width, window.Height, progress.Fraction, window.FrameTime);
             window.EndFrame();
             frames++;
+            int percent = (int)(screen.Shown * 100f);
+            if (seen.Count == 0 || seen[^1] != percent) seen.Add(percent);
         }
+        if (seen.Count > 0) Log.Info($"Loading screen: {frames} frames, the bar at {string.Join(" ", seen)} %");
         return building.GetAwaiter().GetResult();
     }
 
