@@ -24,7 +24,7 @@ for ((i = 1; i <= runs; i++)); do
     ms=""
     for attempt in 1 2 3; do
         rm -rf "$work/$i"
-        xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$exe" --data-dir "$work/$i" --screenshot "$work/$i.png" --frames 1 "${extra[@]}" >"$work/out" 2>&1 || true
+        xvfb-run -a -n 400 -s "-screen 0 1280x720x24" dotnet "$exe" --data-dir "$work/$i" --screenshot "$work/$i.png" --frames 1 "${extra[@]}" >"$work/out" 2>&1 || true
         ms=$(grep -ho 'First interactive frame [0-9]* ms' "$work/$i"/siegeline.log* 2>/dev/null | grep -o '[0-9]*' | head -1 || true)
         [[ -n "$ms" ]] && break
         echo "run $i, attempt $attempt failed: $(grep -v '^ *at ' "$work/out" | tail -1)" >&2

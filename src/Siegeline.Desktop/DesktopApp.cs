@@ -70,9 +70,6 @@ public static class DesktopApp
 
     static int Run(Options options, string dataFolder, SqliteKeyValueStore store)
     {
-        // Generation starts first, so it runs while the audio device, the window and the font come up.
-        var progress = new BuildProgress();
-        var building = GeneratedContent.BuildAsync(ContentOptions.Full, progress);
         string scene = options.Scene ?? "game";
         GameContent? content = null;
         if (scene == "game")
@@ -93,6 +90,10 @@ public static class DesktopApp
 
         // F11 comes through the input snapshot, so an input script can toggle fullscreen too.
         using var window = new RaylibWindow { F11TogglesFullscreen = false };
+        // Generation starts once the window is open: while it allocates, the runtime's thread-suspension
+        // signals can interrupt the X connection being made, and the window would fail to open.
+        var progress = new BuildProgress();
+        var building = GeneratedContent.BuildAsync(ContentOptions.Full, progress);
         using var font = FontLoader.Load(FontLocator.Find(options.FontPath));
         var generated = ShowLoading(window, font, building, progress, out int loadingFrames);
         if (generated == null) return 0;
