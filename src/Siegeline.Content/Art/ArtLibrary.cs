@@ -37,6 +37,10 @@ public static class ArtLibrary
     [
         new UnitArtModule(),
         new EffectArtModule(),
+        new CastleArtModule(),
+        new BackdropArtModule(),
+        new MapArtModule(),
+        new InterfaceArtModule(),
     ];
 
     /// <summary>Builds and reports how long it took, for the start-up measurements.</summary>
