@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Launch to first interactive frame: runs the Release build N times (default 5) under a virtual X
 # server, each with a fresh data folder, and prints every run's figure from the game's log and the
-# median. --cold drops the page cache before each run (needs root), so files come from the disk.
+# median (the first frame is logged before any screenshot is taken). --cold drops the page cache
+# before each run (needs root), so the runtime, the game and its files come from the disk.
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/../.."
 runs=5 cold=0 extra=()
@@ -24,7 +25,7 @@ for ((i = 1; i <= runs; i++)); do
     ms=""
     for attempt in 1 2 3; do
         rm -rf "$work/$i"
-        xvfb-run -a -n 400 -s "-screen 0 1280x720x24" dotnet "$exe" --data-dir "$work/$i" --screenshot "$work/$i.png" --frames 1 "${extra[@]}" >"$work/out" 2>&1 || true
+        xvfb-run -a -n 400 -s "-screen 0 1280x720x24" dotnet "$exe" --data-dir "$work/$i" --screenshot "$work/$i.png" --frames 2 "${extra[@]}" >"$work/out" 2>&1 || true
         ms=$(grep -ho 'First interactive frame [0-9]* ms' "$work/$i"/siegeline.log* 2>/dev/null | grep -o '[0-9]*' | head -1 || true)
         [[ -n "$ms" ]] && break
         echo "run $i, attempt $attempt failed: $(grep -v '^ *at ' "$work/out" | tail -1)" >&2
