@@ -1,4 +1,5 @@
 using Siegeline.Content;
+using Siegeline.Content.Art;
 using Siegeline.Desktop.Audio;
 using Siegeline.Desktop.Cli;
 using Siegeline.Desktop.EngineCheck;
@@ -10,6 +11,7 @@ using Siegeline.Desktop.RaylibHost;
 using Siegeline.Desktop.Rendering;
 using Siegeline.Desktop.Services;
 using Siegeline.Engine;
+using Siegeline.Game;
 
 namespace Siegeline.Desktop;
 
@@ -53,24 +55,34 @@ public static class DesktopApp
             Log.Error($"siegeline: cannot open the game window: {e.Message}");
             return 1;
         }
-        catch (StoreException e)
-        {
-            // Already logged where it happened; the write did not take, and nothing after it would either.
-            Console.Error.WriteLine($"siegeline: stopped: progress can no longer be saved: {e.Message}");
-            return 1;
-        }
         catch (Exception e)
         {
-            // Progress is already on disk (every change is written when it happens); keep the cause for the report.
-            Log.Error($"siegeline stopped on an unexpected error: {e}");
-            return 70;
+            return Stopped(e, Console.Error);
         }
         finally { Log.RemoveSink(logFile); }
     }
 
+    /// <summary>
+    /// The exit status for an error that ended the game: 1, with one line for the player, when the progress
+    /// store refused a write (a full disk, a file made read-only), wherever it was wrapped; else 70.
+    /// </summary>
+    internal static int Stopped(Exception e, TextWriter stderr)
+    {
+        for (Exception? inner = e; inner != null; inner = inner.InnerException)
+        {
+            if (inner is not StoreException store) continue;
+            // Already logged where it happened; the write did not take, and nothing after it would either.
+            stderr.WriteLine($"siegeline: stopped: progress can no longer be saved: {store.Message}");
+            return 1;
+        }
+        // Progress is already on disk (every change is written when it happens); keep the cause for the report.
+        Log.Error($"siegeline stopped on an unexpected error: {e}");
+        return 70;
+    }
+
     static int Run(Options options, string dataFolder, SqliteKeyValueStore store)
     {
-        string scene = options.Scene ?? "game";
+        string scene = options.GalleryPage != null ? "gallery" : options.Scene ?? "game";
         GameContent? content = null;
         if (scene == "game")
         {
@@ -84,9 +96,14 @@ public static class DesktopApp
         using var backend = new RaylibAudioBackend(device);   // disposed before the device
         var audio = new AudioSystem(backend);
         var services = new EngineServices(audio, store, mainThread, dataFolder);
-        using var platform = new DesktopPlatformServices(dataFolder, mainThread);
+        var settings = DesktopSettings.Load(dataFolder);
+        if (!settings.Analytics) Log.Info($"Analytics is switched off in {DesktopSettings.FileName}: no events are written");
+        if (!settings.Adverts) Log.Info($"Adverts are switched off in {DesktopSettings.FileName}: no advert breaks or cards are shown");
+        using var platform = new DesktopPlatformServices(dataFolder, mainThread, analyticsEnabled: settings.Analytics, advertsEnabled: settings.Adverts);
         platform.ApplyTo(services);
+        services.Accounts = settings.Accounts;
         world.Services = services;
+        if (scene == "game") platform.AttachAdverts(world);
 
         // F11 comes through the input snapshot, so an input script can toggle fullscreen too.
         using var window = new RaylibWindow { F11TogglesFullscreen = false };
@@ -104,15 +121,13 @@ public static class DesktopApp
                  $"sound {generated.SoundTime.TotalMilliseconds:0} ms at once) over {loadingFrames} loading frames; " +
                  $"art {generated.Art.pixelBytes / 1048576.0:0.0} MiB in {generated.Art.textures.Count} atlas pages, sound {generated.Sounds.SampleBytes / 1048576.0:0.0} MiB");
         if (options.GalleryPage is int page) GalleryScene.Build(world, generated, page);
-        else
+        else if (content != null)
         {
-            if (content != null)
-            {
-                // The battle and its screens are built on this host from the content; until then the check scene shows the host works.
-                Log.Info($"Content loaded: {content.arrayLevelGame.Length} stages. The game's own scene is not built yet; showing the engine check.");
-            }
-            EngineCheckScene.Build(world);
+            // Until the home screen is part of the scene, start-up is called the way it calls it.
+            SceneBuilder.Build(world, content, generated.Art, generated.Sounds).Init();
+            Log.Info($"Game scene built: {content.arrayLevelGame.Length} stages, progress at stage {GameManager.Instance.level}");
         }
+        else EngineCheckScene.Build(world);
 
         using var renderer = new SceneRenderer(world, font);
         var input = new RaylibInputBackend(options.Script is { } script ? new ScriptPlayer(script) : null);

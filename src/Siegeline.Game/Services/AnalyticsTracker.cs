@@ -20,12 +20,20 @@ public sealed class AnalyticsTracker : SingletonTemplate<AnalyticsTracker>
 
     protected override void Start()
     {
+        // A copy made during a frame starts before its destroy takes effect; only the instance sets up the service.
+        if (Current != this) return;
         Service.CheckReady(OnDependencyChecked);
     }
 
     void OnDependencyChecked(AnalyticsStatus status)
     {
-        dependencyStatus = status == AnalyticsStatus.Available ? DependencyStatus.Available : DependencyStatus.UnavailableOther;
+        dependencyStatus = status switch
+        {
+            AnalyticsStatus.Available => DependencyStatus.Available,
+            AnalyticsStatus.UnavailableDisabled => DependencyStatus.UnavailableDisabled,
+            AnalyticsStatus.UnavailablePermission => DependencyStatus.UnavailablePermission,
+            _ => DependencyStatus.UnavailableOther,
+        };
         if (dependencyStatus != DependencyStatus.Available)
         {
             Log.Error($"Analytics: the service cannot run ({dependencyStatus}); events are still handed to it");

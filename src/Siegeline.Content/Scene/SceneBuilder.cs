@@ -1,0 +1,47 @@
+using Siegeline.Content.Art;
+using Siegeline.Content.Audio;
+using Siegeline.Engine;
+using Siegeline.Game;
+
+namespace Siegeline.Content;
+
+/// <summary>
+/// The game's scene file: creates the managers and hands them the loaded content. Objects are
+/// assembled in one build scope, so every manager wakes with its records in place.
+/// </summary>
+public static class SceneBuilder
+{
+    /// <summary>
+    /// Builds the game scene in <paramref name="world"/>, which becomes the running game; returns its
+    /// match manager. <paramref name="art"/> gives the units and arrows their sprite tables, and
+    /// <paramref name="sounds"/> the sound manager its clips (none: every sound type plays nothing).
+    /// </summary>
+    public static GameManager Build(World world, GameContent content, ArtSet art, SoundLibrary? sounds = null)
+    {
+        ArgumentNullException.ThrowIfNull(art);
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(content);
+        GameInstances.BeginGame(world);
+        using var scope = world.BeginBuild();
+
+        var manager = world.CreateObject("GameManager").AddComponent<GameManager>();
+        manager.dataArmy = content.dataArmy;
+        manager.dataEnemy = content.dataEnemy;
+        manager.dataHero = content.dataHero;
+        manager.dataSkill = content.dataSkill;
+        manager.arrayLevelGame = content.arrayLevelGame;
+        SpriteTables.Fill(manager, art);
+        BattlefieldBuilder.Build(world, content, manager);
+
+        var achievements = world.CreateObject("AchievementManager").AddComponent<AchievementManager>();
+        achievements.listProps = content.listProps;
+        achievements.listAchievements = content.listAchievements;
+
+        var sound = world.CreateObject("SoundManager").AddComponent<SoundManager>();
+        sound.mClips = sounds?.ToSounds() ?? [];
+        world.CreateObject("AnalyticsTracker").AddComponent<AnalyticsTracker>();
+        world.CreateObject("InterstitialAdController").AddComponent<InterstitialAdController>();
+        ScreenBuilder.Build(world, manager);
+        return manager;
+    }
+}
