@@ -11,6 +11,8 @@ public static class Program
         "           the plain store bench: median and p99 of one SetInt, in a fresh folder under DIR (default: temp)\n" +
         "       Siegeline.Bench art [--runs N]\n" +
         "           the art build: first and warm build times on all cores and one, atlas memory\n" +
+        "       Siegeline.Bench sounds [RUNS]\n" +
+        "           renders every clip RUNS times (default 5): build time, peak, loudness, loop seams, memory\n" +
         "       Siegeline.Bench match\n" +
         "           a shipped stage from its start to the clock's defeat at speeds 1, 1.5 and 2: cost and allocation per frame\n" +
         "       Siegeline.Bench battle\n" +
@@ -45,6 +47,8 @@ public static class Program
             case "art":
                 try { return ArtBuildReport.Run(args[1..], stdout); }
                 catch (ArgumentException e) { stderr.WriteLine($"{e.Message}\n{Usage}"); return 2; }
+            case "sounds":
+                return Content.SoundReport.Run(args[1..]);
             case "match":
                 return MatchClockReport.Run(stdout);
             case "battle":
