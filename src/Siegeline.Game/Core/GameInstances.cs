@@ -43,5 +43,6 @@ public static class GameInstances
         SoundManager.ResetInstance();
         InterstitialAdController.ResetInstance();
         SingletonTemplate<AnalyticsTracker>.ResetInstance();
+        EffectHandler.ResetInstance();
     }
 }
