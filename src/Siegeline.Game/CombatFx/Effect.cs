@@ -37,7 +37,7 @@ public class Effect : Behaviour, IEffect
     {
         var pool = world.Pools[GameConfig.TextPoolEffect];
         // Detached first, so a despawned overlay no longer follows its unit.
-        transform.SetParent(pool.root.transform, false);
+        transform.SetParent(pool.Root.transform, false);
         if (gameObject.activeSelf && pool.IsSpawned(gameObject)) pool.Despawn(gameObject);
         EffectHandler.Current?.RemoveEffect(this);
         gameObject.SetActive(false);

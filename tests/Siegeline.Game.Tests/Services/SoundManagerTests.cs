@@ -53,7 +53,7 @@ public sealed class SoundManagerTests
         game.Sound.StopMusic();
         game.Sound.SetVolum(0.5f);
 
-        Assert.Equal(MusicState.Paused, game.Host.Audio.Music.state);
+        Assert.Equal(MusicState.Paused, game.Host.Audio.Music.State);
         Assert.False(game.Host.AudioBackend.CallsOf(AudioOperation.PlayMusic)[0].Loop);
         Assert.Equal(0.5f, game.Host.AudioBackend.State.EffectsVolume);
     }
