@@ -7,8 +7,8 @@ public sealed class BattlefieldContent
 {
     public const string File = "battlefield.json";
 
-    /// <summary>Walk, attack, death and skill frames of one kind, per look, and how far it reaches.</summary>
-    public readonly record struct UnitBody(int run, int attack, int dead, int skill, float reach);
+    /// <summary>Walk, attack, death and skill frames of one kind, per look, how far it reaches and how far below its origin it stands.</summary>
+    public readonly record struct UnitBody(int run, int attack, int dead, int skill, float reach, float feet);
 
     public float groundY;
     public float playerCastleX;
@@ -50,10 +50,10 @@ public sealed class BattlefieldContent
         {
             if (!Enum.TryParse<TYPE_ARMY>(name, out var kind) || !ArmyKinds.IsUnit(kind) || kind.Name() != name)
                 throw node.Fail($"'{name}' is not a unit kind");
-            node.OnlyFields("run", "attack", "dead", "skill", "reach");
+            node.OnlyFields("run", "attack", "dead", "skill", "reach", "feet");
             var body = new UnitBody(
                 node.Field("run").AsInt(1), node.Field("attack").AsInt(1), node.Field("dead").AsInt(1),
-                node.OptionalField("skill")?.AsInt(1) ?? 0, node.Field("reach").AsFloat(0.1f));
+                node.OptionalField("skill")?.AsInt(1) ?? 0, node.Field("reach").AsFloat(0.1f), node.Field("feet").AsFloat(0f));
             foreach (var (callbackKind, frame) in sCallbackFrames)
             {
                 if (callbackKind != kind) continue;

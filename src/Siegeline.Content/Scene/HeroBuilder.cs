@@ -12,6 +12,11 @@ namespace Siegeline.Content;
 public static class HeroBuilder
 {
     const float ReachNormal = 1.6f;
+    // The heroes stand at different heights above the spawn point (GUANYU 1.5 up): the body and both
+    // reaches run from that far below the hero's origin to the top of a unit, so each hero meets the
+    // others on the ground.
+    const float LowestFeet = 1.5f;
+    const float Top = 1.2f;
     const float ReachMagic = 5f;
     // A normal GANGDAS attack charges this long before the tornado leaves.
     const float GangdasCharge = 1.5f;
@@ -21,10 +26,13 @@ public static class HeroBuilder
 
     public static PlayerController Build(World world, GameManager manager)
     {
-        var obj = UnitTemplates.BuildUnit<PlayerController>(world, "Hero", ReachNormal);
+        var obj = UnitTemplates.BuildUnit<PlayerController>(world, "Hero", ReachNormal, 0f);
         var hero = obj.GetComponent<PlayerController>()!;
         hero.rangeNormal = hero.range!.gameObject;
-        hero.rangeMagic = UnitTemplates.AddRange(world, obj, hero, "rangeMagic", ReachMagic).gameObject;
+        hero.rangeMagic = UnitTemplates.AddRange(world, obj, hero, "rangeMagic", ReachMagic, 0f).gameObject;
+        ReachDown(obj.GetComponent<BoxCollider>()!);
+        ReachDown(hero.rangeNormal.GetComponent<BoxCollider>()!);
+        ReachDown(hero.rangeMagic.GetComponent<BoxCollider>()!);
         hero.rangeMagic.SetActive(false);
         hero.timeDelay = GangdasCharge;
         hero.positionShoot = UnitTemplates.Child(world, obj, "positionShoot", sShootPoint);
@@ -41,5 +49,11 @@ public static class HeroBuilder
         manager.player = hero;
         if (manager.cameraControl != null) manager.cameraControl.hero = obj.transform;
         return hero;
+    }
+
+    static void ReachDown(BoxCollider box)
+    {
+        box.size = new Vector2(box.size.X, Top + LowestFeet);
+        box.offset = new Vector2(box.offset.X, (Top - LowestFeet) * 0.5f);
     }
 }
