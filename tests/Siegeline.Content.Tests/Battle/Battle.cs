@@ -24,6 +24,16 @@ internal sealed class Battle : IDisposable
         Gm.Play();
         Gm.gameState = GameState.Playing;
         if (quietEnemy) Quiet();
+        BenchHero();
+    }
+
+    /// <summary>The hero leaves the lane: these matches are about the units and the castles, and a fallen hero would end them.</summary>
+    public void BenchHero()
+    {
+        var hero = Gm.player;
+        if (hero == null) return;
+        hero.Reset();
+        Gm.Remove(hero);
     }
 
     public World World => Game.Host.World;
