@@ -74,7 +74,7 @@ public static class UnitTemplates
         pool.RegisterTemplate(kind.Name(), w => BuildUnit<T>(w, kind, body.reach, body.feet));
     }
 
-    static GameObject BuildUnit<T>(World world, TYPE_ARMY kind, float reach, float feet) where T : Army, new()
+    internal static GameObject BuildUnit<T>(World world, TYPE_ARMY kind, float reach, float feet) where T : Army, new()
         => BuildUnit<T>(world, kind.Name(), reach, feet);
 
     /// <summary>A unit's body with its range, health bar and overlay anchors, named <paramref name="name"/>.</summary>
