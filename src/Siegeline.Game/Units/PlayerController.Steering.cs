@@ -8,24 +8,20 @@ public partial class PlayerController
 
     bool PushedBack => currentState == jumpBackState;
 
-    public void MoveForward()
-    {
-        if (IgnoresOrders) return;
-        SetState(runState);
-        Face(true);
-        isMoveForwardDown = true;
-        isMoveForward = true;
-        isMoveBack = false;
-    }
+    public void MoveForward() => Press(true);
 
-    public void MoveBack()
+    public void MoveBack() => Press(false);
+
+    /// <summary>A walk button pressed: it cuts an attack or a push-back short and walks the hero its way.</summary>
+    void Press(bool forward)
     {
         if (IgnoresOrders) return;
         SetState(runState);
-        Face(false);
-        isMoveBack = true;
-        isMoveBackDown = true;
-        isMoveForward = false;
+        Face(forward);
+        if (forward) isMoveForwardDown = true;
+        else isMoveBackDown = true;
+        isMoveForward = forward;
+        isMoveBack = !forward;
     }
 
     public void MoveForwardUp()
