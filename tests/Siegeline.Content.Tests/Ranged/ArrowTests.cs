@@ -127,6 +127,21 @@ public class ArrowTests
     }
 
     [Fact]
+    public void A_tipped_arrow_that_strikes_an_enemy_bolt_stops_there_and_the_bolt_takes_no_status()
+    {
+        using var field = new RangedField();
+        var shooter = field.Spawn<Archers>(TYPE_ARMY.ARCHERS_POISION, Me, RangedField.Row(), x: -40f);
+        var bolt = field.Take<Thunder_GangDas>(TYPE_ARMY.EFFECT_THUNDER_GANDAS);
+        bolt.Init(Foe, RangedField.Row(), false);
+        var arrow = field.Shoot(shooter, new Vector3(-40f, 0f, 0f), ArrowType.Poision);
+
+        arrow.CollisionEnemy(bolt);
+
+        Assert.False(arrow.gameObject.activeSelf);
+        Assert.Empty(bolt.currentEffect);
+    }
+
+    [Fact]
     public void Leaving_play_removes_flying_arrows_at_the_next_frame_while_falling_arrows_finish_their_fall()
     {
         using var field = new RangedField();
