@@ -98,10 +98,10 @@ public class ArrowTests
         arrow.CollisionEnemy(target);
 
         Assert.Equal(1000 - dealt, target.mHealth);
-        Assert.Equal(burn > 0, RangedField.Has(target, State.FireBurn));
+        Assert.Equal(burn > 0, field.Has(target, State.FireBurn));
         Assert.Equal(burn, target.GetDamageFireBurn());
         Assert.Equal(poison, target.GetDamagePoision());
-        Assert.Equal(slowed, RangedField.Has(target, State.Slow));
+        Assert.Equal(slowed, field.Has(target, State.Slow));
         Assert.Equal(crit, arrow.mIsSpecialEffectText);
         Assert.False(arrow.gameObject.activeSelf);
     }
