@@ -19,6 +19,11 @@ public abstract class SpellArea : Army
 
     public override void SetOwner(Army owner) => mOwner = owner;
 
+    // An arrow that strikes a spell object stops there, but a bolt neither burns, sickens nor slows.
+    public override void FireBurn(int damage) { }
+    public override void Poision(int damage) { }
+    public override void Slow() { }
+
     /// <summary>
     /// The damage pass: every object in the area is struck in order. A kill takes the dead one out of
     /// the area, and the pass starts again from the first of those left, which are struck again.
