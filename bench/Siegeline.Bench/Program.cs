@@ -16,7 +16,7 @@ public static class Program
         "       Siegeline.Bench match\n" +
         "           a shipped stage from its start to the clock's defeat at speeds 1, 1.5 and 2: cost and allocation per frame\n" +
         "       Siegeline.Bench battle\n" +
-        "           a steady melee of 100 units a side: median and p99 frame, bytes per frame; and a whole 600-second stage played headless\n" +
+        "           a steady battle of 100 units a side, every kind: median and p99 frame, bytes per frame; and a whole 600-second stage played headless\n" +
         "       Siegeline.Bench bdn [BenchmarkDotNet options]\n" +
         "           the BenchmarkDotNet suites, e.g. bdn --filter '*Trigger*', '*Store*', '*ContentLoad*' or '*MatchStep*'\n" +
         "       Siegeline.Bench --filter '*Trigger*' [BenchmarkDotNet options]\n" +
