@@ -262,6 +262,38 @@ public class RangedKindTests
         Assert.Equal(1, field.Gm.spiritNumber - 10);
     }
 
+    [Fact]
+    public void The_range_scan_passes_over_dying_units_and_drops_those_beyond_ten_units()
+    {
+        using var field = new RangedField();
+        var archer = field.Spawn<Archers>(TYPE_ARMY.ARCHERS, Me, RangedField.Row(), x: -30f);
+        var dying = field.Spawn<Army>(TYPE_ARMY.HUMAN, Foe, RangedField.Row(), x: -25f);
+        var alive = field.Spawn<Army>(TYPE_ARMY.HUMAN, Foe, RangedField.Row(), x: -24f);
+        dying.SetState(dying.dieState);
+
+        archer.CheckInRange();
+        Assert.Equal([alive], archer.listArmyCollision);
+        Assert.Contains(archer, alive.listArmyAttack);
+
+        Battle.Battle.Place(alive, -19.5f);
+        archer.CheckInRange();
+        Assert.Empty(archer.listArmyCollision);
+    }
+
+    [Fact]
+    public void An_arrow_rain_strikes_the_unit_after_a_priest_it_kills()
+    {
+        using var field = new RangedField();
+        var boss = field.Spawn<Archers>(TYPE_ARMY.ARCHERS, Foe, RangedField.Row(damage: 10), boss: true, x: 30f);
+        var priest = field.Spawn<Priest>("Priest", Me, RangedField.Row(health: 5), x: -30f);
+        var next = field.Spawn<Army>(TYPE_ARMY.HUMAN, Me, RangedField.Row(health: 500), x: -31f);
+
+        boss.TakeDamageAllArmy();
+
+        Assert.True(priest.IsDying);
+        Assert.Equal(480, next.mHealth);
+    }
+
     static Thunder_GangDas FindBolt(RangedField field)
     {
         foreach (var obj in field.Pool.Spawned)
