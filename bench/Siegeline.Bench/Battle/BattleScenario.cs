@@ -50,6 +50,8 @@ public sealed class BattleScenario : IDisposable
         mGm.mIsHaveBoss = false;
         mGm.castle!.mHealth = int.MaxValue / 2;
         mGm.castleEnemy!.mHealth = int.MaxValue / 2;
+        // Nor does the stage clock run out, however long a run measures.
+        mGm.mTimePlay = float.MaxValue;
         Prewarm(mGame.Host.World);
     }
 
@@ -57,7 +59,7 @@ public sealed class BattleScenario : IDisposable
     static void Prewarm(World world)
     {
         var pool = world.Pools[GameConfig.TEXT_POOL];
-        foreach (var kind in sKinds) pool.Prewarm(kind.Name(), 2 * PerSide / sKinds.Length + 30);
+        foreach (var kind in sKinds) pool.Prewarm(kind.Name(), PerSide);
         pool.Prewarm(TYPE_EFFECT.TEXT_DAMAGE.Name(), 10 * PerSide);
         pool.Prewarm(TYPE_EFFECT.SPIRIT.Name(), PerSide);
         foreach (var (name, count) in sProjectiles) pool.Prewarm(name, count);
