@@ -34,7 +34,8 @@ public sealed class UnitArtModule : IArtModule
             foreach (var side in new[] { ArtSide.Player, ArtSide.Enemy })
             {
                 var pal = Palette.Of(side);
-                bool hero = KindDesigns.HeroEntries.Contains(kind.entry);
+                // Only the player steers a hero, so only the player's table carries hero looks.
+                bool hero = side == ArtSide.Player && KindDesigns.HeroEntries.Contains(kind.entry);
                 int looks = hero ? HeroLook + UnitLooks : UnitLooks;
                 var rigs = new Rig[looks];
                 for (int look = 0; look < looks; look++)

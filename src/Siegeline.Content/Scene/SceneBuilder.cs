@@ -32,6 +32,7 @@ public static class SceneBuilder
         manager.arrayLevelGame = content.arrayLevelGame;
         SpriteTables.Fill(manager, art);
         BattlefieldBuilder.Build(world, content, manager);
+        HeroBuilder.Build(world, manager);
 
         var achievements = world.CreateObject("AchievementManager").AddComponent<AchievementManager>();
         achievements.listProps = content.listProps;
