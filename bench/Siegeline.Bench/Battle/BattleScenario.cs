@@ -21,6 +21,7 @@ public sealed class BattleScenario : IDisposable
     readonly GameManager mGm;
     int mNextMine;
     int mNextTheirs;
+    int mFrame;
 
     public BattleScenario(int seed = 1)
     {
@@ -39,6 +40,8 @@ public sealed class BattleScenario : IDisposable
         mGm.mIsHaveBoss = false;
         mGm.castle!.mHealth = int.MaxValue / 2;
         mGm.castleEnemy!.mHealth = int.MaxValue / 2;
+        // The hero holds too, and walks and fights as a player steers it.
+        mGm.player!.mHealth = int.MaxValue / 2;
         Prewarm(mGame.Host.World);
     }
 
@@ -49,6 +52,7 @@ public sealed class BattleScenario : IDisposable
         foreach (var kind in sKinds) pool.Prewarm(kind.Name(), 2 * PerSide / sKinds.Length + 30);
         pool.Prewarm(TYPE_EFFECT.TEXT_DAMAGE.Name(), 10 * PerSide);
         pool.Prewarm(TYPE_EFFECT.SPIRIT.Name(), PerSide);
+        pool.Prewarm(TYPE_ARMY.ARROW.Name(), 10);
         var effects = world.Pools[GameConfig.TextPoolEffect];
         foreach (var overlay in new[] { TYPE_EFFECT.SHIELD, TYPE_EFFECT.STUN, TYPE_EFFECT.FREEZE, TYPE_EFFECT.POISION, TYPE_EFFECT.FIRE_EFFECT })
             effects.Prewarm(overlay.Name(), 2 * PerSide);
@@ -59,9 +63,10 @@ public sealed class BattleScenario : IDisposable
 
     public int Active => mGm.listArmyActive.Count + mGm.listEnemyActive.Count;
 
-    /// <summary>One frame: both sides topped up to strength, then the world steps.</summary>
+    /// <summary>One frame: both sides topped up to strength, the hero steered, then the world steps.</summary>
     public void Frame()
     {
+        SteerHero();
         while (mGm.listArmyActive.Count < PerSide)
         {
             mGm.InitArmy(sKinds[mNextMine], UnitLevel);
@@ -73,6 +78,22 @@ public sealed class BattleScenario : IDisposable
             mNextTheirs = (mNextTheirs + 1) % sKinds.Length;
         }
         mGame.Host.Step();
+    }
+
+    // Four seconds each way with the walk button held, an attack every second.
+    void SteerHero()
+    {
+        var hero = mGm.player!;
+        bool forward = mFrame / 240 % 2 == 0;
+        if (mFrame % 240 == 0)
+        {
+            if (forward) hero.MoveForward();
+            else hero.MoveBack();
+        }
+        if (forward) hero.MoveForwardHold();
+        else hero.MoveBackHold();
+        if (mFrame % 60 == 30) hero.AttackClick();
+        mFrame++;
     }
 
     public void Dispose() => mGame.Dispose();
