@@ -1,4 +1,5 @@
 using Siegeline.Content;
+using Siegeline.Content.Art;
 using Siegeline.Desktop.Audio;
 using Siegeline.Desktop.Cli;
 using Siegeline.Desktop.EngineCheck;
@@ -95,9 +96,12 @@ public static class DesktopApp
         var services = new EngineServices(audio, store, mainThread, dataFolder);
         var settings = DesktopSettings.Load(dataFolder);
         if (!settings.Analytics) Log.Info($"Analytics is switched off in {DesktopSettings.FileName}: no events are written");
-        using var platform = new DesktopPlatformServices(dataFolder, mainThread, analyticsEnabled: settings.Analytics);
+        if (!settings.Adverts) Log.Info($"Adverts are switched off in {DesktopSettings.FileName}: no advert breaks or cards are shown");
+        using var platform = new DesktopPlatformServices(dataFolder, mainThread, analyticsEnabled: settings.Analytics, advertsEnabled: settings.Adverts);
         platform.ApplyTo(services);
+        services.Accounts = settings.Accounts;
         world.Services = services;
+        if (scene == "game") platform.AttachAdverts(world);
 
         // F11 comes through the input snapshot, so an input script can toggle fullscreen too.
         using var window = new RaylibWindow { F11TogglesFullscreen = false };
@@ -105,7 +109,9 @@ public static class DesktopApp
         if (content != null)
         {
             // Until the home screen is part of the scene, start-up is called the way it calls it.
-            SceneBuilder.Build(world, content).Init();
+            var art = ArtLibrary.Build(new ArtOptions(), out var drawn);
+            Log.Info($"Art drawn in {drawn.TotalMilliseconds:0} ms");
+            SceneBuilder.Build(world, content, art).Init();
             Log.Info($"Game scene built: {content.arrayLevelGame.Length} stages, progress at stage {GameManager.Instance.level}");
         }
         else EngineCheckScene.Build(world);

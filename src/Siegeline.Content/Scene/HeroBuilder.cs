@@ -47,7 +47,6 @@ public static class HeroBuilder
         // Hidden until a match sets it up.
         obj.SetActive(false);
         manager.player = hero;
-        if (manager.cameraControl != null) manager.cameraControl.hero = obj.transform;
         return hero;
     }
 

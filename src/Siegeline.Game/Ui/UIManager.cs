@@ -35,9 +35,6 @@ public class UIManager : Behaviour
     public GameObject? panelMAsk;
     /// <summary>The world map's object, shown under the home screen and hidden in battle.</summary>
     public GameObject? worldMap;
-    /// <summary>The two castles' objects, hidden while the home screen is up.</summary>
-    public GameObject? castle;
-    public GameObject? castleEnemy;
 
     protected override void Awake()
     {
@@ -49,9 +46,14 @@ public class UIManager : Behaviour
         _instance = this;
     }
 
+    // The scene opens on the home screen, unless a match was set going before its first frame
+    // (a battle or the tutorial started straight from the command line or a test).
     protected override void Start()
     {
-        if (_instance == this) SetActivePanelHome();
+        if (_instance != this) return;
+        var manager = GameManager.Current;
+        bool matchGoing = manager != null && (manager.gameState != GameState.MainMenu || manager.isStartGame);
+        if (!matchGoing) SetActivePanelHome();
     }
 
     protected override void OnDestroy()
@@ -63,8 +65,8 @@ public class UIManager : Behaviour
     {
         var manager = GameManager.Current;
         if (manager != null) manager.gameState = GameState.MainMenu;
-        castle?.SetActive(false);
-        castleEnemy?.SetActive(false);
+        manager?.castle?.gameObject.SetActive(false);
+        manager?.castleEnemy?.gameObject.SetActive(false);
         HideAllPanel();
         SwitchMusic(SoundType.MusicMainMenu);
         worldMap?.SetActive(true);
