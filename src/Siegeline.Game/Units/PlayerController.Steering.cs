@@ -3,8 +3,10 @@ namespace Siegeline.Game;
 // The battle buttons: walk forward and back (press, hold, release), attack and skill.
 public partial class PlayerController
 {
-    // A hero dying, thrown up or outside a running match takes no orders.
-    bool IgnoresOrders => IsDying || currentState == blowUpState || GameManager.Instance.gameState != GameState.Playing;
+    // A hero dying, thrown up, stunned or frozen, or outside a running match, takes no orders: a stun
+    // the player could walk out of would hold nobody.
+    bool IgnoresOrders => IsDying || currentState == blowUpState || currentState == stunState || currentState == freezeState
+        || GameManager.Instance.gameState != GameState.Playing;
 
     bool PushedBack => currentState == jumpBackState;
 

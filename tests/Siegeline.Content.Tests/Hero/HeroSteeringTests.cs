@@ -104,6 +104,25 @@ public sealed class HeroSteeringTests
         Assert.False(hero.isMoveForward);
     }
 
+    [Fact]
+    public void A_stunned_hero_takes_no_orders_and_walks_on_with_the_held_button_when_the_stun_ends()
+    {
+        using var field = new HeroField(HeroType.GUANYU);
+        var hero = field.Hero;
+        hero.Stun();
+        hero.MoveForward();
+        hero.AttackClick();
+        Assert.Same(hero.stunState, hero.currentState);
+
+        hero.isMoveForwardDown = true;
+        float x = hero.transform.position.X;
+        field.StepUntil(() => hero.currentState != hero.stunState, 3 * 60);
+        HoldForward(field, 30);
+
+        Assert.True(hero.isMoveForward);
+        Assert.True(hero.transform.position.X > x + 0.3f);
+    }
+
     [Theory]
     [InlineData(GameState.Pause)]
     [InlineData(GameState.Win)]
