@@ -175,6 +175,20 @@ public sealed class HeroAttackTests
     }
 
     [Fact]
+    public void A_storm_still_falling_ends_when_the_battlefield_is_cleared()
+    {
+        using var field = new HeroField(HeroType.PIREST);
+        var hero = field.Hero;
+        hero.Skill();
+        field.StepUntil(() => hero.mIndexThunder == 2, 2 * Fps);
+
+        field.Gm.ResetAllArmy();
+        field.Step(3 * Fps);
+
+        Assert.Equal(2, hero.mIndexThunder);
+    }
+
+    [Fact]
     public void An_ARCHER_shot_is_a_fire_arrow_from_the_shooting_point()
     {
         using var field = new HeroField(HeroType.ARCHER);
