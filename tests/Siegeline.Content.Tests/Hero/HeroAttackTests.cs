@@ -204,6 +204,22 @@ public sealed class HeroAttackTests
     }
 
     [Theory]
+    [InlineData(1, false)]
+    [InlineData(5, true)]
+    public void The_ARCHER_heros_arrows_set_fire_only_once_the_hero_is_evolved(int level, bool burns)
+    {
+        using var field = new HeroField(HeroType.ARCHER, level);
+        var hero = field.Hero;
+        var enemy = field.Enemy(3f);
+        enemy.mHealth = 100_000;
+
+        hero.AttackClick();
+        field.StepUntil(() => enemy.mHealth < 100_000, Fps);
+
+        Assert.Equal(burns, field.B.Has(enemy, State.FireBurn));
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(3)]
     public void An_arrow_rain_strikes_every_enemy_alive_with_half_the_heros_damage(int enemies)
