@@ -34,7 +34,8 @@ public static class UnitLooks
                 entry.arraySprite[look] = new Sprite_Army_State
                 {
                     arraySpriteRunPerLevel = Frames(prefix + ".run", body?.run ?? 1, pivot: pivot, tint: colour),
-                    arraySpriteAttackPerLevel = Frames(prefix + ".attack", body?.attack ?? 1, pivot: pivot, tint: colour),
+                    // Spell objects draw their attack frames.
+                    arraySpriteAttackPerLevel = Frames(prefix + ".attack", body?.attack ?? battlefield.FramesOf(kind), pivot: pivot, tint: colour),
                     arraySpriteDeadPerLevel = Frames(prefix + ".dead", body?.dead ?? 1, pivot: pivot, tint: colour),
                     arraySpriteSkill = Frames(prefix + ".skill", body?.skill ?? 0, pivot: pivot, tint: colour),
                 };

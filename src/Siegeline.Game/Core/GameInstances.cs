@@ -44,5 +44,8 @@ public static class GameInstances
         InterstitialAdController.ResetInstance();
         SingletonTemplate<AnalyticsTracker>.ResetInstance();
         EffectHandler.ResetInstance();
+        UIManager.ResetInstance();
+        SingletonTemplate<RewardedVideoManager>.ResetInstance();
+        RewardedVideoManager.onWatchVideoCompleted = null;
     }
 }

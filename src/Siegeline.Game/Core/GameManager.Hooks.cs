@@ -80,15 +80,23 @@ public partial class GameManager
     }
 
     /// <summary>The chosen hero takes the field at its current level.</summary>
-    void HeroInit() { }
+    void HeroInit()
+    {
+        if (player == null) return;
+        player.Init(OBJECT_TYPE.MY_ARMY, arrCurrentHeroInfo[mStore.GetInt(GameConfig.TEXT_HERO_SELECT)]!, false);
+        AddActive(listArmyActive, player);
+    }
 
     /// <summary>The enemy tip about a kind met for the first time.</summary>
     void TipPanelInit(TYPE_ARMY type) { }
 
     // ---- camera, battle background and world map
 
-    void CameraSetStartGamePos() { }
-    void CameraSetUseSkill(bool value) { }
+    void CameraSetStartGamePos() => cameraControl?.SetStartGamePos();
+    void CameraSetUseSkill(bool value)
+    {
+        if (cameraControl != null) cameraControl.isUseSkill = value;
+    }
     void MapInit() { }
     void WorldMapHide() { }
 
@@ -105,12 +113,16 @@ public partial class GameManager
 
     // ---- screens
 
-    /// <summary>The home screen; the screen manager also puts the match in the main-menu state, which is kept here already.</summary>
-    void UiSetActivePanelHome() => gameState = GameState.MainMenu;
-    void UiSetActivePanelSelectLevel() { }
-    void UiSetActivePanelMainGame() { }
-    void UiUpdateCoinText() { }
-    void LevelSelectInit(int stage) { }
+    /// <summary>The home screen; without a screen manager the match still goes to the main-menu state.</summary>
+    void UiSetActivePanelHome()
+    {
+        gameState = GameState.MainMenu;
+        UIManager.Current?.SetActivePanelHome();
+    }
+    void UiSetActivePanelSelectLevel() => UIManager.Current?.SetActivePanelSelectLevel();
+    void UiSetActivePanelMainGame() => UIManager.Current?.SetActivePanelMainGame();
+    void UiUpdateCoinText() => UIManager.Current?.UpdateCoinText();
+    void LevelSelectInit(int stage) => UIManager.Current?.panelSelectLevel?.Init(stage);
     void HudSetUpgradeGoldText() { }
     void ArmySelectSetGoldText() { }
     void UnitPanelInit(TYPE_ARMY type, Sprite? sprite, ButtonArmyUpgrade? btnArmyUpgrade) { }
