@@ -4,7 +4,7 @@ using System.Globalization;
 namespace Siegeline.Bench;
 
 /// <summary>
-/// The battle bench: frame cost and allocation of a steady 200-unit melee, and how long a whole
+/// The battle bench: frame cost and allocation of a steady 200-unit battle of every kind, and how long a whole
 /// ten-minute stage takes to play headless.
 /// </summary>
 public static class BattleReport

@@ -5,7 +5,7 @@ using Siegeline.Game;
 namespace Siegeline.Bench;
 
 /// <summary>
-/// A steady melee battle on a headless game: each side is kept at <see cref="PerSide"/> units,
+/// A steady battle of every kind on a headless game: each side is kept at <see cref="PerSide"/> units,
 /// replacements sent as units fall, the castles out of reach so the fight never ends.
 /// </summary>
 public sealed class BattleScenario : IDisposable
@@ -15,7 +15,18 @@ public sealed class BattleScenario : IDisposable
     const int UnitLevel = 4;
 
     static readonly TYPE_ARMY[] sKinds =
-        [TYPE_ARMY.HUMAN, TYPE_ARMY.FIGHTER, TYPE_ARMY.KNIGHT, TYPE_ARMY.OLAF, TYPE_ARMY.WARRIOR, TYPE_ARMY.GuanYu, TYPE_ARMY.BOMMER];
+    [
+        TYPE_ARMY.HUMAN, TYPE_ARMY.FIGHTER, TYPE_ARMY.KNIGHT, TYPE_ARMY.OLAF, TYPE_ARMY.WARRIOR, TYPE_ARMY.GuanYu, TYPE_ARMY.BOMMER,
+        TYPE_ARMY.ARCHERS, TYPE_ARMY.ARCHERS_FIRE, TYPE_ARMY.ARCHERS_POISION, TYPE_ARMY.MAGIC, TYPE_ARMY.MagicFire,
+        TYPE_ARMY.PIREST, TYPE_ARMY.GANGDAS,
+    ];
+
+    // What the ranged kinds put into the lane, and how many of each a crowded fight keeps out at once.
+    static readonly (string Name, int Count)[] sProjectiles =
+    [
+        (TYPE_ARMY.ARROW.Name(), 2 * PerSide), (TYPE_ARMY.EFFECT_THUNDER.Name(), PerSide), (TYPE_ARMY.EFFECT_THUNDER_GANDAS.Name(), PerSide),
+        (TYPE_ARMY.EFFECT_FIRE_ATTACK.Name(), PerSide / 2), (TYPE_ARMY.TORNADO.Name(), PerSide / 2), (TYPE_EFFECT.ARROW_EFFECT.Name(), 100),
+    ];
 
     readonly HeadlessGame mGame;
     readonly GameManager mGm;
@@ -40,6 +51,8 @@ public sealed class BattleScenario : IDisposable
         mGm.mIsHaveBoss = false;
         mGm.castle!.mHealth = int.MaxValue / 2;
         mGm.castleEnemy!.mHealth = int.MaxValue / 2;
+        // Nor does the stage clock run out, however long a run measures.
+        mGm.mTimePlay = float.MaxValue;
         // The hero holds too, and walks and fights as a player steers it.
         mGm.player!.mHealth = int.MaxValue / 2;
         Prewarm(mGame.Host.World);
@@ -49,10 +62,10 @@ public sealed class BattleScenario : IDisposable
     static void Prewarm(World world)
     {
         var pool = world.Pools[GameConfig.TEXT_POOL];
-        foreach (var kind in sKinds) pool.Prewarm(kind.Name(), 2 * PerSide / sKinds.Length + 30);
+        foreach (var kind in sKinds) pool.Prewarm(kind.Name(), PerSide);
         pool.Prewarm(TYPE_EFFECT.TEXT_DAMAGE.Name(), 10 * PerSide);
         pool.Prewarm(TYPE_EFFECT.SPIRIT.Name(), PerSide);
-        pool.Prewarm(TYPE_ARMY.ARROW.Name(), 10);
+        foreach (var (name, count) in sProjectiles) pool.Prewarm(name, count);
         var effects = world.Pools[GameConfig.TextPoolEffect];
         foreach (var overlay in new[] { TYPE_EFFECT.SHIELD, TYPE_EFFECT.STUN, TYPE_EFFECT.FREEZE, TYPE_EFFECT.POISION, TYPE_EFFECT.FIRE_EFFECT })
             effects.Prewarm(overlay.Name(), 2 * PerSide);

@@ -5,14 +5,19 @@ namespace Siegeline.Bench;
 
 /// <summary>
 /// A shipped stage played for its whole ten minutes: the enemy spawns as the rules say, a player sends
-/// melee units whenever mana and cooldowns allow, and the castles and the hero hold so only the clock ends it.
+/// units of every kind whenever mana and cooldowns allow, and the castles and the hero hold so only the clock ends it.
 /// </summary>
 public static class StageRun
 {
     public const int Stage = 10;
     const int UnitLevel = 4;
 
-    static readonly TYPE_ARMY[] sArmy = [TYPE_ARMY.HUMAN, TYPE_ARMY.FIGHTER, TYPE_ARMY.KNIGHT, TYPE_ARMY.OLAF, TYPE_ARMY.WARRIOR, TYPE_ARMY.BOMMER];
+    static readonly TYPE_ARMY[] sArmy =
+    [
+        TYPE_ARMY.HUMAN, TYPE_ARMY.FIGHTER, TYPE_ARMY.KNIGHT, TYPE_ARMY.OLAF, TYPE_ARMY.WARRIOR, TYPE_ARMY.BOMMER,
+        TYPE_ARMY.ARCHERS, TYPE_ARMY.ARCHERS_FIRE, TYPE_ARMY.ARCHERS_POISION, TYPE_ARMY.MAGIC, TYPE_ARMY.MagicFire,
+        TYPE_ARMY.PIREST, TYPE_ARMY.GANGDAS,
+    ];
 
     /// <summary>Frames played until the match ended.</summary>
     public static int Play(int seed = 1)

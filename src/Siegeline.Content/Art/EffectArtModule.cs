@@ -114,7 +114,7 @@ public sealed class EffectArtModule : IArtModule
         var gold = new SKColor(255, 226, 120);
         float cx = 160, ground = 220 * 0.75f;
         float grow = Glow.Ease(Math.Min(1f, t * 1.6f));
-        float fade = 1f - Glow.Ease(Math.Max(0f, (t - 0.7f) / 0.3f));
+        float fade = Glow.FadeOut(t, 0.7f);
         Glow.Soft(c, cx, ground - 30, 150 * grow, green, 0.45f * fade);
         using (var ring = Ink.StrokePaint(gold.WithAlpha((byte)(230 * fade)), 5f)) c.DrawOval(cx, ground, 140 * grow, 28 * grow, ring);
         using (var ring2 = Ink.StrokePaint(green.WithAlpha((byte)(200 * fade)), 3f)) c.DrawOval(cx, ground, 110 * grow, 20 * grow, ring2);
@@ -320,7 +320,7 @@ public sealed class EffectArtModule : IArtModule
     static void HealSparkle(SKCanvas c, int i, float t)
     {
         var green = new SKColor(140, 255, 150);
-        float fade = 1f - Glow.Ease(Math.Max(0f, (t - 0.6f) / 0.4f));
+        float fade = Glow.FadeOut(t, 0.6f);
         Glow.Soft(c, 65, 120, 60, green, 0.35f * fade);
         var rng = new Random(9);
         for (int k = 0; k < 6; k++)
@@ -336,7 +336,7 @@ public sealed class EffectArtModule : IArtModule
     static void BossAppear(SKCanvas c, int i, float t)
     {
         float g = Glow.Ease(Math.Min(1f, t * 1.3f));
-        float fade = 1f - Glow.Ease(Math.Max(0f, (t - 0.55f) / 0.45f));
+        float fade = Glow.FadeOut(t, 0.55f);
         var red = new SKColor(230, 50, 40);
         float cx = 210, gy = 224;
         Glow.Soft(c, cx, gy - 60, 200 * g, red, 0.6f * fade);
@@ -359,7 +359,7 @@ public sealed class EffectArtModule : IArtModule
 
     static void GoldClaim(SKCanvas c, int i, float t)
     {
-        float fade = 1f - Glow.Ease(Math.Max(0f, (t - 0.6f) / 0.4f));
+        float fade = Glow.FadeOut(t, 0.6f);
         Glow.Soft(c, 110, 110, 90 * Glow.Ease(Math.Min(1f, t * 2f)) + 10, new SKColor(255, 210, 80), 0.7f * fade);
         var rng = new Random(5);
         for (int k = 0; k < 10; k++)
@@ -385,7 +385,7 @@ public sealed class EffectArtModule : IArtModule
 
     static void UpgradeBurst(SKCanvas c, int i, float t)
     {
-        float fade = 1f - Glow.Ease(Math.Max(0f, (t - 0.5f) / 0.5f));
+        float fade = Glow.FadeOut(t, 0.5f);
         var col = new SKColor(120, 255, 160);
         using (var ring = Ink.StrokePaint(col.WithAlpha((byte)(230 * fade)), 6f * fade + 1f)) c.DrawCircle(110, 110, 20 + 85 * Glow.Ease(t), ring);
         Glow.Soft(c, 110, 110, 80, col, 0.5f * fade);

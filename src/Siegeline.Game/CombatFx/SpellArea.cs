@@ -17,6 +17,8 @@ public abstract class SpellArea : Army
         mIsSkill = false;
     }
 
+    protected override bool HasStates => false;
+
     public override void SetOwner(Army owner) => mOwner = owner;
 
     // An arrow that strikes a spell object stops there, but a bolt neither burns, sickens nor slows.

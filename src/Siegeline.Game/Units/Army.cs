@@ -20,7 +20,8 @@ public partial class Army : Behaviour
     const float TargetScoreBase = 100f;
 
     public ArmyStateBase? currentState;
-    public List<ArmyStateBase> currentEffect = new();
+    // At most one of each of the five effects: sized for all of them, so a first burn makes nothing.
+    public List<ArmyStateBase> currentEffect = new(EffectKinds);
     public GameObject? posFreeze;
     public GameObject? posStun;
     public GameObject? posPoision;
@@ -38,6 +39,7 @@ public partial class Army : Behaviour
     public Sprite[] arraySpriteSkill = [];
     // Sized for a crowded front up front, so the lists do not grow in the middle of a fight.
     const int ContactCapacity = 64;
+    const int EffectKinds = 5;
     const int AttackerCapacity = 128;
 
     /// <summary>Opponents inside this unit's range, in the order they came in.</summary>
