@@ -40,9 +40,10 @@ public partial class PlayerController
         StandUnlessWalking(isMoveForward);
     }
 
+    // Letting go of a walk button never cuts an attack short: the blow lands and the hero stands after it.
     void StandUnlessWalking(bool walkingOtherWay)
     {
-        if (IgnoresOrders || walkingOtherWay) return;
+        if (IgnoresOrders || walkingOtherWay || currentState == attackState) return;
         ShowStandingPose();
         SetState(idleState);
     }

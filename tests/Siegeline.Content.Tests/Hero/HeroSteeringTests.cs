@@ -67,6 +67,24 @@ public sealed class HeroSteeringTests
         Assert.True(hero.transform.position.X > during + 0.3f);
     }
 
+    [Fact]
+    public void Letting_go_of_the_walk_button_during_an_attack_lets_the_blow_land()
+    {
+        using var field = new HeroField(HeroType.GUANYU);
+        var hero = field.Hero;
+        var enemy = field.B.Spawn<Human>(TYPE_ARMY.HUMAN, OBJECT_TYPE.ENEMY, Battle.Battle.Row(health: 10_000, speed: 0f),
+            x: hero.transform.position.X + 1f);
+        hero.MoveForward();
+        field.Step();
+
+        hero.AttackClick();
+        hero.MoveForwardUp();
+        Assert.Same(hero.attackState, hero.currentState);
+        field.StepUntil(() => hero.currentState == hero.idleState, 60);
+
+        Assert.Equal(10_000 - hero.mDamage, enemy.mHealth);
+    }
+
     [Theory]
     [InlineData("forward")]
     [InlineData("back")]
