@@ -170,20 +170,17 @@ public sealed class HeroSteeringTests
         Assert.Equal(field.Gm.castle!.transform.position.X, hero.transform.position.X, 3);
     }
 
-    static void HoldForward(HeroField field, int frames)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            field.Hero.MoveForwardHold();
-            field.Step();
-        }
-    }
+    static void HoldForward(HeroField field, int frames) => Hold(field, frames, forward: true);
 
-    static void HoldBack(HeroField field, int frames)
+    static void HoldBack(HeroField field, int frames) => Hold(field, frames, forward: false);
+
+    // A held button sends its hold every frame.
+    static void Hold(HeroField field, int frames, bool forward)
     {
         for (int i = 0; i < frames; i++)
         {
-            field.Hero.MoveBackHold();
+            if (forward) field.Hero.MoveForwardHold();
+            else field.Hero.MoveBackHold();
             field.Step();
         }
     }
