@@ -145,31 +145,25 @@ public static class BackdropPaint
             }
             default:
             {
-                using (var far = Ridge(21, 300, 90, bottom, [2, 3, 4], jagged: true)) Ink.Flat(c, far, Ink.Hex(0x7A5A78));
-                using (var snow = Ridge(21, 300, 90, bottom, [2, 3, 4], jagged: true))
-                {
-                    // Snow caps: the ridge shape, clipped to the upper band of the range.
-                    c.Save();
-                    c.ClipRect(new SKRect(0, 0, W, 330));
-                    c.ClipPath(snow, SKClipOperation.Intersect, true);
-                    using var white = Ink.FillPaint(Ink.Hex(0xF2EEF6));
-                    c.DrawRect(0, 0, W, 330, white);
-                    c.Restore();
-                }
-                using (var mid = Ridge(22, 380, 50, bottom, [3, 5, 7], jagged: true)) Ink.Flat(c, mid, Ink.Hex(0x5A4460));
-                using (var midSnow = Ridge(22, 380, 50, bottom, [3, 5, 7], jagged: true))
-                {
-                    c.Save();
-                    c.ClipRect(new SKRect(0, 0, W, 385));
-                    c.ClipPath(midSnow, SKClipOperation.Intersect, true);
-                    using var white = Ink.FillPaint(Ink.Hex(0xDCD6E6));
-                    c.DrawRect(0, 0, W, 385, white);
-                    c.Restore();
-                }
+                SnowyRange(c, 21, 300, 90, bottom, [2, 3, 4], Ink.Hex(0x7A5A78), Ink.Hex(0xF2EEF6), 330);
+                SnowyRange(c, 22, 380, 50, bottom, [3, 5, 7], Ink.Hex(0x5A4460), Ink.Hex(0xDCD6E6), 385);
                 using (var near = Ridge(24, 442, 18, bottom, [4, 6, 9])) Ink.Flat(c, near, Ink.Hex(0xC8C4D8));
                 break;
             }
         }
+    }
+
+    /// <summary>A jagged range whose peaks are white above <paramref name="snowLine"/>.</summary>
+    static void SnowyRange(SKCanvas c, int seed, float baseY, float amp, float bottom, int[] waves, SKColor rock, SKColor snow, float snowLine)
+    {
+        using var range = Ridge(seed, baseY, amp, bottom, waves, jagged: true);
+        Ink.Flat(c, range, rock);
+        c.Save();
+        c.ClipRect(new SKRect(0, 0, W, snowLine));
+        c.ClipPath(range, SKClipOperation.Intersect, true);
+        using var white = Ink.FillPaint(snow);
+        c.DrawRect(0, 0, W, snowLine, white);
+        c.Restore();
     }
 
     /// <summary>The near ground: the lane band and the foreground, in the rows below <see cref="NearTop"/>.</summary>
