@@ -175,7 +175,7 @@ public static class BackdropPaint
         {
             case 0: top = Ink.Hex(0x6CB04E); lane = Ink.Hex(0xC9A86A); front = Ink.Hex(0x4E9A3E); edge = Ink.Hex(0x3E7A30); break;
             case 1: top = Ink.Hex(0x9A6A38); lane = Ink.Hex(0xB98A5A); front = Ink.Hex(0x7A4A2A); edge = Ink.Hex(0x5A3420); break;
-            default: top = Ink.Hex(0xE6E8F2); lane = Ink.Hex(0xD2D6E6); front = Ink.Hex(0xBCC2D8); edge = Ink.Hex(0x8A90AA); break;
+            default: top = Ink.Hex(0xE6E8F2); lane = Ink.Hex(0xC2C8DC); front = Ink.Hex(0xDCE0EE); edge = Ink.Hex(0x8A90AA); break;
         }
         // The ground behind the lane, rising a little into the far layer.
         using (var back = Ridge(31 + set, NearTop + 14, 8, H, [5, 8])) Ink.Flat(c, back, top);
