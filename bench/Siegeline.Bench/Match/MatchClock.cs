@@ -16,6 +16,8 @@ public static class MatchClock
         });
         var gm = GameManager.Instance;
         gm.Init(Stage);
+        // Units fight now: the player's castle holds, so the clock still ends the match.
+        gm.castle!.mHealth = int.MaxValue / 2;
         gm.Play();
         gm.gameSpeed = speed;
         gm.gameState = GameState.Playing;

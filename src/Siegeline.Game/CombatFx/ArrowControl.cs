@@ -23,6 +23,9 @@ public class ArrowControl : Army
     public ArrowType mArrowType;
     public bool mIsSpecialEffectText;
 
+    // An arrow uses none of the unit states.
+    protected override bool HasStates => false;
+
     public override void SetOwner(Army owner) => mOwner = owner;
 
     public void SetArrowType(ArrowType type) => mArrowType = type;

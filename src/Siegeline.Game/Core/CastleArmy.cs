@@ -31,6 +31,8 @@ public abstract class CastleArmy : Army
     public float mTimeMana;
     public float mTimeAddMana;
 
+    protected override bool HasStates => false;
+
     /// <summary>Health at the start of the battle: the slider's maximum.</summary>
     public int mHealthMax;
 

@@ -35,9 +35,6 @@ public class UIManager : Behaviour
     public GameObject? panelMAsk;
     /// <summary>The world map's object, shown under the home screen and hidden in battle.</summary>
     public GameObject? worldMap;
-    /// <summary>The two castles' objects, hidden while the home screen is up.</summary>
-    public GameObject? castle;
-    public GameObject? castleEnemy;
 
     protected override void Awake()
     {
@@ -67,8 +64,8 @@ public class UIManager : Behaviour
     {
         var manager = GameManager.Current;
         if (manager != null) manager.gameState = GameState.MainMenu;
-        castle?.SetActive(false);
-        castleEnemy?.SetActive(false);
+        manager?.castle?.gameObject.SetActive(false);
+        manager?.castleEnemy?.gameObject.SetActive(false);
         HideAllPanel();
         SwitchMusic(SoundType.MusicMainMenu);
         worldMap?.SetActive(true);

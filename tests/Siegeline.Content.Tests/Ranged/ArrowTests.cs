@@ -98,10 +98,10 @@ public class ArrowTests
         arrow.CollisionEnemy(target);
 
         Assert.Equal(1000 - dealt, target.mHealth);
-        Assert.Equal(burn > 0, RangedField.Has(target, State.FireBurn));
+        Assert.Equal(burn > 0, field.Has(target, State.FireBurn));
         Assert.Equal(burn, target.GetDamageFireBurn());
         Assert.Equal(poison, target.GetDamagePoision());
-        Assert.Equal(slowed, RangedField.Has(target, State.Slow));
+        Assert.Equal(slowed, field.Has(target, State.Slow));
         Assert.Equal(crit, arrow.mIsSpecialEffectText);
         Assert.False(arrow.gameObject.activeSelf);
     }
@@ -124,6 +124,21 @@ public class ArrowTests
         Assert.True(a.gameObject.activeSelf);
         Assert.True(b.gameObject.activeSelf);
         Assert.True(a.transform.position.X > b.transform.position.X);
+    }
+
+    [Fact]
+    public void A_tipped_arrow_that_strikes_an_enemy_bolt_stops_there_and_the_bolt_takes_no_status()
+    {
+        using var field = new RangedField();
+        var shooter = field.Spawn<Archers>(TYPE_ARMY.ARCHERS_POISION, Me, RangedField.Row(), x: -40f);
+        var bolt = field.Take<Thunder_GangDas>(TYPE_ARMY.EFFECT_THUNDER_GANDAS);
+        bolt.Init(Foe, RangedField.Row(), false);
+        var arrow = field.Shoot(shooter, new Vector3(-40f, 0f, 0f), ArrowType.Poision);
+
+        arrow.CollisionEnemy(bolt);
+
+        Assert.False(arrow.gameObject.activeSelf);
+        Assert.Empty(bolt.currentEffect);
     }
 
     [Fact]

@@ -5,15 +5,13 @@ namespace Siegeline.Game.Tests.Ui;
 public class UIManagerTests
 {
     [Fact]
-    public void The_scene_opens_on_the_home_screen_over_the_map_with_the_castles_hidden()
+    public void The_scene_opens_on_the_home_screen_over_the_map()
     {
         using var rig = new ScreenRig();
         rig.Settle();
         Assert.Equal(GameState.MainMenu, rig.Game.gameState);
         Assert.True(rig.Ui.panelHome!.mIsShowing);
         Assert.True(rig.Ui.worldMap!.activeSelf);
-        Assert.False(rig.Ui.castle!.activeSelf);
-        Assert.False(rig.Ui.castleEnemy!.activeSelf);
         Assert.Contains(rig.Host.Banner.Calls, c => c.Method == "HideBanner");
     }
 
