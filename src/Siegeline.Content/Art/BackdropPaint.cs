@@ -30,16 +30,18 @@ public static class BackdropPaint
         return y / total * amp;
     }
 
+    static float RidgeY(float x, int seed, float baseY, float amp, int[] waves, bool jagged)
+    {
+        float y = baseY + Profile(x, seed, amp, waves);
+        if (jagged) y -= MathF.Abs(Profile(x, seed + 1, amp * 0.5f, 23, 37));
+        return y;
+    }
+
     static SKPath Ridge(int seed, float baseY, float amp, float bottom, int[] waves, bool jagged = false)
     {
         var p = new SKPath();
         p.MoveTo(0, bottom);
-        for (int x = 0; x <= W; x += jagged ? 8 : 16)
-        {
-            float y = baseY + Profile(x, seed, amp, waves);
-            if (jagged) y -= MathF.Abs(Profile(x, seed + 1, amp * 0.5f, 23, 37)) ;
-            p.LineTo(x, y);
-        }
+        for (int x = 0; x <= W; x += jagged ? 8 : 16) p.LineTo(x, RidgeY(x, seed, baseY, amp, waves, jagged));
         p.LineTo(W, bottom);
         p.Close();
         return p;
@@ -153,16 +155,24 @@ public static class BackdropPaint
         }
     }
 
-    /// <summary>A jagged range whose peaks are white above <paramref name="snowLine"/>.</summary>
+    /// <summary>A jagged range whose peaks wear snow: a cap that follows the ridge, deeper the higher the peak.</summary>
     static void SnowyRange(SKCanvas c, int seed, float baseY, float amp, float bottom, int[] waves, SKColor rock, SKColor snow, float snowLine)
     {
         using var range = Ridge(seed, baseY, amp, bottom, waves, jagged: true);
         Ink.Flat(c, range, rock);
+        using var cap = new SKPath();
+        cap.MoveTo(0, 0);
+        for (int x = 0; x <= W; x += 8)
+        {
+            float top = RidgeY(x, seed, baseY, amp, waves, true);
+            float depth = 10f + MathF.Max(0f, snowLine - top) * 0.7f + 4f * MathF.Sin(x * 0.09f);
+            cap.LineTo(x, top + depth);
+        }
+        cap.LineTo(W, 0);
+        cap.Close();
         c.Save();
-        c.ClipRect(new SKRect(0, 0, W, snowLine));
         c.ClipPath(range, SKClipOperation.Intersect, true);
-        using var white = Ink.FillPaint(snow);
-        c.DrawRect(0, 0, W, snowLine, white);
+        Ink.Flat(c, cap, snow);
         c.Restore();
     }
 
