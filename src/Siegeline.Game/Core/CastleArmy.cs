@@ -108,7 +108,8 @@ public abstract class CastleArmy : Army
         mIndexFrame++;
     }
 
-    public void PlayAnimationTakeDamage() { }
+    /// <summary>Advances the damaged or ruined pictures, each castle on its own clock.</summary>
+    public abstract void PlayAnimationTakeDamage();
 
     /// <summary>Starts a shake from the present pose; a hit during a shake takes the shaken pose as its rest.</summary>
     public void Shake()
