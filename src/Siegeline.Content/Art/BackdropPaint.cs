@@ -12,7 +12,8 @@ public static class BackdropPaint
     public const int W = ArtLayout.BackgroundWidth, H = ArtLayout.BackgroundHeight;
     public const int FarTop = 200, NearTop = 400;
     /// <summary>The lane: a clean, flat band that decorations keep out of.</summary>
-    public const int LaneTop = 428, LaneBottom = 548;
+    /// <summary>Units stand from the ground line up to their lift above it.</summary>
+    public const int LaneTop = ArtLayout.GroundRow - 96, LaneBottom = ArtLayout.GroundRow + 24;
 
     /// <summary>A periodic height profile: a sum of sines whose periods divide the width.</summary>
     static float Profile(float x, int seed, float amp, params int[] waves)

@@ -75,8 +75,12 @@ public static class UnitTemplates
     }
 
     internal static GameObject BuildUnit<T>(World world, TYPE_ARMY kind, float reach, float feet) where T : Army, new()
+        => BuildUnit<T>(world, kind.Name(), reach, feet);
+
+    /// <summary>A unit's body with its range, health bar and overlay anchors, named <paramref name="name"/>.</summary>
+    internal static GameObject BuildUnit<T>(World world, string name, float reach, float feet) where T : Army, new()
     {
-        var obj = world.CreateObject(kind.Name());
+        var obj = world.CreateObject(name);
         var renderer = obj.AddComponent<SpriteRenderer>();
         var collider = obj.AddComponent<BoxCollider>();
         collider.size = sBodySize;
@@ -85,16 +89,7 @@ public static class UnitTemplates
         var unit = obj.AddComponent<T>();
         unit.mSpriteRenderer = renderer;
 
-        var rangeObj = Child(world, obj, "range", Vector3.Zero);
-        rangeObj.layer = LAYER_RANGE;
-        var trigger = rangeObj.AddComponent<BoxCollider>();
-        trigger.isTrigger = true;
-        // From the unit's middle to its reach, in front of it whichever way it faces.
-        trigger.size = new Vector2(reach, sBodySize.Y);
-        trigger.offset = new Vector2(reach * 0.5f, middle);
-        var range = rangeObj.AddComponent<ArmyRange>();
-        range.army = unit;
-        unit.range = range;
+        unit.range = AddRange(world, obj, unit, "range", reach, feet);
 
         var barObj = Child(world, obj, "healthBar", new Vector3(-sBarSize.X * 0.5f, BarHeight - feet, 0f));
         var fill = Child(world, barObj, "fill", Vector3.Zero);
@@ -120,6 +115,20 @@ public static class UnitTemplates
         return obj;
     }
 
+    /// <summary>A range trigger on the range layer, from the unit's middle to <paramref name="reach"/> in front of it whichever way it faces.</summary>
+    internal static ArmyRange AddRange(World world, GameObject body, Army unit, string name, float reach, float feet)
+    {
+        var rangeObj = Child(world, body, name, Vector3.Zero);
+        rangeObj.layer = LAYER_RANGE;
+        var trigger = rangeObj.AddComponent<BoxCollider>();
+        trigger.isTrigger = true;
+        trigger.size = new Vector2(reach, sBodySize.Y);
+        trigger.offset = new Vector2(reach * 0.5f, sBodySize.Y * 0.5f - feet);
+        var range = rangeObj.AddComponent<ArmyRange>();
+        range.army = unit;
+        return range;
+    }
+
     static void RegisterOverlay<T>(ObjectPool pool, BattlefieldContent battlefield, TYPE_EFFECT kind, bool stopAtEndFrame, int? sortingOrder = null)
         where T : Effect, new()
     {
@@ -138,7 +147,7 @@ public static class UnitTemplates
         });
     }
 
-    static GameObject Child(World world, GameObject parent, string name, Vector3 localPosition)
+    internal static GameObject Child(World world, GameObject parent, string name, Vector3 localPosition)
     {
         var child = world.CreateObject(name, parent.transform);
         child.transform.localPosition = localPosition;

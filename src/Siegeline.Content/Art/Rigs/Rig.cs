@@ -12,8 +12,11 @@ namespace Siegeline.Content.Art.Rigs;
 /// </summary>
 public sealed class Rig
 {
-    /// <summary>Texels per art pixel: parts are painted at twice the size a 720-line window shows.</summary>
-    public const float TexelsPerArtPixel = 2f;
+    /// <summary>
+    /// Texels per art pixel: a 1080-line window shows about 1.7 screen pixels per art pixel, a
+    /// 720-line one 1.1, so 1.5 stays sharp on both without doubling the atlases.
+    /// </summary>
+    public const float TexelsPerArtPixel = 1.5f;
     const int Pad = 3;
 
     public readonly string name;
