@@ -50,6 +50,8 @@ public sealed class BattleScenario : IDisposable
         mGm.mIsHaveBoss = false;
         mGm.castle!.mHealth = int.MaxValue / 2;
         mGm.castleEnemy!.mHealth = int.MaxValue / 2;
+        // The hero's fall would lose the match as well.
+        if (mGm.player != null) mGm.player.mHealth = int.MaxValue / 2;
         // Nor does the stage clock run out, however long a run measures.
         mGm.mTimePlay = float.MaxValue;
         Prewarm(mGame.Host.World);

@@ -31,6 +31,8 @@ public static class StageRun
         gm.gameState = GameState.Playing;
         gm.castle!.mHealth = int.MaxValue / 2;
         gm.castleEnemy!.mHealth = int.MaxValue / 2;
+        // The hero's fall would lose the match as well.
+        if (gm.player != null) gm.player.mHealth = int.MaxValue / 2;
         gm.mIsHaveBoss = false;
 
         var cooldown = new float[sArmy.Length];
