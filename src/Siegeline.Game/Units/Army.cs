@@ -115,6 +115,7 @@ public partial class Army : Behaviour
         mTimeAnimPerFrame = timeAnim;
         RemoveAttackList();
         CreateStates();
+        range?.SetSide(type);
         range?.TurnOnRange();
         // A tint left by the last life's berserk or flash does not carry over.
         mIsBlinking = false;
