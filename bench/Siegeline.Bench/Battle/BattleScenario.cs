@@ -32,6 +32,7 @@ public sealed class BattleScenario : IDisposable
     readonly GameManager mGm;
     int mNextMine;
     int mNextTheirs;
+    int mFrame;
 
     public BattleScenario(int seed = 1)
     {
@@ -50,10 +51,10 @@ public sealed class BattleScenario : IDisposable
         mGm.mIsHaveBoss = false;
         mGm.castle!.mHealth = int.MaxValue / 2;
         mGm.castleEnemy!.mHealth = int.MaxValue / 2;
-        // The hero's fall would lose the match as well.
-        if (mGm.player != null) mGm.player.mHealth = int.MaxValue / 2;
         // Nor does the stage clock run out, however long a run measures.
         mGm.mTimePlay = float.MaxValue;
+        // The hero holds too, and walks and fights as a player steers it.
+        mGm.player!.mHealth = int.MaxValue / 2;
         Prewarm(mGame.Host.World);
     }
 
@@ -75,9 +76,10 @@ public sealed class BattleScenario : IDisposable
 
     public int Active => mGm.listArmyActive.Count + mGm.listEnemyActive.Count;
 
-    /// <summary>One frame: both sides topped up to strength, then the world steps.</summary>
+    /// <summary>One frame: both sides topped up to strength, the hero steered, then the world steps.</summary>
     public void Frame()
     {
+        SteerHero();
         while (mGm.listArmyActive.Count < PerSide)
         {
             mGm.InitArmy(sKinds[mNextMine], UnitLevel);
@@ -89,6 +91,22 @@ public sealed class BattleScenario : IDisposable
             mNextTheirs = (mNextTheirs + 1) % sKinds.Length;
         }
         mGame.Host.Step();
+    }
+
+    // Four seconds each way with the walk button held, an attack every second.
+    void SteerHero()
+    {
+        var hero = mGm.player!;
+        bool forward = mFrame / 240 % 2 == 0;
+        if (mFrame % 240 == 0)
+        {
+            if (forward) hero.MoveForward();
+            else hero.MoveBack();
+        }
+        if (forward) hero.MoveForwardHold();
+        else hero.MoveBackHold();
+        if (mFrame % 60 == 30) hero.AttackClick();
+        mFrame++;
     }
 
     public void Dispose() => mGame.Dispose();

@@ -5,7 +5,7 @@ namespace Siegeline.Bench;
 
 /// <summary>
 /// A shipped stage played for its whole ten minutes: the enemy spawns as the rules say, a player sends
-/// units of every kind whenever mana and cooldowns allow, and the castles hold so only the clock ends it.
+/// units of every kind whenever mana and cooldowns allow, and the castles and the hero hold so only the clock ends it.
 /// </summary>
 public static class StageRun
 {
@@ -31,8 +31,7 @@ public static class StageRun
         gm.gameState = GameState.Playing;
         gm.castle!.mHealth = int.MaxValue / 2;
         gm.castleEnemy!.mHealth = int.MaxValue / 2;
-        // The hero's fall would lose the match as well.
-        if (gm.player != null) gm.player.mHealth = int.MaxValue / 2;
+        gm.player!.mHealth = int.MaxValue / 2;
         gm.mIsHaveBoss = false;
 
         var cooldown = new float[sArmy.Length];

@@ -209,6 +209,19 @@ public sealed class EffectArtModule : IArtModule
         var col = new SKColor(200, 215, 230);
         float ph = t * MathF.PI * 2f;
         Glow.Soft(c, 75, 120, 80, new SKColor(170, 200, 230), 0.4f);
+        // The funnel's body, swaying, with the wind bands wrapped round it.
+        using (var funnel = new SKPath())
+        {
+            float sway = MathF.Sin(ph) * 8f;
+            funnel.MoveTo(75 + sway - 66, 14);
+            funnel.QuadTo(75 + sway * 0.5f - 30, 110, 75 - 12, 200);
+            funnel.LineTo(75 + 12, 200);
+            funnel.QuadTo(75 + sway * 0.5f + 30, 110, 75 + sway + 66, 14);
+            funnel.QuadTo(75 + sway, 4, 75 + sway - 66, 14);
+            funnel.Close();
+            using (var body = Ink.FillPaint(new SKColor(150, 170, 196, 150))) c.DrawPath(funnel, body);
+            using (var rim = Ink.StrokePaint(new SKColor(60, 70, 96, 200), 3f)) c.DrawPath(funnel, rim);
+        }
         for (int k = 0; k < 9; k++)
         {
             float u = k / 8f;
@@ -251,7 +264,7 @@ public sealed class EffectArtModule : IArtModule
     static void Freeze(SKCanvas c, int i, float t)
     {
         // The ice grows over the first frames and then holds.
-        float g = Glow.Ease(Math.Min(1f, t * 1.6f));
+        float g = 0.3f + 0.7f * Glow.Ease(Math.Min(1f, t * 1.6f));
         var ice = new SKColor(170, 225, 255, 125);
         using var block = new SKPath();
         float w = 56 * g + 10, top = 150 - 140 * g;

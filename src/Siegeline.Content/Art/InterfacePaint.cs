@@ -154,4 +154,19 @@ public static class InterfacePaint
         c.DrawLine(s / 2, s * 0.32f, s / 2, s * 0.68f, plus);
         c.DrawLine(s * 0.32f, s / 2, s * 0.68f, s / 2, plus);
     }
+
+    /// <summary>A red ribbon with folded tails and a gold edge; the middle stretches.</summary>
+    public static void Banner(SKCanvas c, float w, float h)
+    {
+        var red = Ink.Hex(0xC8323C);
+        using var tailL = Ink.Poly(4, 26, 54, 26, 54, h - 10, 4, h - 10, 20, (h + 16) / 2f);
+        Ink.Shape(c, tailL, Ink.Shade(red, 0.75f), 3f);
+        using var tailR = Ink.Poly(w - 4, 26, w - 54, 26, w - 54, h - 10, w - 4, h - 10, w - 20, (h + 16) / 2f);
+        Ink.Shape(c, tailR, Ink.Shade(red, 0.75f), 3f);
+        using var body = Ink.RoundRect(36, 8, w - 36, h - 22, 8);
+        Ink.Shape(c, body, red, 6f);
+        using var edge = Ink.StrokePaint(Palette.Gold, 3f);
+        c.DrawLine(44, 15, w - 44, 15, edge);
+        c.DrawLine(44, h - 29, w - 44, h - 29, edge);
+    }
 }

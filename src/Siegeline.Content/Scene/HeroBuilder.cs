@@ -20,6 +20,8 @@ public static class HeroBuilder
     const float ReachMagic = 5f;
     // A normal GANGDAS attack charges this long before the tornado leaves.
     const float GangdasCharge = 1.5f;
+    // The hero's own frame time, which a berserk gives back when it ends.
+    const float FrameTime = 0.02f;
     static readonly Vector3 sShootPoint = new(0.45f, 0.75f, 0f);
     static readonly Vector3 sChargePoint = new(0.6f, 0.9f, 0f);
     static readonly Vector2 sChargeSize = new(0.5f, 0.5f);
@@ -35,6 +37,7 @@ public static class HeroBuilder
         ReachDown(hero.rangeMagic.GetComponent<BoxCollider>()!);
         hero.rangeMagic.SetActive(false);
         hero.timeDelay = GangdasCharge;
+        hero.timeAnim = FrameTime;
         hero.positionShoot = UnitTemplates.Child(world, obj, "positionShoot", sShootPoint);
 
         var charge = UnitTemplates.Child(world, obj, "particleGangdasAttack", sChargePoint);
@@ -47,7 +50,6 @@ public static class HeroBuilder
         // Hidden until a match sets it up.
         obj.SetActive(false);
         manager.player = hero;
-        if (manager.cameraControl != null) manager.cameraControl.hero = obj.transform;
         return hero;
     }
 

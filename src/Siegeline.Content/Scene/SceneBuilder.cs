@@ -43,6 +43,8 @@ public static class SceneBuilder
         world.CreateObject("AnalyticsTracker").AddComponent<AnalyticsTracker>();
         world.CreateObject("InterstitialAdController").AddComponent<InterstitialAdController>();
         ScreenBuilder.Build(world, manager);
+        // The battle camera keeps the hero in view.
+        if (manager.cameraControl != null) manager.cameraControl.hero = manager.player!.transform;
         return manager;
     }
 }

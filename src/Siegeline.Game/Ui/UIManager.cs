@@ -51,8 +51,9 @@ public class UIManager : Behaviour
     protected override void Start()
     {
         if (_instance != this) return;
-        var state = GameManager.Current?.gameState ?? GameState.MainMenu;
-        if (state == GameState.MainMenu) SetActivePanelHome();
+        var manager = GameManager.Current;
+        bool matchGoing = manager != null && (manager.gameState != GameState.MainMenu || manager.isStartGame);
+        if (!matchGoing) SetActivePanelHome();
     }
 
     protected override void OnDestroy()

@@ -3,8 +3,10 @@ namespace Siegeline.Game;
 // The battle buttons: walk forward and back (press, hold, release), attack and skill.
 public partial class PlayerController
 {
-    // A hero dying, thrown up or outside a running match takes no orders.
-    bool IgnoresOrders => IsDying || currentState == blowUpState || GameManager.Instance.gameState != GameState.Playing;
+    // A hero dying, thrown up, stunned or frozen, or outside a running match, takes no orders: a stun
+    // the player could walk out of would hold nobody.
+    bool IgnoresOrders => IsDying || currentState == blowUpState || currentState == stunState || currentState == freezeState
+        || GameManager.Instance.gameState != GameState.Playing;
 
     bool PushedBack => currentState == jumpBackState;
 
@@ -38,9 +40,10 @@ public partial class PlayerController
         StandUnlessWalking(isMoveForward);
     }
 
+    // Letting go of a walk button never cuts an attack short: the blow lands and the hero stands after it.
     void StandUnlessWalking(bool walkingOtherWay)
     {
-        if (IgnoresOrders || walkingOtherWay) return;
+        if (IgnoresOrders || walkingOtherWay || currentState == attackState) return;
         ShowStandingPose();
         SetState(idleState);
     }

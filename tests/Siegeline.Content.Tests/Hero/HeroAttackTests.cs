@@ -175,6 +175,20 @@ public sealed class HeroAttackTests
     }
 
     [Fact]
+    public void A_storm_still_falling_ends_when_the_battlefield_is_cleared()
+    {
+        using var field = new HeroField(HeroType.PIREST);
+        var hero = field.Hero;
+        hero.Skill();
+        field.StepUntil(() => hero.mIndexThunder == 2, 2 * Fps);
+
+        field.Gm.ResetAllArmy();
+        field.Step(3 * Fps);
+
+        Assert.Equal(2, hero.mIndexThunder);
+    }
+
+    [Fact]
     public void An_ARCHER_shot_is_a_fire_arrow_from_the_shooting_point()
     {
         using var field = new HeroField(HeroType.ARCHER);
@@ -187,6 +201,22 @@ public sealed class HeroAttackTests
         Assert.Equal(ArrowType.Fire, arrow.mArrowType);
         Assert.Equal(OBJECT_TYPE.MY_ARMY, arrow.mType);
         Assert.Contains("ArrowAtack", field.Sounds());
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(5, true)]
+    public void The_ARCHER_heros_arrows_set_fire_only_once_the_hero_is_evolved(int level, bool burns)
+    {
+        using var field = new HeroField(HeroType.ARCHER, level);
+        var hero = field.Hero;
+        var enemy = field.Enemy(3f);
+        enemy.mHealth = 100_000;
+
+        hero.AttackClick();
+        field.StepUntil(() => enemy.mHealth < 100_000, Fps);
+
+        Assert.Equal(burns, field.B.Has(enemy, State.FireBurn));
     }
 
     [Theory]

@@ -149,5 +149,18 @@ public sealed class BattleSkillTests
         Assert.Equal(shown + 2, Berserks(field));
     }
 
+    [Fact]
+    public void A_berserk_hero_walks_at_its_own_frame_time_again_once_the_berserk_ends()
+    {
+        using var field = Field(level: 0);
+        var hero = field.Hero;
+        float own = hero.mTimeAnimPerFrame;
+
+        field.Gm.SkillBerserk();
+        field.StepUntil(() => !field.B.Has(hero, State.Berserk), 10 * Fps);
+
+        Assert.Equal(own, hero.mTimeAnimPerFrame);
+    }
+
     static int Berserks(HeroField field) => field.B.TextStrings().FindAll(t => t == "BERSERK").Count;
 }

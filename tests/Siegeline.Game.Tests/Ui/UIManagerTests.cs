@@ -15,13 +15,16 @@ public class UIManagerTests
         Assert.Contains(rig.Host.Banner.Calls, c => c.Method == "HideBanner");
     }
 
-    [Fact]
-    public void A_match_set_going_before_the_first_frame_is_not_sent_to_the_home_screen()
+    [Theory]
+    [InlineData(GameState.Tutorial, false)]
+    [InlineData(GameState.MainMenu, true)]   // armed, waiting for its banner
+    public void A_match_set_going_before_the_first_frame_is_not_sent_to_the_home_screen(GameState state, bool armed)
     {
         using var rig = new ScreenRig();
-        rig.Game.gameState = GameState.Tutorial;
+        rig.Game.gameState = state;
+        rig.Game.isStartGame = armed;
         rig.Settle();
-        Assert.Equal(GameState.Tutorial, rig.Game.gameState);
+        Assert.Equal(state, rig.Game.gameState);
         Assert.False(rig.Ui.panelHome!.mIsShowing);
     }
 
