@@ -155,6 +155,10 @@ public partial class Army : Behaviour
     /// apply the hit itself; false when the shield took it (an overflow comes off health here).
     /// </summary>
     public virtual bool TakeDamage(int damge, TypeAttack typeAttack, Army? attacker, bool isSpecialEffect)
+        => ShieldStep(damge, typeAttack, isSpecialEffect);
+
+    /// <summary>The base hit handling itself, for the kinds' shared hit outlines.</summary>
+    protected bool ShieldStep(int damge, TypeAttack typeAttack, bool isSpecialEffect)
     {
         ShowText(NumberText.Of(damge), typeAttack, isSpecialEffect);
         if (mShield <= 0) return true;

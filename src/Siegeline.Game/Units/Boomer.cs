@@ -16,11 +16,7 @@ public class Boomer : Army
         SetUpSpawn(0f);
         mIsBoss = isBoss;
         ScaleForBoss(isBoss);
-        if (isBoss)
-        {
-            mDamage += infor.baseDamage;
-            mHealth += 10 * infor.baseHealth;
-        }
+        if (isBoss) AddBossBonus(1f, 10);
         EnterField();
     }
 

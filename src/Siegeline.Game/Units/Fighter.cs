@@ -20,11 +20,7 @@ public class Fighter : Army
         if (effectShield != null) effectShield.sortingOrder = GetSortingOrder() + 1;
         mIsBoss = isBoss;
         ScaleForBoss(isBoss);
-        if (isBoss)
-        {
-            mDamage += infor.baseDamage;
-            mHealth += 5 * infor.baseHealth;
-        }
+        if (isBoss) AddBossBonus(1f, 5);
         EnterField();
     }
 

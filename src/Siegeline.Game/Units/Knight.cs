@@ -17,11 +17,7 @@ public class Knight : Army
         mIsBoss = isBoss;
         AddEvolutionBonus(EvolutionPercent);
         ScaleForBoss(isBoss);
-        if (isBoss)
-        {
-            mDamage += infor.baseDamage;
-            mHealth += 10 * infor.baseHealth;
-        }
+        if (isBoss) AddBossBonus(1f, 10);
         EnterField();
     }
 
@@ -29,16 +25,7 @@ public class Knight : Army
 
     public override void Run() => Walk();
 
-    public override void Attack()
-    {
-        if (!PlayAnimation(arraySpriteAttack, true)) return;
-        if (GetTargetArmy() == null)
-        {
-            SetState(runState);
-            return;
-        }
-        if (SweepContacts(mTypeAttack)) Attack();
-    }
+    public override void Attack() => SweepAttack();
 
     public override bool TakeDamage(int damge, TypeAttack typeAttack, Army? attacker, bool isSpecialEffectText)
     {

@@ -15,11 +15,7 @@ public class Olaf : Army
         mIsBoss = isBoss;
         AddEvolutionBonus(EvolutionPercent);
         ScaleForBoss(isBoss);
-        if (isBoss)
-        {
-            mDamage += (int)(0.5f * infor.baseDamage);
-            mHealth += 10 * infor.baseHealth;
-        }
+        if (isBoss) AddBossBonus(0.5f, 10);
         EnterField();
     }
 
@@ -27,16 +23,7 @@ public class Olaf : Army
 
     public override void Run() => Walk();
 
-    public override void Attack()
-    {
-        if (!PlayAnimation(arraySpriteAttack, true)) return;
-        if (GetTargetArmy() == null)
-        {
-            SetState(runState);
-            return;
-        }
-        if (SweepContacts(mTypeAttack)) Attack();
-    }
+    public override void Attack() => SweepAttack();
 
     public override bool SpecSkill() => Roll() < armyInfor.baseBerserk;
 
