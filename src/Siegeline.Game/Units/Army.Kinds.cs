@@ -12,6 +12,18 @@ public partial class Army
     static readonly Quaternion sFacingLeft = MathUtil.FromEuler(0f, 180f, 0f);
 
     /// <summary>
+    /// The opening of every kind's set-up: its kind and side first (the evolution test reads them),
+    /// the base set-up, then <see cref="SetUpSpawn"/>.
+    /// </summary>
+    protected void BeginSpawn(TYPE_ARMY kind, OBJECT_TYPE type, Army_Infor infor, float raise, bool lift = true)
+    {
+        mTypeArmy = kind;
+        mType = type;
+        BaseInit(type, infor);
+        SetUpSpawn(raise, lift);
+    }
+
+    /// <summary>
     /// The set-up every kind runs after the base one: a full bar, plain blows, no contacts, the range
     /// on, the spawn point of its side raised by <paramref name="raise"/> (plus a random lift unless
     /// <paramref name="lift"/> is false), its side's frames, layer and facing, and the row's stats.

@@ -109,7 +109,9 @@ public partial class Army : Behaviour
     protected virtual bool HasStates => true;
 
     /// <summary>The base set-up of a spawn; the kind sets its kind and side first and does the rest after.</summary>
-    public virtual void Init(OBJECT_TYPE type, Army_Infor infor, bool isBoss)
+    public virtual void Init(OBJECT_TYPE type, Army_Infor infor, bool isBoss) => BaseInit(type, infor);
+
+    void BaseInit(OBJECT_TYPE type, Army_Infor infor)
     {
         armyInfor = infor;
         mTimeAnimPerFrame = timeAnim;

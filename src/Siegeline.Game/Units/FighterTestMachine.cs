@@ -13,10 +13,7 @@ public class FighterTestMachine : Army
 
     public override void Init(OBJECT_TYPE type, Army_Infor infor, bool isBoss)
     {
-        mTypeArmy = TYPE_ARMY.FIGHTER;
-        mType = type;
-        base.Init(type, infor, false);
-        SetUpSpawn(Raise);
+        BeginSpawn(TYPE_ARMY.FIGHTER, type, infor, Raise);
         mIsBoss = isBoss;
         mIsCanUseSkill = isBoss;
         ScaleForBoss(isBoss);

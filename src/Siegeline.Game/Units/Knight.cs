@@ -9,11 +9,8 @@ public class Knight : Army
 
     public override void Init(OBJECT_TYPE type, Army_Infor infor, bool isBoss)
     {
-        mTypeArmy = TYPE_ARMY.KNIGHT;
-        mType = type;
-        base.Init(type, infor, false);
+        BeginSpawn(TYPE_ARMY.KNIGHT, type, infor, Raise);
         mTimeAnimPerFrame = type == OBJECT_TYPE.MY_ARMY ? PlayerFrameTime : GameConfig.TIME_PER_FRAME;
-        SetUpSpawn(Raise);
         mIsBoss = isBoss;
         AddEvolutionBonus(EvolutionPercent);
         ScaleForBoss(isBoss);

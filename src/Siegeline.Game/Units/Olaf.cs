@@ -8,10 +8,7 @@ public class Olaf : Army
 
     public override void Init(OBJECT_TYPE type, Army_Infor infor, bool isBoss)
     {
-        mTypeArmy = TYPE_ARMY.OLAF;
-        mType = type;
-        base.Init(type, infor, false);
-        SetUpSpawn(type == OBJECT_TYPE.MY_ARMY ? 0f : EnemyRaise);
+        BeginSpawn(TYPE_ARMY.OLAF, type, infor, type == OBJECT_TYPE.MY_ARMY ? 0f : EnemyRaise);
         mIsBoss = isBoss;
         AddEvolutionBonus(EvolutionPercent);
         ScaleForBoss(isBoss);

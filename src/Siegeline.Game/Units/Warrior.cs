@@ -30,10 +30,7 @@ public class Warrior : Army
 
     public override void Init(OBJECT_TYPE type, Army_Infor infor, bool isBoss)
     {
-        mTypeArmy = TYPE_ARMY.WARRIOR;
-        mType = type;
-        base.Init(type, infor, false);
-        SetUpSpawn(Raise);
+        BeginSpawn(TYPE_ARMY.WARRIOR, type, infor, Raise);
         mIsBoss = isBoss;
         mIsCanUseSkill = isBoss;
         mIsShield = false;
