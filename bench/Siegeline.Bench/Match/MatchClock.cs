@@ -22,8 +22,9 @@ public static class MatchClock
     public static void Restart(GameManager gm, float speed)
     {
         gm.Init(Stage);
-        // Units fight now: the player's castle holds, so the clock still ends the match.
+        // Units fight now: the player's castle and the hero hold, so the clock still ends the match.
         gm.castle!.mHealth = int.MaxValue / 2;
+        if (gm.player != null) gm.player.mHealth = int.MaxValue / 2;
         gm.Play();
         gm.gameSpeed = speed;
         gm.gameState = GameState.Playing;

@@ -13,6 +13,9 @@ public static class UnitTemplates
 {
     /// <summary>Ranges sit on a layer of their own, so they hear bodies and nothing else.</summary>
     public const int LAYER_RANGE = 11;
+    /// <summary>A unit's range on the player's side hears only enemy bodies, and the other way round: a crowd of one side makes no pairs among itself.</summary>
+    public const int LAYER_RANGE_PLAYER = 12;
+    public const int LAYER_RANGE_ENEMY = 13;
 
     static readonly Vector2 sBodySize = new(0.6f, 1.2f);
     const float BarHeight = 1.5f;
@@ -126,6 +129,8 @@ public static class UnitTemplates
         trigger.offset = new Vector2(reach * 0.5f, sBodySize.Y * 0.5f - feet);
         var range = rangeObj.AddComponent<ArmyRange>();
         range.army = unit;
+        range.playerRangeLayer = LAYER_RANGE_PLAYER;
+        range.enemyRangeLayer = LAYER_RANGE_ENEMY;
         return range;
     }
 
