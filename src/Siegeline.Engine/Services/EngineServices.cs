@@ -16,6 +16,7 @@ public sealed class EngineServices
     IApplicationService mApplication;
     AudioSystem mAudio;
     IKeyValueStore mStore;
+    ServiceAccounts mAccounts = new();
 
     /// <summary>Neutral defaults for everything a desktop has no use for: no adverts, no analytics, the store page in the log.</summary>
     public EngineServices(AudioSystem audio, IKeyValueStore store, MainThreadQueue mainThread, string persistentDataPath)
@@ -44,6 +45,8 @@ public sealed class EngineServices
     public IApplicationService Application { get => mApplication; set => mApplication = value ?? throw new ArgumentNullException(nameof(value)); }
     public AudioSystem Audio { get => mAudio; set => mAudio = value ?? throw new ArgumentNullException(nameof(value)); }
     public IKeyValueStore Store { get => mStore; set => mStore = value ?? throw new ArgumentNullException(nameof(value)); }
+    /// <summary>The game's identifiers at the advert networks and the store.</summary>
+    public ServiceAccounts Accounts { get => mAccounts; set => mAccounts = value ?? throw new ArgumentNullException(nameof(value)); }
 
     // New code uses world.Services, both to set and to read them.
     public static void Attach(World world, EngineServices services)

@@ -58,6 +58,9 @@ public sealed class Button : Selectable, IPointerHandler
         if (click && interactable && isActiveAndEnabled) onClick.Invoke();
     }
 
+    /// <summary>True while the keyboard shortcut holds the button down.</summary>
+    public bool isKeyHeld => mKeyDown;
+
     /// <summary>Runs the keyboard shortcut for this frame (called by the pointer stage).</summary>
     internal void RunShortcut(InputState input)
     {

@@ -13,6 +13,7 @@ public sealed class UiSystem
 {
     readonly List<Canvas> mCanvases = new();
     readonly List<Button> mButtons = new();
+    Button? mShortcutHeld;
     readonly List<ScrollRect> mScrollRects = new();
     readonly List<LayoutGroup> mLayoutGroups = new();
     readonly UiDrawList mRaycastList;
@@ -162,10 +163,17 @@ public sealed class UiSystem
         if (press != null && IsLive(press)) press.OnPointerUp(pos, click);
     }
 
+    /// <summary>
+    /// The button its keyboard shortcut holds down this frame (the latest pressed when several are),
+    /// or null; a desktop stands a held key in for a finger kept on that control.
+    /// </summary>
+    public Button? shortcutHeld => mShortcutHeld;
+
     void RunShortcuts(InputState input)
     {
         // A click may switch panels and so change the list; walk a copy.
         int n = mButtons.Count;
+        if (mShortcutHeld != null && (!mShortcutHeld.isKeyHeld || !IsLive(mShortcutHeld))) mShortcutHeld = null;
         if (n == 0) return;
         if (mButtonScratch.Length < n) mButtonScratch = new Button[Math.Max(n, mButtonScratch.Length * 2)];
         mButtons.CopyTo(mButtonScratch);
@@ -173,7 +181,11 @@ public sealed class UiSystem
         {
             var b = mButtonScratch[i];
             mButtonScratch[i] = null!;
-            if (b.isActiveAndEnabled) b.RunShortcut(input);
+            if (!b.isActiveAndEnabled) continue;
+            bool wasHeld = b.isKeyHeld;
+            b.RunShortcut(input);
+            if (b.isKeyHeld && !wasHeld) mShortcutHeld = b;
+            else if (!b.isKeyHeld && mShortcutHeld == b) mShortcutHeld = null;
         }
     }
 

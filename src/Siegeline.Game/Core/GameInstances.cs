@@ -43,5 +43,8 @@ public static class GameInstances
         SoundManager.ResetInstance();
         InterstitialAdController.ResetInstance();
         SingletonTemplate<AnalyticsTracker>.ResetInstance();
+        UIManager.ResetInstance();
+        SingletonTemplate<RewardedVideoManager>.ResetInstance();
+        RewardedVideoManager.onWatchVideoCompleted = null;
     }
 }

@@ -40,8 +40,11 @@ public partial class GameManager
 
     // ---- camera, battle background and world map
 
-    void CameraSetStartGamePos() { }
-    void CameraSetUseSkill(bool value) { }
+    void CameraSetStartGamePos() => cameraControl?.SetStartGamePos();
+    void CameraSetUseSkill(bool value)
+    {
+        if (cameraControl != null) cameraControl.isUseSkill = value;
+    }
     void MapInit() { }
     void WorldMapHide() { }
 
@@ -58,12 +61,16 @@ public partial class GameManager
 
     // ---- screens
 
-    /// <summary>The home screen; the screen manager also puts the match in the main-menu state, which is kept here already.</summary>
-    void UiSetActivePanelHome() => gameState = GameState.MainMenu;
-    void UiSetActivePanelSelectLevel() { }
-    void UiSetActivePanelMainGame() { }
-    void UiUpdateCoinText() { }
-    void LevelSelectInit(int stage) { }
+    /// <summary>The home screen; without a screen manager the match still goes to the main-menu state.</summary>
+    void UiSetActivePanelHome()
+    {
+        gameState = GameState.MainMenu;
+        UIManager.Current?.SetActivePanelHome();
+    }
+    void UiSetActivePanelSelectLevel() => UIManager.Current?.SetActivePanelSelectLevel();
+    void UiSetActivePanelMainGame() => UIManager.Current?.SetActivePanelMainGame();
+    void UiUpdateCoinText() => UIManager.Current?.UpdateCoinText();
+    void LevelSelectInit(int stage) => UIManager.Current?.panelSelectLevel?.Init(stage);
     void HudSetUpgradeGoldText() { }
     void ArmySelectSetGoldText() { }
     void UnitPanelInit(TYPE_ARMY type, Sprite? sprite, ButtonArmyUpgrade? btnArmyUpgrade) { }

@@ -58,6 +58,8 @@ public partial class GameManager : Behaviour
     public GameObject? claimGoldEffect;
     /// <summary>The aim marker of the thunder skill.</summary>
     public SpriteRenderer? effectSkillSpecific;
+    public CameraControl? cameraControl;
+    public RateUsManager? rateManager;
 
     public int gold;
     public int mana;

@@ -1,0 +1,101 @@
+using Siegeline.Engine;
+
+namespace Siegeline.Game;
+
+/// <summary>
+/// Counts visits to the home screen and, once the player has come far enough, asks them to rate the
+/// game; agreeing opens the store page and pays 5000 gold, once for good.
+/// </summary>
+public sealed class RateUsManager : Behaviour
+{
+    public const string KEY_NUMBER_PLAYED = "NUMOFLEVELPLAYED";
+    public const string STORE_ADDRESS = "market://details?id=";
+    public const string TEXT_REWARD = "Receive <color=#EEFB04FF>5000</color> gold";
+    public const string TEXT_ALREADY_RATED = "You already rate thanks you";
+    public const int REWARD_GOLD = 5000;
+    // Stored once the player has rated or refused: never ask again.
+    public const int DONE = -10;
+    const int LevelToAsk = 6;
+
+    public int NumberOfLevelPlayedToShowRateUs = 10;
+    /// <summary>The package identifier of the game's store page; from the deployment's settings when left empty.</summary>
+    public string storePackageId = "";
+    public PanelRateUs? popup;
+    public Button? btnYes;
+    public Button? btnLater;
+    public Button? btnNever;
+
+    IKeyValueStore mStore = null!;
+    Action mYes = null!, mLater = null!, mNever = null!;
+    bool mConnected;
+
+    protected override void Awake()
+    {
+        mStore = world.Services.Store;
+        if (storePackageId.Length == 0) storePackageId = world.Services.Accounts.StorePackageId;
+        mYes = OnClickedYes;
+        mLater = OnClickedLater;
+        mNever = OnClickedNever;
+    }
+
+    /// <summary>One more visit to the home screen; the popup comes up on the tenth, once the player is far enough.</summary>
+    public void CheckIfPromptRateDialogue()
+    {
+        int n = mStore.GetInt(KEY_NUMBER_PLAYED);
+        if (n == DONE) return;
+        if (n + 1 < NumberOfLevelPlayedToShowRateUs || mStore.GetInt(GameConfig.TEXT_LEVEL) < LevelToAsk)
+        {
+            mStore.SetInt(KEY_NUMBER_PLAYED, n + 1);
+            return;
+        }
+        popup?.Init();
+        Connect();
+    }
+
+    public void OnClickedYes()
+    {
+        var dialog = UIManager.Current?.panelQuest;
+        if (mStore.GetInt(KEY_NUMBER_PLAYED) == DONE)
+        {
+            dialog?.Init(TEXT_ALREADY_RATED, false, "");
+            return;
+        }
+        world.Services.AppStore.OpenStorePage(STORE_ADDRESS + storePackageId);
+        dialog?.Init(TEXT_REWARD, false, "");
+        GameManager.Current?.AddGold(REWARD_GOLD);
+        mStore.SetInt(KEY_NUMBER_PLAYED, DONE);
+        ClosePopup();
+    }
+
+    public void OnClickedLater()
+    {
+        mStore.SetInt(KEY_NUMBER_PLAYED, 0);
+        ClosePopup();
+    }
+
+    public void OnClickedNever()
+    {
+        mStore.SetInt(KEY_NUMBER_PLAYED, DONE);
+        ClosePopup();
+    }
+
+    // Connected once however often the popup is asked for, so one press answers once.
+    void Connect()
+    {
+        if (mConnected) return;
+        mConnected = true;
+        btnYes?.onClick.AddListener(mYes);
+        btnLater?.onClick.AddListener(mLater);
+        btnNever?.onClick.AddListener(mNever);
+    }
+
+    void ClosePopup()
+    {
+        popup?.Hide();
+        if (!mConnected) return;
+        mConnected = false;
+        btnYes?.onClick.RemoveListener(mYes);
+        btnLater?.onClick.RemoveListener(mLater);
+        btnNever?.onClick.RemoveListener(mNever);
+    }
+}

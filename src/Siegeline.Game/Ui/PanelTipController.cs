@@ -1,0 +1,27 @@
+using Siegeline.Engine;
+
+namespace Siegeline.Game;
+
+/// <summary>Introduces an enemy kind the first time one takes the field; the battle goes on under it.</summary>
+public class PanelTipController : PanelBase
+{
+    public Text? txtDescription;
+    public Text? txtName;
+    public Image? imgAvatar;
+
+    protected override OwnElement ownElement => OwnElement.WithCallback;
+    protected override bool flagOffOnFadeOut => false;
+
+    public void Init(TYPE_ARMY type)
+    {
+        var manager = GameManager.Current;
+        if (manager != null)
+        {
+            int index = (int)type;
+            if (txtDescription != null && index < manager.dataArmy.lstArmy.Count) txtDescription.text = manager.dataArmy.lstArmy[index].description;
+            if (imgAvatar != null && index < manager.arraySpritePerLevelEnemy.Length) imgAvatar.sprite = manager.arraySpritePerLevelEnemy[index].avatarUpgrade;
+        }
+        if (txtName != null) txtName.text = type.Name();
+        Show();
+    }
+}
