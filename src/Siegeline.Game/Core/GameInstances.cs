@@ -46,5 +46,6 @@ public static class GameInstances
         UIManager.ResetInstance();
         SingletonTemplate<RewardedVideoManager>.ResetInstance();
         RewardedVideoManager.onWatchVideoCompleted = null;
+        EffectHandler.ResetInstance();
     }
 }

@@ -10,33 +10,80 @@ public partial class GameManager
     // ---- castles
 
     /// <summary>Fresh rows for both castles at the start of a battle.</summary>
-    void CastlesInit() { }
+    void CastlesInit()
+    {
+        castle?.Init(OBJECT_TYPE.MY_ARMY, new Army_Infor(), false);
+        castleEnemy?.Init(OBJECT_TYPE.ENEMY, new Army_Infor(), false);
+    }
 
     /// <summary>The player's castle adds the mana and caps it.</summary>
-    void CastleAddMana(int numberMana) { }
+    void CastleAddMana(int numberMana) => castle?.AddMana(numberMana);
 
     /// <summary>The enemy castle's health; with no castle in the scene it is never worn down.</summary>
-    protected virtual int EnemyCastleHealth() => int.MaxValue;
+    protected virtual int EnemyCastleHealth() => castleEnemy != null ? castleEnemy.mHealth : int.MaxValue;
 
     /// <summary>The player castle's health now; a castle not in the scene was never hit.</summary>
-    protected virtual float PlayerCastleHealth() => 1f;
+    protected virtual float PlayerCastleHealth() => castle != null ? castle.mHealth : 1f;
 
     /// <summary>The health of the player castle's own row.</summary>
-    protected virtual float PlayerCastleBaseHealth() => 1f;
+    protected virtual float PlayerCastleBaseHealth() => castle != null ? castle.armyInfor.baseHealth : 1f;
 
     // ---- units and the hero
 
-    void SpawnPlayerUnit(TYPE_ARMY type, Army_Infor? row) { }
-    void SpawnEnemy(TYPE_ARMY type) { }
+    void SpawnPlayerUnit(TYPE_ARMY type, Army_Infor? row)
+    {
+        var unit = TakeFromPool(type);
+        if (unit == null) return;
+        mArmyFromPool = unit;
+        Remove(unit);
+        unit.Init(OBJECT_TYPE.MY_ARMY, row!, false);
+        AddActive(listArmyActive, unit);
+    }
+
+    void SpawnEnemy(TYPE_ARMY type) => InitEnemy(type);
+
     /// <summary>The special unit and the stage boss that join around the last waves.</summary>
-    void SpawnEndOfWaveUnits() { }
-    void SpawnCastleBoss(int bossLevel) { }
-    void PushBackPlayerUnits(float seconds) { }
-    void ClearEnemyContacts() { }
+    void SpawnEndOfWaveUnits() => InitEnemyEndWave();
+
+    void SpawnCastleBoss(int bossLevel)
+    {
+        var boss = TakeFromPool(TYPE_ARMY.BERSERKER);
+        if (boss == null) return;
+        mEnemyFromPool = boss;
+        AddActive(listEnemyActive, boss);
+        boss.transform.rotation = System.Numerics.Quaternion.Identity;
+        boss.Init(OBJECT_TYPE.ENEMY, dataEnemy.lstArmy[(int)TYPE_ARMY.BERSERKER].GetArmyInforPerLevel(bossLevel)!, true);
+        if (bossAppearEffect != null)
+        {
+            bossAppearEffect.transform.position = boss.transform.position;
+            bossAppearEffect.SetActive(true);
+        }
+    }
+
+    void PushBackPlayerUnits(float seconds)
+    {
+        for (int i = 0; i < listArmyActive.Count; i++) listArmyActive[i].JumpBack(seconds);
+    }
+
+    void ClearEnemyContacts()
+    {
+        for (int i = 0; i < listEnemyActive.Count; i++) listEnemyActive[i].listArmyCollision.Clear();
+    }
+
     /// <summary>Every unit of both sides back to the pool, the hero hidden, both active sets emptied.</summary>
-    void UnitsReset() { }
+    void UnitsReset()
+    {
+        for (int i = 0; i < listArmyActive.Count; i++) listArmyActive[i].Reset();
+        for (int i = 0; i < listEnemyActive.Count; i++) listEnemyActive[i].Reset();
+        listArmyActive.Clear();
+        listEnemyActive.Clear();
+    }
+
     /// <summary>The chosen hero takes the field at its current level.</summary>
     void HeroInit() { }
+
+    /// <summary>The enemy tip about a kind met for the first time.</summary>
+    void TipPanelInit(TYPE_ARMY type) { }
 
     // ---- camera, battle background and world map
 

@@ -25,7 +25,13 @@ public sealed class AnalyticsTracker : SingletonTemplate<AnalyticsTracker>
 
     void OnDependencyChecked(AnalyticsStatus status)
     {
-        dependencyStatus = status == AnalyticsStatus.Available ? DependencyStatus.Available : DependencyStatus.UnavailableOther;
+        dependencyStatus = status switch
+        {
+            AnalyticsStatus.Available => DependencyStatus.Available,
+            AnalyticsStatus.UnavailableDisabled => DependencyStatus.UnavailableDisabled,
+            AnalyticsStatus.UnavailablePermission => DependencyStatus.UnavailablePermission,
+            _ => DependencyStatus.UnavailableOther,
+        };
         if (dependencyStatus != DependencyStatus.Available)
         {
             Log.Error($"Analytics: the service cannot run ({dependencyStatus}); events are still handed to it");

@@ -4,5 +4,7 @@ namespace Siegeline.Game;
 public enum DependencyStatus
 {
     Available = 0,
-    UnavailableOther = 1,
+    UnavailableDisabled = 1,
+    UnavailablePermission = 2,
+    UnavailableOther = 3,
 }

@@ -1,0 +1,56 @@
+using Siegeline.Engine;
+using Siegeline.Game;
+
+namespace Siegeline.Content;
+
+/// <summary>
+/// The whole game on a headless host: the shipped content loaded afresh, the scene built and, unless
+/// asked otherwise, start-up run as the home screen runs it. The newest game owns
+/// <c>GameManager.Instance</c> and every other single instance on its thread. No frame has run when
+/// <see cref="Create"/> returns; step the host to move time on.
+/// </summary>
+public sealed class HeadlessGame : IDisposable
+{
+    HeadlessGame(HeadlessHost host, GameContent content)
+    {
+        Host = host;
+        Content = content;
+    }
+
+    public HeadlessHost Host { get; }
+
+    /// <summary>The game's progress store (in memory).</summary>
+    public MemoryKeyValueStore Store => Host.Store;
+
+    /// <summary>This game's own copy of the content: a test may change its records freely.</summary>
+    public GameContent Content { get; }
+
+    public static HeadlessGame Create(HeadlessGameOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        var content = GameContent.LoadDefault();
+        var host = new HeadlessHost(options.Seed);
+        try
+        {
+            if (options.StoreValues != null)
+                foreach (var (key, value) in options.StoreValues) host.Store.SetInt(key, value);
+            var manager = SceneBuilder.Build(host.World, content);
+            // Until the home screen is part of the scene, start-up is called the way it calls it.
+            if (options.RunStartUp) manager.Init();
+            return new HeadlessGame(host, content);
+        }
+        catch
+        {
+            GameInstances.EndGame(host.World);
+            host.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Ends the game: its single instances and its store are forgotten.</summary>
+    public void Dispose()
+    {
+        GameInstances.EndGame(Host.World);
+        Host.Dispose();
+    }
+}

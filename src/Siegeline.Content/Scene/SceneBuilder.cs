@@ -1,0 +1,37 @@
+using Siegeline.Engine;
+using Siegeline.Game;
+
+namespace Siegeline.Content;
+
+/// <summary>
+/// The game's scene file: creates the managers and hands them the loaded content. Objects are
+/// assembled in one build scope, so every manager wakes with its records in place.
+/// </summary>
+public static class SceneBuilder
+{
+    /// <summary>Builds the game scene in <paramref name="world"/>, which becomes the running game; returns its match manager.</summary>
+    public static GameManager Build(World world, GameContent content)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(content);
+        GameInstances.BeginGame(world);
+        using var scope = world.BeginBuild();
+
+        var manager = world.CreateObject("GameManager").AddComponent<GameManager>();
+        manager.dataArmy = content.dataArmy;
+        manager.dataEnemy = content.dataEnemy;
+        manager.dataHero = content.dataHero;
+        manager.dataSkill = content.dataSkill;
+        manager.arrayLevelGame = content.arrayLevelGame;
+
+        var achievements = world.CreateObject("AchievementManager").AddComponent<AchievementManager>();
+        achievements.listProps = content.listProps;
+        achievements.listAchievements = content.listAchievements;
+
+        // The clips join with the game's audio; until then every sound type plays nothing.
+        world.CreateObject("SoundManager").AddComponent<SoundManager>();
+        world.CreateObject("AnalyticsTracker").AddComponent<AnalyticsTracker>();
+        world.CreateObject("InterstitialAdController").AddComponent<InterstitialAdController>();
+        return manager;
+    }
+}

@@ -1,0 +1,39 @@
+namespace Siegeline.Game;
+
+/// <summary>
+/// One state of a unit: its exclusive state (walking, fighting, dying …) or one of its concurrent
+/// effects (burning, poisoned …). A unit owns one object of each kind for all its lives.
+/// </summary>
+public abstract class ArmyStateBase
+{
+    public Army mArmy;
+    public float mTime;
+    public float mTimeLife;
+    public State mState;
+
+    protected ArmyStateBase(Army army, State state)
+    {
+        mArmy = army;
+        mState = state;
+    }
+
+    public abstract void Tick();
+
+    public virtual void OnStateEnter() { }
+
+    public virtual void OnStateExit() { }
+
+    public virtual State GetTypeState() => mState;
+
+    public void SetTime(float time) => mTimeLife = time;
+
+    /// <summary>Frame time times the game speed.</summary>
+    protected float ScaledDeltaTime => mArmy.world.Time.deltaTime * GameManager.Instance.gameSpeed;
+
+    /// <summary>Frame time as it passed, for the effects that ignore the game speed.</summary>
+    protected float RealDeltaTime => mArmy.world.Time.deltaTime;
+
+    /// <summary>An overlay from the "Effect" pool, by its template name.</summary>
+    protected T SpawnOverlay<T>(TYPE_EFFECT kind) where T : Effect
+        => mArmy.world.Pools[GameConfig.TextPoolEffect].Spawn(kind.Name()).GetComponent<T>()!;
+}

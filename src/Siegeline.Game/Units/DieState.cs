@@ -1,0 +1,11 @@
+namespace Siegeline.Game;
+
+/// <summary>Dying: the unit leaves every contact set at once, then plays its death to the end.</summary>
+public sealed class DieState : ArmyStateBase
+{
+    public DieState(Army army) : base(army, State.Die) { }
+
+    public override void OnStateEnter() => mArmy.RemoveAttackList();
+
+    public override void Tick() => mArmy.Dead();
+}

@@ -1,0 +1,26 @@
+namespace Siegeline.Game;
+
+/// <summary>Slowed to 60 % of its speed for two real seconds.</summary>
+public sealed class SlowState : ArmyStateBase
+{
+    const float SpeedLoss = 40f;
+
+    public SlowState(Army army) : base(army, State.Slow) => mTimeLife = GameConfig.TimeFireBurn;
+
+    public override void OnStateEnter()
+    {
+        mArmy.SpeedDown(SpeedLoss);
+        mTime = 0f;
+        mTimeLife = GameConfig.TimeFireBurn;
+    }
+
+    public override void Tick()
+    {
+        mTimeLife -= RealDeltaTime;
+        if (mTimeLife > 0f) return;
+        OnStateExit();
+        mArmy.currentEffect.Remove(this);
+    }
+
+    public override void OnStateExit() => mArmy.SetDefaultSpeed();
+}
