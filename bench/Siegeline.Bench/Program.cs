@@ -9,8 +9,10 @@ public static class Program
         "           the plain trigger bench: one line per spread, deaths, mode and unit count\n" +
         "       Siegeline.Bench store [--writes N] [--pause-ms N] [--dir DIR]\n" +
         "           the plain store bench: median and p99 of one SetInt, in a fresh folder under DIR (default: temp)\n" +
+        "       Siegeline.Bench match\n" +
+        "           a shipped stage from its start to the clock's defeat at speeds 1, 1.5 and 2: cost and allocation per frame\n" +
         "       Siegeline.Bench bdn [BenchmarkDotNet options]\n" +
-        "           the BenchmarkDotNet suites, e.g. bdn --filter '*Trigger*', '*Store*' or '*ContentLoad*'\n" +
+        "           the BenchmarkDotNet suites, e.g. bdn --filter '*Trigger*', '*Store*', '*ContentLoad*' or '*MatchStep*'\n" +
         "       Siegeline.Bench --filter '*Trigger*' [BenchmarkDotNet options]\n" +
         "           the same\n" +
         "       Siegeline.Bench --help | triggers --help\n" +
@@ -36,6 +38,8 @@ public static class Program
             case "store":
                 try { return StoreWriteReport.Run(args[1..]); }
                 catch (ArgumentException e) { stderr.WriteLine($"{e.Message}\n{Usage}"); return 2; }
+            case "match":
+                return MatchClockReport.Run(stdout);
             case "bdn":
                 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args[1..]);
                 return 0;

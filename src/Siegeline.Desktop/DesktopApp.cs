@@ -8,6 +8,7 @@ using Siegeline.Desktop.RaylibHost;
 using Siegeline.Desktop.Rendering;
 using Siegeline.Desktop.Services;
 using Siegeline.Engine;
+using Siegeline.Game;
 
 namespace Siegeline.Desktop;
 
@@ -92,7 +93,9 @@ public static class DesktopApp
         using var backend = new RaylibAudioBackend(device);   // disposed before the device
         var audio = new AudioSystem(backend);
         var services = new EngineServices(audio, store, mainThread, dataFolder);
-        using var platform = new DesktopPlatformServices(dataFolder, mainThread);
+        var settings = DesktopSettings.Load(dataFolder);
+        if (!settings.Analytics) Log.Info($"Analytics is switched off in {DesktopSettings.FileName}: no events are written");
+        using var platform = new DesktopPlatformServices(dataFolder, mainThread, analyticsEnabled: settings.Analytics);
         platform.ApplyTo(services);
         world.Services = services;
 
@@ -101,10 +104,11 @@ public static class DesktopApp
         using var font = FontLoader.Load(FontLocator.Find(options.FontPath));
         if (content != null)
         {
-            // The battle and its screens are built on this host from the content; until then the check scene shows the host works.
-            Log.Info($"Content loaded: {content.arrayLevelGame.Length} stages. The game's own scene is not built yet; showing the engine check.");
+            // Until the home screen is part of the scene, start-up is called the way it calls it.
+            SceneBuilder.Build(world, content).Init();
+            Log.Info($"Game scene built: {content.arrayLevelGame.Length} stages, progress at stage {GameManager.Instance.level}");
         }
-        EngineCheckScene.Build(world);
+        else EngineCheckScene.Build(world);
 
         using var renderer = new SceneRenderer(world, font);
         var input = new RaylibInputBackend(options.Script is { } script ? new ScriptPlayer(script) : null);

@@ -10,10 +10,14 @@ namespace Siegeline.Desktop.Services;
 /// </summary>
 public sealed class DesktopPlatformServices : IDisposable
 {
-    public DesktopPlatformServices(string dataFolder, MainThreadQueue mainThread, IAppStore? appStore = null)
+    readonly MainThreadQueue mMainThread;
+
+    public DesktopPlatformServices(string dataFolder, MainThreadQueue mainThread, IAppStore? appStore = null, bool analyticsEnabled = true)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
         ArgumentNullException.ThrowIfNull(mainThread);
+        mMainThread = mainThread;
+        AnalyticsEnabled = analyticsEnabled;
         Analytics = new JsonLinesAnalytics(dataFolder, mainThread);
         RewardedVideo = new DesktopRewardedVideoService(mainThread);
         Interstitial = new NoInterstitialService(mainThread);
@@ -24,6 +28,9 @@ public sealed class DesktopPlatformServices : IDisposable
 
     /// <summary>Game analytics and the platform's own events, both to analytics.jsonl.</summary>
     public JsonLinesAnalytics Analytics { get; }
+
+    /// <summary>Off (from the player's settings): events go nowhere and the analytics file is not touched.</summary>
+    public bool AnalyticsEnabled { get; }
     public DesktopRewardedVideoService RewardedVideo { get; }
     public NoInterstitialService Interstitial { get; }
     public NoAdBannerService Banner { get; }
@@ -36,8 +43,16 @@ public sealed class DesktopPlatformServices : IDisposable
     public void ApplyTo(EngineServices services)
     {
         ArgumentNullException.ThrowIfNull(services);
-        services.Analytics = Analytics;
-        services.EngineAnalytics = Analytics;
+        if (AnalyticsEnabled)
+        {
+            services.Analytics = Analytics;
+            services.EngineAnalytics = Analytics;
+        }
+        else
+        {
+            services.Analytics = new NoAnalyticsService(mMainThread);
+            services.EngineAnalytics = new NoEngineAnalytics();
+        }
         services.RewardedVideo = RewardedVideo;
         services.Interstitial = Interstitial;
         services.Banner = Banner;

@@ -10,6 +10,7 @@ public static class OwnedFileNames
     public const string Log = "siegeline.log";
     public const string PreviousLog = "siegeline.log.1";
     public const string Analytics = "analytics.jsonl";
+    public const string Settings = "settings.json";
 
     // Names that differ only in case are one file on the usual Windows and macOS disks.
     static readonly StringComparison mComparison =
@@ -25,6 +26,7 @@ public static class OwnedFileNames
         if (fileName.StartsWith(Store + ".corrupt-", mComparison)) return "a progress store that was moved aside";
         if (Is(fileName, Log) || Is(fileName, PreviousLog)) return "the game's log";
         if (Is(fileName, Analytics)) return "the analytics file";
+        if (Is(fileName, Settings)) return "the player's settings";
         return null;
     }
 

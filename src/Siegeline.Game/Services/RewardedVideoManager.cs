@@ -51,13 +51,26 @@ public sealed class RewardedVideoManager : SingletonTemplate<RewardedVideoManage
     public void ShowRewardVideo() => ShowRewardedVideo(VideoLocation.UnlockPlayer);
 
     /// <summary>Shows the rewarded video if one is ready, and reports the offer that led to it.</summary>
-    public void ShowRewardedVideo(VideoLocation location)
+    public void ShowRewardedVideo(VideoLocation location) => Start(location);
+
+    /// <summary>
+    /// A rewarded video asked for outside the offer dialog (the home screen's button), reported under
+    /// <paramref name="position"/> when it starts, unless a pending offer reports it already.
+    /// </summary>
+    public void ShowRewardVideo(string position)
+    {
+        bool offered = Dialog()?.isRateUs ?? false;
+        if (Start(VideoLocation.UnlockPlayer) && !offered) AnalyticsTracker.Current?.WatchVideoAds(position);
+    }
+
+    bool Start(VideoLocation location)
     {
         m_VideoLocation = location;
-        if (mVideoRunning || !IsReady()) return;
+        if (mVideoRunning || !IsReady()) return false;
         mVideoRunning = true;
         mService.Show(rewardedVideo, mResult);
         Dialog()?.TrackingAds();
+        return true;
     }
 
     public void ShowRewardVideoCallback(AdShowResult result)

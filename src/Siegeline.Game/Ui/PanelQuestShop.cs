@@ -31,6 +31,9 @@ public class PanelQuestShop : PanelBase
         Show();
     }
 
+    // An offer closed unwatched is over: a video started elsewhere later is not this offer's.
+    protected override void FadedOut() => isRateUs = false;
+
     /// <summary>Reports the pending offer's position as a watched video, once.</summary>
     public void TrackingAds()
     {
