@@ -16,7 +16,9 @@ public sealed class GameContent
     public const string StageFile = "stages.json";
     public const string AchievementFile = "achievements.json";
 
-    public static readonly string[] Files = [ArmyFile, EnemyFile, HeroFile, SkillFile, StageFile, AchievementFile];
+    public const string BattlefieldFile = BattlefieldContent.File;
+
+    public static readonly string[] Files = [ArmyFile, EnemyFile, HeroFile, SkillFile, StageFile, AchievementFile, BattlefieldFile];
 
     public DataUnit dataArmy = new();
     public DataUnit dataEnemy = new();
@@ -25,6 +27,8 @@ public sealed class GameContent
     public Level_Game[] arrayLevelGame = [];
     public List<Property> listProps = new();
     public List<Achievement> listAchievements = new();
+    /// <summary>The lane's layout, each kind's reach and every animation's frame count.</summary>
+    public BattlefieldContent battlefield = new();
 
     /// <summary>Where the content ships: the "data" folder beside the game's assemblies.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "data");

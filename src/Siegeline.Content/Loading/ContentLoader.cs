@@ -38,12 +38,13 @@ public static class ContentLoader
         content.dataSkill = ReadSkills(folder);
         content.arrayLevelGame = ReadStages(folder);
         ReadAchievements(folder, content);
+        content.battlefield = BattlefieldContent.Read(folder);
         ContentValidator.Check(content);
         return content;
     }
 
     /// <summary>Parses one file; the document is handed to <paramref name="read"/> and disposed after.</summary>
-    static T Read<T>(string folder, string file, Func<ContentNode, T> read)
+    internal static T Read<T>(string folder, string file, Func<ContentNode, T> read)
     {
         string path = Path.Combine(folder, file);
         string text;

@@ -23,6 +23,7 @@ public static class SceneBuilder
         manager.dataHero = content.dataHero;
         manager.dataSkill = content.dataSkill;
         manager.arrayLevelGame = content.arrayLevelGame;
+        BattlefieldBuilder.Build(world, content, manager);
 
         var achievements = world.CreateObject("AchievementManager").AddComponent<AchievementManager>();
         achievements.listProps = content.listProps;

@@ -35,7 +35,8 @@ public sealed class CastleControl : CastleArmy
         mNumberUpgrade = 0;
         mTypeAttack = TypeAttack.Physic;
 
-        int castleLevel = GameStore.Current.GetInt(GameKeys.LevelArmy(TYPE_ARMY.CASTLE));
+        // A save from before the castle had a level counts as level 1.
+        int castleLevel = Math.Max(1, GameStore.Current.GetInt(GameKeys.LevelArmy(TYPE_ARMY.CASTLE)));
         var row = gm.dataArmy.lstArmy[(int)TYPE_ARMY.CASTLE].GetArmyInforPerLevel(castleLevel)!;
         infor.baseHealth = row.baseHealth;
         mSpeed = infor.baseSpeed = row.baseSpeed + LevelManaBonus * castleLevel;

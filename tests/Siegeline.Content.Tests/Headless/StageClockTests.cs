@@ -2,7 +2,7 @@ using Siegeline.Game;
 
 namespace Siegeline.Content.Tests.Headless;
 
-/// <summary>A shipped stage played from its preparation to the clock's defeat, with nobody fighting.</summary>
+/// <summary>A shipped stage played from its preparation to the clock's defeat, the player's castle holding out.</summary>
 public sealed class StageClockTests
 {
     [Theory]
@@ -14,6 +14,8 @@ public sealed class StageClockTests
         var gm = GameManager.Instance;
         const int stage = 10;
         gm.Init(stage);
+        // Only the clock may end this match: the enemy's units find a castle they cannot bring down.
+        gm.castle!.mHealth = int.MaxValue / 2;
         gm.Play();
         gm.gameSpeed = speed;
         gm.gameState = GameState.Playing;
@@ -31,7 +33,8 @@ public sealed class StageClockTests
             if (gm.mIsInWave && !inWave)
             {
                 begins.Add(frame);
-                Assert.InRange(gm.manaEnemy, 0, waves[begins.Count - 1]);
+                // The wave's budget, plus the point the enemy castle may have earned in the same frame.
+                Assert.InRange(gm.manaEnemy, 0, waves[begins.Count - 1] + 1);
             }
             if (!gm.mIsInWave && inWave) spent.Add(frame);
             inWave = gm.mIsInWave;

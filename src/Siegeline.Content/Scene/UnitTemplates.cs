@@ -1,0 +1,146 @@
+using System.Numerics;
+using Siegeline.Engine;
+using Siegeline.Game;
+
+namespace Siegeline.Content;
+
+/// <summary>
+/// The pool templates of the fighting units, floating texts, spirit orbs and overlays. A unit is a
+/// body on its side's layer (set by its spawn) with a range child on the range layer, a health bar
+/// and the anchors its overlays sit on.
+/// </summary>
+public static class UnitTemplates
+{
+    /// <summary>Ranges sit on a layer of their own, so they hear bodies and nothing else.</summary>
+    public const int LAYER_RANGE = 11;
+
+    static readonly Vector2 sBodySize = new(0.6f, 1.2f);
+    const float BarHeight = 1.5f;
+    static readonly Vector2 sBarSize = new(0.8f, 0.08f);
+    static readonly Vector2 sBarPivot = new(0f, 0.5f);
+
+    public static void Register(World world, BattlefieldContent battlefield)
+    {
+        var pool = world.Pools[GameConfig.TEXT_POOL];
+        RegisterUnit<Human>(pool, battlefield, TYPE_ARMY.HUMAN);
+        // The shield fighter with its boss trick and the evolved fighter's sting: see FighterTestMachine.
+        RegisterUnit<FighterTestMachine>(pool, battlefield, TYPE_ARMY.FIGHTER);
+        RegisterUnit<Knight>(pool, battlefield, TYPE_ARMY.KNIGHT);
+        RegisterUnit<Olaf>(pool, battlefield, TYPE_ARMY.OLAF);
+        RegisterUnit<Warrior>(pool, battlefield, TYPE_ARMY.WARRIOR);
+        RegisterUnit<Paladin>(pool, battlefield, TYPE_ARMY.GuanYu);
+        RegisterUnit<Berserk>(pool, battlefield, TYPE_ARMY.BERSERKER);
+        RegisterUnit<Boomer>(pool, battlefield, TYPE_ARMY.BOMMER);
+
+        pool.RegisterTemplate(TYPE_EFFECT.TEXT_DAMAGE.Name(), static w =>
+        {
+            var obj = w.CreateObject(TYPE_EFFECT.TEXT_DAMAGE.Name());
+            var text = obj.AddComponent<TextMesh>();
+            text.sortingOrder = 20;
+            obj.AddComponent<TextDamage>().textMesh = text;
+            return obj;
+        });
+        var spiritFrames = UnitLooks.Frames("effect.SPIRIT", battlefield.FramesOf(TYPE_EFFECT.SPIRIT), new Vector2(0.4f, 0.4f), new Vector2(0.5f, 0.5f));
+        pool.RegisterTemplate(TYPE_EFFECT.SPIRIT.Name(), w =>
+        {
+            var obj = w.CreateObject(TYPE_EFFECT.SPIRIT.Name());
+            var renderer = obj.AddComponent<SpriteRenderer>();
+            renderer.sprite = spiritFrames[0];
+            renderer.sortingOrder = 15;
+            obj.AddComponent<SpiritControl>();
+            return obj;
+        });
+
+        var effects = world.Pools[GameConfig.TextPoolEffect];
+        RegisterOverlay<Freeze>(effects, battlefield, TYPE_EFFECT.FREEZE, stopAtEndFrame: true);
+        RegisterOverlay<Stun>(effects, battlefield, TYPE_EFFECT.STUN, stopAtEndFrame: false);
+        RegisterOverlay<Shield>(effects, battlefield, TYPE_EFFECT.SHIELD, stopAtEndFrame: false);
+        RegisterOverlay<Poision>(effects, battlefield, TYPE_EFFECT.POISION, stopAtEndFrame: false, sortingOrder: 8);
+        RegisterOverlay<FireEffect>(effects, battlefield, TYPE_EFFECT.FIRE_EFFECT, stopAtEndFrame: false, sortingOrder: 8);
+        var healFrames = UnitLooks.Frames("effect.HEAL_EFFECT", battlefield.FramesOf(TYPE_EFFECT.HEAL_EFFECT));
+        effects.RegisterTemplate(TYPE_EFFECT.HEAL_EFFECT.Name(), w =>
+        {
+            var obj = w.CreateObject(TYPE_EFFECT.HEAL_EFFECT.Name());
+            obj.AddComponent<SpriteRenderer>().sortingOrder = 12;
+            obj.AddComponent<HealEffect>().arrSprite = healFrames;
+            return obj;
+        });
+    }
+
+    static void RegisterUnit<T>(ObjectPool pool, BattlefieldContent battlefield, TYPE_ARMY kind) where T : Army, new()
+    {
+        var body = battlefield.Of(kind)
+            ?? throw new InvalidOperationException($"{BattlefieldContent.File} has no body for {kind.Name()}, which the pool makes");
+        pool.RegisterTemplate(kind.Name(), w => BuildUnit<T>(w, kind, body.reach));
+    }
+
+    static GameObject BuildUnit<T>(World world, TYPE_ARMY kind, float reach) where T : Army, new()
+    {
+        var obj = world.CreateObject(kind.Name());
+        var renderer = obj.AddComponent<SpriteRenderer>();
+        var collider = obj.AddComponent<BoxCollider>();
+        collider.size = sBodySize;
+        collider.offset = new Vector2(0f, sBodySize.Y * 0.5f);
+        var unit = obj.AddComponent<T>();
+        unit.mSpriteRenderer = renderer;
+
+        var rangeObj = Child(world, obj, "range", Vector3.Zero);
+        rangeObj.layer = LAYER_RANGE;
+        var trigger = rangeObj.AddComponent<BoxCollider>();
+        trigger.isTrigger = true;
+        // From the unit's middle to its reach, in front of it whichever way it faces.
+        trigger.size = new Vector2(reach, sBodySize.Y);
+        trigger.offset = new Vector2(reach * 0.5f, sBodySize.Y * 0.5f);
+        var range = rangeObj.AddComponent<ArmyRange>();
+        range.army = unit;
+        unit.range = range;
+
+        var barObj = Child(world, obj, "healthBar", new Vector3(-sBarSize.X * 0.5f, BarHeight, 0f));
+        var fill = Child(world, barObj, "fill", Vector3.Zero);
+        var fillRenderer = fill.AddComponent<SpriteRenderer>();
+        fillRenderer.sprite = UnitLooks.Frames("healthBar.fill", 1, sBarSize, sBarPivot, Color.white)[0];
+        fillRenderer.color = new Color(0.2f, 0.85f, 0.25f);
+        fillRenderer.sortingOrder = 10;
+        var bar = barObj.AddComponent<HealthBar>();
+        bar.percentHealth = fill;
+        unit.healthBar = bar;
+
+        unit.posFreeze = Child(world, obj, "posFreeze", new Vector3(0f, 0.6f, 0f));
+        unit.posStun = Child(world, obj, "posStun", new Vector3(0f, 1.3f, 0f));
+        unit.posPoision = Child(world, obj, "posPoision", new Vector3(0f, 0.7f, 0f));
+        unit.posFireBurn = Child(world, obj, "posFireBurn", new Vector3(0f, 0.4f, 0f));
+        unit.posShield = Child(world, obj, "posShield", new Vector3(0f, 0.6f, 0f));
+        unit.positionEffect = Child(world, obj, "positionEffect", new Vector3(0.4f, 0.8f, 0f));
+        if (unit is Fighter fighter)
+        {
+            var shield = Child(world, obj, "effectShield", new Vector3(0.25f, 0.6f, 0f));
+            fighter.effectShield = shield.AddComponent<SpriteRenderer>();
+        }
+        return obj;
+    }
+
+    static void RegisterOverlay<T>(ObjectPool pool, BattlefieldContent battlefield, TYPE_EFFECT kind, bool stopAtEndFrame, int? sortingOrder = null)
+        where T : Effect, new()
+    {
+        var frames = UnitLooks.Frames("effect." + kind.Name(), battlefield.FramesOf(kind), new Vector2(1f, 1f), new Vector2(0.5f, 0.5f));
+        pool.RegisterTemplate(kind.Name(), w =>
+        {
+            var obj = w.CreateObject(kind.Name());
+            var renderer = obj.AddComponent<SpriteRenderer>();
+            renderer.sprite = frames[0];
+            if (sortingOrder is int order) renderer.sortingOrder = order;
+            var overlay = obj.AddComponent<T>();
+            overlay.arrSprite = frames;
+            overlay.stopAtEndFrame = stopAtEndFrame;
+            overlay.mSpriteRender = renderer;
+            return obj;
+        });
+    }
+
+    static GameObject Child(World world, GameObject parent, string name, Vector3 localPosition)
+    {
+        var child = world.CreateObject(name, parent.transform);
+        child.transform.localPosition = localPosition;
+        return child;
+    }
+}
