@@ -59,12 +59,15 @@ public partial class Army
         if (mSpriteRenderer != null && arraySpriteRun.Length > 0) mSpriteRenderer.sprite = arraySpriteRun[0];
     }
 
+    /// <summary>The entry of the sprite tables this kind draws; a kind that fights as another may draw a third's.</summary>
+    protected virtual int SpriteEntry => (int)mTypeArmy;
+
     /// <summary>This row's look in the sprite table of the unit's side, or none where the table has no entry.</summary>
     protected Sprite_Army_State? Look()
     {
         var gm = GameManager.Instance;
         var table = mType == OBJECT_TYPE.MY_ARMY ? gm.arraySpritePerLevelArmy : gm.arraySpritePerLevelEnemy;
-        int entry = (int)mTypeArmy;
+        int entry = SpriteEntry;
         if ((uint)entry >= (uint)table.Length || table[entry] == null) return null;
         var looks = table[entry].arraySprite;
         int index = armyInfor.levelSprite;
