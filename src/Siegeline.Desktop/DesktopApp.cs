@@ -2,7 +2,9 @@ using Siegeline.Content;
 using Siegeline.Desktop.Audio;
 using Siegeline.Desktop.Cli;
 using Siegeline.Desktop.EngineCheck;
+using Siegeline.Desktop.Gallery;
 using Siegeline.Desktop.Input;
+using Siegeline.Desktop.Loading;
 using Siegeline.Desktop.Platform;
 using Siegeline.Desktop.RaylibHost;
 using Siegeline.Desktop.Rendering;
@@ -79,6 +81,9 @@ public static class DesktopApp
 
     static int Run(Options options, string dataFolder, SqliteKeyValueStore store)
     {
+        // Generation starts first, so it runs while the audio device, the window and the font come up.
+        var progress = new BuildProgress();
+        var building = GeneratedContent.BuildAsync(ContentOptions.Full, progress);
         string scene = options.Scene ?? "game";
         GameContent? content = null;
         if (scene == "game")
@@ -102,13 +107,22 @@ public static class DesktopApp
         // F11 comes through the input snapshot, so an input script can toggle fullscreen too.
         using var window = new RaylibWindow { F11TogglesFullscreen = false };
         using var font = FontLoader.Load(FontLocator.Find(options.FontPath));
-        if (content != null)
+        var generated = ShowLoading(window, font, building, progress, out int loadingFrames);
+        if (generated == null) return 0;
+        Log.Info($"Content: built in {generated.BuildTime.TotalMilliseconds:0} ms (art {generated.ArtTime.TotalMilliseconds:0} ms, " +
+                 $"sound {generated.SoundTime.TotalMilliseconds:0} ms at once) over {loadingFrames} loading frames; " +
+                 $"art {generated.Art.pixelBytes / 1048576.0:0.0} MiB in {generated.Art.textures.Count} atlas pages, sound {generated.Sounds.SampleBytes / 1048576.0:0.0} MiB");
+        if (options.GalleryPage is int page) GalleryScene.Build(world, generated, page);
+        else
         {
-            // Until the home screen is part of the scene, start-up is called the way it calls it.
-            SceneBuilder.Build(world, content).Init();
-            Log.Info($"Game scene built: {content.arrayLevelGame.Length} stages, progress at stage {GameManager.Instance.level}");
+            if (content != null)
+            {
+                // Until the home screen is part of the scene, start-up is called the way it calls it.
+                SceneBuilder.Build(world, content).Init();
+                Log.Info($"Game scene built: {content.arrayLevelGame.Length} stages, progress at stage {GameManager.Instance.level}");
+            }
+            else EngineCheckScene.Build(world);
         }
-        else EngineCheckScene.Build(world);
 
         using var renderer = new SceneRenderer(world, font);
         var input = new RaylibInputBackend(options.Script is { } script ? new ScriptPlayer(script) : null);
@@ -136,12 +150,33 @@ public static class DesktopApp
             bool last = options.Frames is int frames && frame + 1 >= frames;
             if (last && options.ScreenshotPath != null) saved &= Save(window, options.ScreenshotPath);
             window.EndFrame();
+            if (frame == 0) Log.Info($"First interactive frame {SinceLaunch():0} ms after launch");
             if (!saved) return 1;
             if (last) return 0;
         }
     }
 
     /// <summary>
+    /// Draws the loading screen until the build is done; null if the window was closed first. These
+    /// frames are not counted by --frames or input scripts, whose frame 0 is the game's first.
+    /// </summary>
+    static GeneratedContent? ShowLoading(RaylibWindow window, RaylibFont font, Task<GeneratedContent> building, BuildProgress progress, out int frames)
+    {
+        var screen = new LoadingScreen(font);
+        frames = 0;
+        while (!building.IsCompleted)
+        {
+            if (window.ShouldClose) return null;
+            window.BeginFrame(LoadingScreen.Background);
+            screen.Draw(window.Width, window.Height, progress.Fraction, window.FrameTime);
+            window.EndFrame();
+            frames++;
+        }
+        return building.GetAwaiter().GetResult();
+    }
+
+    static double SinceLaunch() => (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+
     /// The balance, or null when a file is broken: the game cannot be played with it, so it stops
     /// before the window opens with the file, the JSON path and the problem (the log echoes errors to the console).
     /// </summary>

@@ -48,7 +48,7 @@ public sealed class ContentLintTests
         // heroes and skills
         ["a hero short"] = new(Heroes, Edit(Heroes, r => r["lstArmy"]!.AsArray().RemoveAt(3)), "$.lstArmy", "expected 4 heroes in the order GUANYU, GANGDAS, PIREST, ARCHER"),
         ["hero fighting as the wrong kind"] = new(Heroes, Edit(Heroes, r => Unit(r, 3)["type"] = "ARCHERS"), "$.lstArmy[3].type", "hero 3 is ARCHER, who fights as ARCHERS_POISION"),
-        ["hero table below the top hero level"] = new(Heroes, Edit(Heroes, r => Unit(r, 1)["levels"]!["count"] = 4), "$.lstArmy[1]", "up to level 5"),
+        ["hero table below the top hero level"] = new(Heroes, Edit(Heroes, r => { var levels = Unit(r, 1)["levels"]!; levels["count"] = 4; levels["rows"]!.AsObject().Remove("5"); }), "$.lstArmy[1]", "up to level 5"),
         ["skills out of order"] = new(Skills, Edit(Skills, r => Swap(r["lstSkillInfo"]!.AsArray(), 0, 1)), "$.lstSkillInfo[0].type", "skill 0 is THUNDER"),
         ["skill that costs more spirit than can be held"] = new(Skills, Edit(Skills, r => r["lstSkillInfo"]![0]!["soulValue"] = 21), "$.lstSkillInfo[0].soulValue", "expected 0 to 20, found 21"),
         ["skill damage that overflows at the top level"] = new(Skills, Edit(Skills, r => r["lstSkillInfo"]![1]!["damage"] = 1_000_000_000), "$.lstSkillInfo[1].damage", "expected 0 to 715827882"),

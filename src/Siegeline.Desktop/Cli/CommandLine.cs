@@ -17,6 +17,8 @@ public static class CommandLine
 
     public static IReadOnlyList<string> DefaultScenes { get; } = ["engine-check", "game"];
 
+    static int GalleryPages => Gallery.GalleryScene.PageCount;
+
     // name, placeholder, what it does; the order is the order of the usage text.
     static readonly (string Name, string? Value, string Help)[] mFlags =
     [
@@ -27,6 +29,7 @@ public static class CommandLine
         ("--script", "FILE", "play the timed input events in FILE (format in the README)"),
         ("--scene", "NAME", "start in scene NAME: {scenes}"),
         ("--font", "FILE", "draw text with this TrueType/OpenType font instead of the system's bold sans"),
+        ("--gallery", "[PAGE]", "show every picture and sound of the game, from page PAGE (default 1; {pages} pages)"),
         ("--help", null, "show this help and quit (also -h)"),
         ("--version", null, "show the version and quit"),
     ];
@@ -63,6 +66,10 @@ public static class CommandLine
                 continue;
             }
 
+            // The gallery's page is optional: "--gallery" alone opens the first page.
+            if (name == "--gallery" && value is null && (i + 1 >= args.Length || args[i + 1].StartsWith('-')))
+                value = "1";
+
             // A following flag is never taken as a value: "--data-dir --seed 1" means the folder is missing.
             if (value is null)
             {
@@ -76,6 +83,8 @@ public static class CommandLine
         }
 
         if (options.Help || options.Version) return Result<Options>.Ok(options);
+        if (options.GalleryPage is not null && options.Scene is not null)
+            return Fail("--gallery and --scene both choose what to show; give one of them");
         if (options.ScreenshotPath is not null && options.Frames is null)
             return Fail("--screenshot needs --frames N (how many frames to run before the screenshot)");
         if (options.Frames is not null && options.ScreenshotPath is null)
@@ -121,7 +130,7 @@ public static class CommandLine
         foreach (var (Name, value, help) in mFlags)
         {
             string left = value is null ? Name : $"{Name} {value}";
-            text.Append("  ").Append(left.PadRight(20)).Append(help.Replace("{scenes}", string.Join(", ", scenes))).Append('\n');
+            text.Append("  ").Append(left.PadRight(20)).Append(help.Replace("{scenes}", string.Join(", ", scenes)).Replace("{pages}", GalleryPages.ToString(CultureInfo.InvariantCulture))).Append('\n');
         }
         text.Append("\nA flag's value may follow it (--seed 7) or be joined to it with = (--seed=7).\n");
         return text.ToString();
@@ -176,6 +185,11 @@ public static class CommandLine
                 if (InputFile.Problem(value, "a .ttf or .otf file") is { } unusable) return $"--font: {unusable}";
                 if (!FontLocator.IsLoadable(value)) return $"--font expects a .ttf or .otf file, got {quoted}";
                 options = options with { FontPath = Path.GetFullPath(value) };
+                return null;
+            case "--gallery":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int page) || page < 1 || page > GalleryPages)
+                    return $"--gallery expects a page from 1 to {GalleryPages}, got '{value}'";
+                options = options with { GalleryPage = page };
                 return null;
             default:
                 return $"unknown flag {OutsideText.Quote(name)}";

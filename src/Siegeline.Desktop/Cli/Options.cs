@@ -13,6 +13,8 @@ public sealed record Options
     public InputScript? Script { get; init; }
     public string? Scene { get; init; }
     public string? FontPath { get; init; }
+    /// <summary>Open the art and sound gallery on this page (1-based) instead of the game.</summary>
+    public int? GalleryPage { get; init; }
     public bool Help { get; init; }
     public bool Version { get; init; }
 }

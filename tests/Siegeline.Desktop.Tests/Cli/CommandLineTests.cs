@@ -38,6 +38,10 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--scene=engine-check --seed 1", "seed=1 scene=engine-check")]
     [InlineData("--font {dir}/f.ttf", "font={dir}/f.ttf")]
     [InlineData("--script={dir}/ok.script", "script={dir}/ok.script events=2")]
+    [InlineData("--gallery", "gallery=1")]
+    [InlineData("--gallery 1 --seed 1", "seed=1 gallery=1")]
+    [InlineData("--gallery --seed 1", "seed=1 gallery=1")]
+    [InlineData("--gallery=1 --screenshot {dir}/s.png --frames 5", "screenshot={dir}/s.png frames=5 gallery=1")]
     [InlineData("--help", "help")]
     [InlineData("-h", "help")]
     [InlineData("--version", "version")]
@@ -52,6 +56,10 @@ public sealed class CommandLineTests : IDisposable
 
     [Theory]
     [InlineData("--bogus", "unknown flag '--bogus'")]
+    [InlineData("--gallery 0", "--gallery expects a page from 1 to")]
+    [InlineData("--gallery two", "--gallery expects a page from 1 to")]
+    [InlineData("--gallery=", "--gallery expects a page from 1 to")]
+    [InlineData("--gallery --scene game", "--gallery and --scene both choose what to show")]
     [InlineData("--bogus=1", "unknown flag '--bogus'")]
     [InlineData("play", "unexpected argument 'play'; flags start with --")]
     [InlineData("--seed", "--seed expects a whole number, but none was given")]
@@ -108,6 +116,16 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void The_gallery_opens_on_any_of_its_pages_and_no_further()
+    {
+        int last = Gallery.GalleryScene.PageCount;
+        Assert.Equal(last, CommandLine.Parse(["--gallery", last.ToString()]).Value!.GalleryPage);
+        var beyond = CommandLine.Parse(["--gallery", (last + 1).ToString()]);
+        Assert.False(beyond.IsOk);
+        Assert.Equal($"--gallery expects a page from 1 to {last}, got '{last + 1}'", beyond.Error);
+    }
+
+    [Fact]
     public void Help_lists_every_flag_with_a_description_on_stdout()
     {
         var stdout = new StringWriter();
@@ -159,6 +177,7 @@ public sealed class CommandLineTests : IDisposable
         if (o.Frames is not null) parts.Add("frames=" + o.Frames);
         if (o.ScriptPath is not null) parts.Add($"script={o.ScriptPath} events={o.Script?.Events.Count}");
         if (o.Scene is not null) parts.Add("scene=" + o.Scene);
+        if (o.GalleryPage is not null) parts.Add("gallery=" + o.GalleryPage);
         if (o.FontPath is not null) parts.Add("font=" + o.FontPath);
         if (o.Help) parts.Add("help");
         if (o.Version) parts.Add("version");

@@ -1,0 +1,50 @@
+using System.Diagnostics;
+
+namespace Siegeline.Content.Art;
+
+/// <summary>
+/// The game's pictures, drawn by code. <see cref="Build"/> declares every image, packs them into
+/// atlas pages, makes the sprites and then paints the pixels on all cores. It touches no shared
+/// state, so it may run off the main thread; the progress callback is called from worker threads.
+/// Without pixels it makes the same pages, regions, sprites and frame counts and paints nothing.
+/// </summary>
+public static class ArtLibrary
+{
+    public static ArtSet Build(ArtOptions options, IProgress<float>? progress = null)
+    {
+        var modules = Modules();
+        var atlas = new AtlasBuilder("art");
+        foreach (var m in modules) m.Declare(atlas);
+        atlas.Pack(options.Pixels);
+        var set = new ArtSet();
+        set.AddTextures(atlas.pages);
+        foreach (var m in modules) m.Finish(set);
+        progress?.Report(0.05f);
+        if (options.Pixels)
+        {
+            long total = atlas.images.Sum(i => (long)i.width * i.height), done = 0;
+            atlas.Paint(options.MaxThreads, area =>
+            {
+                long now = Interlocked.Add(ref done, area);
+                progress?.Report(0.05f + 0.95f * now / total);
+            });
+        }
+        progress?.Report(1f);
+        return set;
+    }
+
+    static IArtModule[] Modules() =>
+    [
+        new UnitArtModule(),
+        new EffectArtModule(),
+    ];
+
+    /// <summary>Builds and reports how long it took, for the start-up measurements.</summary>
+    public static ArtSet Build(ArtOptions options, out TimeSpan elapsed, IProgress<float>? progress = null)
+    {
+        var sw = Stopwatch.StartNew();
+        var set = Build(options, progress);
+        elapsed = sw.Elapsed;
+        return set;
+    }
+}

@@ -1,0 +1,45 @@
+using Siegeline.Engine;
+
+namespace Siegeline.Content.Art;
+
+/// <summary>
+/// Everything the art build made: the unit tables of both sides, named sprites and named frame
+/// sequences, and the atlas pages behind them.
+/// </summary>
+public sealed class ArtSet
+{
+    readonly Dictionary<(ArtSide, int), UnitArt> mUnits = new();
+    readonly Dictionary<string, Sprite> mSprites = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Sprite[]> mFrames = new(StringComparer.Ordinal);
+    readonly List<Texture> mTextures = new();
+
+    public IReadOnlyList<Texture> textures => mTextures;
+    /// <summary>Bytes of RGBA the atlas pages hold (0 for a build without pixels).</summary>
+    public long pixelBytes => mTextures.Sum(t => t.Pixels?.LongLength ?? 0L);
+    /// <summary>Bytes the pages would hold with pixels, whether or not they were drawn.</summary>
+    public long atlasBytes => mTextures.Sum(t => (long)t.Width * t.Height * 4);
+
+    public IEnumerable<string> spriteNames => mSprites.Keys;
+    public IEnumerable<string> frameNames => mFrames.Keys;
+    public IEnumerable<UnitArt> units => mUnits.Values;
+
+    /// <summary>The looks of one kind on one side; <paramref name="entry"/> is the kind's number in the sprite tables.</summary>
+    public UnitArt Unit(ArtSide side, int entry)
+        => mUnits.TryGetValue((side, entry), out var u) ? u : throw new KeyNotFoundException($"no unit art for entry {entry} on the {side} side");
+
+    public bool HasUnit(ArtSide side, int entry) => mUnits.ContainsKey((side, entry));
+
+    public Sprite Sprite(string name)
+        => mSprites.TryGetValue(name, out var s) ? s : throw new KeyNotFoundException($"no sprite named '{name}'");
+
+    public Sprite[] Frames(string name)
+        => mFrames.TryGetValue(name, out var f) ? f : throw new KeyNotFoundException($"no frames named '{name}'");
+
+    public bool TryGetSprite(string name, out Sprite sprite) => mSprites.TryGetValue(name, out sprite!);
+    public bool TryGetFrames(string name, out Sprite[] frames) => mFrames.TryGetValue(name, out frames!);
+
+    internal void AddUnit(UnitArt unit) => mUnits.Add((unit.side, unit.entry), unit);
+    internal void AddSprite(string name, Sprite sprite) => mSprites.Add(name, sprite);
+    internal void AddFrames(string name, Sprite[] frames) => mFrames.Add(name, frames);
+    internal void AddTextures(IEnumerable<Texture> pages) => mTextures.AddRange(pages);
+}

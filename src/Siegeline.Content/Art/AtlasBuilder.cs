@@ -1,0 +1,114 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+using Siegeline.Engine;
+
+namespace Siegeline.Content.Art;
+
+/// <summary>
+/// Packs art images into atlas pages (shelves, tallest first, a gutter between regions so bilinear
+/// sampling never reaches a neighbour) and then paints them, in parallel, straight into the pages'
+/// pixel buffers. Large pictures get a page of their own.
+/// </summary>
+public sealed class AtlasBuilder
+{
+    public const int PageSize = 2048;
+    const int Gutter = 2;
+    /// <summary>Pictures at least this large in either direction are not shared with others.</summary>
+    const int OwnPageFrom = 900;
+
+    readonly List<ArtImage> mImages = new();
+    readonly List<Texture> mPages = new();
+    readonly string mPrefix;
+
+    public AtlasBuilder(string prefix) { mPrefix = prefix; }
+
+    public IReadOnlyList<Texture> pages => mPages;
+    public IReadOnlyList<ArtImage> images => mImages;
+
+    public ArtImage Add(string name, int width, int height, Action<SKCanvas> draw)
+    {
+        var image = new ArtImage(name, width, height, draw);
+        mImages.Add(image);
+        return image;
+    }
+
+    /// <summary>Gives every image a page and a region; pages hold pixel buffers only when <paramref name="pixels"/>.</summary>
+    public void Pack(bool pixels)
+    {
+        var shared = new List<ArtImage>();
+        foreach (var img in mImages)
+        {
+            if (img.width >= OwnPageFrom || img.height >= OwnPageFrom)
+            {
+                var page = NewPage(img.width, img.height, pixels);
+                img.texture = page; img.region = new RectI(0, 0, img.width, img.height);
+            }
+            else shared.Add(img);
+        }
+        // Tallest first keeps shelves full; the name breaks ties so the layout never depends on insertion order.
+        shared.Sort((a, b) => b.height != a.height ? b.height.CompareTo(a.height) : string.CompareOrdinal(a.name, b.name));
+        var placed = new List<(ArtImage img, int x, int y)>();
+        int x = Gutter, y = Gutter, shelf = 0;
+        void Flush(int usedHeight)
+        {
+            if (placed.Count == 0) return;
+            int h = Math.Min(PageSize, NextPow2(usedHeight));
+            var page = NewPage(PageSize, h, pixels);
+            foreach (var (img, px, py) in placed) { img.texture = page; img.region = new RectI(px, py, img.width, img.height); }
+            placed.Clear();
+        }
+        foreach (var img in shared)
+        {
+            if (x + img.width + Gutter > PageSize) { x = Gutter; y += shelf + Gutter; shelf = 0; }
+            if (y + img.height + Gutter > PageSize) { Flush(y); x = Gutter; y = Gutter; shelf = 0; }
+            placed.Add((img, x, y));
+            x += img.width + Gutter;
+            shelf = Math.Max(shelf, img.height);
+        }
+        Flush(y + shelf + Gutter);
+    }
+
+    static int NextPow2(int v) { int p = 64; while (p < v) p <<= 1; return p; }
+
+    Texture NewPage(int w, int h, bool pixels)
+    {
+        var page = new Texture($"{mPrefix}{mPages.Count}", w, h, pixels ? new byte[w * h * 4] : null);
+        mPages.Add(page);
+        return page;
+    }
+
+    /// <summary>Paints every image into its page, on up to <paramref name="threads"/> threads; reports 0..1 by area.</summary>
+    public void Paint(int threads, Action<long>? paintedArea = null)
+    {
+        var order = mImages.OrderByDescending(i => (long)i.width * i.height).ToArray();
+        var options = new ParallelOptions { MaxDegreeOfParallelism = threads <= 0 ? Environment.ProcessorCount : threads };
+        Parallel.ForEach(order, options, img =>
+        {
+            PaintOne(img);
+            paintedArea?.Invoke((long)img.width * img.height);
+        });
+    }
+
+    static unsafe void PaintOne(ArtImage img)
+    {
+        var page = img.texture!;
+        var buffer = page.Pixels ?? throw new InvalidOperationException($"page '{page.Name}' has no pixels");
+        var info = new SKImageInfo(img.width, img.height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info) ?? throw new InvalidOperationException($"could not make a surface for '{img.name}'");
+        surface.Canvas.Clear(SKColors.Transparent);
+        img.Paint(surface.Canvas);
+        surface.Canvas.Flush();
+        using var snapshot = surface.Snapshot();
+        // Read straight alpha into the page at the image's region; regions never overlap, so threads never collide.
+        var straight = new SKImageInfo(img.width, img.height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        int rowBytes = page.Width * 4;
+        fixed (byte* p = buffer)
+        {
+            byte* at = p + (long)img.region.Y * rowBytes + img.region.X * 4;
+            if (!snapshot.ReadPixels(straight, (nint)at, rowBytes, 0, 0))
+                throw new InvalidOperationException($"could not read back the pixels of '{img.name}'");
+        }
+    }
+
+    public long pixelBytes => mPages.Sum(p => (long)p.Width * p.Height * 4);
+}
