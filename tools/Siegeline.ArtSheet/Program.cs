@@ -13,4 +13,8 @@ using var painter = new SheetPainter();
 Sheets.Units(set, painter, dir);
 Sheets.Lineup(set, painter, dir);
 Sheets.Named(set, painter, dir);
+Sheets.FrameRows(set, painter, dir, "fx/", "effects.png");
+Sheets.FrameRows(set, painter, dir, "castle/", "castles.png", 300f);
+Sheets.Battles(set, painter, dir);
+Sheets.Map(set, painter, dir);
 Sheets.Pages(set, dir);

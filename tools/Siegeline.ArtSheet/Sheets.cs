@@ -122,6 +122,89 @@ public static class Sheets
         Save(s, Path.Combine(dir, "named.png"));
     }
 
+    /// <summary>Every named animation as a row of its frames, each fitted into a cell; <paramref name="prefix"/> picks which.</summary>
+    public static void FrameRows(ArtSet set, SheetPainter painter, string dir, string prefix, string file, float cell = 170f)
+    {
+        var names = set.frameNames.Where(n => n.StartsWith(prefix, StringComparison.Ordinal)).Order().ToList();
+        if (names.Count == 0) return;
+        int cols = names.Max(n => set.Frames(n).Length);
+        using var s = Surface((int)(cols * cell + 200), (int)(names.Count * cell), new SKColor(110, 130, 110));
+        var c = s.Canvas;
+        using var font = new SKFont(SKTypeface.Default, 13);
+        using var ink = new SKPaint { Color = SKColors.White, IsAntialias = true };
+        for (int r = 0; r < names.Count; r++)
+        {
+            var frames = set.Frames(names[r]);
+            c.DrawText(names[r], 4, r * cell + cell / 2, font, ink);
+            for (int i = 0; i < frames.Length; i++)
+            {
+                var sp = frames[i];
+                float fit = MathF.Min((cell - 16) / (sp.size.X * 100f), (cell - 16) / (sp.size.Y * 100f));
+                fit = MathF.Min(fit, 1f) * 100f;
+                var b = sp.localBounds;
+                float x = 200 + i * cell, y = r * cell;
+                painter.Draw(c, sp, x + cell / 2 - (b.MinX + b.MaxX) / 2 * fit, y + cell / 2 + (b.MinY + b.MaxY) / 2 * fit, fit);
+            }
+        }
+        Save(s, Path.Combine(dir, file));
+    }
+
+    /// <summary>Each battle background with its decorations, both castles and a few units on the lane.</summary>
+    public static void Battles(ArtSet set, SheetPainter painter, string dir)
+    {
+        for (int b = 0; b < ArtNames.BackdropSets; b++)
+        {
+            using var s = Surface(2048, 640, SKColors.Black);
+            var c = s.Canvas;
+            float cx = 1024, cy = 320;
+            painter.Draw(c, set.Sprite(ArtNames.BackdropSky(b)), cx, cy, 100f);
+            painter.Draw(c, set.Sprite(ArtNames.BackdropFar(b)), cx, cy, 100f);
+            painter.Draw(c, set.Sprite(ArtNames.BackdropNear(b)), cx, cy, 100f);
+            float ground = cy - ArtLayout.GroundY * 100f;
+            var decos = set.spriteNames.Where(n => n.StartsWith($"bg/{b}/deco/", StringComparison.Ordinal)).Order().ToArray();
+            for (int i = 0; i < decos.Length; i++) painter.Draw(c, set.Sprite(decos[i]), 330 + i * 230, ground - 95, 100f);
+            painter.Draw(c, set.Sprite(ArtNames.CastleIntact(ArtSide.Player)), 150, ground, 100f);
+            painter.Draw(c, set.Sprite(ArtNames.CastleIntact(ArtSide.Enemy)), 1900, ground, 100f, true);
+            int[] kinds = [0, 3, 9, 1, 10, 4];
+            for (int i = 0; i < kinds.Length; i++)
+            {
+                foreach (var side in new[] { ArtSide.Player, ArtSide.Enemy })
+                {
+                    var sp = set.Unit(side, kinds[i]).looks[i % 3].run[i % 8];
+                    float raise = sp.pivot.Y * sp.size.Y;
+                    float x = side == ArtSide.Player ? 420 + i * 95 : 1600 - i * 95;
+                    float lift = (i % 3) * 20f;
+                    bool mirror = (side == ArtSide.Enemy) ^ (kinds[i] == 10);
+                    // The mage stands at height 0 plus its lift; everyone else on the ground line.
+                    float pivotY = kinds[i] == 4 ? cy - lift : ground - raise * 100f - lift;
+                    painter.Draw(c, sp, x, pivotY, 100f, mirror);
+                }
+            }
+            Save(s, Path.Combine(dir, $"battle_{b}.png"));
+        }
+    }
+
+    /// <summary>The world map's tiles side by side, with medallions on every stage: done, current and locked.</summary>
+    public static void Map(ArtSet set, SheetPainter painter, string dir)
+    {
+        float ppu = 40f;
+        int w = (int)(ArtLayout.MapWidth * ppu), h = (int)(6.4f * ppu);
+        using var s = Surface(w, h, SKColors.Black);
+        var c = s.Canvas;
+        for (int i = 0; i < ArtNames.MapTiles; i++) painter.Draw(c, set.Sprite(ArtNames.MapTile(i)), i * 9.4f * ppu, h / 2f, ppu);
+        for (int i = 0; i < ArtLayout.StagePositions.Length; i++)
+        {
+            var p = ArtLayout.StagePositions[i];
+            float x = p.X * ppu, y = h / 2f - p.Y * ppu;
+            var sp = i < 12 ? set.Sprite(ArtNames.StageOpen) : i == 12 ? set.Frames(ArtNames.StageCurrent)[3] : set.Sprite(ArtNames.StageLocked);
+            painter.Draw(c, sp, x, y, ppu);
+            if (i < 12) for (int k = 0; k < 3; k++) painter.Draw(c, set.Sprite(k < 1 + i % 3 ? ArtNames.MapStar : ArtNames.MapStarEmpty), x + (k - 1) * 0.36f * ppu, y + 0.6f * ppu, ppu * 0.7f);
+        }
+        painter.Draw(c, set.Sprite(ArtNames.MapGift), 9.9f * ppu, h / 2f - 1.2f * ppu, ppu);
+        painter.Draw(c, set.Sprite(ArtNames.TutorialHand), ArtLayout.StagePositions[12].X * ppu, h / 2f - ArtLayout.StagePositions[12].Y * ppu, ppu);
+        Save(s, Path.Combine(dir, "map.png"));
+    }
+
     public static void Pages(ArtSet set, string dir)
     {
         for (int i = 0; i < set.textures.Count; i++)

@@ -13,4 +13,14 @@ public static class ArtLayout
     /// <summary>Backgrounds are this many texels wide and tile seamlessly side by side.</summary>
     public const int BackgroundWidth = 2048;
     public const int BackgroundHeight = 640;
+
+    /// <summary>The world map's width in world units: its tiles side by side from x = 0.</summary>
+    public const float MapWidth = MapPaint.Width / 100f;
+
+    /// <summary>
+    /// Where the 45 stage medallions sit on the world map, stage 0 first, in world units from the
+    /// map's left edge (x) and its middle line (y, up). The map's dotted road runs through them.
+    /// </summary>
+    public static readonly System.Numerics.Vector2[] StagePositions =
+        MapPaint.Stages.Select(p => new System.Numerics.Vector2(p.X / 100f, (MapPaint.Height / 2f - p.Y) / 100f)).ToArray();
 }

@@ -37,6 +37,9 @@ public static class ArtLibrary
     [
         new UnitArtModule(),
         new EffectArtModule(),
+        new CastleArtModule(),
+        new BackdropArtModule(),
+        new MapArtModule(),
     ];
 
     /// <summary>Builds and reports how long it took, for the start-up measurements.</summary>
