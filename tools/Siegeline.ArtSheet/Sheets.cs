@@ -141,7 +141,7 @@ public static class Sheets
                 var sp = frames[i];
                 float fit = MathF.Min((cell - 16) / (sp.size.X * 100f), (cell - 16) / (sp.size.Y * 100f));
                 fit = MathF.Min(fit, 1f) * 100f;
-                var b = sp.localBounds;
+                var b = sp.LocalBounds;
                 float x = 200 + i * cell, y = r * cell;
                 painter.Draw(c, sp, x + cell / 2 - (b.MinX + b.MaxX) / 2 * fit, y + cell / 2 + (b.MinY + b.MaxY) / 2 * fit, fit);
             }
