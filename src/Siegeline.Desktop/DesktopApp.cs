@@ -100,9 +100,12 @@ public static class DesktopApp
         var services = new EngineServices(audio, store, mainThread, dataFolder);
         var settings = DesktopSettings.Load(dataFolder);
         if (!settings.Analytics) Log.Info($"Analytics is switched off in {DesktopSettings.FileName}: no events are written");
-        using var platform = new DesktopPlatformServices(dataFolder, mainThread, analyticsEnabled: settings.Analytics);
+        if (!settings.Adverts) Log.Info($"Adverts are switched off in {DesktopSettings.FileName}: no advert breaks or cards are shown");
+        using var platform = new DesktopPlatformServices(dataFolder, mainThread, analyticsEnabled: settings.Analytics, advertsEnabled: settings.Adverts);
         platform.ApplyTo(services);
+        services.Accounts = settings.Accounts;
         world.Services = services;
+        if (scene == "game") platform.AttachAdverts(world);
 
         // F11 comes through the input snapshot, so an input script can toggle fullscreen too.
         using var window = new RaylibWindow { F11TogglesFullscreen = false };

@@ -33,6 +33,7 @@ public static class SceneBuilder
         world.CreateObject("SoundManager").AddComponent<SoundManager>();
         world.CreateObject("AnalyticsTracker").AddComponent<AnalyticsTracker>();
         world.CreateObject("InterstitialAdController").AddComponent<InterstitialAdController>();
+        ScreenBuilder.Build(world, manager);
         return manager;
     }
 }

@@ -14,13 +14,32 @@ public sealed record DesktopSettings
 {
     public const string FileName = OwnedFileNames.Settings;
     const string AnalyticsKey = "analytics";
+    const string AdvertsKey = "adverts";
+    const string GameIdKey = "rewardedVideoGameId";
+    const string BannerKey = "bannerUnitId";
+    const string InterstitialKey = "interstitialUnitId";
+    const string PackageKey = "storePackageId";
+    const int MaxIdentifierLength = 128;
+    static readonly string[] mKeys = [AnalyticsKey, AdvertsKey, GameIdKey, BannerKey, InterstitialKey, PackageKey];
 
     public static DesktopSettings Defaults { get; } = new();
 
     /// <summary>Whether game events are written to the analytics file.</summary>
     public bool Analytics { get; init; } = true;
 
-    static readonly JsonDocumentOptions sRead = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+    /// <summary>Whether the game's own advert breaks and cards are shown; off, every advert is answered as not shown.</summary>
+    public bool Adverts { get; init; } = true;
+
+    /// <summary>The game's identifiers at the advert networks and its store page: public, not secrets.</summary>
+    public ServiceAccounts Accounts { get; init; } = new()
+    {
+        RewardedVideoGameId = "siegeline-desktop",
+        BannerUnitId = "siegeline-banner",
+        InterstitialUnitId = "siegeline-interstitial",
+        StorePackageId = "com.siegeline.game",
+    };
+
+    static readonly JsonDocumentOptions mRead = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     public static DesktopSettings Load(string dataFolder)
     {
@@ -48,7 +67,7 @@ public sealed record DesktopSettings
     public static DesktopSettings Parse(string text, string source)
     {
         JsonDocument document;
-        try { document = JsonDocument.Parse(text, sRead); }
+        try { document = JsonDocument.Parse(text, mRead); }
         catch (JsonException e)
         {
             Log.Error($"{source}: not valid JSON at line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}; using the default settings ({Describe(Defaults)})");
@@ -65,25 +84,79 @@ public sealed record DesktopSettings
             var settings = Defaults;
             foreach (var member in root.EnumerateObject())
             {
-                if (member.Name != AnalyticsKey)
+                switch (member.Name)
                 {
-                    Log.Error($"{source}: unknown setting \"{member.Name}\" is ignored; the settings are: {AnalyticsKey}");
-                    continue;
+                    case AnalyticsKey:
+                        if (Flag(member, source, Defaults.Analytics) is bool analytics) settings = settings with { Analytics = analytics };
+                        break;
+                    case AdvertsKey:
+                        if (Flag(member, source, Defaults.Adverts) is bool adverts) settings = settings with { Adverts = adverts };
+                        break;
+                    case GameIdKey:
+                        if (Identifier(member, source, Defaults.Accounts.RewardedVideoGameId) is { } gameId)
+                            settings = settings with { Accounts = settings.Accounts with { RewardedVideoGameId = gameId } };
+                        break;
+                    case BannerKey:
+                        if (Identifier(member, source, Defaults.Accounts.BannerUnitId) is { } banner)
+                            settings = settings with { Accounts = settings.Accounts with { BannerUnitId = banner } };
+                        break;
+                    case InterstitialKey:
+                        if (Identifier(member, source, Defaults.Accounts.InterstitialUnitId) is { } interstitial)
+                            settings = settings with { Accounts = settings.Accounts with { InterstitialUnitId = interstitial } };
+                        break;
+                    case PackageKey:
+                        if (Identifier(member, source, Defaults.Accounts.StorePackageId) is { } package)
+                            settings = settings with { Accounts = settings.Accounts with { StorePackageId = package } };
+                        break;
+                    default:
+                        Log.Error($"{source}: unknown setting \"{member.Name}\" is ignored; the settings are: {string.Join(", ", mKeys)}");
+                        break;
                 }
-                if (member.Value.ValueKind is JsonValueKind.True or JsonValueKind.False)
-                    settings = settings with { Analytics = member.Value.GetBoolean() };
-                else
-                    Log.Error($"{source}: \"{AnalyticsKey}\" expects true or false, found {Kind(member.Value)}; keeping {Describe(Defaults)}");
             }
             return settings;
         }
     }
 
+    static bool? Flag(JsonProperty member, string source, bool fallback)
+    {
+        if (member.Value.ValueKind is JsonValueKind.True or JsonValueKind.False) return member.Value.GetBoolean();
+        Log.Error($"{source}: \"{member.Name}\" expects true or false, found {Kind(member.Value)}; keeping {(fallback ? "true" : "false")}");
+        return null;
+    }
+
+    // An identifier goes into addresses and network calls: letters, digits, '.', '_' and '-' only.
+    static string? Identifier(JsonProperty member, string source, string fallback)
+    {
+        string? value = member.Value.ValueKind == JsonValueKind.String ? member.Value.GetString() : null;
+        string problem =
+            value == null ? $"expects a text such as \"{fallback}\", found {Kind(member.Value)}"
+            : value.Length == 0 ? "is empty"
+            : value.Length > MaxIdentifierLength ? $"is longer than {MaxIdentifierLength} characters"
+            : !IsIdentifier(value) ? $"may hold only letters, digits, '.', '_' and '-', found {OutsideText.Quote(value)}"
+            : "";
+        if (problem.Length == 0) return value;
+        Log.Error($"{source}: \"{member.Name}\" {problem}; keeping \"{fallback}\"");
+        return null;
+    }
+
+    static bool IsIdentifier(string value)
+    {
+        foreach (char c in value)
+            if (!(char.IsAsciiLetterOrDigit(c) || c is '.' or '_' or '-')) return false;
+        return true;
+    }
+
     static void WriteDefaults(string path)
     {
+        var accounts = Defaults.Accounts;
         var text = new StringBuilder()
             .Append("{\n")
-            .Append("  \"").Append(AnalyticsKey).Append("\": ").Append(Defaults.Analytics ? "true" : "false").Append('\n')
+            .Append("  \"").Append(AnalyticsKey).Append("\": ").Append(Defaults.Analytics ? "true" : "false").Append(",\n")
+            .Append("  \"").Append(AdvertsKey).Append("\": ").Append(Defaults.Adverts ? "true" : "false").Append(",\n")
+            .Append("  \"").Append(GameIdKey).Append("\": \"").Append(accounts.RewardedVideoGameId).Append("\",\n")
+            .Append("  \"").Append(BannerKey).Append("\": \"").Append(accounts.BannerUnitId).Append("\",\n")
+            .Append("  \"").Append(InterstitialKey).Append("\": \"").Append(accounts.InterstitialUnitId).Append("\",\n")
+            .Append("  \"").Append(PackageKey).Append("\": \"").Append(accounts.StorePackageId).Append("\"\n")
             .Append("}\n")
             .ToString();
         try { File.WriteAllText(path, text); }
@@ -93,7 +166,8 @@ public sealed record DesktopSettings
         }
     }
 
-    static string Describe(DesktopSettings settings) => $"{AnalyticsKey} {(settings.Analytics ? "on" : "off")}";
+    static string Describe(DesktopSettings settings) =>
+        $"{AnalyticsKey} {(settings.Analytics ? "on" : "off")}, {AdvertsKey} {(settings.Adverts ? "on" : "off")}";
 
     static string Kind(JsonElement element) => element.ValueKind switch
     {

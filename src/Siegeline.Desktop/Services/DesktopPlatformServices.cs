@@ -3,26 +3,29 @@ using Siegeline.Engine;
 namespace Siegeline.Desktop.Services;
 
 /// <summary>
-/// The services a desktop gives the game: analytics to a file, no adverts (answered as a phone
-/// without an advert would answer), the store page in the browser, files and quitting through the
-/// data folder. The host makes one, applies it to its <see cref="EngineServices"/>, reads
+/// The services a desktop gives the game: analytics to a file, adverts of our own drawn over the
+/// game (switchable off), the store page named in the log, files and quitting through the data
+/// folder. The host makes one, applies it to its <see cref="EngineServices"/>, reads
 /// <see cref="QuitRequested"/> after each frame and disposes it at the end.
 /// </summary>
 public sealed class DesktopPlatformServices : IDisposable
 {
     readonly MainThreadQueue mMainThread;
 
-    public DesktopPlatformServices(string dataFolder, MainThreadQueue mainThread, IAppStore? appStore = null, bool analyticsEnabled = true)
+    public DesktopPlatformServices(string dataFolder, MainThreadQueue mainThread, IAppStore? appStore = null, bool analyticsEnabled = true,
+        bool advertsEnabled = true)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
         ArgumentNullException.ThrowIfNull(mainThread);
         mMainThread = mainThread;
         AnalyticsEnabled = analyticsEnabled;
         Analytics = new JsonLinesAnalytics(dataFolder, mainThread);
-        RewardedVideo = new DesktopRewardedVideoService(mainThread);
-        Interstitial = new NoInterstitialService(mainThread);
+        AdvertsEnabled = advertsEnabled;
+        RewardedVideo = new DesktopRewardedVideoService(mainThread, advertsEnabled);
+        Interstitial = new DesktopInterstitialService(mainThread, advertsEnabled);
         Banner = new NoAdBannerService();
-        AppStore = appStore ?? new BrowserAppStore();
+        // The store page is only named in the log: nothing outside the game is started.
+        AppStore = appStore ?? new LogAppStore();
         Application = new FolderApplicationService(dataFolder);
     }
 
@@ -31,14 +34,26 @@ public sealed class DesktopPlatformServices : IDisposable
 
     /// <summary>Off (from the player's settings): events go nowhere and the analytics file is not touched.</summary>
     public bool AnalyticsEnabled { get; }
+    /// <summary>Off (from the player's settings): no advert break or card is ever shown.</summary>
+    public bool AdvertsEnabled { get; }
     public DesktopRewardedVideoService RewardedVideo { get; }
-    public NoInterstitialService Interstitial { get; }
+    public DesktopInterstitialService Interstitial { get; }
     public NoAdBannerService Banner { get; }
     public IAppStore AppStore { get; }
     public FolderApplicationService Application { get; }
 
     /// <summary>Set once the game asked to quit; the main loop ends after the frame.</summary>
     public bool QuitRequested => Application.QuitRequested;
+
+    /// <summary>Gives the adverts the world to draw their breaks and cards in; call before the scene is built.</summary>
+    public AdvertOverlay AttachAdverts(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var overlay = AdvertOverlay.Create(world);
+        RewardedVideo.Overlay = overlay;
+        Interstitial.Overlay = overlay;
+        return overlay;
+    }
 
     public void ApplyTo(EngineServices services)
     {

@@ -9,7 +9,7 @@ namespace Siegeline.Game;
 public sealed class AchievementManager : Behaviour
 {
     [ThreadStatic] static AchievementManager? _instance;
-    [ThreadStatic] static Action<Achievement>? tOnUnlockAchievement;
+    [ThreadStatic] static Action<Achievement>? mOnUnlockAchievement;
 
     public static AchievementManager Instance => _instance
         ?? throw new InvalidOperationException("there is no AchievementManager in the game's scene");
@@ -20,14 +20,14 @@ public sealed class AchievementManager : Behaviour
     /// <summary>Raised with each achievement a check unlocks.</summary>
     public static event Action<Achievement>? onUnlockAchievement
     {
-        add => tOnUnlockAchievement += value;
-        remove => tOnUnlockAchievement -= value;
+        add => mOnUnlockAchievement += value;
+        remove => mOnUnlockAchievement -= value;
     }
 
     internal static void ResetInstance()
     {
         _instance = null;
-        tOnUnlockAchievement = null;
+        mOnUnlockAchievement = null;
     }
 
     public List<Property> listProps = new();
@@ -79,7 +79,7 @@ public sealed class AchievementManager : Behaviour
             achievement.unclocked = true;
             store.SetInt(achievement.GetSaveString(), 1);
             unlocked.Add(achievement);
-            tOnUnlockAchievement?.Invoke(achievement);
+            mOnUnlockAchievement?.Invoke(achievement);
         }
         return unlocked;
     }

@@ -9,10 +9,10 @@ namespace Siegeline.Game;
 /// </summary>
 public static class GameInstances
 {
-    [ThreadStatic] static World? tScene;
+    [ThreadStatic] static World? mScene;
 
     /// <summary>The scene the managers of the running game live in.</summary>
-    public static World? Scene => tScene;
+    public static World? Scene => mScene;
 
     /// <summary>
     /// Makes <paramref name="scene"/> the running game: every single instance is forgotten and the
@@ -22,16 +22,16 @@ public static class GameInstances
     {
         ArgumentNullException.ThrowIfNull(scene);
         Forget();
-        tScene = scene;
+        mScene = scene;
         GameStore.Current = scene.Services.Store;
     }
 
     /// <summary>Ends <paramref name="scene"/>'s game if it is the running one.</summary>
     public static void EndGame(World scene)
     {
-        if (tScene != scene) return;
+        if (mScene != scene) return;
         Forget();
-        tScene = null;
+        mScene = null;
         GameStore.Clear();
     }
 

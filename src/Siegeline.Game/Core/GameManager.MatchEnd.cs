@@ -6,7 +6,7 @@ public partial class GameManager
     const string PlainVideoPlacement = "video";
     const int FirstWinGold = 500;
 
-    static readonly Action<Siegeline.Engine.AdShowResult> sIgnoreVideoResult = static _ => { };
+    static readonly Action<Siegeline.Engine.AdShowResult> mIgnoreVideoResult = static _ => { };
 
     /// <summary>
     /// Ends the match as a victory: counters, analytics, adverts, stars, gold, the stage's stars and
@@ -120,6 +120,6 @@ public partial class GameManager
     void ShowVideo()
     {
         var videos = mServices.RewardedVideo;
-        if (videos.IsReady(PlainVideoPlacement)) videos.Show(PlainVideoPlacement, sIgnoreVideoResult);
+        if (videos.IsReady(PlainVideoPlacement)) videos.Show(PlainVideoPlacement, mIgnoreVideoResult);
     }
 }

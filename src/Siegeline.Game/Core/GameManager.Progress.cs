@@ -10,7 +10,7 @@ public partial class GameManager
     const int HeroCount = 4;
     const int SkillCount = 4;
 
-    static readonly JsonSerializerOptions sDumpJson = new() { IncludeFields = true, WriteIndented = true };
+    static readonly JsonSerializerOptions mDumpJson = new() { IncludeFields = true, WriteIndented = true };
 
     /// <summary>Writes the defaults of a new game: progress, unit and hero levels, skills, stars, enemy tips, sound.</summary>
     public void SetDataUserFirstTime()
@@ -143,8 +143,8 @@ public partial class GameManager
     public void PrintJsonFile()
     {
         var files = mServices.Application;
-        files.WriteTextFile("/Army.txt", JsonSerializer.Serialize(dataArmy, sDumpJson));
-        files.WriteTextFile("/Enemy.txt", JsonSerializer.Serialize(dataEnemy, sDumpJson));
+        files.WriteTextFile("/Army.txt", JsonSerializer.Serialize(dataArmy, mDumpJson));
+        files.WriteTextFile("/Enemy.txt", JsonSerializer.Serialize(dataEnemy, mDumpJson));
     }
 
     /// <summary>Progress is read where it is used; there is nothing to load here.</summary>

@@ -20,6 +20,8 @@ public sealed class AnalyticsTracker : SingletonTemplate<AnalyticsTracker>
 
     protected override void Start()
     {
+        // A copy made during a frame starts before its destroy takes effect; only the instance sets up the service.
+        if (Current != this) return;
         Service.CheckReady(OnDependencyChecked);
     }
 

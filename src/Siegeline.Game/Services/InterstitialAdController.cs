@@ -8,14 +8,14 @@ namespace Siegeline.Game;
 /// </summary>
 public sealed class InterstitialAdController : Behaviour
 {
-    [ThreadStatic] static InterstitialAdController? tInstance;
+    [ThreadStatic] static InterstitialAdController? mInstance;
 
-    public static InterstitialAdController instance => tInstance
+    public static InterstitialAdController instance => mInstance
         ?? throw new InvalidOperationException("there is no InterstitialAdController in the game's scene");
 
-    internal static InterstitialAdController? Current => tInstance;
+    internal static InterstitialAdController? Current => mInstance;
 
-    internal static void ResetInstance() => tInstance = null;
+    internal static void ResetInstance() => mInstance = null;
 
     public int numberDieToShow = 2;
     public int m_Count;
@@ -28,12 +28,12 @@ public sealed class InterstitialAdController : Behaviour
 
     protected override void Awake()
     {
-        if (tInstance != null && tInstance != this)
+        if (mInstance != null && mInstance != this)
         {
             world.Destroy(gameObject);
             return;
         }
-        tInstance = this;
+        mInstance = this;
         var services = world.Services;
         mInterstitial = services.Interstitial;
         mBanner = services.Banner;

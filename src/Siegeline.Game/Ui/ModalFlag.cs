@@ -15,23 +15,23 @@ internal static class ModalFlag
         public readonly HashSet<PanelBase> holding = new();
     }
 
-    static readonly ConditionalWeakTable<World, Holders> sWorlds = new();
+    static readonly ConditionalWeakTable<World, Holders> mWorlds = new();
 
     public static void Forget(PanelBase panel)
     {
-        if (sWorlds.TryGetValue(panel.world, out var holders)) holders.holding.Remove(panel);
+        if (mWorlds.TryGetValue(panel.world, out var holders)) holders.holding.Remove(panel);
     }
 
     public static void Raise(PanelBase panel)
     {
-        sWorlds.GetOrCreateValue(panel.world).holding.Add(panel);
+        mWorlds.GetOrCreateValue(panel.world).holding.Add(panel);
         var manager = GameManager.Current;
         if (manager != null) manager.isSelectLevel = true;
     }
 
     public static void Lower(PanelBase panel)
     {
-        var holders = sWorlds.GetOrCreateValue(panel.world);
+        var holders = mWorlds.GetOrCreateValue(panel.world);
         holders.holding.Remove(panel);
         bool stillCovered = false;
         foreach (var other in holders.holding)
@@ -43,5 +43,5 @@ internal static class ModalFlag
         if (manager != null) manager.isSelectLevel = stillCovered;
     }
 
-    public static bool Holds(PanelBase panel) => sWorlds.TryGetValue(panel.world, out var holders) && holders.holding.Contains(panel);
+    public static bool Holds(PanelBase panel) => mWorlds.TryGetValue(panel.world, out var holders) && holders.holding.Contains(panel);
 }

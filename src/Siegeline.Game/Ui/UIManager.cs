@@ -49,9 +49,13 @@ public class UIManager : Behaviour
         _instance = this;
     }
 
+    // The scene opens on the home screen, unless a match was set going before its first frame
+    // (a battle or the tutorial started straight from the command line or a test).
     protected override void Start()
     {
-        if (_instance == this) SetActivePanelHome();
+        if (_instance != this) return;
+        var state = GameManager.Current?.gameState ?? GameState.MainMenu;
+        if (state == GameState.MainMenu) SetActivePanelHome();
     }
 
     protected override void OnDestroy()

@@ -42,7 +42,7 @@ public sealed class DesktopPlatformServicesTests : IDisposable
     }
 
     [Fact]
-    public void No_advert_is_ever_ready_and_each_attempt_is_logged_once()
+    public void Without_a_world_to_show_in_a_video_answers_failed_no_card_loads_and_each_attempt_is_logged_once()
     {
         using var log = new LogCapture();
         mPlatform.RewardedVideo.Initialize("4711-public-game-id", testMode: true);
@@ -53,9 +53,8 @@ public sealed class DesktopPlatformServicesTests : IDisposable
         mPlatform.RewardedVideo.Show("placement-for-log-test", _ => { });
         mMainThread.Drain();
 
-        Assert.False(mPlatform.RewardedVideo.IsReady("placement-for-log-test"));
         Assert.False(mPlatform.Interstitial.IsLoaded());
-        Assert.Equal("Adverts: no advert network on the desktop; rewarded videos will not show (game id '4711-public-game-id', test mode on)",
+        Assert.Equal("Adverts: desktop breaks for game id '4711-public-game-id' (test mode)",
             Assert.Single(log.Containing("4711-public-game-id")).Message);
         Assert.Single(log.Containing("placement-for-log-test"));
     }

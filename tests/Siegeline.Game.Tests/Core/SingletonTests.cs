@@ -26,16 +26,32 @@ public sealed class SingletonTests
         finally { GameInstances.EndGame(host.World); }
     }
 
-    [Fact]
-    public void A_second_copy_destroys_itself_and_the_first_stays()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_second_copy_destroys_itself_and_the_first_stays(bool duringAFrame)
     {
         using var game = new TestGame();
         var first = AnalyticsTracker.Instance;
-        var second = game.Host.World.CreateObject("AnalyticsTracker (copy)").AddComponent<AnalyticsTracker>();
-        game.Host.Step();
+        var maker = game.Host.World.CreateObject("maker").AddComponent<CopyMaker>();
+        if (!duringAFrame) maker.Make();
+        game.Host.Step(3);
 
-        Assert.True(second.gameObject.isDestroyed);
+        Assert.True(maker.copy!.gameObject.isDestroyed);
         Assert.Same(first, AnalyticsTracker.Instance);
+        Assert.Equal(1, game.Host.Analytics.ReadyChecks);
+    }
+
+    sealed class CopyMaker : Behaviour
+    {
+        public AnalyticsTracker? copy;
+
+        public void Make() => copy = world.CreateObject("AnalyticsTracker (copy)").AddComponent<AnalyticsTracker>();
+
+        protected override void Update()
+        {
+            if (copy == null) Make();
+        }
     }
 
     [Fact]

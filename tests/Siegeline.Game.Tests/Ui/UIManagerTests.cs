@@ -8,7 +8,6 @@ public class UIManagerTests
     public void The_scene_opens_on_the_home_screen_over_the_map_with_the_castles_hidden()
     {
         using var rig = new ScreenRig();
-        rig.Game.gameState = GameState.Playing;
         rig.Settle();
         Assert.Equal(GameState.MainMenu, rig.Game.gameState);
         Assert.True(rig.Ui.panelHome!.mIsShowing);
@@ -16,6 +15,16 @@ public class UIManagerTests
         Assert.False(rig.Ui.castle!.activeSelf);
         Assert.False(rig.Ui.castleEnemy!.activeSelf);
         Assert.Contains(rig.Host.Banner.Calls, c => c.Method == "HideBanner");
+    }
+
+    [Fact]
+    public void A_match_set_going_before_the_first_frame_is_not_sent_to_the_home_screen()
+    {
+        using var rig = new ScreenRig();
+        rig.Game.gameState = GameState.Tutorial;
+        rig.Settle();
+        Assert.Equal(GameState.Tutorial, rig.Game.gameState);
+        Assert.False(rig.Ui.panelHome!.mIsShowing);
     }
 
     [Fact]

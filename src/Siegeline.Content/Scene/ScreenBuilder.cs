@@ -1,0 +1,136 @@
+using System.Numerics;
+using Siegeline.Engine;
+using Siegeline.Game;
+
+namespace Siegeline.Content;
+
+/// <summary>
+/// The battle camera, the screen manager with its canvas, the opening banner, the tutorial mask, the
+/// message dialog, the rate prompt and the advert managers. Runs inside the scene's build scope.
+/// </summary>
+public static class ScreenBuilder
+{
+    // The battlefield is two background pictures wide and one high (2048 × 640 pixels each).
+    static readonly Vector2 sFieldSize = new(2f * GameConfig.BACKGROUND_SIZE_X / Sprite.PixelsPerUnit, GameConfig.BACKGROUND_SIZE_Y / Sprite.PixelsPerUnit);
+    const float BannerSeconds = 1.6f;
+
+    public static UIManager Build(World world, GameManager manager, ScreenSkin? skin = null)
+    {
+        skin ??= new ScreenSkin();
+        BuildCamera(world, manager, skin);
+
+        var canvas = world.CreateUiObject("Canvas").AddComponent<Canvas>();
+        var ui = world.CreateObject("UIManager").AddComponent<UIManager>();
+        ui.txtStart = BuildBanner(world, canvas.transform);
+        ui.panelQuest = BuildQuestDialog(world, canvas.transform, skin);
+        var rate = BuildRatePrompt(world, canvas.transform, skin);
+        manager.rateManager = rate;
+        // Last, so a control lifted above the dimming is drawn over every panel.
+        ui.panelMAsk = UiFactory.Layer(world, "Mask", canvas.transform, new Color(0f, 0f, 0f, 0.6f));
+        ui.panelMAsk.SetActive(false);
+
+        var videos = world.CreateObject("RewardedVideoManager").AddComponent<RewardedVideoManager>();
+        videos.panelQuest = ui.panelQuest;
+        return ui;
+    }
+
+    static void BuildCamera(World world, GameManager manager, ScreenSkin skin)
+    {
+        var background = world.CreateObject("Background").AddComponent<SpriteRenderer>();
+        background.sprite = skin.Background ?? PlainField();
+        background.sortingOrder = -100;
+
+        var cameraObject = world.CreateObject("Main Camera");
+        cameraObject.transform.position = new Vector3(0f, 0f, -10f);
+        var camera = cameraObject.AddComponent<Camera>();
+        var resize = cameraObject.AddComponent<ResizeCamera>();
+        resize.mainCamera = camera;
+        resize.bgResize = background;
+        manager.cameraControl = cameraObject.AddComponent<CameraControl>();
+        world.MainCamera = camera;
+    }
+
+    // Sky over a ground band, until the battle backgrounds are assigned.
+    static Sprite PlainField()
+    {
+        var white = Texture.WhitePixel;
+        var one = new RectI(0, 0, 1, 1);
+        var sky = new SpritePart(white, one, new Vector2(sFieldSize.X, sFieldSize.Y * 0.7f), Matrix3x2.CreateTranslation(0f, sFieldSize.Y * 0.15f), new Color(0.53f, 0.74f, 0.90f));
+        var ground = new SpritePart(white, one, new Vector2(sFieldSize.X, sFieldSize.Y * 0.3f), Matrix3x2.CreateTranslation(0f, -sFieldSize.Y * 0.35f), new Color(0.36f, 0.58f, 0.27f));
+        return Sprite.Composite("field", sFieldSize, new Vector2(0.5f), [sky, ground]);
+    }
+
+    /// <summary>"START BATTLE !!!" pops in, holds and fades; its end lets the match begin.</summary>
+    static Text BuildBanner(World world, Transform canvas)
+    {
+        var text = UiFactory.Label(world, "Banner", canvas, new Vector2(0f, 120f), 72f, new Color(1f, 0.86f, 0.3f), 1200f);
+        text.outline = true;
+        text.outlineWidth = 3f;
+        var banner = text.gameObject.AddComponent<TextStart>();
+        var player = text.gameObject.AddComponent<AnimationPlayer>();
+        var clip = new AnimationClip(GameConfig.TEXT_ANIM_STARTBATTLE, BannerSeconds)
+            .AddTrack("", AnimationProperty.Scale, new Keyframe(0f, 0.2f), new Keyframe(0.25f, 1.15f), new Keyframe(0.4f, 1f))
+            .AddTrack("", AnimationProperty.Alpha, new Keyframe(0f, 0f), new Keyframe(0.2f, 1f), new Keyframe(BannerSeconds - 0.3f, 1f), new Keyframe(BannerSeconds, 0f))
+            .AddEvent(BannerSeconds, banner.Play);
+        player.AddClip(clip);
+        text.gameObject.SetActive(false);
+        return text;
+    }
+
+    /// <summary>A dimmed layer that fades, with a frame that pops in and carries the dialog's completion.</summary>
+    static (T panel, Transform frame) Dialog<T>(World world, string name, Transform canvas, Vector2 size, ScreenSkin skin) where T : PanelBase, new()
+    {
+        var layer = UiFactory.Layer(world, name, canvas, new Color(0f, 0f, 0f, 0.55f));
+        var dim = layer.AddComponent<UIObjectMove>();
+        dim.img = layer.GetComponent<Image>();
+        dim.useAlpha = true;
+        dim.colorDes = new Color(0f, 0f, 0f, 0.55f);
+        dim.timeFadeIn = dim.timeFadeOut = 0.2f;
+
+        var group = world.CreateUiObject("Content", layer.transform);
+        group.rectTransform.Stretch();
+        group.AddComponent<PanelAnim>();
+        var frame = UiFactory.Box(world, "Frame", group.transform, Vector2.Zero, size, skin.Panel == null ? UiFactory.Parchment : Color.white, skin.Panel);
+        var pop = frame.AddComponent<UIObjectMove>();
+        pop.img = frame.GetComponent<Image>();
+        pop.useAlpha = true;
+        pop.isScale = true;
+        pop.colorDes = pop.img!.color;
+        pop.timeFadeIn = 0.35f;
+        pop.timeFadeOut = 0.2f;
+
+        var panel = layer.AddComponent<T>();
+        layer.SetActive(false);
+        return (panel, frame.transform);
+    }
+
+    static PanelQuestShop BuildQuestDialog(World world, Transform canvas, ScreenSkin skin)
+    {
+        var (dialog, frame) = Dialog<PanelQuestShop>(world, "PanelQuest", canvas, new Vector2(680f, 340f), skin);
+        dialog.txtTitle = UiFactory.Label(world, "Title", frame, new Vector2(0f, 50f), 30f, UiFactory.Ink, 600f);
+        dialog.txtTitle.rectTransform.sizeDelta = new Vector2(600f, 160f);
+        var ok = UiFactory.Button(world, "Ok", frame, "OK", new Vector2(0f, -105f), new Vector2(200f, 64f), shortcut: KeyCode.Enter, sprite: skin.Button);
+        ok.onClick.AddListener(dialog.Hide);
+        var watch = UiFactory.Button(world, "Watch", frame, "WATCH", new Vector2(-120f, -105f), new Vector2(200f, 64f), shortcut: KeyCode.Enter, sprite: skin.Button);
+        watch.onClick.AddListener(dialog.ButtonWatch);
+        var later = UiFactory.Button(world, "Later", frame, "LATER", new Vector2(120f, -105f), new Vector2(200f, 64f), shortcut: KeyCode.Escape, sprite: skin.Button);
+        later.onClick.AddListener(dialog.Hide);
+        dialog.btnOk = ok.gameObject;
+        dialog.btnWatch = watch.gameObject;
+        dialog.btnLater = later.gameObject;
+        return dialog;
+    }
+
+    static RateUsManager BuildRatePrompt(World world, Transform canvas, ScreenSkin skin)
+    {
+        var (popup, frame) = Dialog<PanelRateUs>(world, "PanelRateUs", canvas, new Vector2(680f, 360f), skin);
+        UiFactory.Label(world, "Title", frame, new Vector2(0f, 110f), 40f, UiFactory.Ink, 600f).text = "ENJOYING SIEGELINE?";
+        UiFactory.Label(world, "Body", frame, new Vector2(0f, 40f), 26f, UiFactory.Ink, 600f).text = "Rate the game in the store and receive 5000 gold.";
+        var rate = world.CreateObject("RateUsManager").AddComponent<RateUsManager>();
+        rate.popup = popup;
+        rate.btnYes = UiFactory.Button(world, "Yes", frame, "RATE", new Vector2(-200f, -100f), new Vector2(180f, 64f), shortcut: KeyCode.Enter, sprite: skin.Button);
+        rate.btnLater = UiFactory.Button(world, "Later", frame, "LATER", new Vector2(0f, -100f), new Vector2(180f, 64f), shortcut: KeyCode.Escape, sprite: skin.Button);
+        rate.btnNever = UiFactory.Button(world, "Never", frame, "NEVER", new Vector2(200f, -100f), new Vector2(180f, 64f), sprite: skin.Button);
+        return rate;
+    }
+}

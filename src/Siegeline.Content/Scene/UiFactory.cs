@@ -1,0 +1,72 @@
+using System.Numerics;
+using Siegeline.Engine;
+
+namespace Siegeline.Content;
+
+/// <summary>Small builders for the interface: full-screen layers, labels and buttons with a caption.</summary>
+public static class UiFactory
+{
+    public static readonly Color ButtonBlue = new(0.18f, 0.44f, 0.87f);
+    public static readonly Color Ink = new(0.12f, 0.10f, 0.14f);
+    public static readonly Color Parchment = new(0.91f, 0.85f, 0.69f);
+
+    /// <summary>A layer over the whole parent; its image takes every press, so nothing under it reacts.</summary>
+    public static GameObject Layer(World world, string name, Transform parent, Color color, Sprite? sprite = null)
+    {
+        var layer = world.CreateUiObject(name, parent);
+        layer.rectTransform.Stretch();
+        var image = layer.AddComponent<Image>();
+        image.color = color;
+        image.sprite = sprite;
+        return layer;
+    }
+
+    /// <summary>A box of <paramref name="size"/> at <paramref name="position"/> from the parent's centre.</summary>
+    public static GameObject Box(World world, string name, Transform parent, Vector2 position, Vector2 size, Color color, Sprite? sprite = null)
+    {
+        var box = world.CreateUiObject(name, parent);
+        box.rectTransform.anchoredPosition = position;
+        box.rectTransform.sizeDelta = size;
+        var image = box.AddComponent<Image>();
+        image.color = color;
+        image.sprite = sprite;
+        if (sprite != null && sprite.border != Vector4.Zero) image.type = ImageType.Sliced;
+        return box;
+    }
+
+    /// <summary>A centred label that lets presses through.</summary>
+    public static Text Label(World world, string name, Transform parent, Vector2 position, float fontSize, Color color, float width = 1000f)
+    {
+        var obj = world.CreateUiObject(name, parent);
+        obj.rectTransform.anchoredPosition = position;
+        obj.rectTransform.sizeDelta = new Vector2(width, fontSize * 1.4f);
+        var text = obj.AddComponent<Text>();
+        text.fontSize = fontSize;
+        text.color = color;
+        text.alignment = TextAnchor.MiddleCenter;
+        text.raycastTarget = false;
+        return text;
+    }
+
+    /// <summary>A button with its caption, anchored at <paramref name="anchor"/> of its parent.</summary>
+    public static Button Button(World world, string name, Transform parent, string caption, Vector2 position, Vector2 size,
+        Vector2? anchor = null, KeyCode shortcut = KeyCode.None, Sprite? sprite = null)
+    {
+        var obj = world.CreateUiObject(name, parent);
+        var rect = obj.rectTransform;
+        rect.SetAnchor(anchor ?? new Vector2(0.5f));
+        rect.anchoredPosition = position;
+        rect.sizeDelta = size;
+        var image = obj.AddComponent<Image>();
+        image.color = sprite == null ? ButtonBlue : Color.white;
+        image.sprite = sprite;
+        if (sprite != null && sprite.border != Vector4.Zero) image.type = ImageType.Sliced;
+        var button = obj.AddComponent<Button>();
+        button.targetGraphic = image;
+        button.shortcut = shortcut;
+        var label = Label(world, "Label", obj.transform, Vector2.Zero, size.Y * 0.42f, Color.white, size.X);
+        label.text = caption;
+        label.outline = true;
+        return button;
+    }
+}
