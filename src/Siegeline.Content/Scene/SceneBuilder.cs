@@ -24,6 +24,7 @@ public static class SceneBuilder
         manager.dataSkill = content.dataSkill;
         manager.arrayLevelGame = content.arrayLevelGame;
         BattlefieldBuilder.Build(world, content, manager);
+        HeroBuilder.Build(world, manager);
 
         var achievements = world.CreateObject("AchievementManager").AddComponent<AchievementManager>();
         achievements.listProps = content.listProps;

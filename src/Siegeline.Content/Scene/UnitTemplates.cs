@@ -75,8 +75,12 @@ public static class UnitTemplates
     }
 
     static GameObject BuildUnit<T>(World world, TYPE_ARMY kind, float reach) where T : Army, new()
+        => BuildUnit<T>(world, kind.Name(), reach);
+
+    /// <summary>A unit's body with its range, health bar and overlay anchors, named <paramref name="name"/>.</summary>
+    internal static GameObject BuildUnit<T>(World world, string name, float reach) where T : Army, new()
     {
-        var obj = world.CreateObject(kind.Name());
+        var obj = world.CreateObject(name);
         var renderer = obj.AddComponent<SpriteRenderer>();
         var collider = obj.AddComponent<BoxCollider>();
         collider.size = sBodySize;
@@ -84,16 +88,7 @@ public static class UnitTemplates
         var unit = obj.AddComponent<T>();
         unit.mSpriteRenderer = renderer;
 
-        var rangeObj = Child(world, obj, "range", Vector3.Zero);
-        rangeObj.layer = LAYER_RANGE;
-        var trigger = rangeObj.AddComponent<BoxCollider>();
-        trigger.isTrigger = true;
-        // From the unit's middle to its reach, in front of it whichever way it faces.
-        trigger.size = new Vector2(reach, sBodySize.Y);
-        trigger.offset = new Vector2(reach * 0.5f, sBodySize.Y * 0.5f);
-        var range = rangeObj.AddComponent<ArmyRange>();
-        range.army = unit;
-        unit.range = range;
+        unit.range = AddRange(world, obj, unit, "range", reach);
 
         var barObj = Child(world, obj, "healthBar", new Vector3(-sBarSize.X * 0.5f, BarHeight, 0f));
         var fill = Child(world, barObj, "fill", Vector3.Zero);
@@ -119,6 +114,20 @@ public static class UnitTemplates
         return obj;
     }
 
+    /// <summary>A range trigger on the range layer, from the unit's middle to <paramref name="reach"/> in front of it whichever way it faces.</summary>
+    internal static ArmyRange AddRange(World world, GameObject body, Army unit, string name, float reach)
+    {
+        var rangeObj = Child(world, body, name, Vector3.Zero);
+        rangeObj.layer = LAYER_RANGE;
+        var trigger = rangeObj.AddComponent<BoxCollider>();
+        trigger.isTrigger = true;
+        trigger.size = new Vector2(reach, sBodySize.Y);
+        trigger.offset = new Vector2(reach * 0.5f, sBodySize.Y * 0.5f);
+        var range = rangeObj.AddComponent<ArmyRange>();
+        range.army = unit;
+        return range;
+    }
+
     static void RegisterOverlay<T>(ObjectPool pool, BattlefieldContent battlefield, TYPE_EFFECT kind, bool stopAtEndFrame, int? sortingOrder = null)
         where T : Effect, new()
     {
@@ -137,7 +146,7 @@ public static class UnitTemplates
         });
     }
 
-    static GameObject Child(World world, GameObject parent, string name, Vector3 localPosition)
+    internal static GameObject Child(World world, GameObject parent, string name, Vector3 localPosition)
     {
         var child = world.CreateObject(name, parent.transform);
         child.transform.localPosition = localPosition;

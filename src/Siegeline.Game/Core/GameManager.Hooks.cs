@@ -80,7 +80,12 @@ public partial class GameManager
     }
 
     /// <summary>The chosen hero takes the field at its current level.</summary>
-    void HeroInit() { }
+    void HeroInit()
+    {
+        if (player == null) return;
+        player.Init(OBJECT_TYPE.MY_ARMY, arrCurrentHeroInfo[mStore.GetInt(GameConfig.TEXT_HERO_SELECT)]!, false);
+        AddActive(listArmyActive, player);
+    }
 
     /// <summary>The enemy tip about a kind met for the first time.</summary>
     void TipPanelInit(TYPE_ARMY type) { }

@@ -86,7 +86,7 @@ public partial class Army
     /// Evolved on the player's side when the kind's evolution is bought; on the enemy side when the
     /// stage sends the kind above level 4 (a kind the stage does not list is tested with its first entry).
     /// </summary>
-    public void IsEvolution()
+    public virtual void IsEvolution()
     {
         mIsEvolution = false;
         var gm = GameManager.Instance;

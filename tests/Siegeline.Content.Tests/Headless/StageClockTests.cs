@@ -14,8 +14,9 @@ public sealed class StageClockTests
         var gm = GameManager.Instance;
         const int stage = 10;
         gm.Init(stage);
-        // Only the clock may end this match: the enemy's units find a castle they cannot bring down.
+        // Only the clock may end this match: the enemy's units find a castle and a hero they cannot bring down.
         gm.castle!.mHealth = int.MaxValue / 2;
+        gm.player!.mHealth = int.MaxValue / 2;
         gm.Play();
         gm.gameSpeed = speed;
         gm.gameState = GameState.Playing;

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Siegeline.Engine;
+using Siegeline.Game;
+
+namespace Siegeline.Content;
+
+/// <summary>
+/// The hero: one scene object that every match initialises with the chosen hero. It has two reach
+/// triggers (the melee heroes' and the priest's longer one), the point its arrows leave from and the
+/// charge effect where GANGDAS's tornadoes start.
+/// </summary>
+public static class HeroBuilder
+{
+    const float ReachNormal = 1.6f;
+    const float ReachMagic = 5f;
+    // A normal GANGDAS attack charges this long before the tornado leaves.
+    const float GangdasCharge = 1.5f;
+    static readonly Vector3 sShootPoint = new(0.45f, 0.75f, 0f);
+    static readonly Vector3 sChargePoint = new(0.6f, 0.9f, 0f);
+    static readonly Vector2 sChargeSize = new(0.5f, 0.5f);
+
+    public static PlayerController Build(World world, GameManager manager)
+    {
+        var obj = UnitTemplates.BuildUnit<PlayerController>(world, "Hero", ReachNormal);
+        var hero = obj.GetComponent<PlayerController>()!;
+        hero.rangeNormal = hero.range!.gameObject;
+        hero.rangeMagic = UnitTemplates.AddRange(world, obj, hero, "rangeMagic", ReachMagic).gameObject;
+        hero.rangeMagic.SetActive(false);
+        hero.timeDelay = GangdasCharge;
+        hero.positionShoot = UnitTemplates.Child(world, obj, "positionShoot", sShootPoint);
+
+        var charge = UnitTemplates.Child(world, obj, "particleGangdasAttack", sChargePoint);
+        var glow = charge.AddComponent<SpriteRenderer>();
+        glow.sprite = UnitLooks.Frames("hero.charge", 1, sChargeSize, new Vector2(0.5f, 0.5f), new Color(0.6f, 0.85f, 1f, 0.8f))[0];
+        glow.sortingOrder = 9;
+        charge.SetActive(false);
+        hero.particleGangdasAttack = charge;
+
+        // Hidden until a match sets it up.
+        obj.SetActive(false);
+        manager.player = hero;
+        if (manager.cameraControl != null) manager.cameraControl.hero = obj.transform;
+        return hero;
+    }
+}

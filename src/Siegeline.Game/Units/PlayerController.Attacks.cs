@@ -1,0 +1,234 @@
+using System.Numerics;
+using Siegeline.Engine;
+
+namespace Siegeline.Game;
+
+// The four heroes' attacks and skills. Each runs every frame of the attack state and strikes when its
+// attack animation completes a cycle.
+public partial class PlayerController
+{
+    const float StormDelay = 0.5f;
+    const float SkillPushBack = 0.7f;
+    const int TornadoStormLast = 2;
+    const int ThunderStormLast = 6;
+    const float TornadoStep = 0.1f;
+    const float ThunderStep = 0.2f;
+    const float ThunderAhead = 1.5f;
+    const int RainArrows = 100;
+    const float RainBehind = 5f;
+    const float RainSpread = 0.03f;
+    const float RainHeight = 7f;
+    const int RainMinSpeed = 15;
+    const int RainMaxSpeed = 19;
+
+    Action mInitOneTonador = null!;
+    Action mInitOneThunder = null!;
+
+    public override void Attack()
+    {
+        switch (heroType)
+        {
+            case HeroType.GUANYU: GuanYuAttack(); break;
+            case HeroType.GANGDAS: GangdasAttack(); break;
+            case HeroType.PIREST: PirestAttack(); break;
+            default: ArcherAttack(); break;
+        }
+    }
+
+    /// <summary>A sweep of everyone in contact; the skill also heals around the hero and pushes the enemies back.</summary>
+    public void GuanYuAttack()
+    {
+        if (!PlayAnimation(arraySpriteAttack, true)) return;
+        if (mIsSpecSkill)
+        {
+            var burst = new Army_Infor { baseDamage = 2 * armyInfor.baseDamage };
+            mEffectHeal = TakeFromPool(TYPE_ARMY.EFFECT_HEAL.Name())?.GetComponent<Army>();
+            if (mEffectHeal != null)
+            {
+                mEffectHeal.Init(OBJECT_TYPE.MY_ARMY, burst, false);
+                var p = transform.position;
+                mEffectHeal.transform.position = new Vector3(p.X + 0.5f, p.Y - 1f, 0f);
+                mEffectHeal.CheckDistance();
+            }
+        }
+        PlaySound(SoundType.GuanYuAttack);
+        SetState(idleState);
+        ShowStandingPose();
+        // The skill mark stays until the next normal attack.
+        if (SweepContacts(mTypeAttack, mIsSpecSkill ? SkillPushBack : 0f)) Attack();
+    }
+
+    /// <summary>A charge that looses one tornado when it is full; the skill looses a storm of three at once.</summary>
+    public void GangdasAttack()
+    {
+        if (mIsDelay)
+        {
+            mTimeDelay += ScaledDeltaTime;
+            if (mTimeDelay <= timeDelay) return;
+            mIsDelay = false;
+            SetState(idleState);
+            PlaySound(SoundType.Tornado);
+            StartTornado();
+            particleGangdasAttack?.SetActive(false);
+            ShowFirstRunFrame();
+            return;
+        }
+        if (!PlayAnimation(arraySpriteAttack, true)) return;
+        if (mIsSpecSkill)
+        {
+            InitTonadorStorm();
+            SetState(idleState);
+            return;
+        }
+        // The hero stays in the attack state while it charges.
+        particleGangdasAttack?.SetActive(true);
+        mTimeDelay = 0f;
+        mIsDelay = true;
+    }
+
+    public void InitTonadorStorm()
+    {
+        if (mIndexThunder <= 1 && !mIsSpecSkill) return;
+        mIsSpecSkill = false;
+        PlaySound(SoundType.Storm);
+        mIndexThunder = 0;
+        InitOneTonador();
+    }
+
+    /// <summary>One tornado of the storm, a little further ahead each time; the next follows half a second later.</summary>
+    public void InitOneTonador()
+    {
+        mIndexThunder++;
+        var tornado = StartTornado();
+        if (tornado != null)
+        {
+            int d = world.Random.Range(1, 5);
+            float y = ChargePoint.Y;
+            tornado.transform.position = new Vector3(transform.position.X + mIndexThunder * TornadoStep * d, y, 0f);
+        }
+        ShowFirstRunFrame();
+        if (mIndexThunder <= TornadoStormLast) Invoke(mInitOneTonador, StormDelay);
+    }
+
+    TernadoControl? StartTornado()
+    {
+        var tornado = TakeFromPool(TYPE_ARMY.TORNADO.Name())?.GetComponent<TernadoControl>();
+        if (tornado == null) return null;
+        tornado.SetOwner(this);
+        tornado.Init(ChargePoint, mType, mDamage);
+        return tornado;
+    }
+
+    Vector3 ChargePoint => particleGangdasAttack != null ? particleGangdasAttack.transform.position : transform.position;
+
+    /// <summary>A bolt on the nearest enemy in contact; the skill calls down a storm of seven ahead of the hero.</summary>
+    public void PirestAttack()
+    {
+        if (!PlayAnimation(arraySpriteAttack, true)) return;
+        SetState(idleState);
+        if (mIsSpecSkill)
+        {
+            InitThunderStorm();
+            return;
+        }
+        mArmyTarget = GetTargetArmy();
+        if (mArmyTarget == null) return;
+        mThunderEffect = TakeFromPool(TYPE_ARMY.EFFECT_THUNDER_GANDAS.Name())?.GetComponent<Army>();
+        if (mThunderEffect == null) return;
+        mThunderEffect.transform.position = mArmyTarget.transform.position;
+        PlaySound(SoundType.Storm);
+        mThunderEffect.SetOwner(this);
+        mThunderEffect.Init(mType, armyInfor, false);
+    }
+
+    public void InitThunderStorm()
+    {
+        if (mIndexThunder <= 5 && !mIsSpecSkill) return;
+        mIsSpecSkill = false;
+        PlaySound(SoundType.Storm);
+        mIndexThunder = 0;
+        InitOneThunder();
+    }
+
+    /// <summary>One strike of the storm, at lane height and further ahead each time; the next follows half a second later.</summary>
+    public void InitOneThunder()
+    {
+        mIndexThunder++;
+        mThunderEffect = TakeFromPool(TYPE_ARMY.EFFECT_THUNDER_GANDAS.Name())?.GetComponent<Army>();
+        if (mThunderEffect != null)
+        {
+            mThunderEffect.Init(OBJECT_TYPE.MY_ARMY, armyInfor, false);
+            int d = world.Random.Range(1, 5);
+            var gm = GameManager.Instance;
+            float y = gm.positionInitEnemy != null ? gm.positionInitEnemy.transform.position.Y : 0f;
+            mThunderEffect.transform.position = new Vector3(transform.position.X + mIndexThunder * ThunderStep * d + ThunderAhead, y, 0f);
+            mThunderEffect.CheckDistance();
+        }
+        if (mIndexThunder <= ThunderStormLast) Invoke(mInitOneThunder, StormDelay);
+    }
+
+    /// <summary>A fire arrow; the skill rains arrows and strikes every enemy on the field at once.</summary>
+    public void ArcherAttack()
+    {
+        if (!PlayAnimation(arraySpriteAttack, true)) return;
+        if (mIsSpecSkill)
+        {
+            ActiveEffectSkill();
+            mIsSpecSkill = false;
+        }
+        else InitArrow();
+        SetState(idleState);
+    }
+
+    public void InitArrow()
+    {
+        PlaySound(SoundType.ArrowAtack);
+        mArmy = TakeFromPool(TYPE_ARMY.ARROW.Name())?.GetComponent<ArrowControl>();
+        if (mArmy == null) return;
+        mArmy.SetOwner(this);
+        mArmy.transform.position = positionShoot != null ? positionShoot.transform.position : transform.position;
+        mArmy.SetArrowType(ArrowType.Fire);
+        mArmy.Init(mType, armyInfor, false);
+        mArmy.SetCritDamage(SpecSkill());
+    }
+
+    /// <summary>A hundred falling arrows for the show, spread ahead from behind the hero; the damage is dealt at once.</summary>
+    public void ActiveEffectSkill()
+    {
+        var p = transform.position;
+        float x = p.X - RainBehind;
+        string name = TYPE_EFFECT.ARROW_EFFECT.Name();
+        for (int i = 0; i < RainArrows; i++)
+        {
+            int c = world.Random.Range(1, 3);
+            var obj = TakeFromPool(name);
+            x += i * c * RainSpread;
+            if (obj == null) continue;
+            obj.transform.position = new Vector3(x, RainHeight, p.Z);
+            var arrow = obj.GetComponent<ArrowCastleControl>();
+            if (arrow != null)
+            {
+                arrow.speed = world.Random.Range(RainMinSpeed, RainMaxSpeed + 1);
+                arrow.Init();
+            }
+            obj.SetActive(true);
+        }
+        TakeDamageAllEnemy();
+    }
+
+    /// <summary>Half the hero's damage to every enemy alive now, with no attacker named.</summary>
+    public void TakeDamageAllEnemy()
+    {
+        mArrEnemyArcherAttack = GameManager.Instance.listEnemyActive.ToArray();
+        int damage = mDamage / 2;
+        for (int i = 0; i < mArrEnemyArcherAttack.Length; i++)
+            mArrEnemyArcherAttack[i].TakeDamage(damage, TypeAttack.Physic, null, false);
+    }
+
+    /// <summary>An object of the pool "Pool"; none while the scene has no template of that name.</summary>
+    GameObject? TakeFromPool(string name)
+    {
+        var pool = world.Pools[GameConfig.TEXT_POOL];
+        return pool.HasTemplate(name) ? pool.Spawn(name) : null;
+    }
+}
