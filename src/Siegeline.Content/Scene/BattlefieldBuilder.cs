@@ -37,6 +37,7 @@ public static class BattlefieldBuilder
 
         world.CreateObject("EffectHandler").AddComponent<EffectHandler>();
         UnitTemplates.Register(world, field);
+        RangedTemplates.Register(world, field, manager);
     }
 
     static void RangeLayerHearsOnlyBodies(LayerMatrix layers)

@@ -29,12 +29,15 @@ public static class UnitLooks
             {
                 string prefix = $"{sideName}.{kind.Name()}.{look}";
                 var colour = SideColour(sideName);
+                // Pictures stand on the ground, below a raised origin.
+                var pivot = new Vector2(sFeet.X, (body?.feet ?? 0f) / sUnitSize.Y);
                 entry.arraySprite[look] = new Sprite_Army_State
                 {
-                    arraySpriteRunPerLevel = Frames(prefix + ".run", body?.run ?? 1, tint: colour),
-                    arraySpriteAttackPerLevel = Frames(prefix + ".attack", body?.attack ?? 1, tint: colour),
-                    arraySpriteDeadPerLevel = Frames(prefix + ".dead", body?.dead ?? 1, tint: colour),
-                    arraySpriteSkill = Frames(prefix + ".skill", body?.skill ?? 0, tint: colour),
+                    arraySpriteRunPerLevel = Frames(prefix + ".run", body?.run ?? 1, pivot: pivot, tint: colour),
+                    // Spell objects draw their attack frames.
+                    arraySpriteAttackPerLevel = Frames(prefix + ".attack", body?.attack ?? battlefield.FramesOf(kind), pivot: pivot, tint: colour),
+                    arraySpriteDeadPerLevel = Frames(prefix + ".dead", body?.dead ?? 1, pivot: pivot, tint: colour),
+                    arraySpriteSkill = Frames(prefix + ".skill", body?.skill ?? 0, pivot: pivot, tint: colour),
                 };
             }
             table[i] = entry;

@@ -71,26 +71,27 @@ public static class UnitTemplates
     {
         var body = battlefield.Of(kind)
             ?? throw new InvalidOperationException($"{BattlefieldContent.File} has no body for {kind.Name()}, which the pool makes");
-        pool.RegisterTemplate(kind.Name(), w => BuildUnit<T>(w, kind, body.reach));
+        pool.RegisterTemplate(kind.Name(), w => BuildUnit<T>(w, kind, body.reach, body.feet));
     }
 
-    static GameObject BuildUnit<T>(World world, TYPE_ARMY kind, float reach) where T : Army, new()
-        => BuildUnit<T>(world, kind.Name(), reach);
+    internal static GameObject BuildUnit<T>(World world, TYPE_ARMY kind, float reach, float feet) where T : Army, new()
+        => BuildUnit<T>(world, kind.Name(), reach, feet);
 
-    /// <summary>A unit's body with its range, health bar and overlay anchors, named <paramref name="name"/>.</summary>
-    internal static GameObject BuildUnit<T>(World world, string name, float reach) where T : Army, new()
+    /// <summary>A unit's body with its range, health bar and overlay anchors, named <paramref name="name"/>, standing <paramref name="feet"/> below its origin.</summary>
+    internal static GameObject BuildUnit<T>(World world, string name, float reach, float feet = 0f) where T : Army, new()
     {
         var obj = world.CreateObject(name);
         var renderer = obj.AddComponent<SpriteRenderer>();
         var collider = obj.AddComponent<BoxCollider>();
         collider.size = sBodySize;
-        collider.offset = new Vector2(0f, sBodySize.Y * 0.5f);
+        float middle = sBodySize.Y * 0.5f - feet;
+        collider.offset = new Vector2(0f, middle);
         var unit = obj.AddComponent<T>();
         unit.mSpriteRenderer = renderer;
 
-        unit.range = AddRange(world, obj, unit, "range", reach);
+        unit.range = AddRange(world, obj, unit, "range", reach, feet);
 
-        var barObj = Child(world, obj, "healthBar", new Vector3(-sBarSize.X * 0.5f, BarHeight, 0f));
+        var barObj = Child(world, obj, "healthBar", new Vector3(-sBarSize.X * 0.5f, BarHeight - feet, 0f));
         var fill = Child(world, barObj, "fill", Vector3.Zero);
         var fillRenderer = fill.AddComponent<SpriteRenderer>();
         fillRenderer.sprite = UnitLooks.Frames("healthBar.fill", 1, sBarSize, sBarPivot, Color.white)[0];
@@ -115,14 +116,14 @@ public static class UnitTemplates
     }
 
     /// <summary>A range trigger on the range layer, from the unit's middle to <paramref name="reach"/> in front of it whichever way it faces.</summary>
-    internal static ArmyRange AddRange(World world, GameObject body, Army unit, string name, float reach)
+    internal static ArmyRange AddRange(World world, GameObject body, Army unit, string name, float reach, float feet = 0f)
     {
         var rangeObj = Child(world, body, name, Vector3.Zero);
         rangeObj.layer = LAYER_RANGE;
         var trigger = rangeObj.AddComponent<BoxCollider>();
         trigger.isTrigger = true;
         trigger.size = new Vector2(reach, sBodySize.Y);
-        trigger.offset = new Vector2(reach * 0.5f, sBodySize.Y * 0.5f);
+        trigger.offset = new Vector2(reach * 0.5f, sBodySize.Y * 0.5f - feet);
         var range = rangeObj.AddComponent<ArmyRange>();
         range.army = unit;
         return range;

@@ -185,6 +185,22 @@ public class MainGameControl : PanelBase
         panelPauseGame?.Show();
         gm.Pause();
         SoundManager.Current?.StopMusic();
+        // The pause panel's resume takes over; its key is the pause key too.
+        buttonPause?.SetActive(false);
+    }
+
+    /// <summary>The pause button back after a resume, except on the first stage, which has none.</summary>
+    public void ShowPauseButton()
+    {
+        var gm = GameManager.Instance;
+        buttonPause?.SetActive(gm.level != 0 && gm.gameState != GameState.Tutorial);
+    }
+
+    // A player who switches to another window finds the battle waiting: as if the pause button were pressed.
+    protected override void Update()
+    {
+        if (!world.Input.focusLost || buttonPause == null || !buttonPause.activeInHierarchy) return;
+        PauseGame();
     }
 
     public void Win(int totalGold, int numberStar)
@@ -198,4 +214,14 @@ public class MainGameControl : PanelBase
         panelControl?.gameObject.SetActive(false);
         panelGameOver?.Show();
     }
+
+    // The hero's controls, each passed on to the hero.
+    public void BtnHeroMoveRight() => GameManager.Instance.player?.MoveForward();
+    public void BtnHeroMoveLeft() => GameManager.Instance.player?.MoveBack();
+    public void BtnHeroAttack() => GameManager.Instance.player?.AttackClick();
+    public void BtnHeroMoveRightHold() => GameManager.Instance.player?.MoveForwardHold();
+    public void BtnHeroMoveRightUp() => GameManager.Instance.player?.MoveForwardUp();
+    public void BtnHeroMoveLeftHold() => GameManager.Instance.player?.MoveBackHold();
+    public void BtnHeroMoveLeftUp() => GameManager.Instance.player?.MoveBackUp();
+    public void BtnSkill() => GameManager.Instance.player?.Skill();
 }

@@ -1,0 +1,159 @@
+using System.Numerics;
+using Siegeline.Engine;
+using Siegeline.Game;
+
+namespace Siegeline.Content;
+
+/// <summary>
+/// The pool templates of the ranged and magic kinds, their arrows and spell objects, and the arrow
+/// pictures the match manager hands out. Projectiles are tagged "Arrow", so unit ranges never take
+/// them for opponents; their own trigger finds what they hit.
+/// </summary>
+public static class RangedTemplates
+{
+    /// <summary>
+    /// The priest's own template. The kind name PIREST carries the tornado mage, which draws the
+    /// PIREST looks and gives the kind its fight; a priest does nothing, so no button or wave sends it.
+    /// </summary>
+    public const string PriestTemplate = "Priest";
+
+    static readonly Vector3 sShootingPoint = new(0.45f, 0.5f, 0f);
+    static readonly Vector2 sArrowSize = new(0.5f, 0.12f);
+    // Taller than the picture, so an arrow meets units of every lift.
+    static readonly Vector2 sArrowHit = new(0.5f, 0.3f);
+    static readonly Vector2 sBoltArea = new(1.6f, 2.0f);
+    static readonly Vector2 sFireArea = new(2.4f, 1.6f);
+    static readonly Vector2 sHealArea = new(3.0f, 2.0f);
+    static readonly Vector2 sSpellBody = new(0.4f, 0.4f);
+    static readonly Vector2 sTornadoSize = new(0.8f, 1.4f);
+    const float GangdasPause = 1.5f;
+    const float FireMageFrameTime = 0.07f;
+    const int ProjectileSorting = 12;
+
+    public static void Register(World world, BattlefieldContent battlefield, GameManager manager)
+    {
+        var pool = world.Pools[GameConfig.TEXT_POOL];
+        RegisterUnit<Archers>(pool, battlefield, TYPE_ARMY.ARCHERS);
+        RegisterUnit<ArcherFire>(pool, battlefield, TYPE_ARMY.ARCHERS_FIRE);
+        RegisterUnit<ArcherPoision>(pool, battlefield, TYPE_ARMY.ARCHERS_POISION);
+        RegisterUnit<Magic>(pool, battlefield, TYPE_ARMY.MAGIC);
+        RegisterUnit<MagicFire>(pool, battlefield, TYPE_ARMY.MagicFire);
+        RegisterUnit<MagicTornado>(pool, battlefield, TYPE_ARMY.PIREST);
+        RegisterUnit<Gangdas>(pool, battlefield, TYPE_ARMY.GANGDAS);
+        RegisterUnit<Priest>(pool, battlefield, TYPE_ARMY.PIREST, PriestTemplate);
+
+        int arrowFrames = battlefield.FramesOf(TYPE_ARMY.ARROW);
+        manager.arraySpriteArrow = UnitLooks.Frames("arrow", arrowFrames, sArrowSize, new Vector2(0.5f, 0.5f), new Color(0.85f, 0.75f, 0.55f));
+        manager.arraySpriteArrowCrit = UnitLooks.Frames("arrow.crit", arrowFrames, sArrowSize, new Vector2(0.5f, 0.5f), new Color(1f, 0.9f, 0.2f));
+        manager.arraySpriteArrowCastle =
+        [
+            UnitLooks.Frames("arrow.castle.flying", 1, sArrowSize, new Vector2(0.5f, 0.5f), new Color(0.85f, 0.75f, 0.55f))[0],
+            UnitLooks.Frames("arrow.castle.stuck", 1, sArrowSize, new Vector2(0f, 0.5f), new Color(0.6f, 0.5f, 0.35f))[0],
+        ];
+
+        pool.RegisterTemplate(TYPE_ARMY.ARROW.Name(), static w => BuildArrow(w));
+        pool.RegisterTemplate(TYPE_EFFECT.ARROW_EFFECT.Name(), static w =>
+        {
+            var obj = w.CreateObject(TYPE_EFFECT.ARROW_EFFECT.Name());
+            obj.AddComponent<SpriteRenderer>().sortingOrder = ProjectileSorting;
+            obj.AddComponent<ArrowCastleControl>();
+            return obj;
+        });
+        pool.RegisterTemplate(TYPE_ARMY.EFFECT_THUNDER.Name(), static w => BuildArea<ThunderControl>(w, TYPE_ARMY.EFFECT_THUNDER, sBoltArea, GameConfig.LAYER_ENEMY));
+        pool.RegisterTemplate(TYPE_ARMY.EFFECT_THUNDER_GANDAS.Name(), static w => BuildArea<Thunder_GangDas>(w, TYPE_ARMY.EFFECT_THUNDER_GANDAS, sBoltArea, GameConfig.LAYER_PLAYER));
+        pool.RegisterTemplate(TYPE_ARMY.EFFECT_FIRE_ATTACK.Name(), static w => BuildArea<FireAttack>(w, TYPE_ARMY.EFFECT_FIRE_ATTACK, sFireArea, GameConfig.LAYER_PLAYER));
+        pool.RegisterTemplate(TYPE_ARMY.EFFECT_HEAL.Name(), static w => BuildArea<Heal>(w, TYPE_ARMY.EFFECT_HEAL, sHealArea, GameConfig.LAYER_PLAYER));
+
+        var tornadoFrames = UnitLooks.Frames("tornado", battlefield.FramesOf(TYPE_ARMY.TORNADO), sTornadoSize, new Vector2(0.5f, 0f), new Color(0.75f, 0.8f, 0.85f, 0.85f));
+        pool.RegisterTemplate(TYPE_ARMY.TORNADO.Name(), w =>
+        {
+            var obj = w.CreateObject(TYPE_ARMY.TORNADO.Name());
+            obj.layer = GameConfig.LAYER_ARROW;
+            obj.tag = GameConfig.TAG_ARROW;
+            var renderer = obj.AddComponent<SpriteRenderer>();
+            renderer.sortingOrder = ProjectileSorting;
+            renderer.sprite = tornadoFrames[0];
+            var trigger = obj.AddComponent<BoxCollider>();
+            trigger.isTrigger = true;
+            trigger.size = sTornadoSize;
+            trigger.offset = new Vector2(0f, sTornadoSize.Y * 0.5f);
+            var tornado = obj.AddComponent<TernadoControl>();
+            tornado.arrSprite = tornadoFrames;
+            tornado.spriteRender = renderer;
+            return obj;
+        });
+    }
+
+    static void RegisterUnit<T>(ObjectPool pool, BattlefieldContent battlefield, TYPE_ARMY kind, string? templateName = null) where T : Army, new()
+    {
+        var body = battlefield.Of(kind)
+            ?? throw new InvalidOperationException($"{BattlefieldContent.File} has no body for {kind.Name()}, which the pool makes");
+        pool.RegisterTemplate(templateName ?? kind.Name(), w => BuildUnit<T>(w, kind, body.reach, body.feet));
+    }
+
+    static GameObject BuildUnit<T>(World world, TYPE_ARMY kind, float reach, float feet) where T : Army, new()
+    {
+        var obj = UnitTemplates.BuildUnit<T>(world, kind, reach, feet);
+        var unit = obj.GetComponent<T>()!;
+        switch (unit)
+        {
+            case Archers archer:
+                // Archers look for targets by distance; a range trigger would only drop them early.
+                unit.range!.gameObject.SetActive(false);
+                unit.range = null;
+                var shoot = world.CreateObject("positionShoot", obj.transform);
+                // Half way up the body, which stands below a raised origin.
+                shoot.transform.localPosition = sShootingPoint - new Vector3(0f, feet, 0f);
+                archer.positionShoot = shoot;
+                break;
+            case Gangdas gangdas:
+                gangdas.timeDelay = GangdasPause;
+                break;
+            case MagicFire:
+                unit.timeAnim = FireMageFrameTime;
+                break;
+        }
+        return obj;
+    }
+
+    static GameObject BuildArrow(World world)
+    {
+        var obj = world.CreateObject(TYPE_ARMY.ARROW.Name());
+        obj.layer = GameConfig.LAYER_ARROW;
+        obj.tag = GameConfig.TAG_ARROW;
+        var trigger = obj.AddComponent<BoxCollider>();
+        trigger.isTrigger = true;
+        trigger.size = sArrowHit;
+        var child = world.CreateObject("arrowChild", obj.transform);
+        child.AddComponent<SpriteRenderer>().sortingOrder = ProjectileSorting;
+        var arrow = obj.AddComponent<ArrowControl>();
+        arrow.arrowChild = child;
+        return obj;
+    }
+
+    /// <summary>A spell object: a small body arrows can hit, on its side's layer, and an area on the range layer.</summary>
+    static GameObject BuildArea<T>(World world, TYPE_ARMY kind, Vector2 area, int layer) where T : Army, new()
+    {
+        var obj = world.CreateObject(kind.Name());
+        obj.layer = layer;
+        obj.tag = GameConfig.TAG_ARROW;
+        var renderer = obj.AddComponent<SpriteRenderer>();
+        renderer.sortingOrder = ProjectileSorting;
+        var body = obj.AddComponent<BoxCollider>();
+        body.size = sSpellBody;
+        body.offset = new Vector2(0f, sSpellBody.Y * 0.5f);
+        var spell = obj.AddComponent<T>();
+        spell.mSpriteRenderer = renderer;
+
+        var rangeObj = world.CreateObject("range", obj.transform);
+        rangeObj.layer = UnitTemplates.LAYER_RANGE;
+        var trigger = rangeObj.AddComponent<BoxCollider>();
+        trigger.isTrigger = true;
+        trigger.size = area;
+        trigger.offset = new Vector2(0f, area.Y * 0.5f);
+        var range = rangeObj.AddComponent<ArmyRange>();
+        range.army = spell;
+        spell.range = range;
+        return obj;
+    }
+}
