@@ -25,10 +25,6 @@ public class ButtonSkill : Behaviour
     public float mTimeDelay;
     public SkillInfo? mSkillInfo;
 
-    Button? mButton;
-
-    protected override void Awake() => mButton = GetComponent<Button>();
-
     public void Init(SkillInfo skillInfo)
     {
         mSkillInfo = skillInfo;
@@ -144,10 +140,6 @@ public class ButtonSkill : Behaviour
         mTimeDelay = mSkillInfo?.timeRecall ?? 0f;
     }
 
-    // The overlay takes the pointer while it is up; a keyboard press is held back the same way.
-    void ShowDelay(bool shown)
-    {
-        imgDelay?.gameObject.SetActive(shown);
-        if (mButton != null) mButton.interactable = !shown;
-    }
+    // Laid over the button, the overlay takes the presses while it is up.
+    void ShowDelay(bool shown) => imgDelay?.gameObject.SetActive(shown);
 }
