@@ -14,6 +14,8 @@ public class ButtonArmy : Behaviour
     public Text? mana;
     public Image? image;
     public Image? imageDelay;
+    /// <summary>The kind's name, for a button whose icon is not drawn yet.</summary>
+    public Text? txtName;
     public bool isLock = true;
     public float timeDelay;
 
@@ -22,6 +24,7 @@ public class ButtonArmy : Behaviour
         if (image != null) image.sprite = sprite;
         this.type = type;
         this.isLock = isLock || type == TYPE_ARMY.NULL;
+        if (txtName != null) txtName.text = this.isLock ? "" : type.Name();
         if (this.isLock)
         {
             if (mana != null) mana.text = "";
