@@ -68,6 +68,7 @@ public class ButtonArmy : Behaviour
         SoundManager.Current?.PlaySfx(SoundType.Click);
         gm.InitArmy(type, level);
         gm.mana -= record.mana;
+        UIManager.Current?.panelMainGame?.RefreshManaText();
         timeDelay = record.timeDelay;
     }
 }

@@ -109,6 +109,7 @@ public class ButtonUpgradeManaSpeed : Behaviour
         var gm = GameManager.Instance;
         priceManaUpgrade = gm.castle != null ? gm.castle.UpgradeSpeedMana() : 0;
         SoundManager.Current?.PlaySfx(SoundType.UpgradeSucces);
+        UIManager.Current?.panelMainGame?.RefreshManaText();
         if (priceManaUpgrade == 0)
         {
             if (txtLevel != null) txtLevel.text = TEXT_MAX;

@@ -148,6 +148,14 @@ public class MainGameControl : PanelBase
         if (mana != null) mana.text = HudText.Pair(value, maxMana);
     }
 
+    /// <summary>The counter after a spend: the castle shows its next point only when it makes one, and not at all in the tutorial.</summary>
+    public void RefreshManaText()
+    {
+        var gm = GameManager.Instance;
+        if (gm.castle != null) SetManaText(gm.mana, gm.castle.maxMana);
+        else SetManaText(gm.mana);
+    }
+
     public void SetSpeedLabel(string label)
     {
         if (txtTextGameSpeed != null) txtTextGameSpeed.text = label;
