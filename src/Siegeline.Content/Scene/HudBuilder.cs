@@ -55,8 +55,51 @@ public static class HudBuilder
         ResultPanels.Build(world, root.transform, hud, skin);
         ArmySlots.Build(world);
         manager.effectSkillSpecific = AimMarker(world);
+        PlaceholderIcons(manager);
         root.SetActive(false);
         return hud;
+    }
+
+    /// <summary>A picture of one colour, for a control whose code tints it.</summary>
+    static Sprite Solid(string name, Color colour)
+    {
+        const int Size = 4;
+        var pixels = new byte[Size * Size * 4];
+        for (int i = 0; i < pixels.Length; i += 4)
+        {
+            pixels[i] = (byte)(colour.r * 255f);
+            pixels[i + 1] = (byte)(colour.g * 255f);
+            pixels[i + 2] = (byte)(colour.b * 255f);
+            pixels[i + 3] = 255;
+        }
+        return Sprite.FromRegion(name, new Texture(name, Size, Size, pixels), new RectI(1, 1, Size - 2, Size - 2));
+    }
+
+    /// <summary>Each player kind without a drawn icon gets a plain one of its own hue, so the unit buttons tell kinds apart.</summary>
+    static void PlaceholderIcons(GameManager manager)
+    {
+        var table = manager.arraySpritePerLevelArmy;
+        for (int i = 0; i < table.Length; i++)
+        {
+            if (table[i] == null || table[i].icon != null || !ArmyKinds.IsUnit((TYPE_ARMY)i)) continue;
+            float hue = i * 0.137f % 1f;
+            table[i].icon = Solid("ui.icon." + ((TYPE_ARMY)i).Name(), Hsv(hue, 0.35f, 0.92f));
+        }
+    }
+
+    static Color Hsv(float h, float s, float v)
+    {
+        float c = v * s, x = c * (1f - MathF.Abs(h * 6f % 2f - 1f)), m = v - c;
+        (float r, float g, float b) = (int)(h * 6f) switch
+        {
+            0 => (c, x, 0f),
+            1 => (x, c, 0f),
+            2 => (0f, c, x),
+            3 => (0f, x, c),
+            4 => (x, 0f, c),
+            _ => (c, 0f, x),
+        };
+        return new Color(r + m, g + m, b + m);
     }
 
     /// <summary>The thunder's aim on the battlefield: a beam over a mark, hidden until a thunder is aimed.</summary>
@@ -197,7 +240,9 @@ public static class HudBuilder
         glow.GetComponent<Image>()!.raycastTarget = false;
         var button = UiFactory.Button(world, "ButtonSkill" + caption, bar, caption, position, new Vector2(70f, 70f), shortcut: key);
         var image = button.GetComponent<Image>()!;
-        image.color = colour;
+        // The button tints its picture grey while the spirit is short, so the colour is the picture's.
+        image.sprite = Solid("ui.skill." + caption, colour);
+        image.color = Color.white;
         button.transform.GetChild(0).GetComponent<Text>()!.fontSize = 12f;
         var skill = button.gameObject.AddComponent<ButtonSkill>();
         skill.image = image;
@@ -246,7 +291,8 @@ public static class HudBuilder
         glow.GetComponent<Image>()!.raycastTarget = false;
         var button = UiFactory.Button(world, "BtnUpgradeManaSpeed", bar, "", position, new Vector2(90f, 70f), shortcut: KeyCode.U);
         var image = button.GetComponent<Image>()!;
-        image.color = sMana;
+        image.sprite = Solid("ui.manaUpgrade", sMana);
+        image.color = Color.white;
         var upgrade = button.gameObject.AddComponent<ButtonUpgradeManaSpeed>();
         upgrade.image = image;
         upgrade.effectCanActive = glow;
