@@ -134,6 +134,9 @@ public sealed class CastleTests
     {
         using var b = new Battle();
         var castle = b.Gm.castle!;
+        // The hero would stand in the way at the castle; this is the castle's own fight.
+        b.Gm.player!.Reset();
+        b.Gm.Remove(b.Gm.player);
         b.Spawn<Human>(TYPE_ARMY.HUMAN, OBJECT_TYPE.ENEMY, Battle.Row(health: 1000, damage: castle.mHealth / 2 + 1, speed: 3f));
         b.StepUntil(() => b.Gm.gameState == GameState.Lose, Fps * 20);
         Assert.True(castle.mHealth <= 0);
