@@ -43,6 +43,7 @@ public static class HudBuilder
         var bottom = Bar(world, root.transform, "Bottom", new Vector2(0.5f, 0f), BottomHeight, -(BottomHeight + 20f));
         var hud = root.AddComponent<MainGameControl>();
         BuildTop(world, top, hud);
+        HudExtras.BuildSkillsPopup(world, top, root.transform, manager);
         hud.panelControl = BuildBottom(world, bottom, hud, manager, skin);
 
         var tutorialFrame = UiFactory.Box(world, "ImageTxtTutorial", root.transform, new Vector2(0f, 120f), new Vector2(760f, 90f), new Color(0f, 0f, 0f, 0.65f));
