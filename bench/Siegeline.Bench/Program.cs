@@ -11,6 +11,8 @@ public static class Program
         "           the plain store bench: median and p99 of one SetInt, in a fresh folder under DIR (default: temp)\n" +
         "       Siegeline.Bench match\n" +
         "           a shipped stage from its start to the clock's defeat at speeds 1, 1.5 and 2: cost and allocation per frame\n" +
+        "       Siegeline.Bench hud\n" +
+        "           a battle played by the HUD's keys for three minutes of game time: cost and allocation per frame\n" +
         "       Siegeline.Bench sounds [RUNS]\n" +
         "           renders every clip RUNS times (default 5): build time, peak, loudness, loop seams, memory\n" +
         "       Siegeline.Bench bdn [BenchmarkDotNet options]\n" +
@@ -42,6 +44,8 @@ public static class Program
                 catch (ArgumentException e) { stderr.WriteLine($"{e.Message}\n{Usage}"); return 2; }
             case "match":
                 return MatchClockReport.Run(stdout);
+            case "hud":
+                return HudFrameReport.Run(stdout);
             case "sounds":
                 return Content.SoundReport.Run(args[1..]);
             case "bdn":

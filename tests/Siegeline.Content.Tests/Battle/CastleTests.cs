@@ -143,6 +143,23 @@ public sealed class CastleTests
     }
 
     [Fact]
+    public void A_push_back_a_blow_up_a_freeze_or_a_stun_leaves_both_castles_where_they_stand()
+    {
+        using var b = new Battle();
+        foreach (CastleArmy castle in new CastleArmy[] { b.Gm.castle!, b.Gm.castleEnemy! })
+        {
+            var place = castle.transform.position;
+            // A bomber's push lands on whatever it is in contact with, a castle included.
+            castle.JumpBack(1f);
+            castle.BlowUp(1f);
+            castle.Freeze();
+            castle.Stun();
+            b.Game.Host.Advance(1f);
+            Assert.Equal(place, castle.transform.position);
+        }
+    }
+
+    [Fact]
     public void The_enemy_castle_ignores_every_status()
     {
         using var b = new Battle();
