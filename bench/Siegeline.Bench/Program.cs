@@ -15,6 +15,8 @@ public static class Program
         "           a battle played by the HUD's keys for three minutes of game time: cost and allocation per frame\n" +
         "       Siegeline.Bench sounds [RUNS]\n" +
         "           renders every clip RUNS times (default 5): build time, peak, loudness, loop seams, memory\n" +
+        "       Siegeline.Bench camera\n" +
+        "           the battle camera following a hero across the lane under a held pointer: cost and allocation per frame\n" +
         "       Siegeline.Bench bdn [BenchmarkDotNet options]\n" +
         "           the BenchmarkDotNet suites, e.g. bdn --filter '*Trigger*', '*Store*', '*ContentLoad*' or '*MatchStep*'\n" +
         "       Siegeline.Bench --filter '*Trigger*' [BenchmarkDotNet options]\n" +
@@ -48,6 +50,8 @@ public static class Program
                 return HudFrameReport.Run(stdout);
             case "sounds":
                 return Content.SoundReport.Run(args[1..]);
+            case "camera":
+                return CameraFollowReport.Run(stdout);
             case "bdn":
                 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args[1..]);
                 return 0;

@@ -1,16 +1,20 @@
+using Siegeline.Content.Art;
 using Siegeline.Engine;
 using Siegeline.Game;
 
 namespace Siegeline.Content;
 
 /// <summary>
-/// The whole game on a headless host: the shipped content loaded afresh, the scene built and, unless
+/// The whole game on a headless host: the shipped content loaded afresh, art without pixels, the scene built and, unless
 /// asked otherwise, start-up run as the home screen runs it. The newest game owns
 /// <c>GameManager.Instance</c> and every other single instance on its thread. No frame has run when
 /// <see cref="Create"/> returns; step the host to move time on.
 /// </summary>
 public sealed class HeadlessGame : IDisposable
 {
+    // Art without pixels is sizes, pivots and frame counts that nothing writes to: one set serves every game.
+    static readonly Lazy<ArtSet> mArt = new(() => ArtLibrary.Build(ArtOptions.Headless));
+
     HeadlessGame(HeadlessHost host, GameContent content)
     {
         Host = host;
@@ -34,7 +38,7 @@ public sealed class HeadlessGame : IDisposable
         {
             if (options.StoreValues != null)
                 foreach (var (key, value) in options.StoreValues) host.Store.SetInt(key, value);
-            var manager = SceneBuilder.Build(host.World, content);
+            var manager = SceneBuilder.Build(host.World, content, mArt.Value);
             // Until the home screen is part of the scene, start-up is called the way it calls it.
             if (options.RunStartUp) manager.Init();
             return new HeadlessGame(host, content);

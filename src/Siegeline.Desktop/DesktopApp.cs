@@ -1,4 +1,5 @@
 using Siegeline.Content;
+using Siegeline.Content.Art;
 using Siegeline.Desktop.Audio;
 using Siegeline.Desktop.Cli;
 using Siegeline.Desktop.EngineCheck;
@@ -126,7 +127,7 @@ public static class DesktopApp
             if (content != null)
             {
                 // Until the home screen is part of the scene, start-up is called the way it calls it.
-                SceneBuilder.Build(world, content).Init();
+                SceneBuilder.Build(world, content, generated.Art).Init();
                 Log.Info($"Game scene built: {content.arrayLevelGame.Length} stages, progress at stage {GameManager.Instance.level}");
                 StartBattle(world, options);
             }

@@ -1,3 +1,4 @@
+using Siegeline.Content.Art;
 using Siegeline.Engine;
 using Siegeline.Game;
 
@@ -9,9 +10,13 @@ namespace Siegeline.Content;
 /// </summary>
 public static class SceneBuilder
 {
-    /// <summary>Builds the game scene in <paramref name="world"/>, which becomes the running game; returns its match manager.</summary>
-    public static GameManager Build(World world, GameContent content)
+    /// <summary>
+    /// Builds the game scene in <paramref name="world"/>, which becomes the running game; returns its
+    /// match manager. <paramref name="art"/> gives the units and arrows their sprite tables.
+    /// </summary>
+    public static GameManager Build(World world, GameContent content, ArtSet art)
     {
+        ArgumentNullException.ThrowIfNull(art);
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(content);
         GameInstances.BeginGame(world);
@@ -23,6 +28,7 @@ public static class SceneBuilder
         manager.dataHero = content.dataHero;
         manager.dataSkill = content.dataSkill;
         manager.arrayLevelGame = content.arrayLevelGame;
+        SpriteTables.Fill(manager, art);
         BattlefieldBuilder.Build(world, content, manager);
         HeroBuilder.Build(world, manager);
 

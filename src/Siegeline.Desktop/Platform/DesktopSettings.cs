@@ -22,6 +22,22 @@ public sealed record DesktopSettings
     const int MaxIdentifierLength = 128;
     static readonly string[] mKeys = [AnalyticsKey, AdvertsKey, GameIdKey, BannerKey, InterstitialKey, PackageKey];
 
+    // The identifiers: each one's key, how to read it and how to replace it.
+    static readonly (string Key, Func<ServiceAccounts, string> Get, Func<ServiceAccounts, string, ServiceAccounts> Set)[] mIdentifiers =
+    [
+        (GameIdKey, a => a.RewardedVideoGameId, (a, v) => a with { RewardedVideoGameId = v }),
+        (BannerKey, a => a.BannerUnitId, (a, v) => a with { BannerUnitId = v }),
+        (InterstitialKey, a => a.InterstitialUnitId, (a, v) => a with { InterstitialUnitId = v }),
+        (PackageKey, a => a.StorePackageId, (a, v) => a with { StorePackageId = v }),
+    ];
+
+    static (string Key, Func<ServiceAccounts, string> Get, Func<ServiceAccounts, string, ServiceAccounts> Set)? IdentifierSetting(string key)
+    {
+        foreach (var id in mIdentifiers)
+            if (id.Key == key) return id;
+        return null;
+    }
+
     public static DesktopSettings Defaults { get; } = new();
 
     /// <summary>Whether game events are written to the analytics file.</summary>
@@ -92,24 +108,11 @@ public sealed record DesktopSettings
                     case AdvertsKey:
                         if (Flag(member, source, Defaults.Adverts) is bool adverts) settings = settings with { Adverts = adverts };
                         break;
-                    case GameIdKey:
-                        if (Identifier(member, source, Defaults.Accounts.RewardedVideoGameId) is { } gameId)
-                            settings = settings with { Accounts = settings.Accounts with { RewardedVideoGameId = gameId } };
-                        break;
-                    case BannerKey:
-                        if (Identifier(member, source, Defaults.Accounts.BannerUnitId) is { } banner)
-                            settings = settings with { Accounts = settings.Accounts with { BannerUnitId = banner } };
-                        break;
-                    case InterstitialKey:
-                        if (Identifier(member, source, Defaults.Accounts.InterstitialUnitId) is { } interstitial)
-                            settings = settings with { Accounts = settings.Accounts with { InterstitialUnitId = interstitial } };
-                        break;
-                    case PackageKey:
-                        if (Identifier(member, source, Defaults.Accounts.StorePackageId) is { } package)
-                            settings = settings with { Accounts = settings.Accounts with { StorePackageId = package } };
-                        break;
                     default:
-                        Log.Error($"{source}: unknown setting \"{member.Name}\" is ignored; the settings are: {string.Join(", ", mKeys)}");
+                        if (IdentifierSetting(member.Name) is not { } id)
+                            Log.Error($"{source}: unknown setting \"{member.Name}\" is ignored; the settings are: {string.Join(", ", mKeys)}");
+                        else if (Identifier(member, source, id.Get(Defaults.Accounts)) is { } value)
+                            settings = settings with { Accounts = id.Set(settings.Accounts, value) };
                         break;
                 }
             }
@@ -153,11 +156,8 @@ public sealed record DesktopSettings
             .Append("{\n")
             .Append("  \"").Append(AnalyticsKey).Append("\": ").Append(Defaults.Analytics ? "true" : "false").Append(",\n")
             .Append("  \"").Append(AdvertsKey).Append("\": ").Append(Defaults.Adverts ? "true" : "false").Append(",\n")
-            .Append("  \"").Append(GameIdKey).Append("\": \"").Append(accounts.RewardedVideoGameId).Append("\",\n")
-            .Append("  \"").Append(BannerKey).Append("\": \"").Append(accounts.BannerUnitId).Append("\",\n")
-            .Append("  \"").Append(InterstitialKey).Append("\": \"").Append(accounts.InterstitialUnitId).Append("\",\n")
-            .Append("  \"").Append(PackageKey).Append("\": \"").Append(accounts.StorePackageId).Append("\"\n")
-            .Append("}\n")
+            .Append(string.Join(",\n", mIdentifiers.Select(id => $"  \"{id.Key}\": \"{id.Get(accounts)}\"")))
+            .Append("\n}\n")
             .ToString();
         try { File.WriteAllText(path, text); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

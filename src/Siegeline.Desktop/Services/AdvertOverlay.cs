@@ -79,6 +79,7 @@ public sealed class AdvertOverlay : Behaviour
         mBody.text = rewarded ? "Your reward arrives when the break ends" : "The game goes on when the break ends";
         mBreak.SetActive(true);
         mBreak.transform.SetAsLastSibling();
+        RefreshModal();
         ShowSecond();
     }
 
@@ -91,6 +92,7 @@ public sealed class AdvertOverlay : Behaviour
         mCardClose.SetActive(false);
         mCard.SetActive(true);
         mCard.transform.SetAsLastSibling();
+        RefreshModal();
     }
 
     protected override void Update()
@@ -119,6 +121,7 @@ public sealed class AdvertOverlay : Behaviour
         if (!mCardOpen || !mCardClose.activeSelf) return;
         mCardOpen = false;
         mCard.SetActive(false);
+        RefreshModal();
         var closed = mCardClosed;
         mCardClosed = null;
         closed?.Invoke();
@@ -128,10 +131,14 @@ public sealed class AdvertOverlay : Behaviour
     {
         mBreakOpen = false;
         mBreak.SetActive(false);
+        RefreshModal();
         var answer = mBreakResult;
         mBreakResult = null;
         answer?.Invoke(result);
     }
+
+    // While an advert is up, the keys under it (the dialog that offered it, the battle) stay still.
+    void RefreshModal() => GetComponent<Canvas>()!.modal = mBreakOpen || mCardOpen;
 
     void ShowSecond()
     {

@@ -60,7 +60,7 @@ public sealed class Button : Selectable, IPointerHandler
     }
 
     /// <summary>True while the keyboard shortcut holds the button down.</summary>
-    public bool isKeyHeld => mKeyDown;
+    public bool IsKeyHeld => mKeyDown;
 
     /// <summary>Runs the keyboard shortcut for this frame (called by the pointer stage).</summary>
     internal void RunShortcut(InputState input)

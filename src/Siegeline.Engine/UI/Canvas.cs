@@ -16,6 +16,11 @@ public sealed class Canvas : Behaviour
     public Vector2 referenceResolution = DefaultReferenceResolution;
     public float matchWidthOrHeight = 0.5f;
     public int sortingOrder;
+    /// <summary>
+    /// While set on an active canvas, keyboard shortcuts reach only its own buttons (and those of
+    /// modal canvases above it): a dialog over the game keeps its keys to itself.
+    /// </summary>
+    public bool modal;
 
     internal override bool WantsUpdate => false;
 

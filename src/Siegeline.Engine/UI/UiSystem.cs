@@ -156,6 +156,24 @@ public sealed class UiSystem
         RunShortcuts(input);
     }
 
+    /// <summary>The lowest active modal canvas, or null: shortcuts under it are held back.</summary>
+    Canvas? LowestModalCanvas()
+    {
+        var sorted = SortedCanvases();
+        for (int i = 0; i < sorted.Count; i++)
+            if (sorted[i].modal && sorted[i].isActiveAndEnabled) return sorted[i];
+        return null;
+    }
+
+    bool Below(Button b, Canvas modal)
+    {
+        var own = b.rectTransform.canvas;
+        if (own == null) return true;
+        if (own == modal || own.modal) return false;
+        var sorted = SortedCanvases();
+        return sorted.IndexOf(own) < sorted.IndexOf(modal);
+    }
+
     void EndPress(Vector2 pos, bool click)
     {
         var press = mPress;
@@ -167,7 +185,7 @@ public sealed class UiSystem
     /// The button its keyboard shortcut holds down this frame (the latest pressed when several are),
     /// or null; a desktop stands a held key in for a finger kept on that control.
     /// </summary>
-    public Button? shortcutHeld => mShortcutHeld;
+    public Button? ShortcutHeld => mShortcutHeld;
 
     /// <summary>
     /// True when a pointer at the button's centre would reach something else: the button lies under
@@ -183,8 +201,9 @@ public sealed class UiSystem
     {
         // A click may switch panels and so change the list; walk a copy.
         int n = mButtons.Count;
-        if (mShortcutHeld != null && (!mShortcutHeld.isKeyHeld || !IsLive(mShortcutHeld))) mShortcutHeld = null;
+        if (mShortcutHeld != null && (!mShortcutHeld.IsKeyHeld || !IsLive(mShortcutHeld))) mShortcutHeld = null;
         if (n == 0) return;
+        var modal = LowestModalCanvas();
         if (mButtonScratch.Length < n) mButtonScratch = new Button[Math.Max(n, mButtonScratch.Length * 2)];
         mButtons.CopyTo(mButtonScratch);
         for (int i = 0; i < n; i++)
@@ -192,10 +211,12 @@ public sealed class UiSystem
             var b = mButtonScratch[i];
             mButtonScratch[i] = null!;
             if (!b.isActiveAndEnabled) continue;
-            bool wasHeld = b.isKeyHeld;
+            // Under a modal canvas a held key still lets go, but nothing new is pressed.
+            if (modal != null && !b.IsKeyHeld && Below(b, modal)) continue;
+            bool wasHeld = b.IsKeyHeld;
             b.RunShortcut(input);
-            if (b.isKeyHeld && !wasHeld) mShortcutHeld = b;
-            else if (!b.isKeyHeld && mShortcutHeld == b) mShortcutHeld = null;
+            if (b.IsKeyHeld && !wasHeld) mShortcutHeld = b;
+            else if (!b.IsKeyHeld && mShortcutHeld == b) mShortcutHeld = null;
         }
     }
 

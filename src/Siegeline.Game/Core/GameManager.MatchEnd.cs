@@ -2,11 +2,7 @@ namespace Siegeline.Game;
 
 public partial class GameManager
 {
-    // The advert network's default placement, for the plain videos that follow some matches.
-    const string PlainVideoPlacement = "video";
     const int FirstWinGold = 500;
-
-    static readonly Action<Siegeline.Engine.AdShowResult> mIgnoreVideoResult = static _ => { };
 
     /// <summary>
     /// Ends the match as a victory: counters, analytics, adverts, stars, gold, the stage's stars and
@@ -117,9 +113,5 @@ public partial class GameManager
         => mServices.EngineAnalytics.CustomEvent(name, new Dictionary<string, object> { ["level"] = level });
 
     /// <summary>A plain, unrewarded video, when the network has one ready.</summary>
-    void ShowVideo()
-    {
-        var videos = mServices.RewardedVideo;
-        if (videos.IsReady(PlainVideoPlacement)) videos.Show(PlainVideoPlacement, mIgnoreVideoResult);
-    }
+    static void ShowVideo() => RewardedVideoManager.Current?.ShowVideo();
 }

@@ -36,7 +36,7 @@ public class TouchListener : Behaviour
             if (input.primaryUp) touchInterface.OnTouchEnd(p.X, p.Y);
             return;
         }
-        PollKeyTouch(world.Ui.shortcutHeld);
+        PollKeyTouch(world.Ui.ShortcutHeld);
     }
 
     void PollKeyTouch(Button? held)

@@ -35,9 +35,6 @@ public class UIManager : Behaviour
     public GameObject? panelMAsk;
     /// <summary>The world map's object, shown under the home screen and hidden in battle.</summary>
     public GameObject? worldMap;
-    /// <summary>The two castles' objects, hidden while the home screen is up.</summary>
-    public GameObject? castle;
-    public GameObject? castleEnemy;
 
     protected override void Awake()
     {
@@ -54,8 +51,9 @@ public class UIManager : Behaviour
     protected override void Start()
     {
         if (_instance != this) return;
-        var state = GameManager.Current?.gameState ?? GameState.MainMenu;
-        if (state == GameState.MainMenu) SetActivePanelHome();
+        var manager = GameManager.Current;
+        bool matchGoing = manager != null && (manager.gameState != GameState.MainMenu || manager.isStartGame);
+        if (!matchGoing) SetActivePanelHome();
     }
 
     protected override void OnDestroy()
@@ -67,8 +65,8 @@ public class UIManager : Behaviour
     {
         var manager = GameManager.Current;
         if (manager != null) manager.gameState = GameState.MainMenu;
-        castle?.SetActive(false);
-        castleEnemy?.SetActive(false);
+        manager?.castle?.gameObject.SetActive(false);
+        manager?.castleEnemy?.gameObject.SetActive(false);
         HideAllPanel();
         SwitchMusic(SoundType.MusicMainMenu);
         worldMap?.SetActive(true);

@@ -49,6 +49,11 @@ public sealed class HeadlessGameTests
         Assert.False(game.Store.HasKey("Login_First"));
         Assert.Null(GameManager.Instance.levelInfor);
         Assert.Same(game.Content.dataArmy, GameManager.Instance.dataArmy);
+        // The art comes without pixels, but with every kind's frames on both sides.
+        var gm = GameManager.Instance;
+        Assert.NotEmpty(gm.arraySpritePerLevelArmy[(int)TYPE_ARMY.KNIGHT].arraySprite);
+        Assert.NotEmpty(gm.arraySpritePerLevelEnemy[(int)TYPE_ARMY.BERSERKER].arraySprite);
+        Assert.NotEmpty(gm.arraySpriteArrow);
     }
 
     [Fact]

@@ -18,6 +18,8 @@ public sealed class ScreenSceneTests
         var gm = GameManager.Instance;
         game.Host.Step();
         Assert.Equal(GameState.MainMenu, gm.gameState);
+        Assert.False(gm.castle!.gameObject.activeSelf);   // hidden under the home screen
+        Assert.False(gm.castleEnemy!.gameObject.activeSelf);
 
         UIManager.Instance.SetActivePanelMainGame();
         gm.Init(3);
@@ -30,6 +32,8 @@ public sealed class ScreenSceneTests
 
         game.Host.Advance(1f);
         Assert.Equal(GameState.Playing, gm.gameState);
+        Assert.True(gm.castle.gameObject.activeSelf);
+        Assert.True(gm.castleEnemy.gameObject.activeSelf);
         Assert.False(UIManager.Instance.txtStart.gameObject.activeSelf);
         Assert.True(gm.mTimePlay < 600f);
 

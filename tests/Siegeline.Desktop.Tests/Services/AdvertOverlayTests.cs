@@ -73,6 +73,35 @@ public sealed class AdvertOverlayTests : IDisposable
     }
 
     [Fact]
+    public void Escape_skips_the_break_without_pressing_the_dialog_under_it_and_reaches_the_dialog_again_after()
+    {
+        var canvas = mHost.World.CreateUiObject("Game").AddComponent<Canvas>();
+        var later = mHost.World.CreateUiObject("Later", canvas.transform);
+        later.AddComponent<Image>();
+        var button = later.AddComponent<Button>();
+        button.shortcut = KeyCode.Escape;
+        int laters = 0;
+        button.onClick.AddListener(() => laters++);
+
+        mVideos.Show("rewardedVideo", r => mAnswers.Add(r.ToString()));
+        mHost.Step();
+        TapEscape();
+        Assert.Equal(["Skipped"], mAnswers);
+        Assert.Equal(0, laters);
+
+        TapEscape();
+        Assert.Equal(1, laters);
+    }
+
+    void TapEscape()
+    {
+        mHost.Key(KeyCode.Escape, true);
+        mHost.Step();
+        mHost.Key(KeyCode.Escape, false);
+        mHost.Step();
+    }
+
+    [Fact]
     public void A_card_can_be_closed_only_after_a_second()
     {
         Assert.True(mCards.IsLoaded());

@@ -42,6 +42,7 @@ internal sealed class TestGame : IDisposable
             Sound.mClips = Clips();
             Tracker = world.CreateObject("AnalyticsTracker").AddComponent<AnalyticsTracker>();
             Ads = world.CreateObject("InterstitialAdController").AddComponent<InterstitialAdController>();
+            world.CreateObject("RewardedVideoManager").AddComponent<RewardedVideoManager>();
         }
     }
 

@@ -72,8 +72,6 @@ internal sealed class ScreenRig : IDisposable
             Ui.panelQuest.btnWatch = world.CreateUiObject("Watch", Ui.panelQuest.transform);
             Ui.panelQuest.btnLater = world.CreateUiObject("Later", Ui.panelQuest.transform);
             Ui.worldMap = world.CreateObject("WorldMap");
-            Ui.castle = world.CreateObject("Castle");
-            Ui.castleEnemy = world.CreateObject("CastleEnemy");
 
             Videos = world.CreateObject("Videos").AddComponent<RewardedVideoManager>();
             Videos.panelQuest = Ui.panelQuest;

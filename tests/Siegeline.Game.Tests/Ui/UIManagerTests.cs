@@ -5,25 +5,26 @@ namespace Siegeline.Game.Tests.Ui;
 public class UIManagerTests
 {
     [Fact]
-    public void The_scene_opens_on_the_home_screen_over_the_map_with_the_castles_hidden()
+    public void The_scene_opens_on_the_home_screen_over_the_map()
     {
         using var rig = new ScreenRig();
         rig.Settle();
         Assert.Equal(GameState.MainMenu, rig.Game.gameState);
         Assert.True(rig.Ui.panelHome!.mIsShowing);
         Assert.True(rig.Ui.worldMap!.activeSelf);
-        Assert.False(rig.Ui.castle!.activeSelf);
-        Assert.False(rig.Ui.castleEnemy!.activeSelf);
         Assert.Contains(rig.Host.Banner.Calls, c => c.Method == "HideBanner");
     }
 
-    [Fact]
-    public void A_match_set_going_before_the_first_frame_is_not_sent_to_the_home_screen()
+    [Theory]
+    [InlineData(GameState.Tutorial, false)]
+    [InlineData(GameState.MainMenu, true)]   // armed, waiting for its banner
+    public void A_match_set_going_before_the_first_frame_is_not_sent_to_the_home_screen(GameState state, bool armed)
     {
         using var rig = new ScreenRig();
-        rig.Game.gameState = GameState.Tutorial;
+        rig.Game.gameState = state;
+        rig.Game.isStartGame = armed;
         rig.Settle();
-        Assert.Equal(GameState.Tutorial, rig.Game.gameState);
+        Assert.Equal(state, rig.Game.gameState);
         Assert.False(rig.Ui.panelHome!.mIsShowing);
     }
 

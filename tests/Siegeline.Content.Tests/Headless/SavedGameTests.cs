@@ -1,0 +1,82 @@
+using Siegeline.Content.Art;
+using Siegeline.Engine;
+using Siegeline.Game;
+using Siegeline.Tests;
+
+namespace Siegeline.Content.Tests.Headless;
+
+/// <summary>The game scene on the real progress file: what a new, a deleted and a damaged data folder lead to.</summary>
+public sealed class SavedGameTests : IDisposable
+{
+    static readonly ArtSet Art = ArtLibrary.Build(ArtOptions.Headless);
+    readonly string mData = Path.Combine(Path.GetTempPath(), "siegeline-save-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(mData, recursive: true); } catch (IOException) { }
+    }
+
+    /// <summary>Starts the game on the data folder's store as the desktop does, runs <paramref name="play"/>, closes it.</summary>
+    void Session(Action<GameManager, IKeyValueStore> play)
+    {
+        using var host = new HeadlessHost();
+        using var store = SqliteKeyValueStore.Open(mData);
+        host.Services.Store = store;
+        try
+        {
+            var gm = SceneBuilder.Build(host.World, GameContent.LoadDefault(), Art);
+            gm.Init();
+            play(gm, store);
+        }
+        finally { GameInstances.EndGame(host.World); }
+    }
+
+    [Fact]
+    public void Deleting_the_data_folder_runs_the_first_run_set_up_again()
+    {
+        Session((gm, _) =>
+        {
+            Assert.True(gm.isTutorial);
+            gm.AddGold(5000);
+            gm.SetLevelForArmy(TYPE_ARMY.ARCHERS, null, 200, null);
+        });
+        Session((gm, store) =>
+        {
+            Assert.False(gm.isTutorial);
+            Assert.Equal(4800, gm.gold);
+            Assert.Equal(1, store.GetInt("Level_ArmyARCHERS"));
+        });
+
+        Directory.Delete(mData, recursive: true);
+        Session((gm, store) =>
+        {
+            Assert.True(gm.isTutorial);
+            Assert.Equal(0, gm.gold);
+            Assert.Equal(1, store.GetInt("Login_First"));
+            Assert.Equal(0, store.GetInt("Level_ArmyARCHERS"));
+            Assert.Equal(1, gm.level);
+        });
+    }
+
+    [Fact]
+    public void A_damaged_save_is_moved_aside_with_a_message_and_a_new_game_starts()
+    {
+        Directory.CreateDirectory(mData);
+        byte[] garbage = "this is not a progress database, it is a shopping list"u8.ToArray();
+        File.WriteAllBytes(Path.Combine(mData, "progress.db"), garbage);
+        using var log = new LogCapture();
+
+        Session((gm, store) =>
+        {
+            Assert.True(gm.isTutorial);
+            Assert.Equal(1, store.GetInt("Login_First"));
+            Assert.Equal(2, store.GetInt("Slot_Army"));
+        });
+
+        string aside = Assert.Single(Directory.GetFiles(mData, "progress.db.corrupt-*"));
+        Assert.Equal(garbage, File.ReadAllBytes(aside));
+        var message = Assert.Single(log.Errors(mData));
+        Assert.Contains("moved to", message);
+        Assert.Contains("a fresh, empty store was started", message);
+    }
+}
