@@ -9,12 +9,16 @@ public static class Program
         "           the plain trigger bench: one line per spread, deaths, mode and unit count\n" +
         "       Siegeline.Bench store [--writes N] [--pause-ms N] [--dir DIR]\n" +
         "           the plain store bench: median and p99 of one SetInt, in a fresh folder under DIR (default: temp)\n" +
+        "       Siegeline.Bench art [--runs N]\n" +
+        "           the art build: first and warm build times on all cores and one, atlas memory\n" +
+        "       Siegeline.Bench sounds [RUNS]\n" +
+        "           renders every clip RUNS times (default 5): build time, peak, loudness, loop seams, memory\n" +
         "       Siegeline.Bench match\n" +
         "           a shipped stage from its start to the clock's defeat at speeds 1, 1.5 and 2: cost and allocation per frame\n" +
         "       Siegeline.Bench hud\n" +
         "           a battle played by the HUD's keys for three minutes of game time: cost and allocation per frame\n" +
-        "       Siegeline.Bench sounds [RUNS]\n" +
-        "           renders every clip RUNS times (default 5): build time, peak, loudness, loop seams, memory\n" +
+        "       Siegeline.Bench battle\n" +
+        "           a steady battle of 100 units a side, every kind: median and p99 frame, bytes per frame; and a whole 600-second stage played headless\n" +
         "       Siegeline.Bench camera\n" +
         "           the battle camera following a hero across the lane under a held pointer: cost and allocation per frame\n" +
         "       Siegeline.Bench bdn [BenchmarkDotNet options]\n" +
@@ -44,12 +48,17 @@ public static class Program
             case "store":
                 try { return StoreWriteReport.Run(args[1..]); }
                 catch (ArgumentException e) { stderr.WriteLine($"{e.Message}\n{Usage}"); return 2; }
+            case "art":
+                try { return ArtBuildReport.Run(args[1..], stdout); }
+                catch (ArgumentException e) { stderr.WriteLine($"{e.Message}\n{Usage}"); return 2; }
+            case "sounds":
+                return Content.SoundReport.Run(args[1..]);
             case "match":
                 return MatchClockReport.Run(stdout);
             case "hud":
                 return HudFrameReport.Run(stdout);
-            case "sounds":
-                return Content.SoundReport.Run(args[1..]);
+            case "battle":
+                return BattleReport.Run(stdout);
             case "camera":
                 return CameraFollowReport.Run(stdout);
             case "bdn":

@@ -1,12 +1,13 @@
 using Siegeline.Content.Art;
+using Siegeline.Content.Audio;
 using Siegeline.Engine;
 using Siegeline.Game;
 
 namespace Siegeline.Content;
 
 /// <summary>
-/// The whole game on a headless host: the shipped content loaded afresh, art without pixels, the scene built and, unless
-/// asked otherwise, start-up run as the home screen runs it. The newest game owns
+/// The whole game on a headless host: the shipped content loaded afresh, art without pixels and sounds
+/// without samples, the scene built and, unless asked otherwise, start-up run as the home screen runs it. The newest game owns
 /// <c>GameManager.Instance</c> and every other single instance on its thread. No frame has run when
 /// <see cref="Create"/> returns; step the host to move time on.
 /// </summary>
@@ -14,6 +15,8 @@ public sealed class HeadlessGame : IDisposable
 {
     // Art without pixels is sizes, pivots and frame counts that nothing writes to: one set serves every game.
     static readonly Lazy<ArtSet> mArt = new(() => ArtLibrary.Build(ArtOptions.Headless));
+    // Likewise sounds without samples: every clip with its length, silent.
+    static readonly Lazy<SoundLibrary> mSounds = new(() => SoundLibrary.Build(samples: false));
 
     HeadlessGame(HeadlessHost host, GameContent content)
     {
@@ -38,7 +41,7 @@ public sealed class HeadlessGame : IDisposable
         {
             if (options.StoreValues != null)
                 foreach (var (key, value) in options.StoreValues) host.Store.SetInt(key, value);
-            var manager = SceneBuilder.Build(host.World, content, mArt.Value);
+            var manager = SceneBuilder.Build(host.World, content, mArt.Value, mSounds.Value);
             // Until the home screen is part of the scene, start-up is called the way it calls it.
             if (options.RunStartUp) manager.Init();
             return new HeadlessGame(host, content);

@@ -82,10 +82,7 @@ public static class DesktopApp
 
     static int Run(Options options, string dataFolder, SqliteKeyValueStore store)
     {
-        // Generation starts first, so it runs while the audio device, the window and the font come up.
-        var progress = new BuildProgress();
-        var building = GeneratedContent.BuildAsync(ContentOptions.Full, progress);
-        string scene = options.Scene ?? "game";
+        string scene = options.GalleryPage != null ? "gallery" : options.Scene ?? "game";
         GameContent? content = null;
         if (scene == "game")
         {
@@ -115,24 +112,28 @@ public static class DesktopApp
 
         // F11 comes through the input snapshot, so an input script can toggle fullscreen too.
         using var window = new RaylibWindow { F11TogglesFullscreen = false };
+        // Generation starts once the window is open: while it allocates, the runtime's thread-suspension
+        // signals can interrupt the X connection being made, and the window would fail to open.
+        var progress = new BuildProgress();
+        var building = GeneratedContent.BuildAsync(ContentOptions.Full, progress);
         using var font = FontLoader.Load(FontLocator.Find(options.FontPath));
         var generated = ShowLoading(window, font, building, progress, out int loadingFrames);
         if (generated == null) return 0;
+        // The generators' scratch buffers are garbage now: collect them before play, not in the first battle.
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect();
         Log.Info($"Content: built in {generated.BuildTime.TotalMilliseconds:0} ms (art {generated.ArtTime.TotalMilliseconds:0} ms, " +
                  $"sound {generated.SoundTime.TotalMilliseconds:0} ms at once) over {loadingFrames} loading frames; " +
                  $"art {generated.Art.pixelBytes / 1048576.0:0.0} MiB in {generated.Art.textures.Count} atlas pages, sound {generated.Sounds.SampleBytes / 1048576.0:0.0} MiB");
         if (options.GalleryPage is int page) GalleryScene.Build(world, generated, page);
-        else
+        else if (content != null)
         {
-            if (content != null)
-            {
-                // Until the home screen is part of the scene, start-up is called the way it calls it.
-                SceneBuilder.Build(world, content, generated.Art).Init();
-                Log.Info($"Game scene built: {content.arrayLevelGame.Length} stages, progress at stage {GameManager.Instance.level}");
-                StartBattle(world, options);
-            }
-            else EngineCheckScene.Build(world);
+            // Until the home screen is part of the scene, start-up is called the way it calls it.
+            SceneBuilder.Build(world, content, generated.Art, generated.Sounds).Init();
+            Log.Info($"Game scene built: {content.arrayLevelGame.Length} stages, progress at stage {GameManager.Instance.level}");
+            StartBattle(world, options);
         }
+        else EngineCheckScene.Build(world);
 
         using var renderer = new SceneRenderer(world, font);
         var input = new RaylibInputBackend(options.Script is { } script ? new ScriptPlayer(script) : null);
@@ -160,7 +161,9 @@ public static class DesktopApp
             bool last = options.Frames is int frames && frame + 1 >= frames;
             if (last && options.ScreenshotPath != null) saved &= Save(window, options.ScreenshotPath);
             window.EndFrame();
-            if (frame == 0) Log.Info($"First interactive frame {SinceLaunch():0} ms after launch");
+            if (frame == 0)
+                Log.Info($"First interactive frame {SinceLaunch():0} ms after launch; working set {Environment.WorkingSet / 1048576.0:0} MiB, " +
+                         $"managed heap {GC.GetTotalMemory(false) / 1048576.0:0} MiB");
             if (!saved) return 1;
             if (last) return 0;
         }
@@ -188,6 +191,7 @@ public static class DesktopApp
     static GeneratedContent? ShowLoading(RaylibWindow window, RaylibFont font, Task<GeneratedContent> building, BuildProgress progress, out int frames)
     {
         var screen = new LoadingScreen(font);
+        var seen = new List<int>();
         frames = 0;
         while (!building.IsCompleted)
         {
@@ -196,7 +200,10 @@ public static class DesktopApp
             screen.Draw(window.Width, window.Height, progress.Fraction, window.FrameTime);
             window.EndFrame();
             frames++;
+            int percent = (int)(screen.Shown * 100f);
+            if (seen.Count == 0 || seen[^1] != percent) seen.Add(percent);
         }
+        if (seen.Count > 0) Log.Info($"Loading screen: {frames} frames, the bar at {string.Join(" ", seen)} %");
         return building.GetAwaiter().GetResult();
     }
 

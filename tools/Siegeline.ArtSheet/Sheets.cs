@@ -101,9 +101,9 @@ public static class Sheets
 
     public static void Named(ArtSet set, SheetPainter painter, string dir)
     {
-        var names = set.spriteNames.Concat(set.frameNames).Distinct().Order().ToList();
+        var names = set.spriteNames.Concat(set.frameNames).Distinct().Where(n => !n.StartsWith("bg/") && !n.StartsWith("map/tile") && !n.StartsWith("castle/")).Order().ToList();
         if (names.Count == 0) return;
-        int cols = 8; float cell = 220;
+        int cols = 12; float cell = 150;
         int rows = (names.Count + cols - 1) / cols;
         using var s = Surface((int)(cols * cell), (int)(rows * cell), new SKColor(90, 90, 100));
         var c = s.Canvas;

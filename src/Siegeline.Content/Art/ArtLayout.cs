@@ -7,9 +7,9 @@ namespace Siegeline.Content.Art;
 public static class ArtLayout
 {
     /// <summary>The lane's ground line: spawn points sit on it, and every figure's feet land on it.</summary>
-    public const float GroundY = -2f;
+    public const float GroundY = -2.2f;
     /// <summary>The texel row of the ground line in a 640-texel-tall background.</summary>
-    public const int GroundRow = 520;
+    public const int GroundRow = 540;
     /// <summary>Backgrounds are this many texels wide and tile seamlessly side by side.</summary>
     public const int BackgroundWidth = 2048;
     public const int BackgroundHeight = 640;

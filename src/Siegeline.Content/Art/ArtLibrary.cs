@@ -18,6 +18,7 @@ public static class ArtLibrary
         atlas.Pack(options.Pixels);
         var set = new ArtSet();
         set.AddTextures(atlas.pages);
+        set.imageTexels = atlas.images.Sum(i => (long)i.width * i.height);
         foreach (var m in modules) m.Finish(set);
         progress?.Report(0.05f);
         if (options.Pixels)
@@ -40,6 +41,7 @@ public static class ArtLibrary
         new CastleArtModule(),
         new BackdropArtModule(),
         new MapArtModule(),
+        new InterfaceArtModule(),
     ];
 
     /// <summary>Builds and reports how long it took, for the start-up measurements.</summary>

@@ -56,6 +56,8 @@ public static class ArtNames
     public const string StageCurrent = "map/stage/current";
     public const string MapStar = "map/star";
     public const string MapStarEmpty = "map/star_empty";
+    /// <summary>A row of three star slots with <paramref name="earned"/> (0 to 3) of them gold.</summary>
+    public static string MapStars(int earned) => $"map/stars/{earned}";
     public const string MapGift = "map/gift";
     public const string TutorialHand = "map/hand";
 
@@ -81,6 +83,8 @@ public static class ArtNames
     public static string UnitButton(ArtSide side) => $"ui/unit_button/{Side(side)}";
     public const string UnitButtonLocked = "ui/unit_button/locked";
     public const string SlotEmpty = "ui/slot_empty";
+    /// <summary>A ribbon banner for headings such as the battle's start (nine-slice).</summary>
+    public const string Banner = "ui/banner";
 
     // Icons.
     public const string IconGold = "icon/gold";

@@ -19,6 +19,9 @@ public sealed class ArtSet
     /// <summary>Bytes the pages would hold with pixels, whether or not they were drawn.</summary>
     public long atlasBytes => mTextures.Sum(t => (long)t.Width * t.Height * 4);
 
+    /// <summary>Texels the pictures themselves cover; the rest of the pages is gutter and shelf slack.</summary>
+    public long imageTexels { get; internal set; }
+
     public IEnumerable<string> spriteNames => mSprites.Keys;
     public IEnumerable<string> frameNames => mFrames.Keys;
     public IEnumerable<UnitArt> units => mUnits.Values;

@@ -114,7 +114,7 @@ public sealed class EffectArtModule : IArtModule
         var gold = new SKColor(255, 226, 120);
         float cx = 160, ground = 220 * 0.75f;
         float grow = Glow.Ease(Math.Min(1f, t * 1.6f));
-        float fade = 1f - Glow.Ease(Math.Max(0f, (t - 0.7f) / 0.3f));
+        float fade = Glow.FadeOut(t, 0.7f);
         Glow.Soft(c, cx, ground - 30, 150 * grow, green, 0.45f * fade);
         using (var ring = Ink.StrokePaint(gold.WithAlpha((byte)(230 * fade)), 5f)) c.DrawOval(cx, ground, 140 * grow, 28 * grow, ring);
         using (var ring2 = Ink.StrokePaint(green.WithAlpha((byte)(200 * fade)), 3f)) c.DrawOval(cx, ground, 110 * grow, 20 * grow, ring2);
@@ -209,6 +209,19 @@ public sealed class EffectArtModule : IArtModule
         var col = new SKColor(200, 215, 230);
         float ph = t * MathF.PI * 2f;
         Glow.Soft(c, 75, 120, 80, new SKColor(170, 200, 230), 0.4f);
+        // The funnel's body, swaying, with the wind bands wrapped round it.
+        using (var funnel = new SKPath())
+        {
+            float sway = MathF.Sin(ph) * 8f;
+            funnel.MoveTo(75 + sway - 66, 14);
+            funnel.QuadTo(75 + sway * 0.5f - 30, 110, 75 - 12, 200);
+            funnel.LineTo(75 + 12, 200);
+            funnel.QuadTo(75 + sway * 0.5f + 30, 110, 75 + sway + 66, 14);
+            funnel.QuadTo(75 + sway, 4, 75 + sway - 66, 14);
+            funnel.Close();
+            using (var body = Ink.FillPaint(new SKColor(150, 170, 196, 150))) c.DrawPath(funnel, body);
+            using (var rim = Ink.StrokePaint(new SKColor(60, 70, 96, 200), 3f)) c.DrawPath(funnel, rim);
+        }
         for (int k = 0; k < 9; k++)
         {
             float u = k / 8f;
@@ -251,7 +264,7 @@ public sealed class EffectArtModule : IArtModule
     static void Freeze(SKCanvas c, int i, float t)
     {
         // The ice grows over the first frames and then holds.
-        float g = Glow.Ease(Math.Min(1f, t * 1.6f));
+        float g = 0.3f + 0.7f * Glow.Ease(Math.Min(1f, t * 1.6f));
         var ice = new SKColor(170, 225, 255, 125);
         using var block = new SKPath();
         float w = 56 * g + 10, top = 150 - 140 * g;
@@ -320,7 +333,7 @@ public sealed class EffectArtModule : IArtModule
     static void HealSparkle(SKCanvas c, int i, float t)
     {
         var green = new SKColor(140, 255, 150);
-        float fade = 1f - Glow.Ease(Math.Max(0f, (t - 0.6f) / 0.4f));
+        float fade = Glow.FadeOut(t, 0.6f);
         Glow.Soft(c, 65, 120, 60, green, 0.35f * fade);
         var rng = new Random(9);
         for (int k = 0; k < 6; k++)
@@ -336,7 +349,7 @@ public sealed class EffectArtModule : IArtModule
     static void BossAppear(SKCanvas c, int i, float t)
     {
         float g = Glow.Ease(Math.Min(1f, t * 1.3f));
-        float fade = 1f - Glow.Ease(Math.Max(0f, (t - 0.55f) / 0.45f));
+        float fade = Glow.FadeOut(t, 0.55f);
         var red = new SKColor(230, 50, 40);
         float cx = 210, gy = 224;
         Glow.Soft(c, cx, gy - 60, 200 * g, red, 0.6f * fade);
@@ -359,7 +372,7 @@ public sealed class EffectArtModule : IArtModule
 
     static void GoldClaim(SKCanvas c, int i, float t)
     {
-        float fade = 1f - Glow.Ease(Math.Max(0f, (t - 0.6f) / 0.4f));
+        float fade = Glow.FadeOut(t, 0.6f);
         Glow.Soft(c, 110, 110, 90 * Glow.Ease(Math.Min(1f, t * 2f)) + 10, new SKColor(255, 210, 80), 0.7f * fade);
         var rng = new Random(5);
         for (int k = 0; k < 10; k++)
@@ -385,7 +398,7 @@ public sealed class EffectArtModule : IArtModule
 
     static void UpgradeBurst(SKCanvas c, int i, float t)
     {
-        float fade = 1f - Glow.Ease(Math.Max(0f, (t - 0.5f) / 0.5f));
+        float fade = Glow.FadeOut(t, 0.5f);
         var col = new SKColor(120, 255, 160);
         using (var ring = Ink.StrokePaint(col.WithAlpha((byte)(230 * fade)), 6f * fade + 1f)) c.DrawCircle(110, 110, 20 + 85 * Glow.Ease(t), ring);
         Glow.Soft(c, 110, 110, 80, col, 0.5f * fade);

@@ -61,6 +61,9 @@ public static class Glow
         c.DrawPath(p, f);
     }
 
+    /// <summary>Fades from full after <paramref name="from"/> to a faint last frame (a one-shot's last frame is still shown once).</summary>
+    public static float FadeOut(float t, float from) => 1f - 0.85f * Ease(Math.Clamp((t - from) / (1f - from), 0f, 1f));
+
     public static float Ease(float t) => t * t * (3f - 2f * t);
     /// <summary>Rises from 0 to 1 over [a, b] and falls back over [c, d].</summary>
     public static float Envelope(float t, float a, float b, float cc, float d)

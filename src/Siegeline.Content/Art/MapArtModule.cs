@@ -29,6 +29,22 @@ public sealed class MapArtModule : IArtModule
             (c, i, t) => MapPaint.Medallion(c, MedallionSize, 2, 0.5f - 0.5f * MathF.Cos(t * MathF.PI * 2f)), loops: true);
         Add(atlas, ArtNames.MapStar, 56, 56, new Vector2(0.5f), c => MapPaint.Star(c, 56, true));
         Add(atlas, ArtNames.MapStarEmpty, 56, 56, new Vector2(0.5f), c => MapPaint.Star(c, 56, false));
+        for (int n = 0; n <= 3; n++)
+        {
+            int earned = n;
+            Add(atlas, ArtNames.MapStars(n), 150, 56, new Vector2(0.5f), c =>
+            {
+                for (int k = 0; k < 3; k++)
+                {
+                    c.Save();
+                    // The middle star sits a little higher and larger, as on a podium.
+                    float size = k == 1 ? 56f : 46f;
+                    c.Translate(k * 48f + (56f - size) / 2f - 3f, k == 1 ? 0f : 8f);
+                    MapPaint.Star(c, size, k < earned);
+                    c.Restore();
+                }
+            });
+        }
         Add(atlas, ArtNames.MapGift, 80, 80, new Vector2(0.5f, 0.1f), c => MapPaint.Gift(c, 80));
         // The fingertip is the hand's pivot, so it points at what it is placed on.
         Add(atlas, ArtNames.TutorialHand, 100, 100, new Vector2(0.34f, 0.9f), c => MapPaint.Hand(c, 100));

@@ -26,6 +26,7 @@ public sealed class UnitArtModule : IArtModule
     }
 
     readonly List<Entry> mEntries = new();
+    readonly List<(string name, ArtImage image)> mHeroIcons = new();
 
     public void Declare(AtlasBuilder atlas)
     {
@@ -33,7 +34,8 @@ public sealed class UnitArtModule : IArtModule
             foreach (var side in new[] { ArtSide.Player, ArtSide.Enemy })
             {
                 var pal = Palette.Of(side);
-                bool hero = KindDesigns.HeroEntries.Contains(kind.entry);
+                // Only the player steers a hero, so only the player's table carries hero looks.
+                bool hero = side == ArtSide.Player && KindDesigns.HeroEntries.Contains(kind.entry);
                 int looks = hero ? HeroLook + UnitLooks : UnitLooks;
                 var rigs = new Rig[looks];
                 for (int look = 0; look < looks; look++)
@@ -52,6 +54,13 @@ public sealed class UnitArtModule : IArtModule
                 e.icon = atlas.Add($"{side}/{kind.name}/icon", IconSize, IconSize, c => Icon(c, portraitRig, kind));
                 e.avatar = atlas.Add($"{side}/{kind.name}/avatar", AvatarWidth, AvatarHeight, c => Avatar(c, portraitRig, kind));
                 mEntries.Add(e);
+                int heroIndex = Array.IndexOf(KindDesigns.HeroEntries, kind.entry);
+                if (side == ArtSide.Player && heroIndex >= 0)
+                {
+                    var heroRig = Humanoid.Build($"{side}/{kind.name}/heroPortrait", kind, pal, 1, hero: true);
+                    string name = ArtNames.IconHero(ArtNames.Heroes[heroIndex]);
+                    mHeroIcons.Add((name, atlas.Add(name, IconSize, IconSize, c => Icon(c, heroRig, kind))));
+                }
             }
     }
 
@@ -72,6 +81,7 @@ public sealed class UnitArtModule : IArtModule
 
     public void Finish(ArtSet set)
     {
+        foreach (var (name, image) in mHeroIcons) set.AddSprite(name, image.ToSprite());
         foreach (var e in mEntries)
         {
             var looks = new UnitLook[e.rigs.Length];
@@ -111,11 +121,11 @@ public sealed class UnitArtModule : IArtModule
         }
         c.Save();
         using (var clip = Ink.Circle(64f, 64f, 56f)) c.ClipPath(clip, SKClipOperation.Intersect, true);
-        // Frame the head: heads sit near 80 art pixels up, tall hats reach higher.
-        float tall = k.headgear is Headgear.PointedHat or Headgear.FlameHat or Headgear.WideHat or Headgear.Mitre ? 1.15f : 1f;
-        float s = 1.55f / (k.size * tall);
-        c.Translate(62f, 64f + 82f * k.size * s * tall - 30f * s);
-        c.Scale(s * k.size);
+        // Frame the head and shoulders: the head's centre sits 83 art pixels above the feet; tall hats need more room above.
+        bool tall = k.headgear is Headgear.PointedHat or Headgear.FlameHat or Headgear.WideHat or Headgear.Mitre;
+        const float sc = 1.75f;
+        c.Translate(62f - 3f * sc, (tall ? 74f : 60f) + 83f * sc);
+        c.Scale(sc);
         rig.Paint(c, Motions.Stand(k));
         c.Restore();
         using var ring = Ink.StrokePaint(Ink.Outline, 5f);

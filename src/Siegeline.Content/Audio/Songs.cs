@@ -34,7 +34,7 @@ public static class Songs
     {
         var s = new Song("MusicBackground1", 132, 20, loop: true);
         s.Chords(0, "Am F C G Am F G E F G Am Am F G E E Am F G E");
-        s.Bass(Instrument.Bass, 0, 20, "R.R.O.R.R.R.O.R.", 2);
+        s.Bass(Instrument.Bass, 0, 20, "R.R.O.R.R.R.O.R.", 2, 0.85f);
         s.Arp(Instrument.Arp, 0, 20, "0120", 4, 1, 0.8f, 0.3f);
         s.Drums(Instrument.Kick, 0, 20, "x.....x.x.......");
         s.Drums(Instrument.Snare, 0, 20, "....x.......x...", 0.9f, 0.1f);
@@ -112,7 +112,7 @@ public static class Songs
     {
         var s = new Song("Boss", 152, 24, loop: true) { EchoSteps = 3, EchoFeedback = 0.35f, EchoSend = 0.2f };
         s.Chords(0, "Dm Dm Eb Dm Dm Dm Bb C Dm Dm Eb Dm Bb C Dm Dm Gm Gm Eb Eb Bb Bb A A");
-        s.Bass(Instrument.PulseBass, 0, 24, "RRORRRORRRORRFOR", 1);
+        s.Bass(Instrument.PulseBass, 0, 24, "RRORRRORRRORRFOR", 1, 0.75f);
         s.Arp(Instrument.Arp, 8, 16, "0120", 4, 1, 0.7f, 0.35f);
         s.Drums(Instrument.Kick, 0, 24, "x..x..x.x..x..x.");
         s.Drums(Instrument.Snare, 0, 24, "....x.......x...", 0.9f, 0.1f);

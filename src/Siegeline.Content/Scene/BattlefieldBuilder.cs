@@ -42,9 +42,12 @@ public static class BattlefieldBuilder
 
     static void RangeLayerHearsOnlyBodies(LayerMatrix layers)
     {
-        for (int layer = 0; layer < 32; layer++) layers.SetCollision(UnitTemplates.LAYER_RANGE, layer, false);
+        foreach (int range in new[] { UnitTemplates.LAYER_RANGE, UnitTemplates.LAYER_RANGE_PLAYER, UnitTemplates.LAYER_RANGE_ENEMY })
+            for (int layer = 0; layer < 32; layer++) layers.SetCollision(range, layer, false);
         layers.SetCollision(UnitTemplates.LAYER_RANGE, GameConfig.LAYER_PLAYER, true);
         layers.SetCollision(UnitTemplates.LAYER_RANGE, GameConfig.LAYER_ENEMY, true);
+        layers.SetCollision(UnitTemplates.LAYER_RANGE_PLAYER, GameConfig.LAYER_ENEMY, true);
+        layers.SetCollision(UnitTemplates.LAYER_RANGE_ENEMY, GameConfig.LAYER_PLAYER, true);
     }
 
     static T Castle<T>(World world, GameObject lane, string name, BattlefieldContent field, float x, Quaternion facing) where T : CastleArmy, new()

@@ -12,21 +12,32 @@ namespace Siegeline.Content;
 public static class HeroBuilder
 {
     const float ReachNormal = 1.6f;
+    // The heroes stand at different heights above the spawn point (GUANYU 1.5 up): the body and both
+    // reaches run from that far below the hero's origin to the top of a unit, so each hero meets the
+    // others on the ground.
+    const float LowestFeet = 1.5f;
+    const float Top = 1.2f;
     const float ReachMagic = 5f;
     // A normal GANGDAS attack charges this long before the tornado leaves.
     const float GangdasCharge = 1.5f;
+    // The hero's own frame time, which a berserk gives back when it ends.
+    const float FrameTime = 0.02f;
     static readonly Vector3 sShootPoint = new(0.45f, 0.75f, 0f);
     static readonly Vector3 sChargePoint = new(0.6f, 0.9f, 0f);
     static readonly Vector2 sChargeSize = new(0.5f, 0.5f);
 
     public static PlayerController Build(World world, GameManager manager)
     {
-        var obj = UnitTemplates.BuildUnit<PlayerController>(world, "Hero", ReachNormal);
+        var obj = UnitTemplates.BuildUnit<PlayerController>(world, "Hero", ReachNormal, 0f);
         var hero = obj.GetComponent<PlayerController>()!;
         hero.rangeNormal = hero.range!.gameObject;
-        hero.rangeMagic = UnitTemplates.AddRange(world, obj, hero, "rangeMagic", ReachMagic).gameObject;
+        hero.rangeMagic = UnitTemplates.AddRange(world, obj, hero, "rangeMagic", ReachMagic, 0f).gameObject;
+        ReachDown(obj.GetComponent<BoxCollider>()!);
+        ReachDown(hero.rangeNormal.GetComponent<BoxCollider>()!);
+        ReachDown(hero.rangeMagic.GetComponent<BoxCollider>()!);
         hero.rangeMagic.SetActive(false);
         hero.timeDelay = GangdasCharge;
+        hero.timeAnim = FrameTime;
         hero.positionShoot = UnitTemplates.Child(world, obj, "positionShoot", sShootPoint);
 
         var charge = UnitTemplates.Child(world, obj, "particleGangdasAttack", sChargePoint);
@@ -39,7 +50,12 @@ public static class HeroBuilder
         // Hidden until a match sets it up.
         obj.SetActive(false);
         manager.player = hero;
-        if (manager.cameraControl != null) manager.cameraControl.hero = obj.transform;
         return hero;
+    }
+
+    static void ReachDown(BoxCollider box)
+    {
+        box.size = new Vector2(box.size.X, Top + LowestFeet);
+        box.offset = new Vector2(box.offset.X, (Top - LowestFeet) * 0.5f);
     }
 }

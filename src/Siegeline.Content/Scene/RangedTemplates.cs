@@ -73,10 +73,7 @@ public static class RangedTemplates
             var renderer = obj.AddComponent<SpriteRenderer>();
             renderer.sortingOrder = ProjectileSorting;
             renderer.sprite = tornadoFrames[0];
-            var trigger = obj.AddComponent<BoxCollider>();
-            trigger.isTrigger = true;
-            trigger.size = sTornadoSize;
-            trigger.offset = new Vector2(0f, sTornadoSize.Y * 0.5f);
+            StandingBox(obj, sTornadoSize, isTrigger: true);
             var tornado = obj.AddComponent<TernadoControl>();
             tornado.arrSprite = tornadoFrames;
             tornado.spriteRender = renderer;
@@ -139,21 +136,25 @@ public static class RangedTemplates
         obj.tag = GameConfig.TAG_ARROW;
         var renderer = obj.AddComponent<SpriteRenderer>();
         renderer.sortingOrder = ProjectileSorting;
-        var body = obj.AddComponent<BoxCollider>();
-        body.size = sSpellBody;
-        body.offset = new Vector2(0f, sSpellBody.Y * 0.5f);
+        StandingBox(obj, sSpellBody, isTrigger: false);
         var spell = obj.AddComponent<T>();
         spell.mSpriteRenderer = renderer;
 
         var rangeObj = world.CreateObject("range", obj.transform);
         rangeObj.layer = UnitTemplates.LAYER_RANGE;
-        var trigger = rangeObj.AddComponent<BoxCollider>();
-        trigger.isTrigger = true;
-        trigger.size = area;
-        trigger.offset = new Vector2(0f, area.Y * 0.5f);
+        StandingBox(rangeObj, area, isTrigger: true);
         var range = rangeObj.AddComponent<ArmyRange>();
         range.army = spell;
         spell.range = range;
         return obj;
+    }
+
+    /// <summary>A box standing on the object's origin.</summary>
+    static void StandingBox(GameObject obj, Vector2 size, bool isTrigger)
+    {
+        var box = obj.AddComponent<BoxCollider>();
+        box.isTrigger = isTrigger;
+        box.size = size;
+        box.offset = new Vector2(0f, size.Y * 0.5f);
     }
 }

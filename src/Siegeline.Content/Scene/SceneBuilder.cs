@@ -1,4 +1,5 @@
 using Siegeline.Content.Art;
+using Siegeline.Content.Audio;
 using Siegeline.Engine;
 using Siegeline.Game;
 
@@ -12,9 +13,10 @@ public static class SceneBuilder
 {
     /// <summary>
     /// Builds the game scene in <paramref name="world"/>, which becomes the running game; returns its
-    /// match manager. <paramref name="art"/> gives the units and arrows their sprite tables.
+    /// match manager. <paramref name="art"/> gives the units and arrows their sprite tables, and
+    /// <paramref name="sounds"/> the sound manager its clips (none: every sound type plays nothing).
     /// </summary>
-    public static GameManager Build(World world, GameContent content, ArtSet art)
+    public static GameManager Build(World world, GameContent content, ArtSet art, SoundLibrary? sounds = null)
     {
         ArgumentNullException.ThrowIfNull(art);
         ArgumentNullException.ThrowIfNull(world);
@@ -36,11 +38,13 @@ public static class SceneBuilder
         achievements.listProps = content.listProps;
         achievements.listAchievements = content.listAchievements;
 
-        // The clips join with the game's audio; until then every sound type plays nothing.
-        world.CreateObject("SoundManager").AddComponent<SoundManager>();
+        var sound = world.CreateObject("SoundManager").AddComponent<SoundManager>();
+        sound.mClips = sounds?.ToSounds() ?? [];
         world.CreateObject("AnalyticsTracker").AddComponent<AnalyticsTracker>();
         world.CreateObject("InterstitialAdController").AddComponent<InterstitialAdController>();
         ScreenBuilder.Build(world, manager);
+        // The battle camera keeps the hero in view.
+        if (manager.cameraControl != null) manager.cameraControl.hero = manager.player!.transform;
         return manager;
     }
 }

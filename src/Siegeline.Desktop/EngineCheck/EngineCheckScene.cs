@@ -1,4 +1,5 @@
 using System.Numerics;
+using Siegeline.Desktop.Rendering;
 using Siegeline.Engine;
 
 namespace Siegeline.Desktop.EngineCheck;
@@ -197,13 +198,6 @@ public static class EngineCheckScene
     }
 
     /// <summary>A child rectangle anchored at its parent's bottom left: position and size in canvas units.</summary>
-    static RectTransform Ui(World world, string name, Transform parent, Vector2 position, Vector2 size)
-    {
-        var rt = world.CreateUiObject(name, parent).rectTransform;
-        rt.anchorMin = Vector2.Zero; rt.anchorMax = Vector2.Zero;
-        rt.pivot = Vector2.Zero;
-        rt.anchoredPosition = position;
-        rt.sizeDelta = size;
-        return rt;
-    }
+    static RectTransform Ui(World world, string name, Transform parent, Vector2 position, Vector2 size) =>
+        CanvasRects.BottomLeft(world, name, parent, position, size);
 }

@@ -16,11 +16,13 @@ public static class GalleryCatalogPage
     static readonly Color Caption = new(0.72f, 0.77f, 0.84f);
 
     public static Action<World, GeneratedContent, Transform, Transform> Of(params string[] prefixes) =>
-        (world, content, worldRoot, uiRoot) => Build(world, Items(content.Art, name => prefixes.Any(p => name.StartsWith(p, StringComparison.Ordinal))), worldRoot, uiRoot);
+        (world, content, worldRoot, uiRoot) => Build(world, Items(content.Art, name => prefixes.Any(p => name.StartsWith(p, StringComparison.Ordinal))), worldRoot, uiRoot,
+            "Nothing drawn for this page yet");
 
     /// <summary>Everything no other page shows, so a picture with an unexpected name is still seen.</summary>
     public static Action<World, GeneratedContent, Transform, Transform> Rest(IReadOnlyList<string> shownPrefixes) =>
-        (world, content, worldRoot, uiRoot) => Build(world, Items(content.Art, name => !shownPrefixes.Any(p => name.StartsWith(p, StringComparison.Ordinal))), worldRoot, uiRoot);
+        (world, content, worldRoot, uiRoot) => Build(world, Items(content.Art, name => !shownPrefixes.Any(p => name.StartsWith(p, StringComparison.Ordinal))), worldRoot, uiRoot,
+            "Every picture has its place on another page");
 
     /// <summary>Named sprites and frame sets, in name order; a set of frames stands as one animated item.</summary>
     public static List<(string Name, Sprite[] Frames)> Items(ArtSet art, Func<string, bool> wanted)
@@ -32,11 +34,11 @@ public static class GalleryCatalogPage
         return items;
     }
 
-    static void Build(World world, List<(string Name, Sprite[] Frames)> items, Transform worldRoot, Transform uiRoot)
+    static void Build(World world, List<(string Name, Sprite[] Frames)> items, Transform worldRoot, Transform uiRoot, string whenEmpty)
     {
         if (items.Count == 0)
         {
-            GalleryUi.Label(world, uiRoot, new(Left, 340), new(Right - Left, 40), "Nothing drawn for this page yet", 28, TextAnchor.MiddleCenter).color = new Color(1f, 0.45f, 0.4f);
+            GalleryUi.Label(world, uiRoot, new(Left, 340), new(Right - Left, 40), whenEmpty, 28, TextAnchor.MiddleCenter).color = new Color(1f, 0.45f, 0.4f);
             return;
         }
         var (columns, rows) = Grid(items);

@@ -21,9 +21,6 @@ public static class GalleryScene
     [
         ("Spells and effects", ["fx/"]),
         ("Castles", ["castle/"]),
-        ("Battleground, stages 0 to 15", ["bg/0/"]),
-        ("Battleground, stages 16 to 30", ["bg/1/"]),
-        ("Battleground, stages 31 and on", ["bg/2/"]),
         ("World map", ["map/"]),
         ("Interface skin", ["ui/"]),
         ("Icons", ["icon/"]),
@@ -40,8 +37,14 @@ public static class GalleryScene
         for (int p = 0; p < n; p++) pages.Add(($"Player army {p + 1} of {n}", GalleryUnitPage.Kinds(ArtSide.Player, p)));
         for (int p = 0; p < n; p++) pages.Add(($"Enemy army {p + 1} of {n}", GalleryUnitPage.Kinds(ArtSide.Enemy, p)));
         pages.Add(("Heroes", GalleryUnitPage.Heroes));
-        foreach (var (title, prefixes) in sCatalog) pages.Add((title, GalleryCatalogPage.Of(prefixes)));
-        pages.Add(("Everything else", GalleryCatalogPage.Rest(sCatalog.SelectMany(c => c.Prefixes).ToArray())));
+        foreach (var (title, prefixes) in sCatalog)
+        {
+            pages.Add((title, GalleryCatalogPage.Of(prefixes)));
+            if (title != "Castles") continue;
+            string[] stages = ["stages 0 to 15", "stages 16 to 30", "stages 31 and on"];
+            for (int set = 0; set < ArtNames.BackdropSets; set++) pages.Add(($"Battleground, {stages[set]}", GalleryBackdropPage.Of(set)));
+        }
+        pages.Add(("Everything else", GalleryCatalogPage.Rest([.. sCatalog.SelectMany(c => c.Prefixes), "bg/"])));
         pages.Add(("Sounds", GallerySoundPage.Build));
         return pages.ToArray();
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Siegeline.Desktop.Rendering;
 using Siegeline.Engine;
 
 namespace Siegeline.Desktop.Gallery;
@@ -6,15 +7,8 @@ namespace Siegeline.Desktop.Gallery;
 /// <summary>Small builders for the gallery's canvas: rectangles placed from the bottom left, labels, buttons.</summary>
 public static class GalleryUi
 {
-    public static RectTransform Rect(World world, string name, Transform parent, Vector2 position, Vector2 size)
-    {
-        var rt = world.CreateUiObject(name, parent).rectTransform;
-        rt.anchorMin = Vector2.Zero; rt.anchorMax = Vector2.Zero;
-        rt.pivot = Vector2.Zero;
-        rt.anchoredPosition = position;
-        rt.sizeDelta = size;
-        return rt;
-    }
+    public static RectTransform Rect(World world, string name, Transform parent, Vector2 position, Vector2 size) =>
+        CanvasRects.BottomLeft(world, name, parent, position, size);
 
     public static Text Label(World world, Transform parent, Vector2 position, Vector2 size, string text, float fontSize, TextAnchor alignment = TextAnchor.MiddleLeft)
     {

@@ -12,7 +12,7 @@ namespace Siegeline.Desktop.Gallery;
 public static class GalleryUnitPage
 {
     public const int KindsPerPage = 4;
-    const float RowHeight = 146f, Top = 650f, FirstColumn = 250f, ColumnWidth = 112f;
+    const float RowHeight = 146f, Top = 650f, FirstColumn = 245f, ColumnWidth = 106f;
     static readonly Color Caption = new(0.72f, 0.77f, 0.84f);
 
     static readonly (int Look, string Animation, string Title)[] sColumns =

@@ -12,7 +12,7 @@ public static class GalleryWorld
     public static Vector3 ToWorld(float x, float y) => new((x - 640f) / 100f, (y - 360f) / 100f, 0f);
 
     /// <summary>
-    /// Shows <paramref name="frames"/> (one or more) with the bottom centre of their box at (x, y),
+    /// Shows <paramref name="frames"/> (one or more) with the bottom middle of their box at (x, y),
     /// scaled by <paramref name="scale"/>; several frames play in a loop.
     /// </summary>
     public static SpriteRenderer Show(World world, Transform parent, string name, Sprite[] frames, float x, float y, float scale = 1f, bool mirrored = false, float fps = 20f)
@@ -23,7 +23,9 @@ public static class GalleryWorld
         var b = frames[0].LocalBounds;
         float bottom = b.MinY;
         for (int i = 1; i < frames.Length; i++) bottom = Math.Min(bottom, frames[i].LocalBounds.MinY);
-        obj.transform.position = ToWorld(x, y) - new Vector3(0f, bottom * scale, 0f);
+        // Centred on x whatever the pivot; a mirrored picture's box lies the other way round.
+        float middle = (b.MinX + b.MaxX) * 0.5f * (mirrored ? -1f : 1f);
+        obj.transform.position = ToWorld(x, y) - new Vector3(middle * scale, bottom * scale, 0f);
         obj.transform.localScale = new Vector3(scale, scale, 1f);
         if (mirrored) obj.transform.localRotation = MathUtil.FromEuler(0, 180, 0);
         if (frames.Length > 1)

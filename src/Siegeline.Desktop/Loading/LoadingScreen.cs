@@ -27,13 +27,21 @@ public sealed class LoadingScreen
     /// <summary>The fraction the bar shows now (0..1).</summary>
     public float Shown => mShown;
 
+    /// <summary>
+    /// The bar's next fill: it eases towards the build's figure, so coarse steps still read as
+    /// motion, and never moves back.
+    /// </summary>
+    public static float Ease(float shown, double fraction, float deltaTime)
+    {
+        float target = (float)Math.Clamp(double.IsNaN(fraction) ? 0 : fraction, 0, 1);
+        float next = Math.Max(shown, shown + (target - shown) * Math.Clamp(deltaTime * 12f, 0f, 1f));
+        return target >= 1f && target - next < 0.002f ? 1f : next;
+    }
+
     public void Draw(int width, int height, double fraction, float deltaTime)
     {
         mTime += deltaTime;
-        float target = (float)Math.Clamp(fraction, 0, 1);
-        // Ease towards the build's figure so coarse steps still read as motion.
-        mShown = Math.Max(mShown, mShown + (target - mShown) * Math.Min(1f, deltaTime * 12f));
-        if (target >= 1f && target - mShown < 0.002f) mShown = 1f;
+        mShown = Ease(mShown, fraction, deltaTime);
 
         float scale = height / 720f;
         float barW = 640f * scale, barH = 28f * scale;

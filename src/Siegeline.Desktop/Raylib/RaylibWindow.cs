@@ -25,8 +25,9 @@ public sealed unsafe class RaylibWindow : IDisposable
         if (settings.Width <= 0 || settings.Height <= 0)
             throw new ArgumentOutOfRangeException(nameof(settings), $"RaylibWindow: size must be positive, got {settings.Width}x{settings.Height}.");
 
-        string? noDisplay = X11DisplayProbe.WhyNot();
+        string? noDisplay = X11DisplayProbe.WhyNot(out var probe);
         if (noDisplay != null) throw new InvalidOperationException($"RaylibWindow: cannot open a window: {noDisplay}.");
+        using var heldConnection = probe;
 
         RaylibLog.Install(settings.VerboseLog);
         var flags = ConfigFlags.ResizableWindow;

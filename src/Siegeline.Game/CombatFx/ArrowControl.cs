@@ -23,6 +23,9 @@ public class ArrowControl : Army
     public ArrowType mArrowType;
     public bool mIsSpecialEffectText;
 
+    // An arrow uses none of the unit states.
+    protected override bool HasStates => false;
+
     public override void SetOwner(Army owner) => mOwner = owner;
 
     public void SetArrowType(ArrowType type) => mArrowType = type;
@@ -181,7 +184,9 @@ public class ArrowControl : Army
     {
         owner.IsEvolution();
         var kind = owner.GetTypeArmy();
-        return owner.mIsEvolution || kind == TYPE_ARMY.ARCHERS_FIRE || kind == TYPE_ARMY.ARCHERS_POISION;
+        // The ARCHER hero reports the poison archers' kind, but its tip is its own.
+        if (owner.mIsEvolution) return true;
+        return owner is not PlayerController && (kind == TYPE_ARMY.ARCHERS_FIRE || kind == TYPE_ARMY.ARCHERS_POISION);
     }
 
     void ReturnToPool()

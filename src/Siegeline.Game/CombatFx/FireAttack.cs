@@ -6,18 +6,10 @@ namespace Siegeline.Game;
 /// The fire mages' fire attack: it strikes everything in its area when its sixth frame comes up; an
 /// evolved caster also sets what it strikes burning, without burn damage.
 /// </summary>
-public class FireAttack : SpellArea
+public class FireAttack : PlacedSpell
 {
     const float FrameTime = 0.06f;
     const int StrikeFrame = 5;
-
-    public SpriteRenderer? spriteRender;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        spriteRender ??= mSpriteRenderer;
-    }
 
     public override void Init(OBJECT_TYPE type, Army_Infor infor, bool isBoss)
     {

@@ -3,27 +3,57 @@ using System.Globalization;
 namespace Siegeline.Game;
 
 /// <summary>
-/// The decimal texts of damage numbers, made once per value: a battle shows the same few hundred
-/// numbers over and over, and building them on every hit would feed the garbage collector.
+/// The decimal texts of damage numbers. A battle shows thousands of numbers, and building each one
+/// would feed the garbage collector in the middle of a fight: the everyday range is made once, in one
+/// go, and rarer values are kept once met.
 /// </summary>
 public static class NumberText
 {
-    [ThreadStatic] static Dictionary<int, string>? tPlain;
-    [ThreadStatic] static Dictionary<int, string>? tPlus;
+    // Heals come in as negative damage; blows rarely reach five digits.
+    const int Lowest = -999;
+    const int Highest = 9999;
+
+    [ThreadStatic] static string[]? tPlain;
+    [ThreadStatic] static string[]? tPlus;
+    [ThreadStatic] static Dictionary<int, string>? tRare;
 
     /// <summary>"-50" for -50.</summary>
-    public static string Of(int value) => Get(ref tPlain, value, "");
+    public static string Of(int value)
+    {
+        if (value is >= Lowest and <= Highest) return (tPlain ??= Table("")) [value - Lowest];
+        return Rare(value, "");
+    }
 
     /// <summary>"+50" for 50: how a heal is shown.</summary>
-    public static string Plus(int value) => Get(ref tPlus, value, "+");
-
-    static string Get(ref Dictionary<int, string>? cache, int value, string prefix)
+    public static string Plus(int value)
     {
-        cache ??= new Dictionary<int, string>();
-        if (!cache.TryGetValue(value, out var text))
+        if (value is >= Lowest and <= Highest) return (tPlus ??= Table("+"))[value - Lowest];
+        return Rare(value, "+");
+    }
+
+    /// <summary>Makes the everyday texts now, so the first fight does not.</summary>
+    public static void Prepare()
+    {
+        tPlain ??= Table("");
+        tPlus ??= Table("+");
+    }
+
+    static string[] Table(string prefix)
+    {
+        var table = new string[Highest - Lowest + 1];
+        for (int i = 0; i < table.Length; i++) table[i] = prefix + (i + Lowest).ToString(CultureInfo.InvariantCulture);
+        return table;
+    }
+
+    static string Rare(int value, string prefix)
+    {
+        tRare ??= new Dictionary<int, string>();
+        // Plus texts are kept under the complement, so both kinds share one table without clashing.
+        int key = prefix.Length == 0 ? value : ~value;
+        if (!tRare.TryGetValue(key, out var text))
         {
             text = prefix + value.ToString(CultureInfo.InvariantCulture);
-            cache.Add(value, text);
+            tRare.Add(key, text);
         }
         return text;
     }

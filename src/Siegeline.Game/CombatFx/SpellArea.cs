@@ -17,7 +17,14 @@ public abstract class SpellArea : Army
         mIsSkill = false;
     }
 
+    protected override bool HasStates => false;
+
     public override void SetOwner(Army owner) => mOwner = owner;
+
+    // An arrow that strikes a spell object stops there, but a bolt neither burns, sickens nor slows.
+    public override void FireBurn(int damage) { }
+    public override void Poision(int damage) { }
+    public override void Slow() { }
 
     /// <summary>
     /// The damage pass: every object in the area is struck in order. A kill takes the dead one out of

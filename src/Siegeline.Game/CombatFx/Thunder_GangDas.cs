@@ -7,18 +7,10 @@ namespace Siegeline.Game;
 /// the player's mages, the storms, the heroes and the thunder skill. A bolt marked before its launch
 /// (a storm of the player's mage) deals 30 %; one marked after (the thunder skill) spares castles.
 /// </summary>
-public class Thunder_GangDas : SpellArea
+public class Thunder_GangDas : PlacedSpell
 {
     const float FrameTime = 0.2f;
     const float SkillCut = 0.7f;
-
-    public SpriteRenderer? spriteRender;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        spriteRender ??= mSpriteRenderer;
-    }
 
     public override void Init(OBJECT_TYPE type, Army_Infor infor, bool isBoss)
     {

@@ -31,6 +31,8 @@ public abstract class CastleArmy : Army
     public float mTimeMana;
     public float mTimeAddMana;
 
+    protected override bool HasStates => false;
+
     /// <summary>Health at the start of the battle: the slider's maximum.</summary>
     public int mHealthMax;
 
@@ -106,7 +108,8 @@ public abstract class CastleArmy : Army
         mIndexFrame++;
     }
 
-    public void PlayAnimationTakeDamage() { }
+    /// <summary>Advances the damaged or ruined pictures, each castle on its own clock.</summary>
+    public abstract void PlayAnimationTakeDamage();
 
     /// <summary>Starts a shake from the present pose; a hit during a shake takes the shaken pose as its rest.</summary>
     public void Shake()

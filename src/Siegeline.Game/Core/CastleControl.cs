@@ -54,12 +54,14 @@ public sealed class CastleControl : CastleArmy
 
     protected override void ResetAnimationTimer() => mTimeAnimation = 0f;
 
+    public override void PlayAnimationTakeDamage() => StepDamageAnimation(ref mTimeAnimation, ScaledDeltaTime);
+
     protected override void Update()
     {
         var gm = GameManager.Instance;
         if (gm.gameState != GameState.Playing) return;
         float dt = ScaledDeltaTime;
-        if (mIsPlayAnim) StepDamageAnimation(ref mTimeAnimation, dt);
+        if (mIsPlayAnim) PlayAnimationTakeDamage();
 
         mTimeMana += dt;
         // At most one point a frame; at the cap the timer keeps running, so spending is felt at once.

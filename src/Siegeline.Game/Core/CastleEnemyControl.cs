@@ -21,6 +21,8 @@ public sealed class CastleEnemyControl : CastleArmy
     // The damage pictures run on real time; the enemy's income on game time.
     protected override void ResetAnimationTimer() => mTimeAnimPerFrame = 0f;
 
+    public override void PlayAnimationTakeDamage() => StepDamageAnimation(ref mTimeAnimPerFrame, world.Time.deltaTime);
+
     protected override void Update()
     {
         var gm = GameManager.Instance;
@@ -31,7 +33,7 @@ public sealed class CastleEnemyControl : CastleArmy
             gm.manaEnemy += 1;
             mTimeMana = 0f;
         }
-        if (mIsPlayAnim) StepDamageAnimation(ref mTimeAnimPerFrame, world.Time.deltaTime);
+        if (mIsPlayAnim) PlayAnimationTakeDamage();
         StepHitFeedback();
     }
 

@@ -9,10 +9,10 @@ namespace Siegeline.Game;
 /// </summary>
 public static class GameInstances
 {
-    [ThreadStatic] static World? mScene;
+    [ThreadStatic] static World? tScene;
 
     /// <summary>The scene the managers of the running game live in.</summary>
-    public static World? Scene => mScene;
+    public static World? Scene => tScene;
 
     /// <summary>
     /// Makes <paramref name="scene"/> the running game: every single instance is forgotten and the
@@ -22,16 +22,16 @@ public static class GameInstances
     {
         ArgumentNullException.ThrowIfNull(scene);
         Forget();
-        mScene = scene;
+        tScene = scene;
         GameStore.Current = scene.Services.Store;
     }
 
     /// <summary>Ends <paramref name="scene"/>'s game if it is the running one.</summary>
     public static void EndGame(World scene)
     {
-        if (mScene != scene) return;
+        if (tScene != scene) return;
         Forget();
-        mScene = null;
+        tScene = null;
         GameStore.Clear();
     }
 

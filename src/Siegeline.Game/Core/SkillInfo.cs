@@ -23,12 +23,11 @@ public sealed class SkillInfo
     /// </summary>
     public SkillInfo GetLevelInfo()
     {
-        int L = GameStore.Current.GetInt(GameKeys.SkillLevel(type));
-        levelCurrent = L;
+        int L = ReadLevel();
         // Kept as single-precision steps so values match the balance sheet to the last digit.
         float damageSum = damage + (float)(L * damage) * LevelStep;
         float recall = timeRecall + (timeRecall * L) * -LevelStep;
-        float remain = timeRemain + (timeRemain * L) * LevelStep;
+        float remain = LevelTimeRemain(L);
         var result = new SkillInfo
         {
             damage = (int)damageSum,
@@ -42,6 +41,21 @@ public sealed class SkillInfo
         if (timeRecall <= MinTimeRecall) timeRecall = MinTimeRecall;
         return result;
     }
+
+    /// <summary>
+    /// The level's duration as <see cref="GetLevelInfo"/> gives it, with the same bookkeeping but no new
+    /// record: the freeze and berserk states read it every time a unit freezes or rages.
+    /// </summary>
+    public float GetLevelTimeRemain()
+    {
+        float remain = LevelTimeRemain(ReadLevel());
+        if (timeRecall <= MinTimeRecall) timeRecall = MinTimeRecall;
+        return remain;
+    }
+
+    int ReadLevel() => levelCurrent = GameStore.Current.GetInt(GameKeys.SkillLevel(type));
+
+    float LevelTimeRemain(int L) => timeRemain + (timeRemain * L) * LevelStep;
 
     /// <summary>One level more in the store; the skill panel keeps it within its limit.</summary>
     public void UpgradeLevel()

@@ -194,7 +194,14 @@ public class Archers : Army
     public void TakeDamageAllArmy()
     {
         var army = GameManager.Instance.listArmyActive;
-        for (int i = 0; i < army.Count; i++) army[i].TakeDamage(mDamage, TypeAttack.Physic, this, false);
+        int i = 0;
+        while (i < army.Count)
+        {
+            int count = army.Count;
+            army[i].TakeDamage(mDamage, TypeAttack.Physic, this, false);
+            // A priest leaves its side as it falls: the next one has moved into its place.
+            if (army.Count == count) i++;
+        }
     }
 
     public override bool TakeDamage(int damge, TypeAttack typeAttack, Army? attacker, bool isSpecialEffectText)

@@ -20,7 +20,8 @@ public partial class Army : Behaviour
     const float TargetScoreBase = 100f;
 
     public ArmyStateBase? currentState;
-    public List<ArmyStateBase> currentEffect = new();
+    // At most one of each of the five effects: sized for all of them, so a first burn makes nothing.
+    public List<ArmyStateBase> currentEffect = new(EffectKinds);
     public GameObject? posFreeze;
     public GameObject? posStun;
     public GameObject? posPoision;
@@ -36,10 +37,15 @@ public partial class Army : Behaviour
     public Sprite[] arraySpriteRun = [];
     public Sprite[] arraySpriteDead = [];
     public Sprite[] arraySpriteSkill = [];
+    // Sized for a crowded front up front, so the lists do not grow in the middle of a fight.
+    const int ContactCapacity = 64;
+    const int EffectKinds = 5;
+    const int AttackerCapacity = 128;
+
     /// <summary>Opponents inside this unit's range, in the order they came in.</summary>
-    public List<Army> listArmyCollision = new();
-    /// <summary>The units that have this one in their contact set.</summary>
-    public List<Army> listArmyAttack = new();
+    public List<Army> listArmyCollision = new(ContactCapacity);
+    /// <summary>The units that have this one in their contact set (they stay listed when they walk out of range).</summary>
+    public List<Army> listArmyAttack = new(AttackerCapacity);
     public HealthBar? healthBar;
     public Army_Infor armyInfor = new();
 
@@ -95,7 +101,12 @@ public partial class Army : Behaviour
     protected override void Awake()
     {
         mSpriteRenderer ??= GetComponent<SpriteRenderer>();
+        // Made with the object, so a pool filled ahead of a battle makes nothing when its units first fight.
+        if (HasStates) CreateStates();
     }
+
+    /// <summary>Units own a state object of every kind; castles and projectiles have none.</summary>
+    protected virtual bool HasStates => true;
 
     /// <summary>The base set-up of a spawn; the kind sets its kind and side first and does the rest after.</summary>
     public virtual void Init(OBJECT_TYPE type, Army_Infor infor, bool isBoss)
@@ -104,6 +115,7 @@ public partial class Army : Behaviour
         mTimeAnimPerFrame = timeAnim;
         RemoveAttackList();
         CreateStates();
+        range?.SetSide(type);
         range?.TurnOnRange();
         // A tint left by the last life's berserk or flash does not carry over.
         mIsBlinking = false;

@@ -27,7 +27,7 @@ public sealed class BerserkState : ArmyStateBase
     {
         mArmy.Weak(Strengthening);
         mArmy.SetColor(Tint);
-        mTimeLife = GameManager.Instance.dataSkill.lstSkillInfo[BerserkSkill].GetLevelInfo().timeRemain;
+        mTimeLife = GameManager.Instance.dataSkill.lstSkillInfo[BerserkSkill].GetLevelTimeRemain();
     }
 
     public override void Tick()

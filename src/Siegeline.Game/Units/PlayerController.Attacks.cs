@@ -88,11 +88,17 @@ public partial class PlayerController
 
     public void InitTonadorStorm()
     {
-        if (mIndexThunder <= 1 && !mIsSpecSkill) return;
+        if (BeginStorm(1)) InitOneTonador();
+    }
+
+    /// <summary>A storm starts from its first strike, for a skill or once the last chain went past <paramref name="after"/>.</summary>
+    bool BeginStorm(int after)
+    {
+        if (mIndexThunder <= after && !mIsSpecSkill) return false;
         mIsSpecSkill = false;
         PlaySound(SoundType.Storm);
         mIndexThunder = 0;
-        InitOneTonador();
+        return true;
     }
 
     /// <summary>One tornado of the storm, a little further ahead each time; the next follows half a second later.</summary>
@@ -143,11 +149,7 @@ public partial class PlayerController
 
     public void InitThunderStorm()
     {
-        if (mIndexThunder <= 5 && !mIsSpecSkill) return;
-        mIsSpecSkill = false;
-        PlaySound(SoundType.Storm);
-        mIndexThunder = 0;
-        InitOneThunder();
+        if (BeginStorm(5)) InitOneThunder();
     }
 
     /// <summary>One strike of the storm, at lane height and further ahead each time; the next follows half a second later.</summary>

@@ -3,29 +3,27 @@ namespace Siegeline.Game;
 // The battle buttons: walk forward and back (press, hold, release), attack and skill.
 public partial class PlayerController
 {
-    // A hero dying, thrown up or outside a running match takes no orders.
-    bool IgnoresOrders => IsDying || currentState == blowUpState || GameManager.Instance.gameState != GameState.Playing;
+    // A hero dying, thrown up, stunned or frozen, or outside a running match, takes no orders: a stun
+    // the player could walk out of would hold nobody.
+    bool IgnoresOrders => IsDying || currentState == blowUpState || currentState == stunState || currentState == freezeState
+        || GameManager.Instance.gameState != GameState.Playing;
 
     bool PushedBack => currentState == jumpBackState;
 
-    public void MoveForward()
-    {
-        if (IgnoresOrders) return;
-        SetState(runState);
-        Face(true);
-        isMoveForwardDown = true;
-        isMoveForward = true;
-        isMoveBack = false;
-    }
+    public void MoveForward() => Press(true);
 
-    public void MoveBack()
+    public void MoveBack() => Press(false);
+
+    /// <summary>A walk button pressed: it cuts an attack or a push-back short and walks the hero its way.</summary>
+    void Press(bool forward)
     {
         if (IgnoresOrders) return;
         SetState(runState);
-        Face(false);
-        isMoveBack = true;
-        isMoveBackDown = true;
-        isMoveForward = false;
+        Face(forward);
+        if (forward) isMoveForwardDown = true;
+        else isMoveBackDown = true;
+        isMoveForward = forward;
+        isMoveBack = !forward;
     }
 
     public void MoveForwardUp()
@@ -42,9 +40,10 @@ public partial class PlayerController
         StandUnlessWalking(isMoveForward);
     }
 
+    // Letting go of a walk button never cuts an attack short: the blow lands and the hero stands after it.
     void StandUnlessWalking(bool walkingOtherWay)
     {
-        if (IgnoresOrders || walkingOtherWay) return;
+        if (IgnoresOrders || walkingOtherWay || currentState == attackState) return;
         ShowStandingPose();
         SetState(idleState);
     }

@@ -195,6 +195,13 @@ public partial class PlayerController : Army
         if (currentState == null) GameManager.Instance.GameOver();
     }
 
+    /// <summary>Hidden, never pooled; a storm still falling ends with the match it belongs to.</summary>
+    public override void Reset()
+    {
+        CancelInvoke();
+        base.Reset();
+    }
+
     // The camera follows the hero while it is thrown about.
     public override void JumpBack(float timeValue)
     {

@@ -104,4 +104,8 @@ public sealed class SpriteTableTests
         Assert.NotEmpty(gm.arraySpriteArrowCrit);
         Assert.Equal(2, gm.arraySpriteArrowCastle.Length);
     }
+
+    [Fact]
+    public void The_pictures_stand_on_the_lane_the_battlefield_content_lays_out()
+        => Assert.Equal(ArtLayout.GroundY, GameContent.LoadDefault().battlefield.groundY);
 }

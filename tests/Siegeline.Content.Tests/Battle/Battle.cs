@@ -13,7 +13,7 @@ internal sealed class Battle : IDisposable
     public readonly HeadlessGame Game;
     public readonly GameManager Gm;
 
-    public Battle(int stage = 1, bool quietEnemy = true, IReadOnlyDictionary<string, int>? store = null, int seed = 1)
+    public Battle(int stage = 1, bool quietEnemy = true, IReadOnlyDictionary<string, int>? store = null, int seed = 1, bool hero = false)
     {
         var values = new Dictionary<string, int> { ["Login_First"] = 1, ["Level"] = stage, ["Level_ArmyCASTLE"] = 1 };
         if (store != null)
@@ -24,6 +24,16 @@ internal sealed class Battle : IDisposable
         Gm.Play();
         Gm.gameState = GameState.Playing;
         if (quietEnemy) Quiet();
+        if (!hero) BenchHero();
+    }
+
+    /// <summary>The hero leaves the lane: these matches are about the units and the castles, and a fallen hero would end them.</summary>
+    public void BenchHero()
+    {
+        var hero = Gm.player;
+        if (hero == null) return;
+        hero.Reset();
+        Gm.Remove(hero);
     }
 
     public World World => Game.Host.World;

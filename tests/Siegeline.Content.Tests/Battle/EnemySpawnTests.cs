@@ -19,6 +19,7 @@ public sealed class EnemySpawnTests
         // The match the fixture started leaves its wave scheduled; a new preparation does not clear that.
         b.Gm.mReadyWave = false;
         b.Gm.Init(Stage);
+        b.BenchHero();
         b.Gm.castle!.mHealth = int.MaxValue / 2;
         b.Gm.Play();
         b.Gm.gameState = GameState.Playing;

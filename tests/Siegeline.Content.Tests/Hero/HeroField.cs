@@ -1,20 +1,21 @@
 using System.Numerics;
+using Siegeline.Content.Tests.Battle;
 using Siegeline.Engine;
 using Siegeline.Game;
 
 namespace Siegeline.Content.Tests.Hero;
 
 /// <summary>
-/// A shipped game with <see cref="HeroType"/> chosen and a match of stage 2 running, so the hero
-/// stands at the player's spawn point. Spell objects the scene has no template for yet get a plain
-/// one here: a body with its class and, for the area objects, a range trigger.
+/// A quiet match of the shipped game with <see cref="HeroType"/> chosen, standing at the player's
+/// spawn point, and every sound type bound to a clip of its own name. Spell objects the scene has no
+/// template for yet get a plain one here: their class on a body and, for the area objects, a range.
 /// </summary>
 internal sealed class HeroField : IDisposable
 {
     const int RangeLayer = 11;
     public const int Stage = 2;
 
-    public readonly HeadlessGame Game;
+    public readonly Battle.Battle B;
     public readonly GameManager Gm;
     public readonly PlayerController Hero;
 
@@ -22,45 +23,57 @@ internal sealed class HeroField : IDisposable
     {
         var values = new Dictionary<string, int>
         {
-            ["Login_First"] = 1,
             ["Level"] = Stage + 1,
             ["Hero_Select"] = (int)hero,
+            // Every save owns ARCHER from the start.
+            ["Level_HeroARCHER"] = 1,
             ["Level_Hero" + hero] = heroLevel,
         };
         if (store != null)
             foreach (var (key, value) in store) values[key] = value;
-        Game = HeadlessGame.Create(new HeadlessGameOptions { StoreValues = values, Seed = seed });
-        Gm = GameManager.Instance;
-        AddMissingSpellTemplates(Game.Host.World);
-        Gm.Init(Stage);
-        Gm.Play();
-        Gm.gameState = GameState.Playing;
+        B = new Battle.Battle(Stage, store: values, seed: seed, hero: true);
+        Gm = B.Gm;
         Hero = Gm.player!;
+        AddMissingSpellTemplates(World);
+        var clips = new List<Sound>();
+        foreach (var type in Enum.GetValues<SoundType>())
+            clips.Add(new Sound { type = type, clip = new AudioClip(type.ToString(), new short[8], 1, 8000) });
+        SoundManager.Instance.mClips = clips.ToArray();
     }
 
-    public World World => Game.Host.World;
+    public World World => B.World;
 
     public ObjectPool Pool => World.Pools[GameConfig.TEXT_POOL];
 
-    public void Step(int frames = 1) => Game.Host.Step(frames);
+    public void Step(int frames = 1) => B.Step(frames);
 
-    /// <summary>A standing enemy <paramref name="dx"/> ahead of the hero, in contact from the next trigger step when that is within reach.</summary>
+    public int StepUntil(Func<bool> done, int limit = 60 * 60) => B.StepUntil(done, limit);
+
+    /// <summary>A standing enemy <paramref name="dx"/> ahead of the hero on the ground; in contact from the next trigger step when within reach.</summary>
     public Army Enemy(float dx, TYPE_ARMY kind = TYPE_ARMY.HUMAN)
     {
         var enemy = Gm.InitEnemy(kind)!;
         enemy.mSpeed = 0f;
-        var p = Hero.transform.position;
-        enemy.transform.position = new Vector3(p.X + dx, p.Y, 0f);
+        var p = enemy.transform.position;
+        enemy.transform.position = new Vector3(Hero.transform.position.X + dx, p.Y, 0f);
         return enemy;
     }
 
-    /// <summary>Spawned objects of the pool "Pool" with <paramref name="template"/>'s name, active ones only.</summary>
+    /// <summary>The active objects of the pool "Pool" made from <paramref name="template"/>.</summary>
     public List<GameObject> Spawned(string template)
     {
         var found = new List<GameObject>();
         foreach (var obj in Pool.Spawned)
             if (obj.activeSelf && obj.GetComponent<PooledObject>()?.TemplateName == template) found.Add(obj);
         return found;
+    }
+
+    /// <summary>The sound effects played so far, by name.</summary>
+    public List<string> Sounds()
+    {
+        var names = new List<string>();
+        foreach (var call in B.Game.Host.AudioBackend.CallsOf(AudioOperation.PlayEffect)) names.Add(call.Clip!.Name);
+        return names;
     }
 
     static void AddMissingSpellTemplates(World world)
@@ -78,7 +91,7 @@ internal sealed class HeroField : IDisposable
         });
         Add(pool, TYPE_ARMY.ARROW.Name(), obj =>
         {
-            var child = world.CreateObject("arrowChild", obj.transform);
+            var child = obj.world.CreateObject("arrowChild", obj.transform);
             child.AddComponent<SpriteRenderer>();
             var trigger = obj.AddComponent<BoxCollider>();
             trigger.isTrigger = true;
@@ -118,5 +131,5 @@ internal sealed class HeroField : IDisposable
         });
     }
 
-    public void Dispose() => Game.Dispose();
+    public void Dispose() => B.Dispose();
 }

@@ -67,6 +67,24 @@ public sealed class HeroSteeringTests
         Assert.True(hero.transform.position.X > during + 0.3f);
     }
 
+    [Fact]
+    public void Letting_go_of_the_walk_button_during_an_attack_lets_the_blow_land()
+    {
+        using var field = new HeroField(HeroType.GUANYU);
+        var hero = field.Hero;
+        var enemy = field.B.Spawn<Human>(TYPE_ARMY.HUMAN, OBJECT_TYPE.ENEMY, Battle.Battle.Row(health: 10_000, speed: 0f),
+            x: hero.transform.position.X + 1f);
+        hero.MoveForward();
+        field.Step();
+
+        hero.AttackClick();
+        hero.MoveForwardUp();
+        Assert.Same(hero.attackState, hero.currentState);
+        field.StepUntil(() => hero.currentState == hero.idleState, 60);
+
+        Assert.Equal(10_000 - hero.mDamage, enemy.mHealth);
+    }
+
     [Theory]
     [InlineData("forward")]
     [InlineData("back")]
@@ -104,6 +122,25 @@ public sealed class HeroSteeringTests
         Assert.False(hero.isMoveForward);
     }
 
+    [Fact]
+    public void A_stunned_hero_takes_no_orders_and_walks_on_with_the_held_button_when_the_stun_ends()
+    {
+        using var field = new HeroField(HeroType.GUANYU);
+        var hero = field.Hero;
+        hero.Stun();
+        hero.MoveForward();
+        hero.AttackClick();
+        Assert.Same(hero.stunState, hero.currentState);
+
+        hero.isMoveForwardDown = true;
+        float x = hero.transform.position.X;
+        field.StepUntil(() => hero.currentState != hero.stunState, 3 * 60);
+        HoldForward(field, 30);
+
+        Assert.True(hero.isMoveForward);
+        Assert.True(hero.transform.position.X > x + 0.3f);
+    }
+
     [Theory]
     [InlineData(GameState.Pause)]
     [InlineData(GameState.Win)]
@@ -133,20 +170,17 @@ public sealed class HeroSteeringTests
         Assert.Equal(field.Gm.castle!.transform.position.X, hero.transform.position.X, 3);
     }
 
-    static void HoldForward(HeroField field, int frames)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            field.Hero.MoveForwardHold();
-            field.Step();
-        }
-    }
+    static void HoldForward(HeroField field, int frames) => Hold(field, frames, forward: true);
 
-    static void HoldBack(HeroField field, int frames)
+    static void HoldBack(HeroField field, int frames) => Hold(field, frames, forward: false);
+
+    // A held button sends its hold every frame.
+    static void Hold(HeroField field, int frames, bool forward)
     {
         for (int i = 0; i < frames; i++)
         {
-            field.Hero.MoveBackHold();
+            if (forward) field.Hero.MoveForwardHold();
+            else field.Hero.MoveBackHold();
             field.Step();
         }
     }

@@ -79,29 +79,31 @@ public class ArrowTests
 
     // Damage, burn and poison of one hit, by archer kind, evolution and crit; the doubled damage of a crit is the base of the tip.
     [Theory]
-    [InlineData(TYPE_ARMY.ARCHERS_FIRE, false, true, 25, 50, 20, 0, false)]
-    [InlineData(TYPE_ARMY.ARCHERS_FIRE, false, false, 25, 25, 10, 0, false)]
-    [InlineData(TYPE_ARMY.ARCHERS_POISION, false, false, 26, 26, 0, 5, true)]
-    [InlineData(TYPE_ARMY.ARCHERS_POISION, false, true, 26, 52, 0, 10, true)]
-    [InlineData(TYPE_ARMY.ARCHERS, false, false, 24, 24, 0, 0, false)]
-    [InlineData(TYPE_ARMY.ARCHERS, true, false, 24, 24, 0, 4, true)]
+    [InlineData(TYPE_ARMY.ARCHERS_FIRE, ArrowType.Fire, false, true, 25, 50, 20, 0, false)]
+    [InlineData(TYPE_ARMY.ARCHERS_FIRE, ArrowType.Fire, false, false, 25, 25, 10, 0, false)]
+    [InlineData(TYPE_ARMY.ARCHERS_POISION, ArrowType.Poision, false, false, 26, 26, 0, 5, true)]
+    [InlineData(TYPE_ARMY.ARCHERS_POISION, ArrowType.Poision, false, true, 26, 52, 0, 10, true)]
+    [InlineData(TYPE_ARMY.ARCHERS, ArrowType.Poision, false, false, 24, 24, 0, 0, false)]
+    [InlineData(TYPE_ARMY.ARCHERS, ArrowType.Poision, true, false, 24, 24, 0, 4, true)]
+    // The archer hero fights as a poison archer and shoots fire: its arrows burn, evolved or not.
+    [InlineData(TYPE_ARMY.ARCHERS_POISION, ArrowType.Fire, false, false, 30, 30, 12, 0, false)]
+    [InlineData(TYPE_ARMY.ARCHERS, ArrowType.Null, true, false, 30, 30, 0, 0, false)]
     public void A_hit_deals_the_row_damage_and_applies_the_tip_where_the_kind_or_its_evolution_allows(
-        TYPE_ARMY kind, bool evolved, bool crit, int baseDamage, int dealt, int burn, int poison, bool slowed)
+        TYPE_ARMY kind, ArrowType tip, bool evolved, bool crit, int baseDamage, int dealt, int burn, int poison, bool slowed)
     {
         var store = evolved ? new Dictionary<string, int> { [GameKeys.Evolution(kind)] = 1 } : null;
         using var field = new RangedField(store: store);
         var shooter = field.Spawn<Archers>(kind, Me, RangedField.Row(damage: baseDamage), x: -40f);
         var target = field.Spawn<Army>(TYPE_ARMY.HUMAN, Foe, RangedField.Row(health: 1000), x: 60f);
-        var tip = kind == TYPE_ARMY.ARCHERS_FIRE ? ArrowType.Fire : ArrowType.Poision;
         var arrow = field.Shoot(shooter, new Vector3(-40f, 0f, 0f), tip, crit);
 
         arrow.CollisionEnemy(target);
 
         Assert.Equal(1000 - dealt, target.mHealth);
-        Assert.Equal(burn > 0, RangedField.Has(target, State.FireBurn));
+        Assert.Equal(burn > 0, field.Has(target, State.FireBurn));
         Assert.Equal(burn, target.GetDamageFireBurn());
         Assert.Equal(poison, target.GetDamagePoision());
-        Assert.Equal(slowed, RangedField.Has(target, State.Slow));
+        Assert.Equal(slowed, field.Has(target, State.Slow));
         Assert.Equal(crit, arrow.mIsSpecialEffectText);
         Assert.False(arrow.gameObject.activeSelf);
     }
@@ -124,6 +126,21 @@ public class ArrowTests
         Assert.True(a.gameObject.activeSelf);
         Assert.True(b.gameObject.activeSelf);
         Assert.True(a.transform.position.X > b.transform.position.X);
+    }
+
+    [Fact]
+    public void A_tipped_arrow_that_strikes_an_enemy_bolt_stops_there_and_the_bolt_takes_no_status()
+    {
+        using var field = new RangedField();
+        var shooter = field.Spawn<Archers>(TYPE_ARMY.ARCHERS_POISION, Me, RangedField.Row(), x: -40f);
+        var bolt = field.Take<Thunder_GangDas>(TYPE_ARMY.EFFECT_THUNDER_GANDAS);
+        bolt.Init(Foe, RangedField.Row(), false);
+        var arrow = field.Shoot(shooter, new Vector3(-40f, 0f, 0f), ArrowType.Poision);
+
+        arrow.CollisionEnemy(bolt);
+
+        Assert.False(arrow.gameObject.activeSelf);
+        Assert.Empty(bolt.currentEffect);
     }
 
     [Fact]

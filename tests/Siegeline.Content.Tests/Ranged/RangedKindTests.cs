@@ -182,6 +182,34 @@ public class RangedKindTests
         Assert.Same(target, mage.mArmyTarget);
     }
 
+    // A special cycle hands its normal frames and bolts back on skill frame 26: with fewer skill frames
+    // that never happens, and the fire mage keeps its skill frames and drops no more bolts.
+    [Theory]
+    [InlineData(10, false)]
+    [InlineData(28, true)]
+    public void A_fire_mage_whose_skill_frames_end_before_frame_26_drops_no_more_bolts_after_a_special(int skillFrames, bool boltsAgain)
+    {
+        using var field = new RangedField();
+        var row = RangedField.Row(stun: 100);
+        var look = field.Gm.arraySpritePerLevelEnemy[(int)TYPE_ARMY.MagicFire].arraySprite[row.levelSprite];
+        var shipped = look.arraySpriteSkill;
+        look.arraySpriteSkill = Enumerable.Range(0, skillFrames).Select(i => shipped[i % shipped.Length]).ToArray();
+        var mage = field.Spawn<MagicFire>(TYPE_ARMY.MagicFire, Foe, row, x: 2f);
+        field.Spawn<Army>(TYPE_ARMY.HUMAN, Me, RangedField.Row(health: 1_000_000, damage: 0), x: 0f);
+
+        field.StepUntil(() => mage.mIsSpecSkill);
+        row.baseStunPercent = 0;
+        int bolts = 0;
+        for (int i = 0; i < 5 * 60; i++)
+        {
+            field.Step();
+            bolts = Math.Max(bolts, field.Out("EFFECT_THUNDER"));
+        }
+
+        Assert.Equal(boltsAgain, bolts > 0);
+        Assert.Equal(!boltsAgain, mage.arraySpriteAttack == mage.arraySpriteSkill);
+    }
+
     [Fact]
     public void A_tornado_thrower_pauses_after_each_throw()
     {
@@ -232,6 +260,38 @@ public class RangedKindTests
         Assert.False(priest.gameObject.activeSelf);
         Assert.Equal(0, field.Out("Priest"));
         Assert.Equal(1, field.Gm.spiritNumber - 10);
+    }
+
+    [Fact]
+    public void The_range_scan_passes_over_dying_units_and_drops_those_beyond_ten_units()
+    {
+        using var field = new RangedField();
+        var archer = field.Spawn<Archers>(TYPE_ARMY.ARCHERS, Me, RangedField.Row(), x: -30f);
+        var dying = field.Spawn<Army>(TYPE_ARMY.HUMAN, Foe, RangedField.Row(), x: -25f);
+        var alive = field.Spawn<Army>(TYPE_ARMY.HUMAN, Foe, RangedField.Row(), x: -24f);
+        dying.SetState(dying.dieState);
+
+        archer.CheckInRange();
+        Assert.Equal([alive], archer.listArmyCollision);
+        Assert.Contains(archer, alive.listArmyAttack);
+
+        Battle.Battle.Place(alive, -19.5f);
+        archer.CheckInRange();
+        Assert.Empty(archer.listArmyCollision);
+    }
+
+    [Fact]
+    public void An_arrow_rain_strikes_the_unit_after_a_priest_it_kills()
+    {
+        using var field = new RangedField();
+        var boss = field.Spawn<Archers>(TYPE_ARMY.ARCHERS, Foe, RangedField.Row(damage: 10), boss: true, x: 30f);
+        var priest = field.Spawn<Priest>("Priest", Me, RangedField.Row(health: 5), x: -30f);
+        var next = field.Spawn<Army>(TYPE_ARMY.HUMAN, Me, RangedField.Row(health: 500), x: -31f);
+
+        boss.TakeDamageAllArmy();
+
+        Assert.True(priest.IsDying);
+        Assert.Equal(480, next.mHealth);
     }
 
     static Thunder_GangDas FindBolt(RangedField field)

@@ -13,7 +13,7 @@ public static class GearPaint
         Weapon.ShortSword => new SKRect(-9f, -40f, 9f, 12f),
         Weapon.LongSword => new SKRect(-11f, -50f, 11f, 12f),
         Weapon.Longbow => new SKRect(-14f, -42f, 16f, 42f),
-        Weapon.SpikedFists => new SKRect(-10f, -10f, 10f, 14f),
+        Weapon.SpikedFists => new SKRect(-13f, -12f, 13f, 19f),
         Weapon.Axe => new SKRect(-10f, -46f, 20f, 12f),
         Weapon.GreatAxe => new SKRect(-24f, -62f, 26f, 14f),
         Weapon.Cleaver => new SKRect(-8f, -40f, 20f, 10f),
@@ -74,18 +74,21 @@ public static class GearPaint
 
     static void Fist(SKCanvas c, Dress d)
     {
-        // The knuckles point along the arm, so a punch leads with the spikes.
+        // A big gauntlet whose knuckles point along the arm, so a punch leads with the spikes.
         SKColor m = d.look == 0 ? d.pal.leather : d.pal.metal;
         for (int i = 0; i < 3; i++)
         {
-            float x = -4.5f + i * 4.5f;
-            using var spike = Ink.Poly(x - 2f, 6f, x, 12f, x + 2f, 6f);
+            float x = -6f + i * 6f;
+            using var spike = Ink.Poly(x - 2.6f, 9f, x, 17f, x + 2.6f, 9f);
             Ink.Shape(c, spike, Palette.Bone, 0.5f, true);
         }
-        using var fist = Ink.RoundRect(-7.5f, -7f, 7.5f, 8f, 4f);
-        Ink.Shape(c, fist, m, 2f);
+        using var fist = Ink.RoundRect(-10f, -9f, 10f, 11f, 5f);
+        Ink.Shape(c, fist, m, 2.5f);
         using var band = Ink.FillPaint(d.team);
-        c.DrawRect(-7.5f, -6f, 15f, 3f, band);
+        c.DrawRect(-10f, -8f, 20f, 4f, band);
+        using var knuckles = Ink.StrokePaint(Ink.Outline, 1.5f);
+        c.DrawLine(-3.5f, 3f, -3.5f, 10f, knuckles); c.DrawLine(3.5f, 3f, 3.5f, 10f, knuckles);
+        if (d.look >= 1) Ink.Glint(c, -5f, -1f, 2f, 1.4f);
     }
 
     static void Axe(SKCanvas c, Dress d, SKColor steel)

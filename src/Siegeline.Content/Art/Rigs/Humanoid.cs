@@ -68,7 +68,8 @@ public static class Humanoid
         _ => ArrowTip.Plain,
     };
 
-    static float RestAngle(Weapon w) => w switch
+    /// <summary>How a weapon rests in the hand, turned from straight along the arm's back.</summary>
+    public static float RestAngle(Weapon w) => w switch
     {
         Weapon.ShortSword or Weapon.LongSword => 55f,
         Weapon.Axe => 35f,
@@ -76,6 +77,8 @@ public static class Humanoid
         Weapon.Cleaver => 45f,
         Weapon.Glaive => 12f,
         Weapon.OrbStaff or Weapon.FlameStaff or Weapon.GnarledStaff => 8f,
+        // The bomb sits in the palm, beyond the hand, its fuse out front.
+        Weapon.Bomb => 200f,
         _ => 0f,
     };
 

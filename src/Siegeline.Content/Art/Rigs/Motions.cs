@@ -107,15 +107,21 @@ public static class Motions
         return p;
     }
 
+    /// <summary>The hand angle that points the weapon at <paramref name="aim"/> degrees (0 up, 90 forward) for an arm at <paramref name="arm"/>.</summary>
+    static float Aim(KindDesign k, float arm, float aim) => aim - Humanoid.RestAngle(k.weapon) - arm;
+
     static PoseKeys Swing(KindDesign k, float ts)
     {
         bool glaive = k.weapon == Weapon.Glaive;
         bool twin = k.offhand == Offhand.Cleaver;
         bool twoHanded = k.weapon == Weapon.GreatAxe;
         var guard = Guard(k);
-        var windup = guard; windup.armF = glaive ? 125f : 150f; windup.handF = glaive ? 60f : 100f; windup.torso = -12f; windup.head = -6f; windup.x = -3f; windup.legF = -20f; windup.legB = 18f;
-        var strike = guard; strike.armF = glaive ? -96f : -82f; strike.handF = glaive ? 70f : 45f; strike.torso = 16f; strike.head = 6f; strike.x = 6f; strike.legF = -28f; strike.legB = 22f; strike.fx = 0.9f;
-        var follow = strike; follow.armF = -40f; follow.handF = 60f; follow.torso = 10f; follow.x = 4f; follow.fx = 0.2f;
+        // Wind up with the weapon raised behind the head, chop it down in front, follow through low.
+        var windup = guard; windup.armF = glaive ? 125f : 150f; windup.handF = Aim(k, windup.armF, glaive ? -20f : -35f);
+        windup.torso = -12f; windup.head = -6f; windup.x = -3f; windup.legF = -20f; windup.legB = 18f;
+        var strike = guard; strike.armF = glaive ? -96f : -82f; strike.handF = Aim(k, strike.armF, glaive ? 88f : 84f);
+        strike.torso = 16f; strike.head = 6f; strike.x = 6f; strike.legF = -28f; strike.legB = 22f; strike.fx = 0.9f;
+        var follow = strike; follow.armF = -40f; follow.handF = Aim(k, follow.armF, 125f); follow.torso = 10f; follow.x = 4f; follow.fx = 0.2f;
         if (twin) { windup.armB = -30f; strike.armB = 140f; follow.armB = 40f; guard.armB = -20f; }
         if (twoHanded) { guard.armB = guard.armF + 8f; windup.armB = windup.armF + 10f; strike.armB = strike.armF + 10f; follow.armB = follow.armF + 10f; }
         return Blow(guard, windup, strike, follow, ts);

@@ -12,8 +12,11 @@ namespace Siegeline.Content.Art.Rigs;
 /// </summary>
 public sealed class Rig
 {
-    /// <summary>Texels per art pixel: parts are painted at twice the size a 720-line window shows.</summary>
-    public const float TexelsPerArtPixel = 2f;
+    /// <summary>
+    /// Texels per art pixel: a 1080-line window shows about 1.7 screen pixels per art pixel, a
+    /// 720-line one 1.1, so 1.5 stays sharp on both without doubling the atlases.
+    /// </summary>
+    public const float TexelsPerArtPixel = 1.5f;
     const int Pad = 3;
 
     public readonly string name;
@@ -128,9 +131,10 @@ public sealed class Rig
             c.Save();
             var sk = new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
             c.Concat(in sk);
-            if (a < 0.99f) c.SaveLayer(new SKPaint { Color = SKColors.White.WithAlpha((byte)(a * 255)) });
+            using var fade = a < 0.99f ? new SKPaint { Color = SKColors.White.WithAlpha((byte)(a * 255)) } : null;
+            if (fade != null) c.SaveLayer(fade);
             p.draw(c);
-            if (a < 0.99f) c.Restore();
+            if (fade != null) c.Restore();
             c.Restore();
         }
     }

@@ -1,0 +1,159 @@
+using Siegeline.Content.Art;
+using Siegeline.Engine;
+
+namespace Siegeline.Content.Tests.Art;
+
+/// <summary>The art build: headless and painted builds agree, the atlases are sound, every named picture exists.</summary>
+public sealed class ArtLibraryTests
+{
+    static readonly Lazy<ArtSet> Painted = new(() => ArtLibrary.Build(new ArtOptions()));
+    static readonly Lazy<ArtSet> Headless = new(() => ArtLibrary.Build(ArtOptions.Headless));
+
+    static IEnumerable<(string name, Sprite sprite)> AllSprites(ArtSet set)
+    {
+        foreach (var n in set.spriteNames) yield return (n, set.Sprite(n));
+        foreach (var n in set.frameNames)
+        {
+            var f = set.Frames(n);
+            for (int i = 0; i < f.Length; i++) yield return ($"{n}[{i}]", f[i]);
+        }
+        foreach (var u in set.units)
+        {
+            yield return ($"{u.side}/{u.entry}/icon", u.icon);
+            yield return ($"{u.side}/{u.entry}/avatar", u.avatarUpgrade);
+            for (int l = 0; l < u.looks.Length; l++)
+                foreach (var (anim, frames) in new[] { ("run", u.looks[l].run), ("dead", u.looks[l].dead), ("attack", u.looks[l].attack), ("skill", u.looks[l].skill) })
+                    for (int i = 0; i < frames.Length; i++) yield return ($"{u.side}/{u.entry}/{l}/{anim}[{i}]", frames[i]);
+        }
+    }
+
+    [Fact]
+    public void A_headless_build_has_the_same_pages_sprites_sizes_pivots_and_frames_as_a_painted_one()
+    {
+        var painted = Painted.Value;
+        var headless = Headless.Value;
+        Assert.Equal(painted.textures.Select(t => (t.Width, t.Height)), headless.textures.Select(t => (t.Width, t.Height)));
+        Assert.All(headless.textures, t => Assert.Null(t.Pixels));
+        Assert.Equal(0, headless.pixelBytes);
+        Assert.Equal(painted.atlasBytes, headless.atlasBytes);
+        var a = AllSprites(painted).ToList();
+        var b = AllSprites(headless).ToList();
+        Assert.Equal(a.Select(x => x.name), b.Select(x => x.name));
+        for (int i = 0; i < a.Count; i++)
+        {
+            var (p, h) = (a[i].sprite, b[i].sprite);
+            Assert.True(p.size == h.size && p.pivot == h.pivot && p.Region == h.Region && p.border == h.border, $"{a[i].name} differs");
+            Assert.Equal(p.Parts?.Select(x => (x.Region, x.Size, x.Local, x.Tint)), h.Parts?.Select(x => (x.Region, x.Size, x.Local, x.Tint)));
+        }
+    }
+
+    [Fact]
+    public void Regions_lie_inside_their_page_and_never_overlap()
+    {
+        var regions = AllSprites(Headless.Value)
+            .SelectMany(s => s.sprite.Parts is { } parts ? parts.Select(p => (p.Texture, p.Region)) : [(s.sprite.texture!, s.sprite.Region)])
+            .Where(r => r.Item1 != Texture.WhitePixel)
+            .Distinct()
+            .GroupBy(r => r.Item1);
+        foreach (var page in regions)
+        {
+            var list = page.Select(r => r.Item2).OrderBy(r => r.X).ToList();
+            foreach (var r in list) Assert.True(r.X >= 0 && r.Y >= 0 && r.Right <= page.Key.Width && r.Bottom <= page.Key.Height, $"{r} outside {page.Key.Name}");
+            for (int i = 0; i < list.Count; i++)
+                for (int j = i + 1; j < list.Count && list[j].X < list[i].Right; j++)
+                    Assert.False(list[j].Y < list[i].Bottom && list[i].Y < list[j].Bottom, $"{list[i]} and {list[j]} overlap on {page.Key.Name}");
+        }
+    }
+
+    [Fact]
+    public void Every_picture_is_painted_inside_its_region()
+    {
+        foreach (var (name, sprite) in AllSprites(Painted.Value))
+        {
+            var pieces = sprite.Parts is { } parts ? parts.Where(p => p.Texture != Texture.WhitePixel).Select(p => (p.Texture, p.Region)) : [(sprite.texture!, sprite.Region)];
+            foreach (var (tex, r) in pieces)
+            {
+                var px = tex.Pixels!;
+                bool any = false;
+                for (int y = r.Y; y < r.Bottom && !any; y++)
+                    for (int x = r.X; x < r.Right; x++)
+                        if (px[(y * tex.Width + x) * 4 + 3] > 0) { any = true; break; }
+                Assert.True(any, $"{name}: nothing painted in {r} of {tex.Name}");
+            }
+        }
+    }
+
+    public static TheoryData<string> NamedSprites()
+    {
+        var names = new TheoryData<string>
+        {
+            ArtNames.ThunderAim, ArtNames.HealthBarFrame, ArtNames.HealthBarFill(ArtSide.Player), ArtNames.HealthBarFill(ArtSide.Enemy),
+            ArtNames.CastleIntact(ArtSide.Player), ArtNames.CastleIntact(ArtSide.Enemy), ArtNames.IconCastle,
+            ArtNames.StageLocked, ArtNames.StageOpen, ArtNames.MapStar, ArtNames.MapStarEmpty, ArtNames.MapGift, ArtNames.TutorialHand,
+            ArtNames.Panel, ArtNames.PanelDark, ArtNames.TabOn, ArtNames.TabOff, ArtNames.SliderTrack, ArtNames.SliderFill, ArtNames.SliderKnob,
+            ArtNames.ScrollTrack, ArtNames.ScrollHandle, ArtNames.Mask, ArtNames.MaskHole, ArtNames.ClaimReady, ArtNames.ClaimDone, ArtNames.ClaimLocked,
+            ArtNames.EvolutionReady, ArtNames.EvolutionDone, ArtNames.UnitButton(ArtSide.Player), ArtNames.UnitButton(ArtSide.Enemy),
+            ArtNames.UnitButtonLocked, ArtNames.SlotEmpty, ArtNames.Banner,
+        };
+        for (int n = 0; n <= 3; n++) names.Add(ArtNames.MapStars(n));
+        foreach (var c in ArtNames.ButtonColours) { names.Add(ArtNames.Button(c)); names.Add(ArtNames.Button(c, true)); }
+        foreach (var i in InterfaceArtModule.Icons()) names.Add(i);
+        foreach (var h in ArtNames.Heroes) names.Add(ArtNames.IconHero(h));
+        foreach (var a in ArtNames.Achievements) { names.Add(ArtNames.Achievement(a, true)); names.Add(ArtNames.Achievement(a, false)); }
+        for (int s = 0; s < ArtNames.BackdropSets; s++) { names.Add(ArtNames.BackdropSky(s)); names.Add(ArtNames.BackdropFar(s)); names.Add(ArtNames.BackdropNear(s)); }
+        for (int t = 0; t < ArtNames.MapTiles; t++) names.Add(ArtNames.MapTile(t));
+        return names;
+    }
+
+    [Theory]
+    [MemberData(nameof(NamedSprites))]
+    public void Every_named_picture_exists_as_one_region_for_ui_images(string name)
+    {
+        var sprite = Headless.Value.Sprite(name);
+        Assert.False(sprite.IsComposite);
+    }
+
+    public static TheoryData<string, int> NamedFrames() => new()
+    {
+        { ArtNames.Arrow, 1 }, { ArtNames.ArrowCrit, 1 }, { ArtNames.ArrowCastle, 2 }, { ArtNames.Tornado, 2 }, { ArtNames.Spirit, 1 },
+        { ArtNames.Freeze, 2 }, { ArtNames.Stun, 2 }, { ArtNames.Shield, 2 }, { ArtNames.Poison, 1 }, { ArtNames.Fire, 1 },
+        { ArtNames.HealSparkle, 2 }, { ArtNames.BossAppear, 2 }, { ArtNames.GoldClaim, 2 }, { ArtNames.Upgrade, 2 }, { ArtNames.Evolution, 2 },
+        { ArtNames.CastleDamage(ArtSide.Player), 2 }, { ArtNames.CastleRuin(ArtSide.Player), 2 },
+        { ArtNames.CastleDamage(ArtSide.Enemy), 2 }, { ArtNames.CastleRuin(ArtSide.Enemy), 2 }, { ArtNames.StageCurrent, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(NamedFrames))]
+    public void Every_named_animation_exists_with_enough_frames(string name, int atLeast)
+        => Assert.True(Headless.Value.Frames(name).Length >= atLeast);
+
+    [Fact]
+    public void Backgrounds_are_2048_by_640_and_their_layers_share_one_centre()
+    {
+        for (int s = 0; s < ArtNames.BackdropSets; s++)
+        {
+            var sky = Headless.Value.Sprite(ArtNames.BackdropSky(s));
+            Assert.Equal((2048, 640), (sky.Region.Width, sky.Region.Height));
+            foreach (var layer in new[] { ArtNames.BackdropFar(s), ArtNames.BackdropNear(s) })
+            {
+                var b = Headless.Value.Sprite(layer).LocalBounds;
+                Assert.Equal(sky.LocalBounds.MinY, b.MinY, 3);
+                Assert.Equal(sky.LocalBounds.MinX, b.MinX, 3);
+            }
+        }
+    }
+
+    [Fact]
+    public void Progress_rises_to_one()
+    {
+        var seen = new List<float>();
+        ArtLibrary.Build(ArtOptions.Headless, new SyncProgress(seen));
+        Assert.Equal(1f, seen[^1]);
+        Assert.True(seen.Zip(seen.Skip(1)).All(p => p.Second >= p.First));
+    }
+
+    sealed class SyncProgress(List<float> into) : IProgress<float>
+    {
+        public void Report(float value) { lock (into) into.Add(value); }
+    }
+}
