@@ -21,8 +21,8 @@ public static class ScreenBuilder
 
         var canvas = world.CreateUiObject("Canvas").AddComponent<Canvas>();
         var ui = world.CreateObject("UIManager").AddComponent<UIManager>();
-        ui.panelMainGame = HudBuilder.Build(world, canvas.transform, manager, skin);
-        ui.panelTip = HudExtras.BuildTip(world, canvas.transform);
+        ui.panelMainGame = HudBuilder.Build(world, canvas.transform, manager, skin, out var tip);
+        ui.panelTip = tip;
         ui.txtStart = BuildBanner(world, canvas.transform);
         ui.panelQuest = BuildQuestDialog(world, canvas.transform, skin);
         var rate = BuildRatePrompt(world, canvas.transform, skin);
