@@ -19,15 +19,21 @@ public static class HudFrameReport
 
     public static int Run(TextWriter output)
     {
-        Play(measure: false, out _, out _);
-        Play(measure: true, out var elapsed, out long bytes);
-        output.WriteLine("frames  mean us/frame  bytes while playing  bytes/frame");
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{Frames,6}  {elapsed.TotalMilliseconds * 1000 / Frames,13:0.00}  {bytes,19}  {(double)bytes / Frames,11:0.00}"));
+        // A first battle of each kind shows every number once, so the texts are made before the measured ones.
+        Play(measure: false, presses: false, out _, out _);
+        Play(measure: false, presses: true, out _, out _);
+        output.WriteLine("case          frames  mean us/frame  bytes while playing  bytes/frame");
+        foreach (bool presses in new[] { false, true })
+        {
+            Play(measure: true, presses, out var elapsed, out long bytes);
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{(presses ? "unit keys" : "HUD alone"),-12}  {Frames,6}  {elapsed.TotalMilliseconds * 1000 / Frames,13:0.00}  {bytes,19}  {(double)bytes / Frames,11:0.00}"));
+        }
         return 0;
     }
 
-    static void Play(bool measure, out TimeSpan elapsed, out long bytes)
+    /// <summary>One battle; with <paramref name="presses"/> the unit keys are pressed by turns, else the HUD only ticks.</summary>
+    static void Play(bool measure, bool presses, out TimeSpan elapsed, out long bytes)
     {
         using var game = HeadlessGame.Create(new HeadlessGameOptions
         {
@@ -51,7 +57,7 @@ public static class HudFrameReport
         {
             // A key down on one frame and up on the next: the unit buttons by turns.
             var key = (frame / 120) % 2 == 0 ? KeyCode.Alpha1 : KeyCode.Alpha2;
-            game.Host.Key(key, frame % 120 == 0);
+            game.Host.Key(key, presses && frame % 120 == 0);
             game.Host.Step();
         }
         clock.Stop();
