@@ -32,8 +32,9 @@ public static class HudExtras
         tip.imgAvatar.raycastTarget = false;
         UiFactory.Label(world, "Caption", card.transform, new Vector2(60f, 52f), 16f, new Color(0.45f, 0.25f, 0.1f), 380f).text = "NEW ENEMY";
         tip.txtName = UiFactory.Label(world, "TxtName", card.transform, new Vector2(60f, 24f), 30f, UiFactory.Ink, 380f);
-        tip.txtDescription = UiFactory.Label(world, "TxtDescription", card.transform, new Vector2(60f, -26f), 20f, UiFactory.Ink, 380f);
-        tip.txtDescription.rectTransform.sizeDelta = new Vector2(380f, 60f);
+        // Beside the OK button, not under it: two lines of the kind's description fit.
+        tip.txtDescription = UiFactory.Label(world, "TxtDescription", card.transform, new Vector2(35f, -28f), 18f, UiFactory.Ink, 330f);
+        tip.txtDescription.rectTransform.sizeDelta = new Vector2(330f, 60f);
         var close = UiFactory.Button(world, "BtnClose", card.transform, "OK", new Vector2(232f, -48f), new Vector2(70f, 40f), shortcut: KeyCode.Enter);
         close.onClick.AddListener(tip.Hide);
         HudBuilder.KeyHint(world, close.transform, KeyCode.Enter);
