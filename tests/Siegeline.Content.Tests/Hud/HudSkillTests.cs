@@ -41,9 +41,13 @@ public sealed class HudSkillTests
         rig.Gm.AddSpirit(20);
         rig.SkillsReady();
         int cost = rig.Gm.dataSkill.lstSkillInfo[(int)type].soulValue;
+        var spent = AchievementManager.Instance.listProps.First(p => p.type == PropertyType.NumberKill);
+        int counted = spent.value;
         rig.Key(key);
         Assert.Equal(20 - cost, rig.Gm.spiritNumber);
         Assert.True(rig.Skill(type).mIsStartDelay);
+        // One payment, one count: the thunder's free press through the holder counts nothing.
+        Assert.Equal(counted + 1, spent.value);
     }
 
     [Fact]
