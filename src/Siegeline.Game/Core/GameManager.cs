@@ -167,6 +167,8 @@ public partial class GameManager : Behaviour
 
         mTime = 0f;
         mIsInWave = false;
+        // A wave scheduled in a match left before it began must not start in this one.
+        mReadyWave = false;
         CameraSetUseSkill(false);
         HideAimMarker();
         HeroInit();
