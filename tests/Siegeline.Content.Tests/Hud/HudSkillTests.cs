@@ -148,6 +148,25 @@ public sealed class HudSkillTests
     }
 
     [Fact]
+    public void In_the_tutorial_the_ready_arrow_rain_stops_the_battle_until_it_is_used()
+    {
+        using var rig = new HudRig(progress: 0, store: new Dictionary<string, int> { ["Login_First"] = 0 });
+        rig.Game.StartTutorial();
+        var rain = rig.Hud.buttonSkill!;
+        Assert.True(rain.mIsTutorial);
+        rain.mTime = rain.timeDelay - 0.01f;
+        rig.Host.Step(2);
+        Assert.Equal(GameState.Pause, rig.Gm.gameState);
+        Assert.True(rain.txtTutorial!.activeSelf);
+
+        rig.Key(KeyCode.F);
+        Assert.Equal(GameState.Tutorial, rig.Gm.gameState);
+        Assert.False(rain.txtTutorial.activeSelf);
+        Assert.False(rain.mIsTutorial);
+        Assert.True(rain.isDelay);
+    }
+
+    [Fact]
     public void On_the_first_stage_the_mana_upgrade_stops_the_battle_to_show_itself_and_its_first_use_goes_on()
     {
         using var rig = new HudRig(progress: 1).Battle(0);
