@@ -1,4 +1,5 @@
 using System.Numerics;
+using Siegeline.Content.Art;
 using Siegeline.Engine;
 using Siegeline.Game;
 
@@ -12,11 +13,14 @@ namespace Siegeline.Content;
 public static class HudBuilder
 {
     public const int UnitSlots = 6;
-    const float TopHeight = 96f;
-    const float BottomHeight = 132f;
+    // The bottom bar stays under the lane's lower edge, so the units' feet show above it.
+    const float TopHeight = 84f;
+    const float BottomHeight = 84f;
+    const float Control = 68f;
     const float SlideSeconds = 0.35f;
 
     static readonly Color sBar = new(0.07f, 0.08f, 0.12f, 0.72f);
+    static readonly Color sKeyCap = new(0.10f, 0.09f, 0.14f, 0.85f);
     static readonly Color sSlot = new(0.86f, 0.80f, 0.66f);
     static readonly Color sOverlay = new(0.05f, 0.05f, 0.08f, 0.7f);
     static readonly Color sGlow = new(1f, 0.85f, 0.25f, 0.9f);
@@ -40,11 +44,11 @@ public static class HudBuilder
         // The own element takes part in the fades without a picture, so the battlefield stays pressable.
         root.AddComponent<UIObjectMove>();
 
-        var top = Bar(world, root.transform, "Top", new Vector2(0.5f, 1f), TopHeight, TopHeight + 20f);
-        var bottom = Bar(world, root.transform, "Bottom", new Vector2(0.5f, 0f), BottomHeight, -(BottomHeight + 20f));
+        var top = Bar(world, root.transform, "Top", new Vector2(0.5f, 1f), TopHeight, TopHeight + 20f, skin);
+        var bottom = Bar(world, root.transform, "Bottom", new Vector2(0.5f, 0f), BottomHeight, -(BottomHeight + 20f), skin);
         var hud = root.AddComponent<MainGameControl>();
-        BuildTop(world, top, hud);
-        HudExtras.BuildSkillsPopup(world, top, root.transform, manager);
+        BuildTop(world, top, hud, manager, skin);
+        HudExtras.BuildSkillsPopup(world, top, root.transform, manager, skin);
         hud.panelControl = BuildBottom(world, bottom, hud, manager, skin);
 
         var tutorialFrame = UiFactory.Box(world, "ImageTxtTutorial", root.transform, new Vector2(0f, 120f), new Vector2(760f, 90f), new Color(0f, 0f, 0f, 0.65f));
@@ -54,7 +58,7 @@ public static class HudBuilder
         hud.tutorialArmy.outline = true;
         tutorialFrame.SetActive(false);
 
-        tip = HudExtras.BuildTip(world, root.transform);
+        tip = HudExtras.BuildTip(world, root.transform, skin);
         ResultPanels.Build(world, root.transform, hud, skin);
         ArmySlots.Build(world);
         manager.effectSkillSpecific = AimMarker(world);
@@ -136,14 +140,16 @@ public static class HudBuilder
     }
 
     /// <summary>A group holding one bar that slides in from beyond its edge of the screen.</summary>
-    static Transform Bar(World world, Transform root, string name, Vector2 edge, float height, float hiddenOffset)
+    static Transform Bar(World world, Transform root, string name, Vector2 edge, float height, float hiddenOffset, ScreenSkin skin)
     {
         var group = world.CreateUiObject(name, root);
         group.rectTransform.Stretch();
         group.AddComponent<PanelAnim>();
         var shown = Marker(world, group.transform, name + "Shown", edge, Vector2.Zero);
         var hidden = Marker(world, group.transform, name + "Hidden", edge, new Vector2(0f, hiddenOffset));
-        var bar = UiFactory.Box(world, name + "Bar", group.transform, Vector2.Zero, new Vector2(1280f, height), sBar);
+        var plank = skin.Get(ArtNames.PanelDark);
+        // A little wider than the screen, so the frame's ends sit past its edges.
+        var bar = UiFactory.Box(world, name + "Bar", group.transform, Vector2.Zero, new Vector2(1300f, height), plank == null ? sBar : Color.white, plank);
         bar.rectTransform.SetAnchor(edge);
         bar.rectTransform.pivot = edge;
         var move = bar.AddComponent<UIObjectMove>();
@@ -164,41 +170,58 @@ public static class HudBuilder
         return marker;
     }
 
-    static void BuildTop(World world, Transform bar, MainGameControl hud)
+    static void BuildTop(World world, Transform bar, MainGameControl hud, GameManager manager, ScreenSkin skin)
     {
-        Counter(world, bar, "Spirit", new Vector2(-590f, 0f), sSpirit, "SPIRIT");
-        hud.spiritNumber = Value(world, bar, "SpiritNumber", new Vector2(-500f, 0f), 110f);
-        Counter(world, bar, "Mana", new Vector2(-410f, 0f), sMana, "MANA");
-        hud.mana = Value(world, bar, "ManaNumber", new Vector2(-290f, 0f), 170f);
+        Counter(world, bar, "Spirit", new Vector2(-590f, 0f), sSpirit, "SPIRIT", skin.Get(ArtNames.IconSpirit));
+        hud.spiritNumber = Value(world, bar, "SpiritNumber", new Vector2(-505f, 0f), 110f);
+        Counter(world, bar, "Mana", new Vector2(-420f, 0f), sMana, "MANA", skin.Get(ArtNames.IconMana));
+        hud.mana = Value(world, bar, "ManaNumber", new Vector2(-300f, 0f), 170f);
 
-        hud.txtTime = UiFactory.Label(world, "TxtTime", bar, new Vector2(0f, 14f), 40f, Color.white, 240f);
+        hud.txtTime = UiFactory.Label(world, "TxtTime", bar, new Vector2(0f, 12f), 38f, Color.white, 240f);
         hud.txtTime.outline = true;
-        hud.wave = UiFactory.Label(world, "Wave", bar, new Vector2(0f, -26f), 22f, sHint, 240f);
+        hud.wave = UiFactory.Label(world, "Wave", bar, new Vector2(0f, -22f), 22f, sHint, 240f);
+        hud.wave.outline = true;
 
-        var speed = UiFactory.Button(world, "BtnSpeed", bar, "", new Vector2(450f, 0f), new Vector2(100f, 60f), shortcut: KeyCode.X);
+        var speed = IconButton(world, bar, "BtnSpeed", "", new Vector2(460f, 0f), new Vector2(Control, Control), KeyCode.X, skin.Get(ArtNames.IconSpeed(ArtNames.Speeds[0])), sButtonBlue);
         hud.txtTextGameSpeed = speed.transform.GetChild(0).GetComponent<Text>();
+        hud.txtTextGameSpeed!.fontSize = 20f;
+        hud.txtTextGameSpeed.alignment = TextAnchor.LowerRight;
+        if (skin.Art != null) speed.gameObject.AddComponent<SpeedIcon>().Set(speed.GetComponent<Image>()!, manager, skin);
         speed.onClick.AddListener(hud.SetGameSpeed);
-        KeyHint(world, speed.transform, KeyCode.X);
-        hud.txtTextTutorSpeed = Hint(world, bar, "TxtTutorSpeed", new Vector2(450f, -66f), "Speed up the battle");
+        hud.txtTextTutorSpeed = Hint(world, bar, "TxtTutorSpeed", new Vector2(460f, -66f), "Speed up the battle");
 
-        var pause = UiFactory.Button(world, "BtnPause", bar, "II", new Vector2(575f, 0f), new Vector2(80f, 60f), shortcut: KeyCode.Escape);
+        var pause = IconButton(world, bar, "BtnPause", skin.Art == null ? "II" : "", new Vector2(575f, 0f), new Vector2(Control, Control), KeyCode.Escape, skin.Get(ArtNames.IconPause), sButtonBlue);
         pause.onClick.AddListener(hud.PauseGame);
-        KeyHint(world, pause.transform, KeyCode.Escape);
         hud.buttonPause = pause.gameObject;
     }
 
-    static void Counter(World world, Transform bar, string name, Vector2 position, Color colour, string caption)
-    {
-        var icon = UiFactory.Box(world, name + "Icon", bar, position, new Vector2(72f, 56f), colour);
-        icon.GetComponent<Image>()!.raycastTarget = false;
-        UiFactory.Label(world, "Caption", icon.transform, Vector2.Zero, 16f, UiFactory.Ink, 72f).text = caption;
-    }
+    static readonly Color sButtonBlue = UiFactory.ButtonBlue;
 
     static Text Value(World world, Transform bar, string name, Vector2 position, float width)
     {
         var text = UiFactory.Label(world, name, bar, position, 32f, Color.white, width);
         text.outline = true;
         return text;
+    }
+
+    /// <summary>A round control drawn by its icon (flat <paramref name="flat"/> without one), its key in the corner.</summary>
+    static Button IconButton(World world, Transform parent, string name, string caption, Vector2 position, Vector2 size, KeyCode key, Sprite? icon, Color flat)
+    {
+        var button = UiFactory.Button(world, name, parent, caption, position, size, shortcut: key, sprite: icon);
+        var image = button.GetComponent<Image>()!;
+        image.color = icon == null ? flat : Color.white;
+        image.preserveAspect = true;
+        KeyHint(world, button.transform, key);
+        return button;
+    }
+
+    static void Counter(World world, Transform bar, string name, Vector2 position, Color colour, string caption, Sprite? icon)
+    {
+        var box = UiFactory.Box(world, name + "Icon", bar, position, icon == null ? new Vector2(72f, 56f) : new Vector2(60f, 60f), icon == null ? colour : Color.white, icon);
+        var image = box.GetComponent<Image>()!;
+        image.raycastTarget = false;
+        image.preserveAspect = true;
+        if (icon == null) UiFactory.Label(world, "Caption", box.transform, Vector2.Zero, 16f, UiFactory.Ink, 72f).text = caption;
     }
 
     static PanelControl BuildBottom(World world, Transform bar, MainGameControl hud, GameManager manager, ScreenSkin skin)
@@ -208,35 +231,54 @@ public static class HudBuilder
         holder.numberSpirit = 0;
 
         hud.arrayButtonArmy = new ButtonArmy[UnitSlots];
-        for (int i = 0; i < UnitSlots; i++) hud.arrayButtonArmy[i] = UnitButton(world, bar, i, new Vector2(-596f + i * 82f, 8f));
-        hud.tutorialButtonArmyText = Hint(world, bar, "TutorialButtonArmyText", new Vector2(-390f, 88f), "Tap a unit to send it into battle");
+        for (int i = 0; i < UnitSlots; i++) hud.arrayButtonArmy[i] = UnitButton(world, bar, i, new Vector2(-596f + i * 80f, 0f), manager, skin);
+        hud.tutorialButtonArmyText = Hint(world, bar, "TutorialButtonArmyText", new Vector2(-390f, 70f), "Tap a unit to send it into battle");
 
         holder.arrSkillBtn = new ButtonSkill[sSkills.Length];
         for (int i = 0; i < sSkills.Length; i++)
-            holder.arrSkillBtn[i] = SkillButton(world, bar, holder, (SkillType)i, new Vector2(-100f + i * 80f, 8f), SoulOf(manager, (SkillType)i));
+            holder.arrSkillBtn[i] = SkillButton(world, bar, holder, (SkillType)i, new Vector2(-120f + i * 74f, 0f), SoulOf(manager, (SkillType)i), skin);
 
-        hud.buttonSkill = ArrowRain(world, bar, new Vector2(222f, 8f));
-        hud.btnUpgradeManaSpeed = ManaUpgrade(world, bar, new Vector2(318f, 8f));
-        hud.btnSkillHero = HeroControls(world, bar, hud);
+        hud.buttonSkill = ArrowRain(world, bar, new Vector2(186f, 0f), skin);
+        hud.btnUpgradeManaSpeed = ManaUpgrade(world, bar, new Vector2(264f, 0f), skin);
+        hud.btnSkillHero = HeroControls(world, bar, hud, skin);
         return holder;
     }
 
-    static ButtonArmy UnitButton(World world, Transform bar, int slot, Vector2 position)
+    static ButtonArmy UnitButton(World world, Transform bar, int slot, Vector2 position, GameManager manager, ScreenSkin skin)
     {
-        var button = UiFactory.Button(world, "ButtonArmy" + slot, bar, "", position, new Vector2(76f, 76f), shortcut: sUnitKeys[slot]);
-        var image = button.GetComponent<Image>()!;
-        image.color = sSlot;
-        image.preserveAspect = true;
+        var size = new Vector2(Control, Control);
+        var back = skin.Get(ArtNames.UnitButton(ArtSide.Player));
+        var button = UiFactory.Button(world, "ButtonArmy" + slot, bar, "", position, size, shortcut: sUnitKeys[slot], sprite: back);
+        var frame = button.GetComponent<Image>()!;
+        frame.color = back == null ? sSlot : Color.white;
         var unit = button.gameObject.AddComponent<ButtonArmy>();
-        unit.image = image;
-        unit.txtName = button.transform.GetChild(0).GetComponent<Text>();
-        unit.txtName!.fontSize = 13f;
-        unit.imageDelay = Overlay(world, button.transform, "ImageDelay", new Vector2(76f, 76f), FillMethod.Vertical, takesPresses: false);
-        unit.mana = UiFactory.Label(world, "Mana", button.transform, new Vector2(0f, -50f), 20f, sMana, 76f);
-        unit.mana.outline = true;
+        // The kind's picture stands on the frame; the frame takes the presses.
+        var icon = UiFactory.Box(world, "Icon", button.transform, new Vector2(0f, 2f), size - new Vector2(10f, 10f), Color.white).GetComponent<Image>()!;
+        icon.preserveAspect = true;
+        icon.raycastTarget = false;
+        icon.transform.SetSiblingIndex(0);
+        unit.image = icon;
+        var caption = button.transform.GetChild(1).GetComponent<Text>()!;
+        caption.fontSize = 13f;
+        // With the art every kind has its icon; the name stands in only on flat buttons.
+        if (skin.Art == null) unit.txtName = caption;
+        unit.imageDelay = Overlay(world, button.transform, "ImageDelay", size, back, takesPresses: false);
+        unit.mana = CostLabel(world, button.transform, "Mana", size, sMana);
         KeyHint(world, button.transform, sUnitKeys[slot]);
         button.onClick.AddListener(unit.ButtonArmyClick);
+        if (skin.Art != null) button.gameObject.AddComponent<UnitButtonSkin>().Set(unit, frame, manager, skin);
         return unit;
+    }
+
+    /// <summary>A cost in the bottom-right corner of a control, outlined so it reads over any picture.</summary>
+    static Text CostLabel(World world, Transform control, string name, Vector2 size, Color colour)
+    {
+        var cost = UiFactory.Label(world, name, control, new Vector2(size.X * 0.5f - 4f, -size.Y * 0.5f + 12f), 20f, colour, size.X);
+        cost.alignment = TextAnchor.MiddleRight;
+        cost.rectTransform.pivot = new Vector2(1f, 0.5f);
+        cost.outline = true;
+        cost.outlineWidth = 2f;
+        return cost;
     }
 
     static int SoulOf(GameManager manager, SkillType type)
@@ -245,27 +287,33 @@ public static class HudBuilder
         return (int)type < skills.Count ? skills[(int)type].soulValue : 0;
     }
 
-    static ButtonSkill SkillButton(World world, Transform bar, PanelControl holder, SkillType type, Vector2 position, int soul)
+    /// <summary>The ready glow behind a control: the skin's gold ring, or a flat square without art.</summary>
+    static GameObject Glow(World world, Transform bar, string name, Vector2 position, Vector2 size, ScreenSkin skin)
+    {
+        var ring = skin.Get(ArtNames.SliderKnob);
+        var glow = UiFactory.Box(world, name, bar, position, size, ring == null ? sGlow : Color.white, ring);
+        glow.GetComponent<Image>()!.raycastTarget = false;
+        return glow;
+    }
+
+    static ButtonSkill SkillButton(World world, Transform bar, PanelControl holder, SkillType type, Vector2 position, int soul, ScreenSkin skin)
     {
         var (caption, key, colour) = sSkills[(int)type];
-        var glow = UiFactory.Box(world, "EffectCanActive" + caption, bar, position, new Vector2(84f, 84f), sGlow);
-        glow.GetComponent<Image>()!.raycastTarget = false;
-        var button = UiFactory.Button(world, "ButtonSkill" + caption, bar, caption, position, new Vector2(70f, 70f), shortcut: key);
-        var image = button.GetComponent<Image>()!;
+        var size = new Vector2(Control, Control);
+        var glow = Glow(world, bar, "EffectCanActive" + caption, position, size + new Vector2(12f, 12f), skin);
+        var icon = skin.Get(ArtNames.IconSkill(caption));
+        var button = IconButton(world, bar, "ButtonSkill" + caption, icon == null ? caption : "", position, size, key, icon, colour);
         // The button tints its picture grey while the spirit is short, so the colour is the picture's.
-        image.sprite = Solid("ui.skill." + caption, colour);
-        image.color = Color.white;
+        var image = button.GetComponent<Image>()!;
+        if (icon == null) { image.sprite = Solid("ui.skill." + caption, colour); image.color = Color.white; }
         button.transform.GetChild(0).GetComponent<Text>()!.fontSize = 12f;
         var skill = button.gameObject.AddComponent<ButtonSkill>();
         skill.image = image;
         skill.effectCanActive = glow;
         skill.panelControl = holder;
-        var cost = UiFactory.Label(world, "Soul", button.transform, new Vector2(0f, -48f), 18f, sSpirit, 70f);
-        cost.outline = true;
-        cost.text = NumberText.Of(soul);
-        KeyHint(world, button.transform, key);
+        CostLabel(world, button.transform, "Soul", size, sSpirit).text = NumberText.Of(soul);
         // Laid over the button as a later sibling, so it takes the presses while the skill cools down.
-        skill.imgDelay = Overlay(world, bar, "ImgDelay" + caption, new Vector2(70f, 70f), FillMethod.Vertical, takesPresses: true);
+        skill.imgDelay = Overlay(world, bar, "ImgDelay" + caption, size, icon, takesPresses: true);
         skill.imgDelay.rectTransform.anchoredPosition = position;
         switch (type)
         {
@@ -281,112 +329,136 @@ public static class HudBuilder
         return skill;
     }
 
-    static ButtonSkillArrow ArrowRain(World world, Transform bar, Vector2 position)
+    static ButtonSkillArrow ArrowRain(World world, Transform bar, Vector2 position, ScreenSkin skin)
     {
-        var ready = UiFactory.Box(world, "ImageCanActive", bar, position, new Vector2(84f, 84f), sGlow);
-        ready.GetComponent<Image>()!.raycastTarget = false;
-        var button = UiFactory.Button(world, "ButtonSkillArrow", bar, "ARROWS", position, new Vector2(70f, 70f), shortcut: KeyCode.F);
-        button.GetComponent<Image>()!.color = new Color(0.85f, 0.62f, 0.30f);
+        var size = new Vector2(Control, Control);
+        var ready = Glow(world, bar, "ImageCanActive", position, size + new Vector2(12f, 12f), skin);
+        var icon = skin.Get(ArtNames.IconArrowRain);
+        var button = IconButton(world, bar, "ButtonSkillArrow", icon == null ? "ARROWS" : "", position, size, KeyCode.F, icon, new Color(0.85f, 0.62f, 0.30f));
         button.transform.GetChild(0).GetComponent<Text>()!.fontSize = 13f;
         var rain = button.gameObject.AddComponent<ButtonSkillArrow>();
         rain.imageCanActive = ready;
-        rain.imageDelay = Overlay(world, button.transform, "ImageDelay", new Vector2(70f, 70f), FillMethod.Vertical, takesPresses: false);
-        rain.txtTutorial = Hint(world, bar, "TxtTutorialArrow", new Vector2(222f, 92f), "Rain arrows on the enemy!").gameObject;
-        KeyHint(world, button.transform, KeyCode.F);
+        rain.imageDelay = Overlay(world, button.transform, "ImageDelay", size, icon, takesPresses: false);
+        // The key stays readable over the cooling overlay.
+        button.transform.Find("Key")!.SetAsLastSibling();
+        rain.txtTutorial = Hint(world, bar, "TxtTutorialArrow", new Vector2(186f, 74f), "Rain arrows on the enemy!").gameObject;
         button.onClick.AddListener(rain.Click);
         return rain;
     }
 
-    static ButtonUpgradeManaSpeed ManaUpgrade(World world, Transform bar, Vector2 position)
+    static ButtonUpgradeManaSpeed ManaUpgrade(World world, Transform bar, Vector2 position, ScreenSkin skin)
     {
-        var glow = UiFactory.Box(world, "EffectCanActive", bar, position, new Vector2(104f, 84f), sGlow);
-        glow.GetComponent<Image>()!.raycastTarget = false;
-        var button = UiFactory.Button(world, "BtnUpgradeManaSpeed", bar, "", position, new Vector2(90f, 70f), shortcut: KeyCode.U);
+        var size = new Vector2(Control, Control);
+        var glow = Glow(world, bar, "EffectCanActive", position, size + new Vector2(12f, 12f), skin);
+        var icon = skin.Get(ArtNames.IconManaSpeed);
+        var button = IconButton(world, bar, "BtnUpgradeManaSpeed", "", position, size, KeyCode.U, icon, sMana);
         var image = button.GetComponent<Image>()!;
-        image.sprite = Solid("ui.manaUpgrade", sMana);
-        image.color = Color.white;
+        if (icon == null) { image.sprite = Solid("ui.manaUpgrade", sMana); image.color = Color.white; }
         var upgrade = button.gameObject.AddComponent<ButtonUpgradeManaSpeed>();
         upgrade.image = image;
         upgrade.effectCanActive = glow;
         var caption = button.transform.GetChild(0).GetComponent<Text>()!;
-        caption.fontSize = 15f;
+        caption.fontSize = 14f;
         caption.text = "UPGRADE";
+        caption.rectTransform.anchoredPosition = new Vector2(0f, -22f);
         upgrade.txtUpgrade = caption.gameObject;
-        upgrade.txtLevel = UiFactory.Label(world, "TxtLevel", button.transform, new Vector2(0f, 18f), 18f, sHint, 90f);
+        upgrade.txtLevel = UiFactory.Label(world, "TxtLevel", button.transform, new Vector2(12f, 24f), 16f, sHint, 60f);
         upgrade.txtLevel.outline = true;
 
+        var track = skin.Get(ArtNames.SliderTrack);
         var slider = world.CreateUiObject("SliderUpgrade", button.transform);
-        slider.rectTransform.anchoredPosition = new Vector2(0f, -8f);
-        slider.rectTransform.sizeDelta = new Vector2(80f, 16f);
+        slider.rectTransform.anchoredPosition = new Vector2(0f, -16f);
+        slider.rectTransform.sizeDelta = new Vector2(64f, 14f);
         var back = slider.AddComponent<Image>();
-        back.color = new Color(0f, 0f, 0f, 0.6f);
+        back.sprite = track;
+        back.type = track == null ? ImageType.Simple : ImageType.Sliced;
+        back.color = track == null ? new Color(0f, 0f, 0f, 0.6f) : Color.white;
         back.raycastTarget = false;
         var fill = world.CreateUiObject("Fill", slider.transform);
         fill.rectTransform.Stretch();
-        fill.AddComponent<Image>().color = new Color(0.55f, 0.85f, 1f);
-        fill.GetComponent<Image>()!.raycastTarget = false;
+        var fillImage = fill.AddComponent<Image>();
+        fillImage.sprite = skin.Get(ArtNames.SliderFill);
+        fillImage.type = fillImage.sprite == null ? ImageType.Simple : ImageType.Sliced;
+        fillImage.color = fillImage.sprite == null ? new Color(0.55f, 0.85f, 1f) : Color.white;
+        fillImage.raycastTarget = false;
         var bar2 = slider.AddComponent<Slider>();
         bar2.fillRect = fill.rectTransform;
         bar2.interactable = false;
         upgrade.sliderUpgrade = bar2;
-        upgrade.txtProgressMeat = UiFactory.Label(world, "TxtProgressMeat", button.transform, new Vector2(0f, -50f), 18f, Color.white, 110f);
+        upgrade.txtProgressMeat = UiFactory.Label(world, "TxtProgressMeat", button.transform, new Vector2(0f, -27f), 15f, Color.white, 90f);
         upgrade.txtProgressMeat.outline = true;
-        upgrade.txtTutorial = Hint(world, bar, "TxtTutorialMana", new Vector2(318f, 92f), "More mana, faster!").gameObject;
-        KeyHint(world, button.transform, KeyCode.U);
+        upgrade.txtTutorial = Hint(world, bar, "TxtTutorialMana", new Vector2(264f, 74f), "More mana, faster!").gameObject;
+        button.transform.Find("Key")!.SetAsLastSibling();
         button.onClick.AddListener(upgrade.Click);
         return upgrade;
     }
 
-    static ButtonSkillHero HeroControls(World world, Transform bar, MainGameControl hud)
+    static ButtonSkillHero HeroControls(World world, Transform bar, MainGameControl hud, ScreenSkin skin)
     {
-        var left = UiFactory.Button(world, "BtnHeroLeft", bar, "\u2190", new Vector2(412f, 8f), new Vector2(62f, 70f), shortcut: KeyCode.A);
+        var walk = new Vector2(60f, Control);
+        var left = HeroButton(world, bar, skin, "BtnHeroLeft", "\u2190", new Vector2(350f, 0f), walk, "blue", KeyCode.A);
         left.onPress.AddListener(hud.BtnHeroMoveLeft);
         left.onHold.AddListener(hud.BtnHeroMoveLeftHold);
         left.onRelease.AddListener(hud.BtnHeroMoveLeftUp);
-        KeyHint(world, left.transform, KeyCode.A);
-        var right = UiFactory.Button(world, "BtnHeroRight", bar, "\u2192", new Vector2(478f, 8f), new Vector2(62f, 70f), shortcut: KeyCode.D);
+        var right = HeroButton(world, bar, skin, "BtnHeroRight", "\u2192", new Vector2(414f, 0f), walk, "blue", KeyCode.D);
         right.onPress.AddListener(hud.BtnHeroMoveRight);
         right.onHold.AddListener(hud.BtnHeroMoveRightHold);
         right.onRelease.AddListener(hud.BtnHeroMoveRightUp);
-        KeyHint(world, right.transform, KeyCode.D);
-        var attack = UiFactory.Button(world, "BtnHeroAttack", bar, "ATTACK", new Vector2(546f, 8f), new Vector2(66f, 70f), shortcut: KeyCode.Space);
-        attack.GetComponent<Image>()!.color = new Color(0.80f, 0.25f, 0.22f);
-        attack.transform.GetChild(0).GetComponent<Text>()!.fontSize = 13f;
+        var attack = HeroButton(world, bar, skin, "BtnHeroAttack", "ATTACK", new Vector2(488f, 0f), new Vector2(76f, Control), "red", KeyCode.Space);
+        if (skin.Button == null) attack.GetComponent<Image>()!.color = new Color(0.80f, 0.25f, 0.22f);
+        attack.transform.GetChild(0).GetComponent<Text>()!.fontSize = 14f;
         attack.onPress.AddListener(hud.BtnHeroAttack);
-        KeyHint(world, attack.transform, KeyCode.Space);
-        var skillButton = UiFactory.Button(world, "BtnSkillHero", bar, "SKILL", new Vector2(610f, 8f), new Vector2(54f, 70f), shortcut: KeyCode.S);
-        skillButton.GetComponent<Image>()!.color = new Color(0.95f, 0.70f, 0.20f);
+
+        var size = new Vector2(Control, Control);
+        var icon = skin.Get(ArtNames.IconHeroSkill);
+        var skillButton = IconButton(world, bar, "BtnSkillHero", icon == null ? "SKILL" : "", new Vector2(568f, 0f), size, KeyCode.S, icon, new Color(0.95f, 0.70f, 0.20f));
         skillButton.transform.GetChild(0).GetComponent<Text>()!.fontSize = 13f;
         var skill = skillButton.gameObject.AddComponent<ButtonSkillHero>();
-        skill.imageDelay = Overlay(world, skillButton.transform, "ImageDelay", new Vector2(54f, 70f), FillMethod.Vertical, takesPresses: false);
-        KeyHint(world, skillButton.transform, KeyCode.S);
+        skill.imageDelay = Overlay(world, skillButton.transform, "ImageDelay", size, icon, takesPresses: false);
+        skillButton.transform.Find("Key")!.SetAsLastSibling();
         skillButton.onClick.AddListener(skill.Click);
         return skill;
     }
 
-    /// <summary>A cooldown overlay drawn by fill amount.</summary>
-    static Image Overlay(World world, Transform parent, string name, Vector2 size, FillMethod method, bool takesPresses)
+    static Button HeroButton(World world, Transform bar, ScreenSkin skin, string name, string caption, Vector2 position, Vector2 size, string colour, KeyCode key)
+    {
+        var button = UiFactory.SkinButton(world, skin, name, bar, caption, position, size, colour, key);
+        KeyHint(world, button.transform, key);
+        return button;
+    }
+
+    /// <summary>A cooldown overlay drawn by fill amount, in the shape of <paramref name="shape"/> when given.</summary>
+    static Image Overlay(World world, Transform parent, string name, Vector2 size, Sprite? shape, bool takesPresses)
     {
         var obj = world.CreateUiObject(name, parent);
         obj.rectTransform.sizeDelta = size;
         var image = obj.AddComponent<Image>();
         image.color = sOverlay;
+        image.sprite = shape;
+        image.preserveAspect = shape != null;
         image.type = ImageType.Filled;
-        image.fillMethod = method;
+        image.fillMethod = FillMethod.Vertical;
         image.fillAmount = 0f;
         image.raycastTarget = takesPresses;
         return image;
     }
 
-    /// <summary>The key that presses a control, in its top-left corner.</summary>
+    /// <summary>The key that presses a control, on a dark cap in its top-left corner.</summary>
     internal static void KeyHint(World world, Transform control, KeyCode key)
     {
         var rect = ((RectTransform)control).sizeDelta;
-        var text = UiFactory.Label(world, "Key", control, new Vector2(-rect.X * 0.5f + 14f, rect.Y * 0.5f - 10f), 14f, sHint, 40f);
-        text.alignment = TextAnchor.MiddleLeft;
-        text.rectTransform.pivot = new Vector2(0f, 0.5f);
-        text.outline = true;
-        text.text = KeyName(key);
+        string name = KeyName(key);
+        float width = 12f + 9f * name.Length;
+        var cap = world.CreateUiObject("Key", control);
+        cap.rectTransform.anchoredPosition = new Vector2(-rect.X * 0.5f + 2f, rect.Y * 0.5f - 2f);
+        cap.rectTransform.pivot = new Vector2(0f, 1f);
+        cap.rectTransform.sizeDelta = new Vector2(width, 20f);
+        var back = cap.AddComponent<Image>();
+        back.color = sKeyCap;
+        back.raycastTarget = false;
+        var text = UiFactory.Label(world, "Caption", cap.transform, Vector2.Zero, 14f, sHint, width);
+        text.rectTransform.sizeDelta = new Vector2(width, 20f);
+        text.text = name;
     }
 
     static string KeyName(KeyCode key) => key switch

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Siegeline.Content.Art;
 using Siegeline.Engine;
 using Siegeline.Game;
 
@@ -13,29 +14,29 @@ public static class HudExtras
     const float PopSeconds = 0.25f;
 
     /// <summary>A card under the top bar; it takes no more of the screen than it needs, so play goes on around it.</summary>
-    public static PanelTipController BuildTip(World world, Transform parent)
+    public static PanelTipController BuildTip(World world, Transform parent, ScreenSkin skin)
     {
-        var card = UiFactory.Box(world, "PanelTip", parent, new Vector2(0f, -170f), new Vector2(560f, 150f), UiFactory.Parchment);
+        var card = UiFactory.Box(world, "PanelTip", parent, new Vector2(0f, -180f), new Vector2(600f, 180f), skin.Panel == null ? UiFactory.Parchment : Color.white, skin.Panel);
         card.rectTransform.SetAnchor(new Vector2(0.5f, 1f));
         var fade = card.AddComponent<UIObjectMove>();
         fade.img = card.GetComponent<Image>();
         fade.useAlpha = true;
         fade.isScale = true;
-        fade.colorDes = UiFactory.Parchment;
+        fade.colorDes = fade.img!.color;
         fade.timeFadeIn = 0.3f;
         fade.timeFadeOut = 0.2f;
         var tip = card.AddComponent<PanelTipController>();
 
-        var avatar = UiFactory.Box(world, "ImgAvatar", card.transform, new Vector2(-205f, 0f), new Vector2(110f, 110f), Color.white);
+        var avatar = UiFactory.Box(world, "ImgAvatar", card.transform, new Vector2(-215f, 0f), new Vector2(120f, 120f), Color.white);
         tip.imgAvatar = avatar.GetComponent<Image>();
         tip.imgAvatar!.preserveAspect = true;
         tip.imgAvatar.raycastTarget = false;
-        UiFactory.Label(world, "Caption", card.transform, new Vector2(60f, 52f), 16f, new Color(0.45f, 0.25f, 0.1f), 380f).text = "NEW ENEMY";
-        tip.txtName = UiFactory.Label(world, "TxtName", card.transform, new Vector2(60f, 24f), 30f, UiFactory.Ink, 380f);
+        UiFactory.Label(world, "Caption", card.transform, new Vector2(55f, 56f), 16f, new Color(0.55f, 0.20f, 0.10f), 380f).text = "NEW ENEMY";
+        tip.txtName = UiFactory.Label(world, "TxtName", card.transform, new Vector2(55f, 28f), 30f, UiFactory.Ink, 380f);
         // Beside the OK button, not under it: two lines of the kind's description fit.
-        tip.txtDescription = UiFactory.Label(world, "TxtDescription", card.transform, new Vector2(35f, -28f), 18f, UiFactory.Ink, 330f);
-        tip.txtDescription.rectTransform.sizeDelta = new Vector2(330f, 60f);
-        var close = UiFactory.Button(world, "BtnClose", card.transform, "OK", new Vector2(232f, -48f), new Vector2(70f, 40f), shortcut: KeyCode.Enter);
+        tip.txtDescription = UiFactory.Label(world, "TxtDescription", card.transform, new Vector2(20f, -28f), 18f, UiFactory.Ink, 320f);
+        tip.txtDescription.rectTransform.sizeDelta = new Vector2(320f, 60f);
+        var close = UiFactory.SkinButton(world, skin, "BtnClose", card.transform, "OK", new Vector2(228f, -46f), new Vector2(84f, 48f), "green", KeyCode.Enter);
         close.onClick.AddListener(tip.Hide);
         HudBuilder.KeyHint(world, close.transform, KeyCode.Enter);
         card.SetActive(false);
@@ -43,9 +44,10 @@ public static class HudExtras
     }
 
     /// <summary>The "?" button of the top bar and the pop-up it opens: the four skills, three at a time, stepped up and down.</summary>
-    public static PanelSkillControl BuildSkillsPopup(World world, Transform topBar, Transform root, GameManager manager)
+    public static PanelSkillControl BuildSkillsPopup(World world, Transform topBar, Transform root, GameManager manager, ScreenSkin skin)
     {
-        var popup = UiFactory.Box(world, "PanelSkillControl", root, new Vector2(330f, -300f), new Vector2(520f, 360f), new Color(0.10f, 0.11f, 0.16f, 0.92f));
+        var dark = skin.Get(ArtNames.PanelDark);
+        var popup = UiFactory.Box(world, "PanelSkillControl", root, new Vector2(330f, -300f), new Vector2(540f, 380f), dark == null ? new Color(0.10f, 0.11f, 0.16f, 0.92f) : Color.white, dark);
         popup.rectTransform.SetAnchor(new Vector2(0.5f, 1f));
         var control = popup.AddComponent<PanelSkillControl>();
         var player = popup.AddComponent<AnimationPlayer>();
@@ -71,17 +73,17 @@ public static class HudExtras
         info.panelSkill = list;
         info.stepY = 90f;
         info.arrSkillInfo = new SkillInfoElement[(int)SkillType.SIZE];
-        for (int i = 0; i < info.arrSkillInfo.Length; i++) info.arrSkillInfo[i] = Element(world, list, (SkillType)i, -45f - i * 90f);
+        for (int i = 0; i < info.arrSkillInfo.Length; i++) info.arrSkillInfo[i] = Element(world, list, (SkillType)i, -45f - i * 90f, skin);
 
-        var up = UiFactory.Button(world, "BtnTop", popup.transform, "\u2191", new Vector2(230f, 60f), new Vector2(44f, 60f));
+        var up = UiFactory.SkinButton(world, skin, "BtnTop", popup.transform, "\u2191", new Vector2(230f, 60f), new Vector2(48f, 60f));
         up.onClick.AddListener(info.BtnTop);
-        var down = UiFactory.Button(world, "BtnBottom", popup.transform, "\u2193", new Vector2(230f, -80f), new Vector2(44f, 60f));
+        var down = UiFactory.SkinButton(world, skin, "BtnBottom", popup.transform, "\u2193", new Vector2(230f, -80f), new Vector2(48f, 60f));
         down.onClick.AddListener(info.BtnBottom);
-        var close = UiFactory.Button(world, "BtnClose", popup.transform, "X", new Vector2(230f, 150f), new Vector2(44f, 44f));
+        var close = UiFactory.SkinButton(world, skin, "BtnClose", popup.transform, "X", new Vector2(230f, 150f), new Vector2(48f, 48f), "red");
         close.onClick.AddListener(control.DeActive);
         popup.SetActive(false);
 
-        var open = UiFactory.Button(world, "BtnSkills", topBar, "?", new Vector2(330f, 0f), new Vector2(60f, 60f), shortcut: KeyCode.Tab);
+        var open = UiFactory.SkinButton(world, skin, "BtnSkills", topBar, "?", new Vector2(350f, 0f), new Vector2(64f, 64f), "gold", KeyCode.Tab);
         open.onClick.AddListener(control.Init);
         open.onClick.AddListener(info.Init);
         HudBuilder.KeyHint(world, open.transform, KeyCode.Tab);
@@ -89,7 +91,7 @@ public static class HudExtras
         return control;
     }
 
-    static SkillInfoElement Element(World world, RectTransform list, SkillType type, float y)
+    static SkillInfoElement Element(World world, RectTransform list, SkillType type, float y, ScreenSkin skin)
     {
         var row = world.CreateUiObject("Skill" + type.Name(), list);
         row.rectTransform.SetAnchor(new Vector2(0.5f, 1f));
@@ -97,12 +99,19 @@ public static class HudExtras
         row.rectTransform.sizeDelta = new Vector2(440f, 84f);
         var element = row.AddComponent<SkillInfoElement>();
         element.type = type;
-        var name = UiFactory.Label(world, "Name", row.transform, new Vector2(-150f, 22f), 22f, new Color(1f, 0.93f, 0.55f), 140f);
+        var icon = skin.Get(ArtNames.IconSkill(type.Name()));
+        if (icon != null)
+        {
+            var picture = UiFactory.Box(world, "Icon", row.transform, new Vector2(-196f, 0f), new Vector2(48f, 48f), Color.white, icon).GetComponent<Image>()!;
+            picture.raycastTarget = false;
+            picture.preserveAspect = true;
+        }
+        var name = UiFactory.Label(world, "Name", row.transform, new Vector2(-100f, 22f), 22f, new Color(1f, 0.93f, 0.55f), 140f);
         name.text = type.Name();
         name.alignment = TextAnchor.MiddleLeft;
         element.txtSoulValue = Labelled(world, row.transform, "SoulValue", "SPIRIT", -10f);
         element.txtDamageValue = Labelled(world, row.transform, "DamageValue", "POWER", 110f);
-        element.txtSkillDescription = UiFactory.Label(world, "Description", row.transform, new Vector2(0f, -18f), 17f, Color.white, 430f);
+        element.txtSkillDescription = UiFactory.Label(world, "Description", row.transform, new Vector2(30f, -18f), 17f, Color.white, 370f);
         element.txtSkillDescription.alignment = TextAnchor.MiddleLeft;
         return element;
     }
@@ -118,7 +127,7 @@ public static class HudExtras
 
     static GameObject Hint(World world, Transform topBar)
     {
-        var text = UiFactory.Label(world, "TxtTutorialSkills", topBar, new Vector2(330f, -62f), 20f, new Color(1f, 0.93f, 0.55f), 260f);
+        var text = UiFactory.Label(world, "TxtTutorialSkills", topBar, new Vector2(350f, -62f), 20f, new Color(1f, 0.93f, 0.55f), 260f);
         text.outline = true;
         text.text = "What the skills do";
         text.gameObject.SetActive(false);

@@ -42,7 +42,7 @@ public static class SceneBuilder
         sound.mClips = sounds?.ToSounds() ?? [];
         world.CreateObject("AnalyticsTracker").AddComponent<AnalyticsTracker>();
         world.CreateObject("InterstitialAdController").AddComponent<InterstitialAdController>();
-        ScreenBuilder.Build(world, manager);
+        ScreenBuilder.Build(world, manager, ScreenSkin.Of(art));
         // The battle camera keeps the hero in view.
         if (manager.cameraControl != null) manager.cameraControl.hero = manager.player!.transform;
         return manager;

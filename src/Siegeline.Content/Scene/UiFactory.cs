@@ -48,9 +48,17 @@ public static class UiFactory
         return text;
     }
 
+    /// <summary>A button in the skin's <paramref name="colour"/> (blue, green, red, gold, grey), flat blue without art.</summary>
+    public static Button SkinButton(World world, ScreenSkin skin, string name, Transform parent, string caption, Vector2 position, Vector2 size,
+        string colour = "blue", KeyCode shortcut = KeyCode.None, Vector2? anchor = null)
+    {
+        var sprite = skin.Get(Art.ArtNames.Button(colour)) ?? skin.Button;
+        return Button(world, name, parent, caption, position, size, anchor, shortcut, sprite, skin.PressedOf(sprite));
+    }
+
     /// <summary>A button with its caption, anchored at <paramref name="anchor"/> of its parent.</summary>
     public static Button Button(World world, string name, Transform parent, string caption, Vector2 position, Vector2 size,
-        Vector2? anchor = null, KeyCode shortcut = KeyCode.None, Sprite? sprite = null)
+        Vector2? anchor = null, KeyCode shortcut = KeyCode.None, Sprite? sprite = null, Sprite? pressed = null)
     {
         var obj = world.CreateUiObject(name, parent);
         var rect = obj.rectTransform;
@@ -67,6 +75,8 @@ public static class UiFactory
         var label = Label(world, "Label", obj.transform, Vector2.Zero, size.Y * 0.42f, Color.white, size.X);
         label.text = caption;
         label.outline = true;
+        // A picture of the skin presses in; a flat one only darkens.
+        if (sprite != null) PressedLook.On(button, pressed);
         return button;
     }
 }
