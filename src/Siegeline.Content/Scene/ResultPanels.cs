@@ -1,4 +1,5 @@
 using System.Numerics;
+using Siegeline.Content.Art;
 using Siegeline.Engine;
 using Siegeline.Game;
 
@@ -31,7 +32,16 @@ public static class ResultPanels
         win.arrayImageStar = new GameObject[3];
         for (int i = 0; i < 3; i++)
         {
-            var star = UiFactory.Label(world, "Star" + i, frame, new Vector2((i - 1) * 100f, i == 1 ? 105f : 90f), i == 1 ? 84f : 68f, sGold, 100f);
+            var at = new Vector2((i - 1) * 100f, i == 1 ? 105f : 90f);
+            if (skin.Get(ArtNames.IconStar) is { } picture)
+            {
+                float side = i == 1 ? 96f : 76f;
+                var box = UiFactory.Box(world, "Star" + i, frame, at, new Vector2(side, side), Color.white, picture);
+                box.GetComponent<Image>()!.raycastTarget = false;
+                win.arrayImageStar[i] = box;
+                continue;
+            }
+            var star = UiFactory.Label(world, "Star" + i, frame, at, i == 1 ? 84f : 68f, sGold, 100f);
             star.text = "\u2605";
             star.outline = true;
             win.arrayImageStar[i] = star.gameObject;
@@ -41,12 +51,15 @@ public static class ResultPanels
         win.txtTotalValue = Row(world, frame, "Total", "TOTAL", -68f);
         win.txtTotalValue.color = new Color(0.75f, 0.45f, 0.02f);
         win.txtTotalValue.fontSize = 34f;
+        if (skin.Get(ArtNames.IconGold) is { } gold)
+            foreach (var y in new[] { 20f, -22f, -68f })
+                UiFactory.Box(world, "Gold", frame, new Vector2(245f, y), new Vector2(36f, 36f), Color.white, gold).GetComponent<Image>()!.raycastTarget = false;
 
         var row = ButtonRow(world, frame, -165f);
-        win.btnNext = RowButton(world, row, "BtnNext", "NEXT", KeyCode.Enter, win.ButtonNext, skin);
-        win.btnReplay = RowButton(world, row, "BtnReplay", "REPLAY", KeyCode.R, win.ButtonReplay, skin);
-        win.btnMenu = RowButton(world, row, "BtnMenu", "MENU", KeyCode.M, win.ButtonMenu, skin);
-        win.btnExit = RowButton(world, row, "BtnExit", "QUIT", KeyCode.Escape, win.ButtonExit, skin);
+        win.btnNext = RowButton(world, row, "BtnNext", "NEXT", KeyCode.Enter, win.ButtonNext, skin, "green");
+        win.btnReplay = RowButton(world, row, "BtnReplay", "REPLAY", KeyCode.R, win.ButtonReplay, skin, "blue");
+        win.btnMenu = RowButton(world, row, "BtnMenu", "MENU", KeyCode.M, win.ButtonMenu, skin, "gold");
+        win.btnExit = RowButton(world, row, "BtnExit", "QUIT", KeyCode.Escape, win.ButtonExit, skin, "red");
         return win;
     }
 
@@ -56,10 +69,10 @@ public static class ResultPanels
         Title(world, frame, "DEFEAT", sLose, 110f);
         UiFactory.Label(world, "Body", frame, new Vector2(0f, 30f), 26f, UiFactory.Ink, 560f).text = "The battle is lost. Upgrade your army and try again!";
         var row = ButtonRow(world, frame, -100f);
-        defeat.btnReplay = RowButton(world, row, "BtnReplay", "REPLAY", KeyCode.R, defeat.ButtonReplay, skin);
-        defeat.btnMainMenu = RowButton(world, row, "BtnMainMenu", "MENU", KeyCode.M, defeat.ButtonMainMenu, skin);
-        defeat.btnUpgrade = RowButton(world, row, "BtnUpgrade", "UPGRADE", KeyCode.U, defeat.ButtonUpgrade, skin);
-        defeat.btnExit = RowButton(world, row, "BtnExit", "QUIT", KeyCode.Escape, defeat.ButtonExit, skin);
+        defeat.btnReplay = RowButton(world, row, "BtnReplay", "REPLAY", KeyCode.R, defeat.ButtonReplay, skin, "green");
+        defeat.btnMainMenu = RowButton(world, row, "BtnMainMenu", "MENU", KeyCode.M, defeat.ButtonMainMenu, skin, "gold");
+        defeat.btnUpgrade = RowButton(world, row, "BtnUpgrade", "UPGRADE", KeyCode.U, defeat.ButtonUpgrade, skin, "blue");
+        defeat.btnExit = RowButton(world, row, "BtnExit", "QUIT", KeyCode.Escape, defeat.ButtonExit, skin, "red");
         return defeat;
     }
 
@@ -68,11 +81,11 @@ public static class ResultPanels
         var (pause, frame) = ScreenBuilder.Dialog<GameOverPanel>(world, "PanelPauseGame", parent, new Vector2(700f, 300f), skin);
         Title(world, frame, "PAUSED", UiFactory.ButtonBlue, 90f);
         var row = ButtonRow(world, frame, -40f);
-        pause.btnResume = RowButton(world, row, "BtnResume", "RESUME", KeyCode.Escape, pause.ButtonResum, skin);
-        pause.btnSetting = RowButton(world, row, "BtnSetting", "SOUND", KeyCode.S, pause.ButtonSetting, skin);
-        pause.btnReplay = RowButton(world, row, "BtnReplay", "REPLAY", KeyCode.R, pause.ButtonReplay, skin);
-        pause.btnMainMenu = RowButton(world, row, "BtnMainMenu", "MENU", KeyCode.M, pause.ButtonMainMenu, skin);
-        pause.btnExit = RowButton(world, row, "BtnExit", "QUIT", KeyCode.Q, pause.ButtonExit, skin);
+        pause.btnResume = RowButton(world, row, "BtnResume", "RESUME", KeyCode.Escape, pause.ButtonResum, skin, "green");
+        pause.btnSetting = RowButton(world, row, "BtnSetting", "SOUND", KeyCode.S, pause.ButtonSetting, skin, "blue");
+        pause.btnReplay = RowButton(world, row, "BtnReplay", "REPLAY", KeyCode.R, pause.ButtonReplay, skin, "blue");
+        pause.btnMainMenu = RowButton(world, row, "BtnMainMenu", "MENU", KeyCode.M, pause.ButtonMainMenu, skin, "gold");
+        pause.btnExit = RowButton(world, row, "BtnExit", "QUIT", KeyCode.Q, pause.ButtonExit, skin, "red");
         pause.panelSetting = setting;
         return pause;
     }
@@ -82,13 +95,14 @@ public static class ResultPanels
         var (setting, frame) = ScreenBuilder.Dialog<SettingControl>(world, "PanelSetting", parent, new Vector2(560f, 380f), skin);
         Title(world, frame, "SETTINGS", UiFactory.ButtonBlue, 140f);
         var (on, off) = ToggleSprites();
-        setting.spriteSound = [on, off];
-        setting.spriteMusic = [on, off];
-        setting.btnSound = Toggle(world, frame, "BtnSound", "SOUND", 55f, KeyCode.Alpha1, setting.OnSoundClick);
-        setting.slideSound = VolumeSlider(world, frame, "SlideSound", 55f, setting.SlideSound);
-        setting.btnMusic = Toggle(world, frame, "BtnMusic", "MUSIC", -35f, KeyCode.Alpha2, setting.OnMusicClick);
-        setting.slideMusic = VolumeSlider(world, frame, "SlideMusic", -35f, setting.SliderMusic);
-        var close = UiFactory.Button(world, "BtnClose", frame, "CLOSE", new Vector2(0f, -140f), sButton, shortcut: KeyCode.Escape, sprite: skin.Button);
+        var art = skin.Art != null;
+        setting.spriteSound = art ? [skin.Get(ArtNames.IconSoundOn), skin.Get(ArtNames.IconSoundOff)] : [on, off];
+        setting.spriteMusic = art ? [skin.Get(ArtNames.IconMusicOn), skin.Get(ArtNames.IconMusicOff)] : [on, off];
+        setting.btnSound = Toggle(world, frame, "BtnSound", art ? "" : "SOUND", 50f, KeyCode.Alpha1, setting.OnSoundClick, setting.spriteSound[0], art);
+        setting.slideSound = VolumeSlider(world, frame, "SlideSound", 50f, setting.SlideSound, skin);
+        setting.btnMusic = Toggle(world, frame, "BtnMusic", art ? "" : "MUSIC", -40f, KeyCode.Alpha2, setting.OnMusicClick, setting.spriteMusic[0], art);
+        setting.slideMusic = VolumeSlider(world, frame, "SlideMusic", -40f, setting.SliderMusic, skin);
+        var close = UiFactory.SkinButton(world, skin, "BtnClose", frame, "CLOSE", new Vector2(0f, -130f), sButton, "green", KeyCode.Escape);
         close.onClick.AddListener(setting.Hide);
         HudBuilder.KeyHint(world, close.transform, KeyCode.Escape);
         return setting;
@@ -114,32 +128,53 @@ public static class ResultPanels
                 Sprite.FromRegion("ui.toggle.off", texture, new RectI(Block + 2, 2, Block - 4, Block - 4)));
     }
 
-    static Image Toggle(World world, Transform frame, string name, string caption, float y, KeyCode key, Action onClick)
+    static Image Toggle(World world, Transform frame, string name, string caption, float y, KeyCode key, Action onClick, Sprite? icon, bool round)
     {
-        var button = UiFactory.Button(world, name, frame, caption, new Vector2(-150f, y), new Vector2(150f, 60f), shortcut: key);
+        // The art's switches are round icons; the flat ones are wide blocks with their caption.
+        var size = round ? new Vector2(72f, 72f) : new Vector2(150f, 60f);
+        var button = UiFactory.Button(world, name, frame, caption, new Vector2(round ? -170f : -150f, y), size, shortcut: key, sprite: round ? icon : null);
         button.onClick.AddListener(onClick);
         HudBuilder.KeyHint(world, button.transform, key);
         var image = button.GetComponent<Image>()!;
         image.color = Color.white;
+        image.preserveAspect = round;
         return image;
     }
 
-    static Slider VolumeSlider(World world, Transform frame, string name, float y, Action onChange)
+    static Slider VolumeSlider(World world, Transform frame, string name, float y, Action onChange, ScreenSkin skin)
     {
         var obj = world.CreateUiObject(name, frame);
-        obj.rectTransform.anchoredPosition = new Vector2(90f, y);
-        obj.rectTransform.sizeDelta = new Vector2(260f, 22f);
-        obj.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.35f);
+        obj.rectTransform.anchoredPosition = new Vector2(70f, y);
+        obj.rectTransform.sizeDelta = new Vector2(280f, 28f);
+        Skinned(obj.AddComponent<Image>(), skin.Get(ArtNames.SliderTrack), new Color(0f, 0f, 0f, 0.35f));
         var fill = world.CreateUiObject("Fill", obj.transform);
         fill.rectTransform.Stretch();
         var fillImage = fill.AddComponent<Image>();
-        fillImage.color = UiFactory.ButtonBlue;
+        Skinned(fillImage, skin.Get(ArtNames.SliderFill), UiFactory.ButtonBlue);
         fillImage.raycastTarget = false;
         var slider = obj.AddComponent<Slider>();
         slider.fillRect = fill.rectTransform;
+        if (skin.Get(ArtNames.SliderKnob) is { } knob)
+        {
+            // The knob rides the value; its anchors follow the slider, its size stays.
+            var handle = world.CreateUiObject("Handle", obj.transform);
+            // Its anchors span the slider's height, so the size adds to that.
+            handle.rectTransform.sizeDelta = new Vector2(40f, 12f);
+            var image = handle.AddComponent<Image>();
+            image.sprite = knob;
+            image.raycastTarget = false;
+            slider.handleRect = handle.rectTransform;
+        }
         slider.value = 1f;
         slider.onValueChanged.AddListener(_ => onChange());
         return slider;
+    }
+
+    static void Skinned(Image image, Sprite? sprite, Color flat)
+    {
+        image.sprite = sprite;
+        image.color = sprite == null ? flat : Color.white;
+        if (sprite != null && sprite.border != Vector4.Zero) image.type = ImageType.Sliced;
     }
 
     static void Title(World world, Transform frame, string caption, Color colour, float y)
@@ -171,9 +206,9 @@ public static class ResultPanels
         return row.transform;
     }
 
-    static GameObject RowButton(World world, Transform row, string name, string caption, KeyCode key, Action onClick, ScreenSkin skin)
+    static GameObject RowButton(World world, Transform row, string name, string caption, KeyCode key, Action onClick, ScreenSkin skin, string colour)
     {
-        var button = UiFactory.Button(world, name, row, caption, Vector2.Zero, new Vector2(110f, sButton.Y), shortcut: key, sprite: skin.Button);
+        var button = UiFactory.SkinButton(world, skin, name, row, caption, Vector2.Zero, new Vector2(112f, sButton.Y), colour, key);
         button.transform.GetChild(0).GetComponent<Text>()!.fontSize = 22f;
         button.onClick.AddListener(onClick);
         HudBuilder.KeyHint(world, button.transform, key);
