@@ -360,7 +360,8 @@ public static class HudBuilder
         var caption = button.transform.GetChild(0).GetComponent<Text>()!;
         caption.fontSize = 14f;
         caption.text = "UPGRADE";
-        caption.rectTransform.anchoredPosition = new Vector2(0f, -22f);
+        // Where the bar was: the bar hides once the upgrade is open.
+        caption.rectTransform.anchoredPosition = new Vector2(0f, -12f);
         upgrade.txtUpgrade = caption.gameObject;
         upgrade.txtLevel = UiFactory.Label(world, "TxtLevel", button.transform, new Vector2(12f, 24f), 16f, sHint, 60f);
         upgrade.txtLevel.outline = true;
@@ -448,16 +449,16 @@ public static class HudBuilder
     {
         var rect = ((RectTransform)control).sizeDelta;
         string name = KeyName(key);
-        float width = 12f + 9f * name.Length;
+        float width = 10f + 8.5f * name.Length;
         var cap = world.CreateUiObject("Key", control);
         cap.rectTransform.anchoredPosition = new Vector2(-rect.X * 0.5f + 2f, rect.Y * 0.5f - 2f);
         cap.rectTransform.pivot = new Vector2(0f, 1f);
-        cap.rectTransform.sizeDelta = new Vector2(width, 20f);
+        cap.rectTransform.sizeDelta = new Vector2(width, 18f);
         var back = cap.AddComponent<Image>();
         back.color = sKeyCap;
         back.raycastTarget = false;
-        var text = UiFactory.Label(world, "Caption", cap.transform, Vector2.Zero, 14f, sHint, width);
-        text.rectTransform.sizeDelta = new Vector2(width, 20f);
+        var text = UiFactory.Label(world, "Caption", cap.transform, Vector2.Zero, 13f, sHint, width);
+        text.rectTransform.sizeDelta = new Vector2(width, 18f);
         text.text = name;
     }
 

@@ -36,7 +36,7 @@ public static class HudExtras
         // Beside the OK button, not under it: two lines of the kind's description fit.
         tip.txtDescription = UiFactory.Label(world, "TxtDescription", card.transform, new Vector2(20f, -28f), 18f, UiFactory.Ink, 320f);
         tip.txtDescription.rectTransform.sizeDelta = new Vector2(320f, 60f);
-        var close = UiFactory.SkinButton(world, skin, "BtnClose", card.transform, "OK", new Vector2(228f, -46f), new Vector2(84f, 48f), "green", KeyCode.Enter);
+        var close = UiFactory.SkinButton(world, skin, "BtnClose", card.transform, "OK", new Vector2(228f, -42f), new Vector2(92f, 60f), "green", KeyCode.Enter);
         close.onClick.AddListener(tip.Hide);
         HudBuilder.KeyHint(world, close.transform, KeyCode.Enter);
         card.SetActive(false);

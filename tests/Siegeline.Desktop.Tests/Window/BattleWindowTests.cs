@@ -9,7 +9,8 @@ namespace Siegeline.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class BattleWindowTests
 {
-    static readonly Rgba sParchment = new(232, 217, 176, 255);
+    // The middle of the skin's parchment panel.
+    static readonly Rgba sParchment = new(244, 229, 191, 255);
 
     [WindowTheory]
     [InlineData("1.5 key ESCAPE")]
