@@ -23,12 +23,13 @@ public static class ScreenBuilder
         var ui = world.CreateObject("UIManager").AddComponent<UIManager>();
         ui.panelMainGame = HudBuilder.Build(world, canvas.transform, manager, skin, out var tip);
         ui.panelTip = tip;
-        ui.txtStart = BuildBanner(world, canvas.transform);
+        ui.txtStart = BuildBanner(world, canvas.transform, skin);
         ui.panelQuest = BuildQuestDialog(world, canvas.transform, skin);
         var rate = BuildRatePrompt(world, canvas.transform, skin);
         manager.rateManager = rate;
         // Last, so a control lifted above the dimming is drawn over every panel.
-        ui.panelMAsk = UiFactory.Layer(world, "Mask", canvas.transform, new Color(0f, 0f, 0f, 0.6f));
+        var mask = skin.Get(Art.ArtNames.Mask);
+        ui.panelMAsk = UiFactory.Layer(world, "Mask", canvas.transform, mask == null ? new Color(0f, 0f, 0f, 0.6f) : Color.white, mask);
         ui.panelMAsk.SetActive(false);
 
         var videos = world.CreateObject("RewardedVideoManager").AddComponent<RewardedVideoManager>();
@@ -70,9 +71,23 @@ public static class ScreenBuilder
     }
 
     /// <summary>"START BATTLE !!!" pops in, holds and fades; its end lets the match begin.</summary>
-    static Text BuildBanner(World world, Transform canvas)
+    static Text BuildBanner(World world, Transform canvas, ScreenSkin skin)
     {
+        var ribbonSprite = skin.Get(Art.ArtNames.Banner);
+        Image? ribbon = null;
+        if (ribbonSprite != null)
+        {
+            ribbon = UiFactory.Box(world, "BannerRibbon", canvas, new Vector2(0f, 110f), new Vector2(820f, 150f), Color.white, ribbonSprite).GetComponent<Image>()!;
+            ribbon.raycastTarget = false;
+            ribbon.enabled = false;
+        }
         var text = UiFactory.Label(world, "Banner", canvas, new Vector2(0f, 120f), 72f, new Color(1f, 0.86f, 0.3f), 1200f);
+        if (ribbon != null)
+        {
+            var follow = ribbon.gameObject.AddComponent<BannerRibbon>();
+            follow.text = text;
+            follow.ribbon = ribbon;
+        }
         text.outline = true;
         text.outlineWidth = 3f;
         var banner = text.gameObject.AddComponent<TextStart>();
@@ -118,11 +133,11 @@ public static class ScreenBuilder
         var (dialog, frame) = Dialog<PanelQuestShop>(world, "PanelQuest", canvas, new Vector2(680f, 340f), skin);
         dialog.txtTitle = UiFactory.Label(world, "Title", frame, new Vector2(0f, 50f), 30f, UiFactory.Ink, 600f);
         dialog.txtTitle.rectTransform.sizeDelta = new Vector2(600f, 160f);
-        var ok = UiFactory.Button(world, "Ok", frame, "OK", new Vector2(0f, -105f), new Vector2(200f, 64f), shortcut: KeyCode.Enter, sprite: skin.Button);
+        var ok = UiFactory.SkinButton(world, skin, "Ok", frame, "OK", new Vector2(0f, -105f), new Vector2(200f, 64f), "green", KeyCode.Enter);
         ok.onClick.AddListener(dialog.Hide);
-        var watch = UiFactory.Button(world, "Watch", frame, "WATCH", new Vector2(-120f, -105f), new Vector2(200f, 64f), shortcut: KeyCode.Enter, sprite: skin.Button);
+        var watch = UiFactory.SkinButton(world, skin, "Watch", frame, "WATCH", new Vector2(-120f, -105f), new Vector2(200f, 64f), "green", KeyCode.Enter);
         watch.onClick.AddListener(dialog.ButtonWatch);
-        var later = UiFactory.Button(world, "Later", frame, "LATER", new Vector2(120f, -105f), new Vector2(200f, 64f), shortcut: KeyCode.Escape, sprite: skin.Button);
+        var later = UiFactory.SkinButton(world, skin, "Later", frame, "LATER", new Vector2(120f, -105f), new Vector2(200f, 64f), "grey", KeyCode.Escape);
         later.onClick.AddListener(dialog.Hide);
         dialog.btnOk = ok.gameObject;
         dialog.btnWatch = watch.gameObject;
@@ -137,9 +152,9 @@ public static class ScreenBuilder
         UiFactory.Label(world, "Body", frame, new Vector2(0f, 40f), 26f, UiFactory.Ink, 600f).text = "Rate the game in the store and receive 5000 gold.";
         var rate = world.CreateObject("RateUsManager").AddComponent<RateUsManager>();
         rate.popup = popup;
-        rate.btnYes = UiFactory.Button(world, "Yes", frame, "RATE", new Vector2(-200f, -100f), new Vector2(180f, 64f), shortcut: KeyCode.Enter, sprite: skin.Button);
-        rate.btnLater = UiFactory.Button(world, "Later", frame, "LATER", new Vector2(0f, -100f), new Vector2(180f, 64f), shortcut: KeyCode.Escape, sprite: skin.Button);
-        rate.btnNever = UiFactory.Button(world, "Never", frame, "NEVER", new Vector2(200f, -100f), new Vector2(180f, 64f), sprite: skin.Button);
+        rate.btnYes = UiFactory.SkinButton(world, skin, "Yes", frame, "RATE", new Vector2(-200f, -100f), new Vector2(180f, 64f), "green", KeyCode.Enter);
+        rate.btnLater = UiFactory.SkinButton(world, skin, "Later", frame, "LATER", new Vector2(0f, -100f), new Vector2(180f, 64f), "blue", KeyCode.Escape);
+        rate.btnNever = UiFactory.SkinButton(world, skin, "Never", frame, "NEVER", new Vector2(200f, -100f), new Vector2(180f, 64f), "grey");
         return rate;
     }
 }
