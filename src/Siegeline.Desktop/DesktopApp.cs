@@ -108,7 +108,7 @@ public static class DesktopApp
         platform.ApplyTo(services);
         services.Accounts = settings.Accounts;
         world.Services = services;
-        if (scene == "game") platform.AttachAdverts(world);
+        var adverts = scene == "game" ? platform.AttachAdverts(world) : null;
 
         // F11 comes through the input snapshot, so an input script can toggle fullscreen too.
         using var window = new RaylibWindow { F11TogglesFullscreen = false };
@@ -134,6 +134,7 @@ public static class DesktopApp
         {
             // Until the home screen is part of the scene, start-up is called the way it calls it.
             SceneBuilder.Build(world, content, generated.Art, generated.Sounds).Init();
+            adverts?.UseSkin(ScreenSkin.Of(generated.Art));
             Log.Info($"Game scene built: {content.arrayLevelGame.Length} stages, progress at stage {GameManager.Instance.level}");
             StartBattle(world, options);
         }

@@ -28,7 +28,7 @@ public static class ResultPanels
     static WinPanel BuildWin(World world, Transform parent, ScreenSkin skin)
     {
         var (win, frame) = ScreenBuilder.Dialog<WinPanel>(world, "PanelWin", parent, new Vector2(640f, 460f), skin);
-        Title(world, frame, "VICTORY!", sGold, 180f);
+        Title(world, frame, "VICTORY!", sGold, 170f);
         win.arrayImageStar = new GameObject[3];
         for (int i = 0; i < 3; i++)
         {

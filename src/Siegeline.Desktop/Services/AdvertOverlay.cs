@@ -17,6 +17,8 @@ public sealed class AdvertOverlay : Behaviour
     const int OverlayOrder = 1000;
 
     GameObject mBreak = null!, mCard = null!, mCardClose = null!;
+    Button mSkip = null!, mClose = null!;
+    Image mCardFrame = null!;
     Text mTitle = null!, mBody = null!, mCountdown = null!;
     Action<AdShowResult>? mBreakResult;
     Action? mCardClosed;
@@ -53,17 +55,47 @@ public sealed class AdvertOverlay : Behaviour
         mCountdown = Label("Countdown", mBreak.transform, new Vector2(0f, -20f), 120f, Color.white);
         var skip = UiFactory.Button(world, "Skip", mBreak.transform, "SKIP  (Esc)", new Vector2(-150f, 70f), new Vector2(240f, 70f), new Vector2(1f, 0f), KeyCode.Escape);
         skip.onClick.AddListener(Skip);
+        mSkip = skip;
 
         mCard = UiFactory.Layer(world, "Card", root, new Color(0f, 0f, 0f, 0.55f));
         var card = UiFactory.Box(world, "Frame", mCard.transform, Vector2.Zero, new Vector2(600f, 320f), UiFactory.Parchment);
+        mCardFrame = card.GetComponent<Image>()!;
         Label("Title", card.transform, new Vector2(0f, 70f), 44f, UiFactory.Ink).text = "ADVERT";
         Label("Body", card.transform, new Vector2(0f, -10f), 26f, UiFactory.Ink).text = "Siegeline: thanks for playing!";
         var close = UiFactory.Button(world, "Close", card.transform, "X", new Vector2(-40f, -40f), new Vector2(56f, 56f), Vector2.One, KeyCode.Escape);
         close.onClick.AddListener(CloseCard);
+        mClose = close;
         mCardClose = close.gameObject;
 
         mBreak.SetActive(false);
         mCard.SetActive(false);
+    }
+
+    /// <summary>
+    /// Dresses the overlay in the interface skin once the art is built (the overlay itself is made
+    /// before): the card on the parchment panel, skip and close as the skin's buttons.
+    /// </summary>
+    public void UseSkin(ScreenSkin skin)
+    {
+        if (skin.Panel != null)
+        {
+            mCardFrame.sprite = skin.Panel;
+            mCardFrame.type = ImageType.Sliced;
+            mCardFrame.color = Color.white;
+        }
+        Dress(mSkip, skin, "gold");
+        Dress(mClose, skin, "red");
+    }
+
+    static void Dress(Button button, ScreenSkin skin, string colour)
+    {
+        var sprite = skin.Get(Content.Art.ArtNames.Button(colour));
+        if (sprite == null) return;
+        var image = button.GetComponent<Image>()!;
+        image.sprite = sprite;
+        image.type = ImageType.Sliced;
+        image.color = Color.white;
+        PressedLook.On(button, skin.PressedOf(sprite));
     }
 
     /// <summary>Opens the break; <paramref name="rewarded"/> names the reward that waits at its end.</summary>
