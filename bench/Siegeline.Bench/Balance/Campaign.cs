@@ -27,6 +27,8 @@ public sealed class Campaign
     readonly bool[] mEvolved;
     readonly int[] mSkill = [1, 1, 1, 1];
     int mHero = 1;
+    int mStage;
+    const int HeroStages = 10;
 
     public Campaign(GameContent content, int stars)
     {
@@ -73,6 +75,7 @@ public sealed class Campaign
         Gold += pay;
         GoldEarned += pay;
         if (stage is 4 or 9 or 14 or 19) Slots++;
+        mStage = stage + 1;
         Spend();
     }
 
@@ -80,7 +83,9 @@ public sealed class Campaign
     const int TutorialPay = 500;
 
     /// <summary>
-    /// The greedy rule: first unlock every kind of the army not yet owned, cheapest first; then, as
+    /// The greedy rule: first the hero, kept at level 1 + (stage + 5) ÷ 10 (saving for it while short); then
+    /// every kind of the army not yet owned, cheapest first, saving for the unlock while one is short
+    /// of it; then, as
     /// long as the gold covers one, buy the cheapest of: a level of an army kind or the castle (to 15),
     /// an army kind's evolution, a level of the archer hero (to 5), a level of a battle skill (to 3).
     /// </summary>
@@ -94,12 +99,21 @@ public sealed class Campaign
             {
                 if (price > 0 && price <= Gold && price < best) { best = price; buy = purchase; }
             }
+            bool locked = false;
             foreach (var kind in Army)
             {
                 int k = (int)kind;
-                if (mLevel[k] == 0) Offer(mContent.dataArmy.lstArmy[k].priceUnlock, () => mLevel[k] = 1);
+                if (mLevel[k] != 0) continue;
+                locked = true;
+                Offer(mContent.dataArmy.lstArmy[k].priceUnlock, () => mLevel[k] = 1);
             }
-            if (buy == null)
+            // A dead hero loses the match: the hero is kept at level 1 + (stage + 5) ÷ 10 before all else.
+            var hero = mContent.dataHero.lstArmy[(int)HeroType.ARCHER];
+            int heroPrice = mHero < GameConfig.MAX_HERO_LEVEL ? hero.GetArmyInforPerLevel(mHero + 1)!.priceUpgradeNextLevel : 0;
+            bool heroShort = mHero < Math.Min(GameConfig.MAX_HERO_LEVEL, 1 + (mStage + HeroStages / 2) / HeroStages);
+            if (heroShort) Offer(heroPrice, () => mHero++);
+            // While a slot waits for its kind, the gold is saved for the unlock.
+            if (!locked && !heroShort)
             {
                 foreach (var kind in Army)
                 {
@@ -112,8 +126,7 @@ public sealed class Campaign
                 int castle = (int)TYPE_ARMY.CASTLE;
                 if (mLevel[castle] < MaxUnitLevel)
                     Offer(mContent.dataArmy.lstArmy[castle].GetArmyInforPerLevel(mLevel[castle])!.priceUpgradeNextLevel, () => mLevel[castle]++);
-                var hero = mContent.dataHero.lstArmy[(int)HeroType.ARCHER];
-                if (mHero < GameConfig.MAX_HERO_LEVEL) Offer(hero.GetArmyInforPerLevel(mHero + 1)!.priceUpgradeNextLevel, () => mHero++);
+                if (heroPrice > 0) Offer(heroPrice, () => mHero++);
                 for (int s = 0; s < SkillCount; s++)
                 {
                     int skill = s;

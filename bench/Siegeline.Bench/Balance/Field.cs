@@ -12,6 +12,7 @@ public readonly struct Field
     public bool Boss { get; init; }
     public int NearCastle { get; init; }
     public float NearestEnemyX { get; init; }
+    public float BossX { get; init; }
     public float FrontX { get; init; }
     public int OwnMelee { get; init; }
     public int OwnRanged { get; init; }
@@ -27,7 +28,7 @@ public readonly struct Field
         float castleX = gm.castle!.transform.position.X;
         int enemies = 0, near = 0;
         bool boss = false;
-        float nearest = float.MaxValue;
+        float nearest = float.MaxValue, bossX = float.MaxValue;
         var enemy = gm.listEnemyActive;
         for (int i = 0; i < enemy.Count; i++)
         {
@@ -36,6 +37,7 @@ public readonly struct Field
             enemies++;
             boss |= unit.mIsBoss;
             float x = unit.transform.position.X;
+            if (unit.mIsBoss && x < bossX) bossX = x;
             if (x < nearest) nearest = x;
             if (x < castleX + NearCastleReach) near++;
         }
@@ -72,7 +74,7 @@ public readonly struct Field
         }
         return new Field
         {
-            Enemies = enemies, Boss = boss, NearCastle = near, NearestEnemyX = nearest, FrontX = front,
+            Enemies = enemies, Boss = boss, NearCastle = near, NearestEnemyX = nearest, BossX = bossX, FrontX = front,
             OwnMelee = melee, OwnRanged = ranged, OwnFighting = fighting, OwnMissing = missing,
             ClusterX = bestX, ClusterCount = best,
         };

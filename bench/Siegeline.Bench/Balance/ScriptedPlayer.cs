@@ -16,12 +16,13 @@ public sealed class ScriptedPlayer
 {
     // Distances in world units along the lane; the player's castle stands at the left end.
     const float CastleGuard = 5f;
-    const float HeroBehindFront = 1.2f;
-    const float HeroKeepAway = 3f;
+    const float HeroBehindFront = 2f;
+    const float HeroKeepAway = 4f;
+    const float BossKeepAway = 6f;
     const float HeroShootRange = 8f;
     const float DeadBand = 0.3f;
-    const float HeroLow = 0.4f;
-    const float HeroSafe = 0.75f;
+    const float HeroLow = 0.5f;
+    const float HeroSafe = 0.9f;
     const float ThunderWidth = 2f;
 
     readonly HeadlessGame mGame;
@@ -68,7 +69,8 @@ public sealed class ScriptedPlayer
 
     void SendUnits(in Field field)
     {
-        bool wantFront = field.OwnMelee <= field.OwnRanged / 2;
+        // A front man for every shooter: the ranged live longer, so the line is topped up first.
+        bool wantFront = field.OwnMelee <= field.OwnRanged;
         ButtonArmy? pick = null, any = null;
         foreach (var button in mHud.arrayButtonArmy)
         {
@@ -78,7 +80,8 @@ public sealed class ScriptedPlayer
             if (any == null || record.mana > mGm.dataArmy.lstArmy[(int)any.type].mana) any = button;
             if (wantFront == IsMelee(button.type) && (pick == null || record.mana > mGm.dataArmy.lstArmy[(int)pick.type].mana)) pick = button;
         }
-        // Short of the kind the line needs, the mana waits for it unless it would go to waste at the cap.
+        // Short of mana for a ready kind the line needs, the mana waits for it unless it would go to
+        // waste at the cap; while those kinds cool down, anything goes.
         var chosen = pick ?? (HasReadyKind(wantFront) && mGm.mana < MaxMana * 0.9f ? null : any);
         if (chosen == null) return;
         chosen.ButtonArmyClick();
@@ -88,7 +91,7 @@ public sealed class ScriptedPlayer
     bool HasReadyKind(bool melee)
     {
         foreach (var button in mHud.arrayButtonArmy)
-            if (!button.isLock && IsMelee(button.type) == melee) return true;
+            if (!button.isLock && button.timeDelay <= 0f && IsMelee(button.type) == melee) return true;
         return false;
     }
 
@@ -175,6 +178,8 @@ public sealed class ScriptedPlayer
         {
             target = Math.Max(mCastleX + 1.5f, field.FrontX - HeroBehindFront);
             if (field.NearestEnemyX < float.MaxValue) target = Math.Min(target, field.NearestEnemyX - HeroKeepAway);
+            // A boss is left to the army and the skills.
+            if (field.BossX < float.MaxValue) target = Math.Min(target, field.BossX - BossKeepAway);
             target = Math.Max(target, mCastleX + 1f);
         }
         int walk = target > x + DeadBand ? 1 : target < x - DeadBand ? -1 : 0;
