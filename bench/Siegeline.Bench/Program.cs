@@ -58,6 +58,8 @@ public static class Program
             case "balance":
                 try { return BalanceReport.Run(args[1..], stdout); }
                 catch (ArgumentException e) { stderr.WriteLine($"{e.Message}\n{Usage}"); return 2; }
+            case BalanceWorkers.Command:
+                return BalanceReport.RunWorker(args[1..], stdout);
             case "bdn":
                 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args[1..]);
                 return 0;

@@ -1,10 +1,24 @@
+using System.Globalization;
 using Siegeline.Content;
 using Siegeline.Game;
 
 namespace Siegeline.Bench;
 
 /// <summary>The outcome of one scripted match.</summary>
-public readonly record struct MatchResult(int Stage, int Seed, bool Won, float Seconds, int Stars, int GoldPaid, float CastleLeft, string End);
+public readonly record struct MatchResult(int Stage, int Seed, bool Won, float Seconds, int Stars, int GoldPaid, float CastleLeft, string End)
+{
+    /// <summary>The result as one line of a worker's output.</summary>
+    public string ToLine() => string.Create(CultureInfo.InvariantCulture,
+        $"{Stage} {Seed} {(Won ? 1 : 0)} {Seconds:R} {Stars} {GoldPaid} {CastleLeft:R} {End}");
+
+    public static MatchResult Parse(string line)
+    {
+        var f = line.Split(' ');
+        var c = CultureInfo.InvariantCulture;
+        return new MatchResult(int.Parse(f[0], c), int.Parse(f[1], c), f[2] == "1", float.Parse(f[3], c), int.Parse(f[4], c),
+            int.Parse(f[5], c), float.Parse(f[6], c), f[7]);
+    }
+}
 
 /// <summary>One stage played headless at game speed 1 by the <see cref="ScriptedPlayer"/>, from a campaign save.</summary>
 public static class BalanceMatch

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using Siegeline.Content;
@@ -14,6 +13,20 @@ public static class BalanceReport
 {
     public const string Usage =
         "usage: Siegeline.Bench balance [--seeds N] [--stages FIRST-LAST] [--stars 1|2|3] [--threads N] [--armies]";
+
+    /// <summary>A worker process: plays the matches named STAGE:SEED and prints one result line each.</summary>
+    public static int RunWorker(string[] args, TextWriter output)
+    {
+        int stars = int.Parse(args[0], CultureInfo.InvariantCulture);
+        var jobs = args[1..].Select(a => a.Split(':')).Select(p => (Stage: int.Parse(p[0], CultureInfo.InvariantCulture), Seed: int.Parse(p[1], CultureInfo.InvariantCulture))).ToList();
+        var content = GameContent.LoadDefault();
+        var saves = Campaign.Saves(content, stars, jobs.Max(j => j.Stage), out _, out var armyOf, out _);
+        var log = new ErrorsOnlyLog();
+        Log.AddSink(log);
+        foreach (var (stage, seed) in jobs) output.WriteLine(BalanceMatch.Play(stage, seed, saves[stage], armyOf[stage]).ToLine());
+        Log.RemoveSink(log);
+        return 0;
+    }
 
     public static int Run(string[] args, TextWriter output)
     {
@@ -44,16 +57,11 @@ public static class BalanceReport
         for (int stage = first; stage <= last; stage++)
             for (int seed = 1; seed <= seeds; seed++) jobs.Add((stage, seed));
 
-        var results = new ConcurrentBag<MatchResult>();
-        var log = new ErrorsOnlyLog();
-        Log.AddSink(log);
         var clock = Stopwatch.StartNew();
-        // The longest stages first, so the last cores are not left waiting on one late start.
+        // The longest stages first, dealt round the workers so each gets a like share.
         jobs.Sort((a, b) => b.Stage.CompareTo(a.Stage));
-        Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = threads },
-            job => results.Add(BalanceMatch.Play(job.Stage, job.Seed, saves[job.Stage], armyOf[job.Stage])));
+        var results = BalanceWorkers.Run(jobs, threads, stars);
         clock.Stop();
-        Log.RemoveSink(log);
 
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"balance: stages {first}-{last}, {seeds} seeds each, game speed 1, gold of {stars}-star wins before each stage; {jobs.Count} matches on {threads} threads in {clock.Elapsed.TotalSeconds:0.0} s"));
