@@ -88,6 +88,11 @@ public static class DesktopApp
         {
             content = LoadContent(GameContent.DefaultFolder);
             if (content == null) return 1;
+            if (options.BattleStage is int stage && stage >= content.arrayLevelGame.Length)
+            {
+                Console.Error.WriteLine($"siegeline: --battle expects a stage from 0 to {content.arrayLevelGame.Length - 1}, got {stage}");
+                return CommandLine.ExitUsage;
+            }
         }
 
         var world = new World(options.Seed ?? Environment.TickCount);
@@ -114,22 +119,26 @@ public static class DesktopApp
         using var font = FontLoader.Load(FontLocator.Find(options.FontPath));
         var generated = ShowLoading(window, font, building, progress, out int loadingFrames);
         if (generated == null) return 0;
-        // The generators' scratch buffers are garbage now: collect them before play, not in the first battle.
+        using var renderer = new SceneRenderer(world, font);
+        // Nothing reads the atlases' pixels once they are on the GPU, so the CPU copy goes.
+        renderer.Textures.UploadAndRelease(generated.Art.textures);
+        // Those and the generators' scratch buffers are garbage now: collect them before play, not in the
+        // first battle, and hand the memory back to the system, or the process keeps it as its working set.
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect();
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         Log.Info($"Content: built in {generated.BuildTime.TotalMilliseconds:0} ms (art {generated.ArtTime.TotalMilliseconds:0} ms, " +
                  $"sound {generated.SoundTime.TotalMilliseconds:0} ms at once) over {loadingFrames} loading frames; " +
-                 $"art {generated.Art.pixelBytes / 1048576.0:0.0} MiB in {generated.Art.textures.Count} atlas pages, sound {generated.Sounds.SampleBytes / 1048576.0:0.0} MiB");
+                 $"art {generated.Art.atlasBytes / 1048576.0:0.0} MiB in {generated.Art.textures.Count} atlas pages (uploaded), sound {generated.Sounds.SampleBytes / 1048576.0:0.0} MiB");
         if (options.GalleryPage is int page) GalleryScene.Build(world, generated, page);
         else if (content != null)
         {
             // Until the home screen is part of the scene, start-up is called the way it calls it.
             SceneBuilder.Build(world, content, generated.Art, generated.Sounds).Init();
             Log.Info($"Game scene built: {content.arrayLevelGame.Length} stages, progress at stage {GameManager.Instance.level}");
+            StartBattle(world, options);
         }
         else EngineCheckScene.Build(world);
 
-        using var renderer = new SceneRenderer(world, font);
         var input = new RaylibInputBackend(options.Script is { } script ? new ScriptPlayer(script) : null);
         bool fixedClock = input.IsScripted || options.ScreenshotPath != null;
         Log.Info($"Siegeline {CommandLine.Version}: data in {dataFolder}, {(fixedClock ? "fixed 1/60 s clock" : "real-time clock")}");
@@ -160,6 +169,21 @@ public static class DesktopApp
                          $"managed heap {GC.GetTotalMemory(false) / 1048576.0:0} MiB");
             if (!saved) return 1;
             if (last) return 0;
+        }
+    }
+
+    /// <summary>The battle the command line asked for, started as army selection or the first run would start it.</summary>
+    static void StartBattle(World world, Options options)
+    {
+        if (options.BattleStage is int stage)
+        {
+            BattleLauncher.StartBattle(world, stage, options.Army ?? []);
+            Log.Info($"Battle on stage {stage} started from the command line");
+        }
+        else if (options.Tutorial)
+        {
+            BattleLauncher.StartTutorial();
+            Log.Info("Tutorial battle started from the command line");
         }
     }
 

@@ -64,8 +64,7 @@ public sealed class TriggerSystem
     int[] mDisabledAt = new int[64];   // by id: its place in mDisabled, from 1; 0 when not there
     int[] mDisabledCounts = [];
     readonly List<ExitRecord> mDisabledExits = new();
-    List<ExitRecord> mExitBatch = new();
-    List<ExitRecord> mExitScratch = new();
+    readonly List<ExitRecord> mExitBatch = new();
     readonly List<int> mNewPairs = new();   // where in mPairs this step's new pairs are, ascending
 
     public readonly LayerMatrix Layers = new();
@@ -424,13 +423,12 @@ public sealed class TriggerSystem
             var exits = CollectionsMarshal.AsSpan(mDisabledExits);
             foreach (ref readonly var e in exits) counts[e.DisabledAt + 1]++;
             for (int n = 1; n < counts.Length; n++) counts[n] += counts[n - 1];
-            var parted = CollectionsMarshal.AsSpan(mExitBatch);
-            CollectionsMarshal.SetCount(mExitScratch, ended + parted.Length);
-            var into = CollectionsMarshal.AsSpan(mExitScratch);
+            // The contacts that parted move up behind them (an overlapping copy is safe within a span).
+            int parted = mExitBatch.Count;
+            CollectionsMarshal.SetCount(mExitBatch, ended + parted);
+            var into = CollectionsMarshal.AsSpan(mExitBatch);
+            into[..parted].CopyTo(into[ended..]);
             foreach (ref readonly var e in exits) into[counts[e.DisabledAt]++] = e;
-            parted.CopyTo(into[ended..]);
-            (mExitBatch, mExitScratch) = (mExitScratch, mExitBatch);
-            mExitScratch.Clear();
             mDisabledExits.Clear();
         }
         for (int n = 0; n < disabled; n++)

@@ -59,6 +59,8 @@ public partial class GameManager : Behaviour
     /// <summary>The aim marker of the thunder skill.</summary>
     public SpriteRenderer? effectSkillSpecific;
     public CameraControl? cameraControl;
+    /// <summary>The battle background, set to the stage's picture set by every preparation.</summary>
+    public MapController? map;
     public RateUsManager? rateManager;
 
     public int gold;
