@@ -4,9 +4,9 @@ namespace Siegeline.Desktop.RaylibHost;
 
 /// <summary>
 /// raylib 5.5 carries on after GLFW fails to start and then crashes the process, so on Linux we
-/// make sure an X server answers before asking it for a window. The probe's connection stays open
-/// until the window has its own: an X server resets when its last client leaves (Xvfb does by
-/// default), and a window asked for during that reset is refused.
+/// make sure an X server answers, and that OpenGL can draw on it, before asking it for a window.
+/// The probe's connection stays open until the window has its own: an X server resets when its
+/// last client leaves (Xvfb does by default), and a window asked for during that reset is refused.
 /// </summary>
 internal sealed unsafe class X11DisplayProbe : IDisposable
 {
@@ -30,7 +30,36 @@ internal sealed unsafe class X11DisplayProbe : IDisposable
             return "libX11.so.6 lacks XOpenDisplay";
         nint connection = ((delegate* unmanaged[Cdecl]<sbyte*, nint>)open)(null);
         if (connection == 0) return $"the X server at DISPLAY='{display}' does not answer";
+        if (WhyNoGlx(connection, display) is { } noGl)
+        {
+            ((delegate* unmanaged[Cdecl]<nint, int>)close)(connection);
+            return noGl;
+        }
         probe = new X11DisplayProbe(connection, close);
+        return null;
+    }
+
+    // Where GLFW looks for GLX, in its order.
+    static readonly string[] sGlxLibraries = ["libGLX.so.0", "libGL.so.1", "libGL.so"];
+
+    /// <summary>
+    /// GLFW needs GLX 1.3 on the display. Asked through the client library, this also fails when the
+    /// server has GLX but Mesa cannot load a driver for it, as GLFW would.
+    /// </summary>
+    static string? WhyNoGlx(nint connection, string display)
+    {
+        nint lib = 0;
+        foreach (string name in sGlxLibraries)
+            if (NativeLibrary.TryLoad(name, out lib)) break;
+        if (lib == 0) return "OpenGL is not installed (no libGLX.so.0 or libGL.so.1; install Mesa's, e.g. the libgl1 and libgl1-mesa-dri packages)";
+        if (!NativeLibrary.TryGetExport(lib, "glXQueryExtension", out nint query) || !NativeLibrary.TryGetExport(lib, "glXQueryVersion", out nint version))
+            return "the OpenGL library lacks glXQueryExtension";
+        int errorBase, eventBase, major = 0, minor = 0;
+        if (((delegate* unmanaged[Cdecl]<nint, int*, int*, int>)query)(connection, &errorBase, &eventBase) == 0)
+            return $"OpenGL cannot draw on the X server at DISPLAY='{display}' (no GLX: the server runs without the GLX extension " +
+                   "or in 8-bit colour, or Mesa found no driver for it)";
+        if (((delegate* unmanaged[Cdecl]<nint, int*, int*, int>)version)(connection, &major, &minor) == 0 || major < 1 || (major == 1 && minor < 3))
+            return $"the X server at DISPLAY='{display}' offers GLX {major}.{minor}; OpenGL windows need GLX 1.3 or later";
         return null;
     }
 
