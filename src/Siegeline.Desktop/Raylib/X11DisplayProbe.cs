@@ -30,7 +30,7 @@ internal sealed unsafe class X11DisplayProbe : IDisposable
             return "libX11.so.6 lacks XOpenDisplay";
         nint connection = ((delegate* unmanaged[Cdecl]<sbyte*, nint>)open)(null);
         if (connection == 0) return $"the X server at DISPLAY='{display}' does not answer";
-        if (WhyNoGlx(connection, display) is { } noGl)
+        if ((WhyNoGlx(connection, display, out nint gl) ?? WhyNoContext(lib, gl, connection, display)) is { } noGl)
         {
             ((delegate* unmanaged[Cdecl]<nint, int>)close)(connection);
             return noGl;
@@ -46,9 +46,9 @@ internal sealed unsafe class X11DisplayProbe : IDisposable
     /// GLFW needs GLX 1.3 on the display. Asked through the client library, this also fails when the
     /// server has GLX but Mesa cannot load a driver for it, as GLFW would.
     /// </summary>
-    static string? WhyNoGlx(nint connection, string display)
+    static string? WhyNoGlx(nint connection, string display, out nint lib)
     {
-        nint lib = 0;
+        lib = 0;
         foreach (string name in sGlxLibraries)
             if (NativeLibrary.TryLoad(name, out lib)) break;
         if (lib == 0) return "OpenGL is not installed (no libGLX.so.0 or libGL.so.1; install Mesa's, e.g. the libgl1 and libgl1-mesa-dri packages)";
@@ -60,6 +60,50 @@ internal sealed unsafe class X11DisplayProbe : IDisposable
                    "or in 8-bit colour, or Mesa found no driver for it)";
         if (((delegate* unmanaged[Cdecl]<nint, int*, int*, int>)version)(connection, &major, &minor) == 0 || major < 1 || (major == 1 && minor < 3))
             return $"the X server at DISPLAY='{display}' offers GLX {major}.{minor}; OpenGL windows need GLX 1.3 or later";
+        return null;
+    }
+
+    static bool sXError;
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    static int OnXError(nint display, nint error) { sXError = true; return 0; }
+
+    /// <summary>
+    /// raylib asks for an OpenGL 3.3 core context; a driver of an older OpenGL refuses it, and GLFW's
+    /// failure would crash raylib. One is made and thrown away here, with X errors caught rather than
+    /// ending the process (Xlib's default).
+    /// </summary>
+    static string? WhyNoContext(nint x11, nint gl, nint connection, string display)
+    {
+        if (!NativeLibrary.TryGetExport(gl, "glXChooseFBConfig", out nint choose) || !NativeLibrary.TryGetExport(gl, "glXGetProcAddressARB", out nint proc)
+            || !NativeLibrary.TryGetExport(gl, "glXDestroyContext", out nint destroy) || !NativeLibrary.TryGetExport(x11, "XSetErrorHandler", out nint setHandler)
+            || !NativeLibrary.TryGetExport(x11, "XSync", out nint sync) || !NativeLibrary.TryGetExport(x11, "XFree", out nint free)
+            || !NativeLibrary.TryGetExport(x11, "XDefaultScreen", out nint defaultScreen))
+            return "the OpenGL library lacks the GLX 1.3 calls";
+        int screen = ((delegate* unmanaged[Cdecl]<nint, int>)defaultScreen)(connection);
+        // GLX_X_RENDERABLE, GLX_DRAWABLE_TYPE: window, GLX_RENDER_TYPE: RGBA, GLX_DOUBLEBUFFER.
+        int* wanted = stackalloc int[] { 0x8012, 1, 0x8010, 1, 0x8011, 1, 5, 1, 0 };
+        int count = 0;
+        nint* configs = ((delegate* unmanaged[Cdecl]<nint, int, int*, int*, nint*>)choose)(connection, screen, wanted, &count);
+        if (configs == null || count == 0)
+            return $"the X server at DISPLAY='{display}' offers no double-buffered RGBA visual for OpenGL";
+        nint create;
+        fixed (byte* name = "glXCreateContextAttribsARB"u8) create = ((delegate* unmanaged[Cdecl]<byte*, nint>)proc)(name);
+        nint context = 0;
+        if (create != 0)
+        {
+            // GLX_CONTEXT_MAJOR_VERSION 3, GLX_CONTEXT_MINOR_VERSION 3, GLX_CONTEXT_PROFILE_MASK: core.
+            int* asked = stackalloc int[] { 0x2091, 3, 0x2092, 3, 0x9126, 1, 0 };
+            sXError = false;
+            nint previous = ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<nint, nint, int>, nint>)setHandler)(&OnXError);
+            context = ((delegate* unmanaged[Cdecl]<nint, nint, nint, int, int*, nint>)create)(connection, configs[0], 0, 1, asked);
+            ((delegate* unmanaged[Cdecl]<nint, int, int>)sync)(connection, 0);
+            ((delegate* unmanaged[Cdecl]<nint, nint>)setHandler)(previous);
+            if (context != 0) ((delegate* unmanaged[Cdecl]<nint, nint, void>)destroy)(connection, context);
+        }
+        ((delegate* unmanaged[Cdecl]<void*, int>)free)(configs);
+        if (context == 0 || sXError)
+            return $"the OpenGL driver for DISPLAY='{display}' cannot make an OpenGL 3.3 context, which the game draws with (an older graphics driver?)";
         return null;
     }
 
