@@ -31,8 +31,8 @@ public static class SceneBuilder
         manager.dataSkill = content.dataSkill;
         manager.arrayLevelGame = content.arrayLevelGame;
         SpriteTables.Fill(manager, art);
-        BattlefieldBuilder.Build(world, content, manager);
-        HeroBuilder.Build(world, manager);
+        BattlefieldBuilder.Build(world, content, manager, art);
+        HeroBuilder.Build(world, manager, art);
 
         var achievements = world.CreateObject("AchievementManager").AddComponent<AchievementManager>();
         achievements.listProps = content.listProps;

@@ -21,6 +21,8 @@ public static class ScreenBuilder
 
         var canvas = world.CreateUiObject("Canvas").AddComponent<Canvas>();
         var ui = world.CreateObject("UIManager").AddComponent<UIManager>();
+        ui.panelMainGame = HudBuilder.Build(world, canvas.transform, manager, skin, out var tip);
+        ui.panelTip = tip;
         ui.txtStart = BuildBanner(world, canvas.transform);
         ui.panelQuest = BuildQuestDialog(world, canvas.transform, skin);
         var rate = BuildRatePrompt(world, canvas.transform, skin);
@@ -36,9 +38,8 @@ public static class ScreenBuilder
 
     static void BuildCamera(World world, GameManager manager, ScreenSkin skin)
     {
-        var background = world.CreateObject("Background").AddComponent<SpriteRenderer>();
-        background.sprite = skin.Background ?? PlainField();
-        background.sortingOrder = -100;
+        // The battle's backdrop when the lane has one; otherwise a plain field of the same size.
+        var background = manager.map is { arrSpriteRenderBG.Length: > 0 } map ? map.arrSpriteRenderBG[0] : PlainBackground(world, skin);
 
         var cameraObject = world.CreateObject("Main Camera");
         cameraObject.transform.position = new Vector3(0f, 0f, -10f);
@@ -50,7 +51,15 @@ public static class ScreenBuilder
         world.MainCamera = camera;
     }
 
-    // Sky over a ground band, until the battle backgrounds are assigned.
+    static SpriteRenderer PlainBackground(World world, ScreenSkin skin)
+    {
+        var background = world.CreateObject("Background").AddComponent<SpriteRenderer>();
+        background.sprite = skin.Background ?? PlainField();
+        background.sortingOrder = BattlefieldBuilder.BackgroundSorting;
+        return background;
+    }
+
+    // Sky over a ground band, for a scene without a battlefield.
     static Sprite PlainField()
     {
         var white = Texture.WhitePixel;
@@ -78,7 +87,7 @@ public static class ScreenBuilder
     }
 
     /// <summary>A dimmed layer that fades, with a frame that pops in and carries the dialog's completion.</summary>
-    static (T panel, Transform frame) Dialog<T>(World world, string name, Transform canvas, Vector2 size, ScreenSkin skin) where T : PanelBase, new()
+    internal static (T panel, Transform frame) Dialog<T>(World world, string name, Transform canvas, Vector2 size, ScreenSkin skin) where T : PanelBase, new()
     {
         var layer = UiFactory.Layer(world, name, canvas, new Color(0f, 0f, 0f, 0.55f));
         var dim = layer.AddComponent<UIObjectMove>();
