@@ -17,6 +17,8 @@ public static class Program
         "           a shipped stage from its start to the clock's defeat at speeds 1, 1.5 and 2: cost and allocation per frame\n" +
         "       Siegeline.Bench battle\n" +
         "           a steady battle of 100 units a side, every kind: median and p99 frame, bytes per frame; and a whole 600-second stage played headless\n" +
+        "       Siegeline.Bench camera\n" +
+        "           the battle camera following a hero across the lane under a held pointer: cost and allocation per frame\n" +
         "       Siegeline.Bench bdn [BenchmarkDotNet options]\n" +
         "           the BenchmarkDotNet suites, e.g. bdn --filter '*Trigger*', '*Store*', '*ContentLoad*' or '*MatchStep*'\n" +
         "       Siegeline.Bench --filter '*Trigger*' [BenchmarkDotNet options]\n" +
@@ -53,6 +55,8 @@ public static class Program
                 return MatchClockReport.Run(stdout);
             case "battle":
                 return BattleReport.Run(stdout);
+            case "camera":
+                return CameraFollowReport.Run(stdout);
             case "bdn":
                 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args[1..]);
                 return 0;
