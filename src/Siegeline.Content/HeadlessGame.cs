@@ -54,6 +54,18 @@ public sealed class HeadlessGame : IDisposable
         }
     }
 
+    /// <summary>Starts a battle on <paramref name="stage"/> as the army selection would, with <paramref name="army"/> in the slots (the save's unlocked kinds when none).</summary>
+    public void StartBattle(int stage, params TYPE_ARMY[] army) => BattleLauncher.StartBattle(Host.World, stage, army);
+
+    /// <summary>Starts the first-run tutorial battle.</summary>
+    public void StartTutorial() => BattleLauncher.StartTutorial();
+
+    /// <summary>Runs frames until the opening banner has let the match begin (at most ten seconds).</summary>
+    public void PlayBanner()
+    {
+        for (int i = 0; i < 600 && GameManager.Instance.gameState != GameState.Playing; i++) Host.Step();
+    }
+
     /// <summary>Ends the game: its single instances and its store are forgotten.</summary>
     public void Dispose()
     {

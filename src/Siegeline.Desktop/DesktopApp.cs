@@ -88,6 +88,11 @@ public static class DesktopApp
         {
             content = LoadContent(GameContent.DefaultFolder);
             if (content == null) return 1;
+            if (options.BattleStage is int stage && stage >= content.arrayLevelGame.Length)
+            {
+                Console.Error.WriteLine($"siegeline: --battle expects a stage from 0 to {content.arrayLevelGame.Length - 1}, got {stage}");
+                return CommandLine.ExitUsage;
+            }
         }
 
         var world = new World(options.Seed ?? Environment.TickCount);
@@ -126,6 +131,7 @@ public static class DesktopApp
             // Until the home screen is part of the scene, start-up is called the way it calls it.
             SceneBuilder.Build(world, content, generated.Art, generated.Sounds).Init();
             Log.Info($"Game scene built: {content.arrayLevelGame.Length} stages, progress at stage {GameManager.Instance.level}");
+            StartBattle(world, options);
         }
         else EngineCheckScene.Build(world);
 
@@ -160,6 +166,21 @@ public static class DesktopApp
                          $"managed heap {GC.GetTotalMemory(false) / 1048576.0:0} MiB");
             if (!saved) return 1;
             if (last) return 0;
+        }
+    }
+
+    /// <summary>The battle the command line asked for, started as army selection or the first run would start it.</summary>
+    static void StartBattle(World world, Options options)
+    {
+        if (options.BattleStage is int stage)
+        {
+            BattleLauncher.StartBattle(world, stage, options.Army ?? []);
+            Log.Info($"Battle on stage {stage} started from the command line");
+        }
+        else if (options.Tutorial)
+        {
+            BattleLauncher.StartTutorial();
+            Log.Info("Tutorial battle started from the command line");
         }
     }
 

@@ -21,6 +21,7 @@ public static class ScreenBuilder
 
         var canvas = world.CreateUiObject("Canvas").AddComponent<Canvas>();
         var ui = world.CreateObject("UIManager").AddComponent<UIManager>();
+        ui.panelMainGame = HudBuilder.Build(world, canvas.transform, manager, skin);
         ui.txtStart = BuildBanner(world, canvas.transform);
         ui.panelQuest = BuildQuestDialog(world, canvas.transform, skin);
         var rate = BuildRatePrompt(world, canvas.transform, skin);
@@ -78,7 +79,7 @@ public static class ScreenBuilder
     }
 
     /// <summary>A dimmed layer that fades, with a frame that pops in and carries the dialog's completion.</summary>
-    static (T panel, Transform frame) Dialog<T>(World world, string name, Transform canvas, Vector2 size, ScreenSkin skin) where T : PanelBase, new()
+    internal static (T panel, Transform frame) Dialog<T>(World world, string name, Transform canvas, Vector2 size, ScreenSkin skin) where T : PanelBase, new()
     {
         var layer = UiFactory.Layer(world, name, canvas, new Color(0f, 0f, 0f, 0.55f));
         var dim = layer.AddComponent<UIObjectMove>();

@@ -77,8 +77,8 @@ public static class UnitTemplates
     internal static GameObject BuildUnit<T>(World world, TYPE_ARMY kind, float reach, float feet) where T : Army, new()
         => BuildUnit<T>(world, kind.Name(), reach, feet);
 
-    /// <summary>A unit's body with its range, health bar and overlay anchors, named <paramref name="name"/>.</summary>
-    internal static GameObject BuildUnit<T>(World world, string name, float reach, float feet) where T : Army, new()
+    /// <summary>A unit's body with its range, health bar and overlay anchors, named <paramref name="name"/>, standing <paramref name="feet"/> below its origin.</summary>
+    internal static GameObject BuildUnit<T>(World world, string name, float reach, float feet = 0f) where T : Army, new()
     {
         var obj = world.CreateObject(name);
         var renderer = obj.AddComponent<SpriteRenderer>();
@@ -116,7 +116,7 @@ public static class UnitTemplates
     }
 
     /// <summary>A range trigger on the range layer, from the unit's middle to <paramref name="reach"/> in front of it whichever way it faces.</summary>
-    internal static ArmyRange AddRange(World world, GameObject body, Army unit, string name, float reach, float feet)
+    internal static ArmyRange AddRange(World world, GameObject body, Army unit, string name, float reach, float feet = 0f)
     {
         var rangeObj = Child(world, body, name, Vector3.Zero);
         rangeObj.layer = LAYER_RANGE;

@@ -30,6 +30,9 @@ public static class CommandLine
         ("--scene", "NAME", "start in scene NAME: {scenes}"),
         ("--font", "FILE", "draw text with this TrueType/OpenType font instead of the system's bold sans"),
         ("--gallery", "[PAGE]", "show every picture and sound of the game, from page PAGE (default 1; {pages} pages)"),
+        ("--battle", "STAGE", "start a battle on stage STAGE (0 is the first) the way army selection starts it"),
+        ("--army", "KIND,...", "with --battle: the unit kinds in the army slots, in order (default: the save's unlocked kinds)"),
+        ("--tutorial", null, "start the first-run tutorial battle"),
         ("--help", null, "show this help and quit (also -h)"),
         ("--version", null, "show the version and quit"),
     ];
@@ -62,7 +65,12 @@ public static class CommandLine
             if (mFlags[flag].Value is null)
             {
                 if (value is not null) return Fail($"{name} takes no value, got {OutsideText.Quote(arg)}");
-                options = name == "--help" ? options with { Help = true } : options with { Version = true };
+                options = name switch
+                {
+                    "--help" => options with { Help = true },
+                    "--tutorial" => options with { Tutorial = true },
+                    _ => options with { Version = true },
+                };
                 continue;
             }
 
@@ -85,6 +93,12 @@ public static class CommandLine
         if (options.Help || options.Version) return Result<Options>.Ok(options);
         if (options.GalleryPage is not null && options.Scene is not null)
             return Fail("--gallery and --scene both choose what to show; give one of them");
+        if (options.Army is not null && options.BattleStage is null)
+            return Fail("--army only goes with --battle STAGE");
+        if (options.BattleStage is not null && options.Tutorial)
+            return Fail("--battle and --tutorial both start a battle; give one of them");
+        if ((options.BattleStage is not null || options.Tutorial) && (options.GalleryPage is not null || options.Scene is "engine-check"))
+            return Fail($"{(options.Tutorial ? "--tutorial" : "--battle")} plays the game scene; it does not go with {(options.GalleryPage is not null ? "--gallery" : "--scene engine-check")}");
         if (options.ScreenshotPath is not null && options.Frames is null)
             return Fail("--screenshot needs --frames N (how many frames to run before the screenshot)");
         if (options.Frames is not null && options.ScreenshotPath is null)
@@ -191,9 +205,49 @@ public static class CommandLine
                     return $"--gallery expects a page from 1 to {GalleryPages}, got '{value}'";
                 options = options with { GalleryPage = page };
                 return null;
+            case "--battle":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int stage))
+                    return $"--battle expects {Expected(name, scenes)}, got {quoted}";
+                options = options with { BattleStage = stage };
+                return null;
+            case "--army":
+            {
+                var kinds = new List<Siegeline.Game.TYPE_ARMY>();
+                foreach (string part in value.Split(','))
+                {
+                    if (!TryUnitKind(part.Trim(), out var kind))
+                        return $"--army expects unit kinds separated by commas ({string.Join(", ", UnitKindNames())}), got {OutsideText.Quote(part)}";
+                    kinds.Add(kind);
+                }
+                if (kinds.Count > MaxArmy) return $"--army takes at most {MaxArmy} kinds, one per army slot, got {kinds.Count}";
+                options = options with { Army = kinds };
+                return null;
+            }
             default:
                 return $"unknown flag {OutsideText.Quote(name)}";
         }
+    }
+
+    /// <summary>The battle HUD's unit buttons.</summary>
+    public const int MaxArmy = 6;
+
+    static IEnumerable<string> UnitKindNames()
+    {
+        foreach (var kind in Enum.GetValues<Siegeline.Game.TYPE_ARMY>())
+            if (Siegeline.Game.ArmyKinds.IsUnit(kind)) yield return kind.ToString();
+    }
+
+    // Letter case does not matter: "archers" is ARCHERS, "guanyu" is GuanYu.
+    static bool TryUnitKind(string text, out Siegeline.Game.TYPE_ARMY kind)
+    {
+        foreach (var candidate in Enum.GetValues<Siegeline.Game.TYPE_ARMY>())
+        {
+            if (!Siegeline.Game.ArmyKinds.IsUnit(candidate) || !string.Equals(candidate.ToString(), text, StringComparison.OrdinalIgnoreCase)) continue;
+            kind = candidate;
+            return true;
+        }
+        kind = default;
+        return false;
     }
 
     static string Expected(string name, IReadOnlyList<string> scenes) => name switch
@@ -202,6 +256,8 @@ public static class CommandLine
         "--frames" => $"a whole number from 1 to {MaxFrames} (24 hours)",
         "--data-dir" => "a folder",
         "--scene" => $"one of {string.Join(", ", scenes)}",
+        "--battle" => "a stage number (0 or more)",
+        "--army" => "unit kinds separated by commas",
         _ => "a file",
     };
 

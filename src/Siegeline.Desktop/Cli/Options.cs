@@ -15,6 +15,12 @@ public sealed record Options
     public string? FontPath { get; init; }
     /// <summary>Open the art and sound gallery on this page (1-based) instead of the game.</summary>
     public int? GalleryPage { get; init; }
+    /// <summary>Start a battle on this stage (0 is the first) as the army selection would; checked against the content at start-up.</summary>
+    public int? BattleStage { get; init; }
+    /// <summary>The kinds in the army slots, in order; null takes the save's unlocked kinds. Only with <see cref="BattleStage"/>.</summary>
+    public IReadOnlyList<Siegeline.Game.TYPE_ARMY>? Army { get; init; }
+    /// <summary>Start the first-run tutorial battle.</summary>
+    public bool Tutorial { get; init; }
     public bool Help { get; init; }
     public bool Version { get; init; }
 }

@@ -30,10 +30,17 @@ public sealed class RaylibInputBackend
         return mScript == null ? ReadDevices() : ReadScript(frame, windowWidth, windowHeight);
     }
 
-    static InputFrame ReadDevices()
+    // A window that never had the focus (a display with no window manager) is not reported as
+    // losing it; a scripted run ignores the focus altogether, so it plays the same everywhere.
+    bool mHadFocus;
+
+    InputFrame ReadDevices()
     {
+        bool focused = Raylib.IsWindowFocused();
+        mHadFocus |= focused;
         var f = new InputFrame
         {
+            Unfocused = mHadFocus && !focused,
             PointerPosition = Raylib.GetMousePosition(),
             PrimaryHeld = Raylib.IsMouseButtonDown(MouseButton.Left),
             Wheel = Raylib.GetMouseWheelMove(),

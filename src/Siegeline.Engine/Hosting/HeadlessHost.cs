@@ -73,6 +73,8 @@ public sealed class HeadlessHost : IDisposable
     public void PointerUp() => mInput.PrimaryHeld = false;
     public void Key(KeyCode key, bool held) => mInput.KeysHeld[key] = held;
     public void Wheel(float delta) => mInput.Wheel += delta;
+    /// <summary>The window gains or loses the focus, as when the player switches to another window.</summary>
+    public void Focus(bool focused) => mInput.Unfocused = !focused;
 
     // ---- UI by name path ("Canvas/Panel/Button"), at the centre of the element on screen
 

@@ -10,6 +10,8 @@ public struct InputFrame
     public float Wheel;
     /// <summary>Keys held this frame; index by <see cref="KeyCode"/>.</summary>
     public KeySet KeysHeld;
+    /// <summary>The window has lost the keyboard focus (the player switched away); false by default, so a host that never reports focus counts as focused.</summary>
+    public bool Unfocused;
 }
 
 /// <summary>A fixed set of key flags without allocation.</summary>

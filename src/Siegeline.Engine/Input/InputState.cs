@@ -19,6 +19,11 @@ public sealed class InputState
     public bool primaryUp => !mCurrent.PrimaryHeld && mPrevious.PrimaryHeld;
     public float wheel => mCurrent.Wheel;
 
+    /// <summary>True while the window has the focus.</summary>
+    public bool hasFocus => !mCurrent.Unfocused;
+    /// <summary>True on the frame the window lost the focus.</summary>
+    public bool focusLost => mCurrent.Unfocused && !mPrevious.Unfocused;
+
     public int touchCount => mCurrent.PrimaryHeld || mPrevious.PrimaryHeld ? 1 : 0;
 
     public Touch GetTouch(int index)

@@ -8,7 +8,8 @@ namespace Siegeline.Engine;
 /// onClick after onRelease when released over the same button. A drag taken by a scroll view ends
 /// the press at once (onRelease, no click). A non-interactable button takes the pointer but fires
 /// nothing. <see cref="shortcut"/> presses it from the keyboard: key down = press, held = hold,
-/// key up = release and click.
+/// key up = release and click. Like a finger, the key cannot press a button that something covers
+/// (a dialog's dimming, a cooldown overlay laid over it).
 /// </summary>
 public sealed class Button : Selectable, IPointerHandler
 {
@@ -67,7 +68,7 @@ public sealed class Button : Selectable, IPointerHandler
         if (shortcut == KeyCode.None && !mKeyDown) return;
         if (!mKeyDown)
         {
-            if (!input.GetKeyDown(shortcut) || !interactable) return;
+            if (!input.GetKeyDown(shortcut) || !interactable || world.Ui.IsCovered(this)) return;
             mKeyDown = true;
             RefreshTint();
             onPress.Invoke();

@@ -187,6 +187,16 @@ public sealed class UiSystem
     /// </summary>
     public Button? ShortcutHeld => mShortcutHeld;
 
+    /// <summary>
+    /// True when a pointer at the button's centre would reach something else: the button lies under
+    /// another element that takes presses. Uses this frame's raycast list.
+    /// </summary>
+    internal bool IsCovered(Button button)
+    {
+        var hit = mRaycastList.Raycast(button.rectTransform.GetScreenRect().Center);
+        return hit != null && !ReferenceEquals(Find<IPointerHandler>(hit), button);
+    }
+
     void RunShortcuts(InputState input)
     {
         // A click may switch panels and so change the list; walk a copy.

@@ -68,6 +68,7 @@ public sealed class CastleControl : CastleArmy
         if (mTimeMana > mTimeAddMana && gm.mana < maxMana)
         {
             gm.mana += 1;
+            UIManager.Current?.panelMainGame?.SetManaText(gm.mana, maxMana);
             mTimeMana = 0f;
         }
 
@@ -123,7 +124,9 @@ public sealed class CastleControl : CastleArmy
     {
         var gm = GameManager.Instance;
         gm.mana += mana;
-        if (gm.mana >= maxMana) gm.mana = maxMana;
+        if (gm.mana < maxMana) return;
+        gm.mana = maxMana;
+        UIManager.Current?.panelMainGame?.SetManaText(maxMana, maxMana);
     }
 
     public override void Dead() => GameManager.Instance.GameOver();

@@ -88,7 +88,7 @@ public partial class GameManager
     }
 
     /// <summary>The enemy tip about a kind met for the first time.</summary>
-    void TipPanelInit(TYPE_ARMY type) { }
+    void TipPanelInit(TYPE_ARMY type) => UIManager.Current?.SetActivePanelTip(type);
 
     // ---- camera, battle background and world map
 
@@ -102,14 +102,16 @@ public partial class GameManager
 
     // ---- battle HUD
 
-    void HudSetTextTime(int seconds) { }
-    void HudSetWave(int current, int total) { }
-    void HudSetManaText() { }
-    void HudSetSpiritText() { }
-    void HudSetSpeedLabel() { }
-    void HudInitTutorial() { }
-    void HudWin(int totalGold, int numberStar) { }
-    void HudGameOver() { }
+    static MainGameControl? Hud => UIManager.Current?.panelMainGame;
+
+    void HudSetTextTime(int seconds) => Hud?.SetTextTime(seconds);
+    void HudSetWave(int current, int total) => Hud?.SetWave(current, total);
+    void HudSetManaText() => Hud?.SetManaText(mana);
+    void HudSetSpiritText() => Hud?.SetSpiritText(spiritNumber);
+    void HudSetSpeedLabel() => Hud?.SetSpeedLabel(MainGameControl.TEXT_SPEED_1);
+    void HudInitTutorial() => Hud?.InitTutorial();
+    void HudWin(int totalGold, int numberStar) => Hud?.Win(totalGold, numberStar);
+    void HudGameOver() => Hud?.GameOver();
 
     // ---- screens
 

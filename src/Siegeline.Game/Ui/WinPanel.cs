@@ -1,9 +1,102 @@
+using Siegeline.Engine;
+
 namespace Siegeline.Game;
 
-/// <summary>The victory panel over the battle HUD.</summary>
+/// <summary>
+/// The victory panel over the battle HUD: the stage's reward, the star bonus and the total, and the
+/// way on (next stage, replay, menu). Leaving it unlocks the next stage.
+/// </summary>
 public class WinPanel : PanelBase
 {
+    public Text? txtRewardValue;
+    public Text? txtStarValue;
+    public Text? txtTotalValue;
+    public GameObject? btnNext;
+    public GameObject? btnReplay;
+    /// <summary>The menu button, shown where the home screen is part of the game.</summary>
+    public GameObject? btnMenu;
+    /// <summary>The way out of a battle played on its own, with no screen to go back to.</summary>
+    public GameObject? btnExit;
+    public GameObject[] arrayImageStar = [];
+    public AnimationPlayer? starAnimator;
+
     protected override OwnElement ownElement => OwnElement.Plain;
     protected override bool flagAtShow => true;
     protected override bool flagOnFadeIn => true;
+
+    public void Init(int mTotalGold, int numberStar)
+    {
+        InterstitialAdController.Current?.hideBanner();
+        Show();
+        var gm = GameManager.Instance;
+        int k = gm.level;
+        var stage = gm.arrayLevelGame[k];
+        if (txtRewardValue != null) txtRewardValue.text = NumberText.Of(stage.coin);
+        if (txtStarValue != null) txtStarValue.text = NumberText.Of(numberStar * stage.coinOfStar);
+        for (int i = 0; i < arrayImageStar.Length; i++) arrayImageStar[i].SetActive(i < numberStar);
+        var ui = UIManager.Current;
+        bool stagePanel = ui?.panelSelectLevel != null;
+        btnNext?.SetActive(k != 0 && stagePanel);
+        btnReplay?.SetActive(k != 0 && stagePanel);
+        bool home = ui?.panelHome != null;
+        btnMenu?.SetActive(home);
+        btnExit?.SetActive(!home && !(k != 0 && stagePanel));
+        if (txtTotalValue != null) txtTotalValue.text = NumberText.Of(mTotalGold);
+        if (starAnimator != null && starAnimator.HasState(GameConfig.TEXT_ANIM_FADE_IN)) starAnimator.Play(GameConfig.TEXT_ANIM_FADE_IN);
+    }
+
+    /// <summary>On to the next stage; after the last stage its panel opens again, since there is none beyond.</summary>
+    public void ButtonNext()
+    {
+        var gm = GameManager.Instance;
+        var store = GameStore.Current;
+        gm.level += 1;
+        if (store.GetInt(GameConfig.TEXT_LEVEL) < gm.level + 1)
+        {
+            store.SetInt(GameConfig.TEXT_LEVEL, gm.level + 1);
+            AchievementManager.Current?.SetValue(PropertyType.Level, gm.level + 1);
+        }
+        if (gm.isTutorial) FinishTutorial(gm, store);
+        // The progress marker may count one past the last stage; the stage opened may not.
+        gm.level = Math.Min(gm.level, gm.arrayLevelGame.Length - 1);
+        if (isShowing) FadeOut();
+        gm.NextLevel();
+    }
+
+    public void ButtonMenu()
+    {
+        var gm = GameManager.Instance;
+        var store = GameStore.Current;
+        gm.level += 1;
+        int marker = store.GetInt(GameConfig.TEXT_LEVEL);
+        if (marker == 1 || marker < gm.level + 1)
+        {
+            store.SetInt(GameConfig.TEXT_LEVEL, marker + 1);
+            AchievementManager.Current?.SetValue(PropertyType.Level, marker + 1);
+        }
+        gm.level = Math.Min(gm.level, gm.arrayLevelGame.Length - 1);
+        if (isShowing) FadeOut();
+        UIManager.Current?.SetActivePanelHome();
+    }
+
+    public void ButtonReplay()
+    {
+        if (isShowing) FadeOut();
+        var ui = UIManager.Current;
+        ui?.SetActivePanelSelectLevel();
+        ui?.panelSelectLevel?.Init(GameManager.Instance.level);
+    }
+
+    public void ButtonRate() => GameManager.Instance.rateManager?.OnClickedYes();
+
+    public void ButtonExit() => UIManager.Current?.Exit();
+
+    static void FinishTutorial(GameManager gm, IKeyValueStore store)
+    {
+        store.SetInt(GameConfig.TEXT_FIRS_TIME_LOGIN, 1);
+        store.SetInt(GameConfig.TEXT_LEVEL, 1);
+        gm.level = 0;
+        gm.isTutorial = false;
+        AnalyticsTracker.Current?.OnFinishTutorialGame();
+    }
 }

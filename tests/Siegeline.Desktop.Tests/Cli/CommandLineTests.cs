@@ -42,6 +42,10 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--gallery 1 --seed 1", "seed=1 gallery=1")]
     [InlineData("--gallery --seed 1", "seed=1 gallery=1")]
     [InlineData("--gallery=1 --screenshot {dir}/s.png --frames 5", "screenshot={dir}/s.png frames=5 gallery=1")]
+    [InlineData("--battle 3", "battle=3")]
+    [InlineData("--battle=0 --army human,ARCHERS,guanyu", "battle=0 army=HUMAN,ARCHERS,GuanYu")]
+    [InlineData("--battle 7 --army KNIGHT,KNIGHT --screenshot {dir}/s.png --frames 9", "screenshot={dir}/s.png frames=9 battle=7 army=KNIGHT,KNIGHT")]
+    [InlineData("--tutorial --seed 2", "seed=2 tutorial")]
     [InlineData("--help", "help")]
     [InlineData("-h", "help")]
     [InlineData("--version", "version")]
@@ -61,6 +65,17 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--gallery=", "--gallery expects a page from 1 to")]
     [InlineData("--gallery --scene game", "--gallery and --scene both choose what to show")]
     [InlineData("--bogus=1", "unknown flag '--bogus'")]
+    [InlineData("--battle", "--battle expects a stage number (0 or more), but none was given")]
+    [InlineData("--battle -1", "--battle expects a stage number (0 or more), got '-1'")]
+    [InlineData("--battle one", "--battle expects a stage number (0 or more), got 'one'")]
+    [InlineData("--army HUMAN", "--army only goes with --battle STAGE")]
+    [InlineData("--battle 2 --army HUMAN,CASTLE", "--army expects unit kinds separated by commas (HUMAN, ARCHERS, FIGHTER")]
+    [InlineData("--battle 2 --army HUMAN,,KNIGHT", "--army expects unit kinds separated by commas")]
+    [InlineData("--battle 2 --army HUMAN,HUMAN,HUMAN,HUMAN,HUMAN,HUMAN,HUMAN", "--army takes at most 6 kinds, one per army slot, got 7")]
+    [InlineData("--battle 2 --tutorial", "--battle and --tutorial both start a battle; give one of them")]
+    [InlineData("--tutorial --scene engine-check", "--tutorial plays the game scene; it does not go with --scene engine-check")]
+    [InlineData("--battle 1 --gallery", "--battle plays the game scene; it does not go with --gallery")]
+    [InlineData("--tutorial=yes", "--tutorial takes no value")]
     [InlineData("play", "unexpected argument 'play'; flags start with --")]
     [InlineData("--seed", "--seed expects a whole number, but none was given")]
     [InlineData("--seed --scene game", "--seed expects a whole number, but none was given")]
@@ -179,6 +194,9 @@ public sealed class CommandLineTests : IDisposable
         if (o.Scene is not null) parts.Add("scene=" + o.Scene);
         if (o.GalleryPage is not null) parts.Add("gallery=" + o.GalleryPage);
         if (o.FontPath is not null) parts.Add("font=" + o.FontPath);
+        if (o.BattleStage is not null) parts.Add("battle=" + o.BattleStage);
+        if (o.Army is not null) parts.Add("army=" + string.Join(',', o.Army));
+        if (o.Tutorial) parts.Add("tutorial");
         if (o.Help) parts.Add("help");
         if (o.Version) parts.Add("version");
         return string.Join(' ', parts);

@@ -107,6 +107,32 @@ public class ButtonTests
     }
 
     [Fact]
+    public void Shortcut_cannot_press_a_button_that_something_covers()
+    {
+        var scene = new UiScene();
+        var journal = new List<string>();
+        var button = scene.ButtonBox("Fire", 0, 0, 100, 100, journal);
+        button.shortcut = KeyCode.F;
+        // A later sibling laid over it, like a cooldown overlay or a dialog's dimming.
+        var cover = scene.ImageBox("Cover", 0, 0, 100, 100);
+
+        scene.Key(KeyCode.F, true);
+        scene.Frame();
+        scene.Key(KeyCode.F, false);
+        scene.Frame();
+        Assert.Empty(journal);
+
+        // A label on the button itself is part of it; gone the cover, the key presses again.
+        scene.world.CreateUiObject("Label", button.transform).AddComponent<Text>().rectTransform.Stretch();
+        cover.gameObject.SetActive(false);
+        scene.Key(KeyCode.F, true);
+        scene.Frame();
+        scene.Key(KeyCode.F, false);
+        scene.Frame();
+        Assert.Equal(new[] { "Fire press", "Fire hold", "Fire release", "Fire click" }, journal);
+    }
+
+    [Fact]
     public void Listeners_can_remove_themselves_while_the_event_runs()
     {
         var ev = new UiEvent();

@@ -1,0 +1,22 @@
+using Siegeline.Engine;
+using Siegeline.Game;
+
+namespace Siegeline.Content;
+
+/// <summary>The army slots a battle starts with, standing in for the army selection's until that screen is built.</summary>
+public sealed class ArmySlots : Behaviour
+{
+    public ButtonArmyIsSelected[] slots = [];
+
+    /// <summary>Six hidden slots under a holder of their own.</summary>
+    public static ArmySlots Build(World world)
+    {
+        var holder = world.CreateObject("ArmySlots");
+        var armySlots = holder.AddComponent<ArmySlots>();
+        armySlots.slots = new ButtonArmyIsSelected[HudBuilder.UnitSlots];
+        for (int i = 0; i < armySlots.slots.Length; i++)
+            armySlots.slots[i] = world.CreateObject("Slot" + i, holder.transform).AddComponent<ButtonArmyIsSelected>();
+        holder.SetActive(false);
+        return armySlots;
+    }
+}

@@ -1,0 +1,76 @@
+using Siegeline.Engine;
+using Siegeline.Game;
+
+namespace Siegeline.Content;
+
+/// <summary>
+/// Starts a battle the way the army selection's battle button does: the slots filled in order, the
+/// HUD set up from them, the stage prepared and armed, the opening banner played. Also starts the
+/// tutorial battle. Until the screens between battles exist, the command line and tests start here.
+/// </summary>
+public static class BattleLauncher
+{
+    /// <summary>
+    /// A battle on stage <paramref name="stage"/> with <paramref name="army"/> in the slots (the
+    /// save's unlocked kinds when empty). A kind still locked in the save is unlocked at level 1 and
+    /// slots are opened as needed, each said in the log: the battle asked for is the one fought.
+    /// </summary>
+    public static void StartBattle(World world, int stage, IReadOnlyList<TYPE_ARMY> army)
+    {
+        var gm = GameManager.Instance;
+        if ((uint)stage >= (uint)gm.arrayLevelGame.Length)
+            throw new ArgumentOutOfRangeException(nameof(stage), stage, $"expected a stage from 0 to {gm.arrayLevelGame.Length - 1}");
+        var slots = SlotsOf(world);
+        var kinds = army.Count > 0 ? army : UnlockedKinds(gm, slots.Length);
+        if (kinds.Count > slots.Length) throw new ArgumentException($"at most {slots.Length} kinds fit the army slots, got {kinds.Count}", nameof(army));
+
+        var store = world.Services.Store;
+        foreach (var kind in kinds)
+        {
+            if (!ArmyKinds.IsUnit(kind)) throw new ArgumentException($"{kind.Name()} is not a unit kind", nameof(army));
+            string key = GameKeys.LevelArmy(kind);
+            if (store.GetInt(key) > 0) continue;
+            store.SetInt(key, 1);
+            Log.Info($"Battle: {kind.Name()} was locked in this save; unlocked at level 1");
+        }
+        if (store.GetInt(GameConfig.TEXT_NUMBER_SLOT_ARMY_IN_GAME) < kinds.Count)
+        {
+            store.SetInt(GameConfig.TEXT_NUMBER_SLOT_ARMY_IN_GAME, kinds.Count);
+            Log.Info($"Battle: army slots opened to {kinds.Count}");
+        }
+        gm.LoadDataUser();
+
+        int open = store.GetInt(GameConfig.TEXT_NUMBER_SLOT_ARMY_IN_GAME);
+        for (int i = 0; i < slots.Length; i++)
+        {
+            var kind = i < kinds.Count ? kinds[i] : TYPE_ARMY.NULL;
+            var looks = kind != TYPE_ARMY.NULL && (int)kind < gm.arraySpritePerLevelArmy.Length ? gm.arraySpritePerLevelArmy[(int)kind] : null;
+            slots[i].Init(i >= open);
+            slots[i].SetSprite(looks?.icon, kind);
+        }
+
+        gm.level = stage;
+        var ui = UIManager.Instance;
+        ui.SetActivePanelMainGame();
+        ui.panelMainGame?.Init(slots);
+        gm.Init(gm.level);
+        gm.Play();
+        ui.Play();
+    }
+
+    /// <summary>The first-run tutorial battle, as its control in the scene starts it.</summary>
+    public static void StartTutorial() => GameManager.Instance.InitTutorial();
+
+    static ButtonArmyIsSelected[] SlotsOf(World world)
+        => world.FindObjectOfType<ArmySlots>(includeInactive: true)?.slots
+           ?? throw new InvalidOperationException("the scene has no army slots");
+
+    static List<TYPE_ARMY> UnlockedKinds(GameManager gm, int max)
+    {
+        var kinds = new List<TYPE_ARMY>();
+        int open = Math.Max(1, gm.slotArmyInGame);
+        for (int i = 0; i < gm.arrayCurrenLevelArmyInfor.Length && kinds.Count < Math.Min(max, open); i++)
+            if (ArmyKinds.IsUnit((TYPE_ARMY)i) && gm.arrayCurrenLevelArmyInfor[i] != null) kinds.Add((TYPE_ARMY)i);
+        return kinds;
+    }
+}

@@ -1,0 +1,182 @@
+using System.Numerics;
+using Siegeline.Engine;
+using Siegeline.Game;
+
+namespace Siegeline.Content;
+
+/// <summary>
+/// The panels over the battle HUD: victory, defeat, pause and the sound settings the pause opens.
+/// Their buttons stand in a row that closes up around the ones a panel hides.
+/// </summary>
+public static class ResultPanels
+{
+    static readonly Color sGold = new(0.98f, 0.78f, 0.18f);
+    static readonly Color sLose = new(0.85f, 0.22f, 0.20f);
+    static readonly Vector2 sButton = new(150f, 60f);
+
+    public static void Build(World world, Transform hudRoot, MainGameControl hud, ScreenSkin skin)
+    {
+        hud.panelWin = BuildWin(world, hudRoot, skin);
+        hud.panelGameOver = BuildDefeat(world, hudRoot, skin);
+        var setting = BuildSetting(world, hudRoot, skin);
+        hud.panelPauseGame = BuildPause(world, hudRoot, skin, setting);
+        // Over the pause panel that opens it.
+        setting.transform.SetAsLastSibling();
+    }
+
+    static WinPanel BuildWin(World world, Transform parent, ScreenSkin skin)
+    {
+        var (win, frame) = ScreenBuilder.Dialog<WinPanel>(world, "PanelWin", parent, new Vector2(640f, 460f), skin);
+        Title(world, frame, "VICTORY!", sGold, 180f);
+        win.arrayImageStar = new GameObject[3];
+        for (int i = 0; i < 3; i++)
+        {
+            var star = UiFactory.Label(world, "Star" + i, frame, new Vector2((i - 1) * 100f, i == 1 ? 105f : 90f), i == 1 ? 84f : 68f, sGold, 100f);
+            star.text = "\u2605";
+            star.outline = true;
+            win.arrayImageStar[i] = star.gameObject;
+        }
+        win.txtRewardValue = Row(world, frame, "Reward", "REWARD", 20f);
+        win.txtStarValue = Row(world, frame, "StarBonus", "STAR BONUS", -22f);
+        win.txtTotalValue = Row(world, frame, "Total", "TOTAL", -68f);
+        win.txtTotalValue.color = new Color(0.75f, 0.45f, 0.02f);
+        win.txtTotalValue.fontSize = 34f;
+
+        var row = ButtonRow(world, frame, -165f);
+        win.btnNext = RowButton(world, row, "BtnNext", "NEXT", KeyCode.Enter, win.ButtonNext, skin);
+        win.btnReplay = RowButton(world, row, "BtnReplay", "REPLAY", KeyCode.R, win.ButtonReplay, skin);
+        win.btnMenu = RowButton(world, row, "BtnMenu", "MENU", KeyCode.M, win.ButtonMenu, skin);
+        win.btnExit = RowButton(world, row, "BtnExit", "QUIT", KeyCode.Escape, win.ButtonExit, skin);
+        return win;
+    }
+
+    static GameOverPanel BuildDefeat(World world, Transform parent, ScreenSkin skin)
+    {
+        var (defeat, frame) = ScreenBuilder.Dialog<GameOverPanel>(world, "PanelGameOver", parent, new Vector2(640f, 340f), skin);
+        Title(world, frame, "DEFEAT", sLose, 110f);
+        UiFactory.Label(world, "Body", frame, new Vector2(0f, 30f), 26f, UiFactory.Ink, 560f).text = "The battle is lost. Upgrade your army and try again!";
+        var row = ButtonRow(world, frame, -100f);
+        defeat.btnReplay = RowButton(world, row, "BtnReplay", "REPLAY", KeyCode.R, defeat.ButtonReplay, skin);
+        defeat.btnMainMenu = RowButton(world, row, "BtnMainMenu", "MENU", KeyCode.M, defeat.ButtonMainMenu, skin);
+        defeat.btnUpgrade = RowButton(world, row, "BtnUpgrade", "UPGRADE", KeyCode.U, defeat.ButtonUpgrade, skin);
+        defeat.btnExit = RowButton(world, row, "BtnExit", "QUIT", KeyCode.Escape, defeat.ButtonExit, skin);
+        return defeat;
+    }
+
+    static GameOverPanel BuildPause(World world, Transform parent, ScreenSkin skin, SettingControl setting)
+    {
+        var (pause, frame) = ScreenBuilder.Dialog<GameOverPanel>(world, "PanelPauseGame", parent, new Vector2(700f, 300f), skin);
+        Title(world, frame, "PAUSED", UiFactory.ButtonBlue, 90f);
+        var row = ButtonRow(world, frame, -40f);
+        pause.btnResume = RowButton(world, row, "BtnResume", "RESUME", KeyCode.Escape, pause.ButtonResum, skin);
+        pause.btnSetting = RowButton(world, row, "BtnSetting", "SOUND", KeyCode.S, pause.ButtonSetting, skin);
+        pause.btnReplay = RowButton(world, row, "BtnReplay", "REPLAY", KeyCode.R, pause.ButtonReplay, skin);
+        pause.btnMainMenu = RowButton(world, row, "BtnMainMenu", "MENU", KeyCode.M, pause.ButtonMainMenu, skin);
+        pause.btnExit = RowButton(world, row, "BtnExit", "QUIT", KeyCode.Q, pause.ButtonExit, skin);
+        pause.panelSetting = setting;
+        return pause;
+    }
+
+    static SettingControl BuildSetting(World world, Transform parent, ScreenSkin skin)
+    {
+        var (setting, frame) = ScreenBuilder.Dialog<SettingControl>(world, "PanelSetting", parent, new Vector2(560f, 380f), skin);
+        Title(world, frame, "SETTINGS", UiFactory.ButtonBlue, 140f);
+        var (on, off) = ToggleSprites();
+        setting.spriteSound = [on, off];
+        setting.spriteMusic = [on, off];
+        setting.btnSound = Toggle(world, frame, "BtnSound", "SOUND", 55f, KeyCode.Alpha1, setting.OnSoundClick);
+        setting.slideSound = VolumeSlider(world, frame, "SlideSound", 55f, setting.SlideSound);
+        setting.btnMusic = Toggle(world, frame, "BtnMusic", "MUSIC", -35f, KeyCode.Alpha2, setting.OnMusicClick);
+        setting.slideMusic = VolumeSlider(world, frame, "SlideMusic", -35f, setting.SliderMusic);
+        var close = UiFactory.Button(world, "BtnClose", frame, "CLOSE", new Vector2(0f, -140f), sButton, shortcut: KeyCode.Escape, sprite: skin.Button);
+        close.onClick.AddListener(setting.Hide);
+        HudBuilder.KeyHint(world, close.transform, KeyCode.Escape);
+        return setting;
+    }
+
+    // Green for on, grey for off, two blocks of one small picture.
+    static (Sprite on, Sprite off) ToggleSprites()
+    {
+        const int Block = 8;
+        var pixels = new byte[2 * Block * Block * 4];
+        for (int y = 0; y < Block; y++)
+            for (int x = 0; x < 2 * Block; x++)
+            {
+                int i = (y * 2 * Block + x) * 4;
+                bool isOn = x < Block;
+                pixels[i] = (byte)(isOn ? 70 : 150);
+                pixels[i + 1] = (byte)(isOn ? 190 : 150);
+                pixels[i + 2] = (byte)(isOn ? 80 : 150);
+                pixels[i + 3] = 255;
+            }
+        var texture = new Texture("ui.toggle", 2 * Block, Block, pixels);
+        return (Sprite.FromRegion("ui.toggle.on", texture, new RectI(2, 2, Block - 4, Block - 4)),
+                Sprite.FromRegion("ui.toggle.off", texture, new RectI(Block + 2, 2, Block - 4, Block - 4)));
+    }
+
+    static Image Toggle(World world, Transform frame, string name, string caption, float y, KeyCode key, Action onClick)
+    {
+        var button = UiFactory.Button(world, name, frame, caption, new Vector2(-150f, y), new Vector2(150f, 60f), shortcut: key);
+        button.onClick.AddListener(onClick);
+        HudBuilder.KeyHint(world, button.transform, key);
+        var image = button.GetComponent<Image>()!;
+        image.color = Color.white;
+        return image;
+    }
+
+    static Slider VolumeSlider(World world, Transform frame, string name, float y, Action onChange)
+    {
+        var obj = world.CreateUiObject(name, frame);
+        obj.rectTransform.anchoredPosition = new Vector2(90f, y);
+        obj.rectTransform.sizeDelta = new Vector2(260f, 22f);
+        obj.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.35f);
+        var fill = world.CreateUiObject("Fill", obj.transform);
+        fill.rectTransform.Stretch();
+        var fillImage = fill.AddComponent<Image>();
+        fillImage.color = UiFactory.ButtonBlue;
+        fillImage.raycastTarget = false;
+        var slider = obj.AddComponent<Slider>();
+        slider.fillRect = fill.rectTransform;
+        slider.value = 1f;
+        slider.onValueChanged.AddListener(_ => onChange());
+        return slider;
+    }
+
+    static void Title(World world, Transform frame, string caption, Color colour, float y)
+    {
+        var title = UiFactory.Label(world, "Title", frame, new Vector2(0f, y), 52f, colour, 560f);
+        title.outline = true;
+        title.text = caption;
+    }
+
+    static Text Row(World world, Transform frame, string name, string caption, float y)
+    {
+        var label = UiFactory.Label(world, name + "Caption", frame, new Vector2(-110f, y), 26f, UiFactory.Ink, 240f);
+        label.alignment = TextAnchor.MiddleLeft;
+        label.text = caption;
+        var value = UiFactory.Label(world, name + "Value", frame, new Vector2(130f, y), 28f, UiFactory.Ink, 180f);
+        value.alignment = TextAnchor.MiddleRight;
+        return value;
+    }
+
+    static Transform ButtonRow(World world, Transform frame, float y)
+    {
+        var row = world.CreateUiObject("Buttons", frame);
+        row.rectTransform.anchoredPosition = new Vector2(0f, y);
+        row.rectTransform.sizeDelta = new Vector2(620f, sButton.Y);
+        var layout = row.AddComponent<LayoutGroup>();
+        layout.kind = LayoutKind.Horizontal;
+        layout.spacing = new Vector2(12f, 0f);
+        layout.childAlignment = TextAnchor.MiddleCenter;
+        return row.transform;
+    }
+
+    static GameObject RowButton(World world, Transform row, string name, string caption, KeyCode key, Action onClick, ScreenSkin skin)
+    {
+        var button = UiFactory.Button(world, name, row, caption, Vector2.Zero, new Vector2(110f, sButton.Y), shortcut: key, sprite: skin.Button);
+        button.transform.GetChild(0).GetComponent<Text>()!.fontSize = 22f;
+        button.onClick.AddListener(onClick);
+        HudBuilder.KeyHint(world, button.transform, key);
+        return button.gameObject;
+    }
+}

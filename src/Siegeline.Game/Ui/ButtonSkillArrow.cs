@@ -1,0 +1,114 @@
+using Siegeline.Engine;
+
+namespace Siegeline.Game;
+
+/// <summary>
+/// The castle's arrow rain: one volley of damage from the castle and, for show, 15 waves of 50
+/// falling arrows over the lane. Then it cools down; the cooldown stands still while paused.
+/// </summary>
+public class ButtonSkillArrow : Behaviour
+{
+    const int Volleys = 15;
+    const int ArrowsPerVolley = 50;
+    const float RainStartOffset = 7f;
+    const float RainHeight = 7f;
+
+    public Image? imageDelay;
+    public GameObject? imageCanActive;
+    public GameObject? txtTutorial;
+    public int timeDelay = 20;
+    public float mTime;
+    public bool isDelay;
+    public bool mIsTutorial;
+    public int mIndexEffect;
+
+    Action? mActiveEffectSkill;
+    Action ActiveEffectSkillAction => mActiveEffectSkill ??= ActiveEffectSkill;
+
+    public void Init()
+    {
+        CancelInvoke();
+        txtTutorial?.SetActive(false);
+        imageCanActive?.SetActive(false);
+        imageDelay?.gameObject.SetActive(true);
+        if (imageDelay != null) imageDelay.fillAmount = 1f;
+        mTime = 0f;
+        isDelay = true;
+        mIsTutorial = GameManager.Instance.gameState == GameState.Tutorial;
+    }
+
+    protected override void Update()
+    {
+        var gm = GameManager.Instance;
+        if (!isDelay || gm.gameState == GameState.Pause) return;
+        mTime += world.Time.deltaTime * gm.gameSpeed;
+        if (mTime < timeDelay)
+        {
+            if (imageDelay != null) imageDelay.fillAmount = 1f - mTime / timeDelay;
+            return;
+        }
+        isDelay = false;
+        mTime = 0f;
+        imageDelay?.gameObject.SetActive(false);
+        imageCanActive?.SetActive(true);
+        if (gm.gameState != GameState.Tutorial) return;
+        txtTutorial?.SetActive(true);
+        // The tutorial battle stands still until the player tries the rain.
+        if (mIsTutorial) gm.gameState = GameState.Pause;
+    }
+
+    public void Click()
+    {
+        if (isDelay) return;
+        var gm = GameManager.Instance;
+        imageCanActive?.SetActive(false);
+        gm.castle?.Attack();
+        isDelay = true;
+        imageDelay?.gameObject.SetActive(true);
+        if (imageDelay != null) imageDelay.fillAmount = 1f;
+        if (txtTutorial != null && txtTutorial.activeSelf)
+        {
+            txtTutorial.SetActive(false);
+            if (mIsTutorial)
+            {
+                gm.gameState = GameState.Tutorial;
+                mIsTutorial = false;
+            }
+        }
+        mIndexEffect = 0;
+        CancelInvoke();
+        Invoke(ActiveEffectSkillAction, 0f);
+    }
+
+    /// <summary>One wave of falling arrows, then the next after a short, speed-scaled gap.</summary>
+    public void ActiveEffectSkill()
+    {
+        mIndexEffect++;
+        if (mIndexEffect > Volleys)
+        {
+            CancelInvoke();
+            return;
+        }
+        var gm = GameManager.Instance;
+        var origin = gm.positionInitPlayer != null ? gm.positionInitPlayer.transform.position : default;
+        var pool = world.Pools[GameConfig.TEXT_POOL];
+        string name = TYPE_EFFECT.ARROW_EFFECT.Name();
+        float x = origin.X - RainStartOffset;
+        for (int i = 0; i < ArrowsPerVolley; i++)
+        {
+            int c = world.Random.Range(1, 5);
+            x += i * c * 0.02f;
+            if (!pool.HasTemplate(name)) continue;
+            var arrow = pool.Spawn(name);
+            arrow.transform.position = new System.Numerics.Vector3(x, RainHeight, origin.Z);
+            var control = arrow.GetComponent<ArrowCastleControl>();
+            if (control != null)
+            {
+                control.speed = world.Random.Range(15, 20);
+                control.Init();
+            }
+            arrow.SetActive(true);
+        }
+        Invoke(ActiveEffectSkillAction, world.Random.Range(0, 4) * 0.1f / gm.gameSpeed);
+    }
+}

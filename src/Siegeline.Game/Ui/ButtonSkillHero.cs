@@ -1,0 +1,47 @@
+using Siegeline.Engine;
+
+namespace Siegeline.Game;
+
+/// <summary>The hero's skill button: cools down for the chosen hero's recall, standing still while paused.</summary>
+public class ButtonSkillHero : Behaviour
+{
+    public Image? imageDelay;
+    public float timeDelay;
+    public float mTime;
+    public bool isDelay;
+
+    public void Init()
+    {
+        var gm = GameManager.Instance;
+        mTime = 0f;
+        isDelay = true;
+        int hero = GameStore.Current.GetInt(GameConfig.TEXT_HERO_SELECT);
+        timeDelay = hero < gm.dataHero.lstArmy.Count ? gm.dataHero.lstArmy[hero].timeDelay : 0f;
+        imageDelay?.gameObject.SetActive(true);
+        if (imageDelay != null) imageDelay.fillAmount = 1f;
+    }
+
+    protected override void Update()
+    {
+        var gm = GameManager.Instance;
+        if (!isDelay || gm.gameState == GameState.Pause) return;
+        mTime += world.Time.deltaTime * gm.gameSpeed;
+        if (mTime < timeDelay)
+        {
+            if (imageDelay != null) imageDelay.fillAmount = 1f - mTime / timeDelay;
+            return;
+        }
+        isDelay = false;
+        mTime = 0f;
+        imageDelay?.gameObject.SetActive(false);
+    }
+
+    public void Click()
+    {
+        if (isDelay) return;
+        isDelay = true;
+        imageDelay?.gameObject.SetActive(true);
+        if (imageDelay != null) imageDelay.fillAmount = 1f;
+        UIManager.Current?.panelMainGame?.BtnSkill();
+    }
+}

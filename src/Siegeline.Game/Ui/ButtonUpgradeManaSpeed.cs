@@ -1,0 +1,145 @@
+using Siegeline.Engine;
+
+namespace Siegeline.Game;
+
+/// <summary>
+/// The in-battle mana upgrade: a bar fills with the mana toward the price; once the mana covers it
+/// the button opens, and a press buys a faster flow and a higher cap from the castle. On the first
+/// stage of a new game it stops the battle to show itself the first times it opens.
+/// </summary>
+public class ButtonUpgradeManaSpeed : Behaviour
+{
+    public const string TEXT_MAX = "MAX";
+
+    public Slider? sliderUpgrade;
+    public GameObject? txtTutorial;
+    public Text? txtProgressMeat;
+    public GameObject? effectCanActive;
+    public GameObject? txtUpgrade;
+    public Text? txtLevel;
+    public bool isLock = true;
+    public bool mIsTutorial;
+    public int priceManaUpgrade = GameConfig.MANA_VALUE_UPGRADE;
+    public Image? image;
+    public string mSymboyDevide = HudText.Slash;
+
+    protected override void Awake()
+    {
+        image ??= GetComponent<Image>();
+        SetLocked();
+    }
+
+    void SetLocked()
+    {
+        isLock = true;
+        priceManaUpgrade = GameConfig.MANA_VALUE_UPGRADE;
+        if (image != null) image.color = GameManager.Current?.colorNotEnoughMana ?? Color.white;
+    }
+
+    public void Init()
+    {
+        SetLocked();
+        var gm = GameManager.Instance;
+        if (sliderUpgrade != null)
+        {
+            sliderUpgrade.maxValue = priceManaUpgrade;
+            sliderUpgrade.value = 0f;
+            sliderUpgrade.gameObject.SetActive(true);
+        }
+        RefreshProgress();
+        effectCanActive?.SetActive(false);
+        txtUpgrade?.SetActive(false);
+        txtTutorial?.SetActive(false);
+        // A new match starts the count of upgrades afresh.
+        if (txtLevel != null) txtLevel.text = "";
+        mIsTutorial = false;
+        if (IsFirstStage)
+        {
+            mIsTutorial = true;
+            gm.mana = priceManaUpgrade;
+            if (sliderUpgrade != null) sliderUpgrade.value = gm.mana;
+            RefreshProgress();
+        }
+    }
+
+    static bool IsFirstStage => GameStore.Current.GetInt(GameConfig.TEXT_LEVEL) == 1;
+
+    protected override void Update()
+    {
+        var gm = GameManager.Instance;
+        bool isShort = gm.mana < priceManaUpgrade;
+        if (isLock)
+        {
+            if (!isShort && priceManaUpgrade != 0)
+            {
+                isLock = false;
+                if (image != null) image.color = Color.white;
+                effectCanActive?.SetActive(true);
+                txtUpgrade?.SetActive(true);
+                sliderUpgrade?.gameObject.SetActive(false);
+                if (IsFirstStage && mIsTutorial)
+                {
+                    gm.gameState = GameState.Pause;
+                    txtTutorial?.SetActive(true);
+                }
+            }
+            if (sliderUpgrade != null && sliderUpgrade.maxValue >= gm.mana)
+            {
+                sliderUpgrade.value = gm.mana;
+                RefreshProgress();
+            }
+            return;
+        }
+        if (!isShort) return;
+        isLock = true;
+        if (image != null) image.color = gm.colorNotEnoughMana;
+        effectCanActive?.SetActive(false);
+        if (sliderUpgrade != null)
+        {
+            sliderUpgrade.gameObject.SetActive(true);
+            sliderUpgrade.value = gm.mana;
+        }
+        RefreshProgress();
+        txtUpgrade?.SetActive(false);
+    }
+
+    public void Click()
+    {
+        if (isLock) return;
+        var gm = GameManager.Instance;
+        priceManaUpgrade = gm.castle != null ? gm.castle.UpgradeSpeedMana() : 0;
+        SoundManager.Current?.PlaySfx(SoundType.UpgradeSucces);
+        UIManager.Current?.panelMainGame?.RefreshManaText();
+        if (priceManaUpgrade == 0)
+        {
+            if (txtLevel != null) txtLevel.text = TEXT_MAX;
+            isLock = true;
+            effectCanActive?.SetActive(false);
+            return;
+        }
+        if (sliderUpgrade != null) sliderUpgrade.maxValue = priceManaUpgrade;
+        if (gm.mana >= priceManaUpgrade)
+        {
+            if (sliderUpgrade != null) sliderUpgrade.value = priceManaUpgrade;
+            return;
+        }
+        if (sliderUpgrade != null)
+        {
+            sliderUpgrade.gameObject.SetActive(true);
+            sliderUpgrade.value = gm.mana;
+        }
+        RefreshProgress();
+        if (mIsTutorial)
+        {
+            mIsTutorial = false;
+            gm.gameState = GameState.Playing;
+            txtTutorial?.SetActive(false);
+        }
+    }
+
+    void RefreshProgress()
+    {
+        if (txtProgressMeat == null || sliderUpgrade == null) return;
+        txtProgressMeat.text = HudText.Pair((int)sliderUpgrade.value, (int)sliderUpgrade.maxValue);
+    }
+}

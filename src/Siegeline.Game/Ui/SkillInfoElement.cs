@@ -1,0 +1,22 @@
+using Siegeline.Engine;
+
+namespace Siegeline.Game;
+
+/// <summary>One line of the skill list: the skill's damage at its level, its spirit cost and what it does.</summary>
+public class SkillInfoElement : Behaviour
+{
+    public Text? txtDamageValue;
+    public Text? txtSoulValue;
+    public Text? txtSkillDescription;
+    public SkillType type;
+
+    public void Init()
+    {
+        var skills = GameManager.Instance.dataSkill.lstSkillInfo;
+        if ((int)type >= skills.Count) return;
+        var info = skills[(int)type].GetLevelInfo();
+        if (info.damage > 0 && txtDamageValue != null) txtDamageValue.text = NumberText.Of(info.damage);
+        if (txtSoulValue != null) txtSoulValue.text = NumberText.Of(info.soulValue);
+        if (txtSkillDescription != null) txtSkillDescription.text = info.description;
+    }
+}

@@ -1,0 +1,103 @@
+using Siegeline.Engine;
+using Siegeline.Game;
+
+namespace Siegeline.Content.Tests.Hud;
+
+/// <summary>How a battle ends on the HUD: the victory panel's figures and way on, the defeat, the tutorial.</summary>
+public sealed class ResultPanelTests
+{
+    static void Win(HudRig rig, float castleShare)
+    {
+        var gm = rig.Gm;
+        gm.castle!.mHealth = (int)(gm.castle.armyInfor.baseHealth * castleShare);
+        gm.castleEnemy!.TakeDamage(gm.castleEnemy.mHealth + 1, TypeAttack.Physic, null, false);
+        rig.Host.Advance(0.6f);
+    }
+
+    [Fact]
+    public void A_win_shows_the_stage_reward_the_star_bonus_and_the_total_paid()
+    {
+        using var rig = new HudRig().Battle(3, TYPE_ARMY.HUMAN);
+        var stage = rig.Gm.arrayLevelGame[3];
+        int gold = rig.Gm.gold;
+        Win(rig, 0.5f);
+        var win = rig.Hud.panelWin!;
+        Assert.True(win.isShowing);
+        Assert.False(rig.Hud.panelControl!.gameObject.activeSelf);
+        Assert.Equal(stage.coin.ToString(), win.txtRewardValue!.text);
+        Assert.Equal((2 * stage.coinOfStar).ToString(), win.txtStarValue!.text);
+        Assert.Equal((stage.coin + 2 * stage.coinOfStar).ToString(), win.txtTotalValue!.text);
+        Assert.Equal(gold + stage.coin + 2 * stage.coinOfStar, rig.Gm.gold);
+        Assert.Equal(new[] { true, true, false }, win.arrayImageStar.Select(s => s.activeSelf));
+        // No stage panel or home screen in this scene: only the way out is offered.
+        Assert.False(win.btnNext!.activeSelf);
+        Assert.False(win.btnMenu!.activeSelf);
+        Assert.True(win.btnExit!.activeSelf);
+
+        // The pause button does nothing over a result.
+        rig.Hud.PauseGame();
+        Assert.Equal(GameState.Win, rig.Gm.gameState);
+        Assert.False(rig.Hud.panelPauseGame!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Winning_the_first_stage_keeps_its_figures_and_offers_no_next_or_replay()
+    {
+        using var rig = new HudRig(progress: 2).Battle(0, TYPE_ARMY.HUMAN);
+        var stage = rig.Gm.arrayLevelGame[0];
+        Win(rig, 1f);
+        var win = rig.Hud.panelWin!;
+        Assert.Equal(stage.coin.ToString(), win.txtRewardValue!.text);
+        Assert.Equal((3 * stage.coinOfStar).ToString(), win.txtStarValue!.text);
+        Assert.False(win.btnNext!.activeSelf);
+        Assert.False(win.btnReplay!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(12, 11, 13, 12)]  // the newest stage won: the marker goes one up
+    [InlineData(10, 5, 10, 6)]    // an old stage replayed: the marker stays
+    [InlineData(45, 44, 46, 44)]  // the last stage: the next opened is the last again
+    public void Next_moves_on_and_unlocks_the_stage_after(int marker, int stage, int markerAfter, int levelAfter)
+    {
+        using var rig = new HudRig(progress: marker).Battle(stage, TYPE_ARMY.HUMAN);
+        Win(rig, 1f);
+        rig.Hud.panelWin!.ButtonNext();
+        Assert.Equal(markerAfter, rig.Game.Store.GetInt("Level"));
+        Assert.Equal(levelAfter, rig.Gm.level);
+        Assert.InRange(rig.Gm.level, 0, rig.Gm.arrayLevelGame.Length - 1);
+    }
+
+    [Fact]
+    public void The_hero_falling_loses_the_match_under_the_defeat_panel()
+    {
+        using var rig = new HudRig().Battle(3, TYPE_ARMY.HUMAN);
+        var hero = rig.Gm.player!;
+        hero.TakeDamage(hero.mHealth + 1, TypeAttack.Physic, null, false);
+        rig.Host.Advance(3f);
+        Assert.Equal(GameState.Lose, rig.Gm.gameState);
+        var defeat = rig.Hud.panelGameOver!;
+        Assert.True(defeat.isShowing);
+        Assert.False(rig.Hud.panelControl!.gameObject.activeSelf);
+        Assert.False(defeat.btnReplay!.activeSelf);
+        Assert.True(defeat.btnExit!.activeSelf);
+        rig.Key(KeyCode.Escape);
+        Assert.Equal(1, rig.Host.Application.QuitCount);
+    }
+
+    [Fact]
+    public void The_tutorial_battle_opens_three_kinds_without_pause_and_the_first_unit_takes_the_hint_away()
+    {
+        using var rig = new HudRig(progress: 0, store: new Dictionary<string, int> { ["Login_First"] = 0 });
+        rig.Game.StartTutorial();
+        rig.Host.Advance(0.5f);
+        var hud = rig.Hud;
+        Assert.Equal(GameState.Tutorial, rig.Gm.gameState);
+        Assert.False(hud.buttonPause!.activeSelf);
+        Assert.Equal(new[] { false, false, false, true, true, true }, hud.arrayButtonArmy.Select(b => b.isLock));
+        Assert.True(hud.tutorialButtonArmyText!.gameObject.activeSelf);
+        rig.Key(KeyCode.Alpha1);
+        Assert.False(hud.tutorialButtonArmyText.gameObject.activeSelf);
+        Assert.Contains(rig.Gm.listArmyActive, u => u.mTypeArmy == TYPE_ARMY.HUMAN);
+        Assert.Equal((99 - rig.Gm.dataArmy.lstArmy[0].mana).ToString() + "/650", hud.mana!.text);
+    }
+}
