@@ -59,6 +59,8 @@ public partial class GameManager : Behaviour
     /// <summary>The aim marker of the thunder skill.</summary>
     public SpriteRenderer? effectSkillSpecific;
     public CameraControl? cameraControl;
+    /// <summary>The world map the stages are picked on.</summary>
+    public WorldMapHandler? worldMap;
     public RateUsManager? rateManager;
 
     public int gold;
