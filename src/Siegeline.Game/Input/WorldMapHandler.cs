@@ -30,6 +30,8 @@ public class WorldMapHandler : TouchListener, TouchInterface
     public Vector3 desiredPos = new(0f, RestY, 0f);
     /// <summary>The first stage's medallion, which the home screen refreshes on a new game.</summary>
     public ButtonLevel? btnLevel1;
+    /// <summary>Every stage's medallion, stage 1 first.</summary>
+    public ButtonLevel[] arrayButtonLevel = [];
 
     // A touch that began on an interface control is that control's, not a drag of the map.
     bool mTouchOnMap;
@@ -100,11 +102,19 @@ public class WorldMapHandler : TouchListener, TouchInterface
     /// <summary>Puts the map where <paramref name="x"/> of its content stands at the middle of the view, inside its rest limits.</summary>
     public void Focus(float x)
     {
-        float centre = world.MainCamera?.transform.position.X ?? 0f;
+        // Where the view rests between battles, wherever the battle camera stands now.
+        float centre = GameManager.Current?.cameraControl?.midPosition.X ?? world.MainCamera?.transform.position.X ?? 0f;
         float t = Math.Clamp(centre - x, -limitLeft, orgPosition.X + RestOvershoot);
         var p = transform.position;
         desiredPos = new Vector3(t, RestY, p.Z);
         transform.position = desiredPos;
+    }
+
+    /// <summary>Brings stage <paramref name="level"/> (counted from 1) to the middle of the view, as far as the limits let it.</summary>
+    public void FocusLevel(int level)
+    {
+        int i = Math.Clamp(level - 1, 0, arrayButtonLevel.Length - 1);
+        if (i < arrayButtonLevel.Length) Focus(arrayButtonLevel[i].transform.localPosition.X);
     }
 
     float WorldX(Vector3 screen)

@@ -47,7 +47,7 @@ public class ArmySelectControl : PanelBase
         for (int i = 0; i < arrayButtonArmyIsSelected.Length; i++) arrayButtonArmyIsSelected[i].Init(i >= open);
 
         this.level = level;
-        if (textCoin != null) textCoin.text = NumberText.Of(GameManager.Instance.gold);
+        if (textCoin != null) textCoin.text = GameManager.Instance.gold.ToString(System.Globalization.CultureInfo.InvariantCulture);
         btnBattle?.transform.SetAsFirstSibling();
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Siegeline.Engine;
 
 namespace Siegeline.Game;
@@ -22,6 +23,14 @@ public class ButtonLevel : Behaviour, IPointerWorldHandler
     public int level;
     public bool mLock;
     public bool mIsPointerExit;
+
+    // The map moves with the finger, so a drag begun on a medallion keeps the pointer over it: a
+    // press that travels further than a tap counts as having left the medallion.
+    const int LooksSeed = 45;
+    [ThreadStatic] static Random? tLooks;
+
+    bool mPressed;
+    Vector2 mPressPosition;
 
     protected override void OnEnable() => Init(level);
 
@@ -66,8 +75,9 @@ public class ButtonLevel : Behaviour, IPointerWorldHandler
         }
         else currentLevel?.SetActive(false);
 
-        // The map's medallions do not pulse in step.
-        if (animator != null) animator.speed = world.Random.Range(0.5f, 2f);
+        // The map's medallions do not pulse in step. Their own source of chance, so how often the
+        // map was looked at never changes what a seeded battle rolls.
+        if (animator != null) animator.speed = 0.5f + 1.5f * (float)(tLooks ??= new Random(LooksSeed)).NextDouble();
     }
 
     /// <summary>The stages counted from 1 whose medallion carries a gift.</summary>
@@ -84,12 +94,24 @@ public class ButtonLevel : Behaviour, IPointerWorldHandler
         handTutorial?.SetActive(false);
     }
 
-    public void OnPointerDownWorld() => mIsPointerExit = false;
+    protected override void Update()
+    {
+        if (!mPressed || mIsPointerExit) return;
+        if (Vector2.Distance(world.Input.pointerPosition, mPressPosition) > world.Ui.DragThreshold) mIsPointerExit = true;
+    }
+
+    public void OnPointerDownWorld()
+    {
+        mIsPointerExit = false;
+        mPressed = true;
+        mPressPosition = world.Input.pointerPosition;
+    }
 
     public void OnPointerExitWorld() => mIsPointerExit = true;
 
     public void OnPointerUpWorld(bool releasedOver)
     {
+        mPressed = false;
         if (!mIsPointerExit) Click();
     }
 }

@@ -75,7 +75,10 @@ public class HomeControl : PanelBase
         var ui = UIManager.Instance;
         ui.SetActivePanelHome();
         ui.worldMap?.SetActive(true);
-        GameManager.Instance.Init();
+        var manager = GameManager.Instance;
+        manager.Init();
+        // The game opens with the stage to play next in view.
+        manager.worldMap?.FocusLevel(GameStore.Current.GetInt(GameConfig.TEXT_LEVEL));
     }
 
     public override void Show()

@@ -69,6 +69,8 @@ public class LevelSetectControl : PanelBase
         for (int j = 0; j < arrayEnemyCard.Length; j++)
         {
             var card = arrayEnemyCard[j];
+            // The row shows only the stage's own kinds.
+            card.gameObject.SetActive(j < mNumberEnemy);
             if (j < mNumberEnemy)
             {
                 var kind = (int)stage.armyList[j];

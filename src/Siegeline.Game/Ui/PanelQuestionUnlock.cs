@@ -13,7 +13,7 @@ public class PanelQuestionUnlock : PanelBase
 
     public void Init(int value, ButtonArmyIsSelected control)
     {
-        if (txtValuePrice != null) txtValuePrice.text = NumberText.Of(value);
+        if (txtValuePrice != null) txtValuePrice.text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Show();
         this.control = control;
     }
