@@ -21,6 +21,7 @@ internal sealed class MenuRig : IDisposable
         {
             values["Login_First"] = 1;
             values["Level"] = level;
+            values["Slot_Army"] = 2;
         }
         if (store != null)
             foreach (var (key, value) in store) values[key] = value;
@@ -33,6 +34,7 @@ internal sealed class MenuRig : IDisposable
     public GameManager Gm => GameManager.Instance;
     public UIManager Ui => UIManager.Instance;
     public WorldMapHandler Map => Gm.worldMap!;
+    public MemoryKeyValueStore Store => Game.Store;
     public LevelSetectControl Panel => Ui.panelSelectLevel!;
     public ArmySelectControl Army => Ui.panelSelectArmy!;
 
