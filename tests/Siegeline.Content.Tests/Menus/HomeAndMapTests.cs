@@ -159,15 +159,15 @@ public sealed class HomeAndMapTests
 
         Drag(rig, -unit * 2f, 60, release: false);
         rig.Host.Step(10);
-        Assert.Equal(start - 2f, MapX(rig), 1);
+        Assert.Equal(start - 2f, MapX(rig), 0.05f);
         rig.Host.PointerUp();
         rig.Host.Advance(3f);
-        Assert.Equal(start - 2f, MapX(rig), 1);   // let go without moving: no fling
+        Assert.Equal(start - 2f, MapX(rig), 0.05f);   // let go without moving: no fling
 
         float before = MapX(rig);
         Drag(rig, -unit * 1f, 4);   // a quick flick: a quarter unit a frame, the last one as it lets go
         rig.Host.Advance(3f);
-        Assert.Equal(before - 1f - 15f * 0.25f, MapX(rig), 1);   // the release's quarter, fifteen times over
+        Assert.Equal(before - 1f - 15f * 0.25f, MapX(rig), 0.05f);   // the release's quarter, fifteen times over
     }
 
     [Fact]
@@ -179,10 +179,10 @@ public sealed class HomeAndMapTests
 
         Drag(rig, unit * 8f, 30, release: false);
         rig.Host.Step(10);
-        Assert.Equal(org + 3f, MapX(rig), 2);
+        Assert.Equal(org + 3f, MapX(rig), 0.02f);
         rig.Host.PointerUp();
         rig.Host.Advance(4f);
-        Assert.Equal(org + 1f, MapX(rig), 2);
+        Assert.Equal(org + 1f, MapX(rig), 0.02f);
     }
 
     [Fact]
@@ -196,10 +196,10 @@ public sealed class HomeAndMapTests
 
         Drag(rig, -unit * 6f, 30, release: false);
         rig.Host.Step(10);
-        Assert.Equal(-44f, MapX(rig), 2);
+        Assert.Equal(-44f, MapX(rig), 0.02f);
         rig.Host.PointerUp();
         rig.Host.Advance(4f);
-        Assert.Equal(-42f, MapX(rig), 2);
+        Assert.Equal(-42f, MapX(rig), 0.02f);
     }
 
     [Fact]
