@@ -56,7 +56,7 @@ public static class ArmySelectBuilder
         float left = -(HudBuilder.UnitSlots - 1) * 60f;
         for (int i = 0; i < HudBuilder.UnitSlots; i++)
             panel.arrayButtonArmyIsSelected[i] = Slot(world, art, frame, panel, i, new Vector2(left + i * 120f, -138f));
-        var hint = UiFactory.Label(world, "Hint", frame, new Vector2(0f, -212f), 20f, UiFactory.Ink, 760f);
+        var hint = UiFactory.Label(world, "Hint", frame, new Vector2(0f, -248f), 20f, UiFactory.Ink, 560f);
         hint.text = "Click a unit to add it to a slot; click a slot to empty it";
 
         var back = MenuParts.ArtButton(world, art, "BtnBack", frame, "BACK", new Vector2(-440f, -262f), new Vector2(180f, 72f), "grey", KeyCode.Escape);
@@ -103,7 +103,8 @@ public static class ArmySelectBuilder
         // The HUD draws a locked slot's button with the lock's picture.
         slot.spriteLock!.sprite = art.Sprite(ArtNames.UnitButtonLocked);
         slot.spriteLock.color = Color.white;
-        var price = UiFactory.Label(world, "Price", lockBox.transform, new Vector2(0f, -66f), 20f, new Color(0.75f, 0.45f, 0.02f), 120f);
+        var price = UiFactory.Label(world, "Price", lockBox.transform, new Vector2(0f, -64f), 20f, MenuParts.Gold, 120f);
+        price.outline = true;
         price.text = slot.price.ToString(System.Globalization.CultureInfo.InvariantCulture);
         lockBox.SetActive(false);
         button.onClick.AddListener(slot.ButtonClick);
