@@ -15,6 +15,8 @@ public static class Program
         "           renders every clip RUNS times (default 5): build time, peak, loudness, loop seams, memory\n" +
         "       Siegeline.Bench match\n" +
         "           a shipped stage from its start to the clock's defeat at speeds 1, 1.5 and 2: cost and allocation per frame\n" +
+        "       Siegeline.Bench hud\n" +
+        "           a battle played by the HUD's keys for three minutes of game time: cost and allocation per frame\n" +
         "       Siegeline.Bench battle\n" +
         "           a steady battle of 100 units a side, every kind: median and p99 frame, bytes per frame; and a whole 600-second stage played headless\n" +
         "       Siegeline.Bench camera\n" +
@@ -53,6 +55,8 @@ public static class Program
                 return Content.SoundReport.Run(args[1..]);
             case "match":
                 return MatchClockReport.Run(stdout);
+            case "hud":
+                return HudFrameReport.Run(stdout);
             case "battle":
                 return BattleReport.Run(stdout);
             case "camera":

@@ -10,11 +10,13 @@ public sealed class BattlefieldContentTests
     public static TheoryData<string, string, string> Breaks => new()
     {
         // what is broken, JSON path, problem
-        { "warrior attack", "$.units.WARRIOR.attack", "WARRIOR acts on attack frame 14, so it needs at least 15 frames, found 14" },
-        { "guanyu skill", "$.units.GuanYu.skill", "GuanYu acts on skill frame 10, so it needs at least 11 skill frames, found 10" },
+        { "enemy castle past the view", "$.lane", "expected both castles between -18.38 and 18.38, where the battle camera can show them; found -16 and 19" },
+        { "player castle past the view", "$.lane", "found -20 and 16" },
+        { "frames beside the art", "$.units.WARRIOR.attack", "unknown field 'attack'" },
         { "unknown kind", "$.units.ARROW", "'ARROW' is not a unit kind" },
         { "spawn behind castle", "$.lane", "expected playerCastleX < playerSpawnX < enemySpawnX < enemyCastleX" },
-        { "no frames", "$.units.HUMAN.run", "expected at least 1, found 0" },
+        { "no reach", "$.units.HUMAN.reach", "expected at least 0.1, found 0" },
+        { "castle frames beside the art", "$.castle", "unknown field 'castle'" },
         { "misspelt field", "$.units.HUMAN.raech", "unknown field 'raech'" },
     };
 
@@ -28,11 +30,13 @@ public sealed class BattlefieldContentTests
             var units = root["units"]!;
             switch (broken)
             {
-                case "warrior attack": units["WARRIOR"]!["attack"] = 14; break;
-                case "guanyu skill": units["GuanYu"]!["skill"] = 10; break;
-                case "unknown kind": units["ARROW"] = JsonNode.Parse("""{"run": 1, "attack": 1, "dead": 1, "reach": 1, "feet": 0}"""); break;
-                case "spawn behind castle": root["lane"]!["playerSpawnX"] = -10; break;
-                case "no frames": units["HUMAN"]!["run"] = 0; break;
+                case "enemy castle past the view": root["lane"]!["enemyCastleX"] = 19; break;
+                case "player castle past the view": root["lane"]!["playerCastleX"] = -20; break;
+                case "frames beside the art": units["WARRIOR"]!["attack"] = 16; break;
+                case "unknown kind": units["ARROW"] = JsonNode.Parse("""{"reach": 1, "feet": 0}"""); break;
+                case "spawn behind castle": root["lane"]!["playerSpawnX"] = -17; break;
+                case "no reach": units["HUMAN"]!["reach"] = 0; break;
+                case "castle frames beside the art": root["castle"] = JsonNode.Parse("""{"damage": 6, "ruin": 6}"""); break;
                 case "misspelt field": units["HUMAN"]!["raech"] = 1; break;
             }
         });

@@ -5,8 +5,9 @@ using Siegeline.Game;
 namespace Siegeline.Bench;
 
 /// <summary>
-/// Plays a stage from its start to the clock's defeat at each game speed and reports the cost of a
-/// frame and the bytes the frames allocate while the match runs (the defeat itself is left out).
+/// Plays a stage from its start to its defeat at each game speed (the clock, or the undefended castle
+/// falling) and reports the cost of a frame and the bytes the frames allocate while the match runs
+/// (the defeat itself is left out).
 /// </summary>
 public static class MatchClockReport
 {
@@ -25,7 +26,7 @@ public static class MatchClockReport
             var clock = new Stopwatch();
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             clock.Start();
-            while (gm.mTimePlay > 0.5f)
+            while (gm.gameState == GameState.Playing && gm.mTimePlay > 0.5f)
             {
                 game.Host.Step();
                 frames++;

@@ -4,7 +4,7 @@ using Siegeline.Game;
 
 namespace Siegeline.Bench;
 
-/// <summary>One frame of a running match with nobody fighting: the clock, the wave countdown, waves and the trickle.</summary>
+/// <summary>One frame of a running match where only the enemy side plays: clock, waves, trickle, the enemy units and the castles.</summary>
 [MemoryDiagnoser]
 public class MatchStepBenchmarks
 {
@@ -24,12 +24,13 @@ public class MatchStepBenchmarks
     [GlobalCleanup]
     public void End() => mGame.Dispose();
 
-    // Sixty frames a call, one second of play; the clock is wound back before it runs out, so every
-    // call measures a match in play.
+    // Sixty frames a call, one second of play. A match that has ended (the undefended castle falls
+    // after about a minute) is started again, so calls measure a match in play.
     [Benchmark(OperationsPerInvoke = 60)]
     public void Frame()
     {
         mGame.Host.Step(60);
-        if (mManager.mTimePlay < 30f) mManager.mTimePlay = GameConfig.TIME_PER_LEVEL;
+        if (mManager.gameState != GameState.Playing) MatchClock.Restart(mManager, Speed);
+        else if (mManager.mTimePlay < 30f) mManager.mTimePlay = GameConfig.TIME_PER_LEVEL;
     }
 }

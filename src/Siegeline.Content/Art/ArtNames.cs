@@ -38,7 +38,7 @@ public static class ArtNames
 
     // Battle backgrounds: set 0 for stages 0-15, 1 for 16-30, 2 for 31 and above.
     public const int BackdropSets = 3;
-    public static int BackdropSetOfStage(int stage) => stage <= 15 ? 0 : stage <= 30 ? 1 : 2;
+    public static int BackdropSetOfStage(int stage) => Siegeline.Game.MapController.SetOf(stage);
     /// <summary>The far sky, 2048×640, opaque.</summary>
     public static string BackdropSky(int set) => $"bg/{set}/sky";
     /// <summary>Far hills, 2048 wide, standing on the sky's lower part; parallax layer.</summary>

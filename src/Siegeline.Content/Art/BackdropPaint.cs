@@ -30,16 +30,18 @@ public static class BackdropPaint
         return y / total * amp;
     }
 
+    static float RidgeY(float x, int seed, float baseY, float amp, int[] waves, bool jagged)
+    {
+        float y = baseY + Profile(x, seed, amp, waves);
+        if (jagged) y -= MathF.Abs(Profile(x, seed + 1, amp * 0.5f, 23, 37));
+        return y;
+    }
+
     static SKPath Ridge(int seed, float baseY, float amp, float bottom, int[] waves, bool jagged = false)
     {
         var p = new SKPath();
         p.MoveTo(0, bottom);
-        for (int x = 0; x <= W; x += jagged ? 8 : 16)
-        {
-            float y = baseY + Profile(x, seed, amp, waves);
-            if (jagged) y -= MathF.Abs(Profile(x, seed + 1, amp * 0.5f, 23, 37)) ;
-            p.LineTo(x, y);
-        }
+        for (int x = 0; x <= W; x += jagged ? 8 : 16) p.LineTo(x, RidgeY(x, seed, baseY, amp, waves, jagged));
         p.LineTo(W, bottom);
         p.Close();
         return p;
@@ -145,31 +147,33 @@ public static class BackdropPaint
             }
             default:
             {
-                using (var far = Ridge(21, 300, 90, bottom, [2, 3, 4], jagged: true)) Ink.Flat(c, far, Ink.Hex(0x7A5A78));
-                using (var snow = Ridge(21, 300, 90, bottom, [2, 3, 4], jagged: true))
-                {
-                    // Snow caps: the ridge shape, clipped to the upper band of the range.
-                    c.Save();
-                    c.ClipRect(new SKRect(0, 0, W, 330));
-                    c.ClipPath(snow, SKClipOperation.Intersect, true);
-                    using var white = Ink.FillPaint(Ink.Hex(0xF2EEF6));
-                    c.DrawRect(0, 0, W, 330, white);
-                    c.Restore();
-                }
-                using (var mid = Ridge(22, 380, 50, bottom, [3, 5, 7], jagged: true)) Ink.Flat(c, mid, Ink.Hex(0x5A4460));
-                using (var midSnow = Ridge(22, 380, 50, bottom, [3, 5, 7], jagged: true))
-                {
-                    c.Save();
-                    c.ClipRect(new SKRect(0, 0, W, 385));
-                    c.ClipPath(midSnow, SKClipOperation.Intersect, true);
-                    using var white = Ink.FillPaint(Ink.Hex(0xDCD6E6));
-                    c.DrawRect(0, 0, W, 385, white);
-                    c.Restore();
-                }
+                SnowyRange(c, 21, 300, 90, bottom, [2, 3, 4], Ink.Hex(0x7A5A78), Ink.Hex(0xF2EEF6), 330);
+                SnowyRange(c, 22, 380, 50, bottom, [3, 5, 7], Ink.Hex(0x5A4460), Ink.Hex(0xDCD6E6), 385);
                 using (var near = Ridge(24, 442, 18, bottom, [4, 6, 9])) Ink.Flat(c, near, Ink.Hex(0xC8C4D8));
                 break;
             }
         }
+    }
+
+    /// <summary>A jagged range whose peaks wear snow: a cap that follows the ridge, deeper the higher the peak.</summary>
+    static void SnowyRange(SKCanvas c, int seed, float baseY, float amp, float bottom, int[] waves, SKColor rock, SKColor snow, float snowLine)
+    {
+        using var range = Ridge(seed, baseY, amp, bottom, waves, jagged: true);
+        Ink.Flat(c, range, rock);
+        using var cap = new SKPath();
+        cap.MoveTo(0, 0);
+        for (int x = 0; x <= W; x += 8)
+        {
+            float top = RidgeY(x, seed, baseY, amp, waves, true);
+            float depth = 10f + MathF.Max(0f, snowLine - top) * 0.7f + 4f * MathF.Sin(x * 0.09f);
+            cap.LineTo(x, top + depth);
+        }
+        cap.LineTo(W, 0);
+        cap.Close();
+        c.Save();
+        c.ClipPath(range, SKClipOperation.Intersect, true);
+        Ink.Flat(c, cap, snow);
+        c.Restore();
     }
 
     /// <summary>The near ground: the lane band and the foreground, in the rows below <see cref="NearTop"/>.</summary>
@@ -181,7 +185,7 @@ public static class BackdropPaint
         {
             case 0: top = Ink.Hex(0x6CB04E); lane = Ink.Hex(0xC9A86A); front = Ink.Hex(0x4E9A3E); edge = Ink.Hex(0x3E7A30); break;
             case 1: top = Ink.Hex(0x9A6A38); lane = Ink.Hex(0xB98A5A); front = Ink.Hex(0x7A4A2A); edge = Ink.Hex(0x5A3420); break;
-            default: top = Ink.Hex(0xE6E8F2); lane = Ink.Hex(0xD2D6E6); front = Ink.Hex(0xBCC2D8); edge = Ink.Hex(0x8A90AA); break;
+            default: top = Ink.Hex(0xE6E8F2); lane = Ink.Hex(0xC2C8DC); front = Ink.Hex(0xDCE0EE); edge = Ink.Hex(0x8A90AA); break;
         }
         // The ground behind the lane, rising a little into the far layer.
         using (var back = Ridge(31 + set, NearTop + 14, 8, H, [5, 8])) Ink.Flat(c, back, top);

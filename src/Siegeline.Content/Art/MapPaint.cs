@@ -63,11 +63,16 @@ public static class MapPaint
 
     static void Regions(SKCanvas c)
     {
-        // Tints per region under the scenery: meadow, autumn, snow.
+        // Tints per region under the scenery (meadow, autumn, snow), blended over a stage's width at each border.
         int a = (int)Stages[15].X + 60, b = (int)Stages[30].X + 60;
-        using (var g = Ink.FillPaint(new SKColor(150, 190, 110, 70))) c.DrawRect(0, 0, a, 590, g);
-        using (var o = Ink.FillPaint(new SKColor(210, 140, 80, 70))) c.DrawRect(a, 0, b - a, 590, o);
-        using (var w = Ink.FillPaint(new SKColor(230, 235, 245, 120))) c.DrawRect(b, 0, Width - b, 590, w);
+        var meadow = new SKColor(150, 190, 110, 70);
+        var autumn = new SKColor(210, 140, 80, 70);
+        var snow = new SKColor(230, 235, 245, 120);
+        using var shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(Width, 0),
+            [meadow, meadow, autumn, autumn, snow, snow],
+            [0f, (a - 60f) / Width, (a + 60f) / Width, (b - 60f) / Width, (b + 60f) / Width, 1f], SKShaderTileMode.Clamp);
+        using var p = new SKPaint { Shader = shader };
+        c.DrawRect(0, 0, Width, 590, p);
     }
 
     static void River(SKCanvas c)

@@ -12,8 +12,9 @@ public static class BattleLauncher
 {
     /// <summary>
     /// A battle on stage <paramref name="stage"/> with <paramref name="army"/> in the slots (the
-    /// save's unlocked kinds when empty). A kind still locked in the save is unlocked at level 1 and
-    /// slots are opened as needed, each said in the log: the battle asked for is the one fought.
+    /// save's unlocked kinds when empty). A stage not reached yet becomes reached, a kind still locked
+    /// in the save is unlocked at level 1 and slots are opened as needed, each said in the log: the
+    /// battle asked for is the one fought.
     /// </summary>
     public static void StartBattle(World world, int stage, IReadOnlyList<TYPE_ARMY> army)
     {
@@ -25,6 +26,12 @@ public static class BattleLauncher
         if (kinds.Count > slots.Length) throw new ArgumentException($"at most {slots.Length} kinds fit the army slots, got {kinds.Count}", nameof(army));
 
         var store = world.Services.Store;
+        // A stage is played once it is reached; the marker counts the stages reached from 1.
+        if (store.GetInt(GameConfig.TEXT_LEVEL) < stage + 1)
+        {
+            store.SetInt(GameConfig.TEXT_LEVEL, stage + 1);
+            Log.Info($"Battle: stage {stage} was not reached in this save; progress raised to it");
+        }
         foreach (var kind in kinds)
         {
             if (!ArmyKinds.IsUnit(kind)) throw new ArgumentException($"{kind.Name()} is not a unit kind", nameof(army));

@@ -1,29 +1,34 @@
 using System.Numerics;
+using Siegeline.Content.Art;
 using Siegeline.Engine;
 using Siegeline.Game;
 
 namespace Siegeline.Content;
 
 /// <summary>
-/// The lane of a battle: both castles at its ends, the spawn points in front of them, the effect
-/// driver, the boss's entry flash, the sprite tables of both sides and the pool templates.
+/// The lane of a battle: the backdrop of the stage's region, both castles at its ends, the spawn
+/// points in front of them, the effect driver, the boss's entry flash and the pool templates.
 /// </summary>
 public static class BattlefieldBuilder
 {
     const float BossEffectSeconds = 1f;
     static readonly Quaternion sFacingLeft = MathUtil.FromEuler(0f, 180f, 0f);
 
-    public static void Build(World world, GameContent content, GameManager manager)
+    // Drawing orders: the backdrop far behind everything, its decorations in front of it, and both
+    // behind the castles (2) and every unit, effect and text of the lane.
+    public const int BackgroundSorting = -100;
+    public const int DecorationSorting = -90;
+    public const int CastleSorting = 2;
+
+    public static void Build(World world, GameContent content, GameManager manager, ArtSet art)
     {
         var field = content.battlefield;
         RangeLayerHearsOnlyBodies(world.Triggers.Layers);
 
-        manager.arraySpritePerLevelArmy = UnitLooks.Build(content.dataArmy, field, "army");
-        manager.arraySpritePerLevelEnemy = UnitLooks.Build(content.dataEnemy, field, "enemy");
-
         var lane = world.CreateObject("Battlefield");
-        manager.castle = Castle<CastleControl>(world, lane, "CastlePlayer", field, field.playerCastleX, Quaternion.Identity);
-        manager.castleEnemy = Castle<CastleEnemyControl>(world, lane, "CastleEnemy", field, field.enemyCastleX, sFacingLeft);
+        manager.map = Backdrop.Build(world, lane, field, art);
+        manager.castle = Castle<CastleControl>(world, lane, "CastlePlayer", field.playerCastleX, field.groundY, Quaternion.Identity, art, ArtSide.Player);
+        manager.castleEnemy = Castle<CastleEnemyControl>(world, lane, "CastleEnemy", field.enemyCastleX, field.groundY, sFacingLeft, art, ArtSide.Enemy);
         manager.positionInitPlayer = Point(world, lane, "PositionInitPlayer", new Vector3(field.playerSpawnX, field.groundY, 0f));
         manager.positionInitEnemy = Point(world, lane, "PositionInitEnemy", new Vector3(field.enemySpawnX, field.groundY, 0f));
 
@@ -42,27 +47,31 @@ public static class BattlefieldBuilder
 
     static void RangeLayerHearsOnlyBodies(LayerMatrix layers)
     {
-        for (int layer = 0; layer < 32; layer++) layers.SetCollision(UnitTemplates.LAYER_RANGE, layer, false);
+        foreach (int range in new[] { UnitTemplates.LAYER_RANGE, UnitTemplates.LAYER_RANGE_PLAYER, UnitTemplates.LAYER_RANGE_ENEMY })
+            for (int layer = 0; layer < 32; layer++) layers.SetCollision(range, layer, false);
         layers.SetCollision(UnitTemplates.LAYER_RANGE, GameConfig.LAYER_PLAYER, true);
         layers.SetCollision(UnitTemplates.LAYER_RANGE, GameConfig.LAYER_ENEMY, true);
+        layers.SetCollision(UnitTemplates.LAYER_RANGE_PLAYER, GameConfig.LAYER_ENEMY, true);
+        layers.SetCollision(UnitTemplates.LAYER_RANGE_ENEMY, GameConfig.LAYER_PLAYER, true);
     }
 
-    static T Castle<T>(World world, GameObject lane, string name, BattlefieldContent field, float x, Quaternion facing) where T : CastleArmy, new()
+    static T Castle<T>(World world, GameObject lane, string name, float x, float groundY, Quaternion facing, ArtSet art, ArtSide side) where T : CastleArmy, new()
     {
         var obj = world.CreateObject(name, lane.transform);
-        obj.transform.SetPositionAndRotation(new Vector3(x, field.groundY, 0f), facing);
-        var size = new Vector2(field.castleWidth, field.castleHeight);
+        obj.transform.SetPositionAndRotation(new Vector3(x, groundY, 0f), facing);
+        var intact = art.Sprite(ArtNames.CastleIntact(side));
         var renderer = obj.AddComponent<SpriteRenderer>();
-        renderer.sortingOrder = 2;
+        renderer.sortingOrder = CastleSorting;
+        // The body is the picture above the ground line, as wide as the picture.
         var body = obj.AddComponent<BoxCollider>();
-        body.size = size;
-        body.offset = new Vector2(0f, size.Y * 0.5f);
+        float height = intact.size.Y * (1f - intact.pivot.Y);
+        body.size = new Vector2(intact.size.X, height);
+        body.offset = new Vector2(0f, height * 0.5f);
         var castle = obj.AddComponent<T>();
         castle.mSpriteRenderer = renderer;
-        var colour = typeof(T) == typeof(CastleControl) ? UnitLooks.SideColour("army") : UnitLooks.SideColour("enemy");
-        castle.spriteDefault = UnitLooks.Frames(name + ".default", 1, size, tint: colour)[0];
-        castle.arraySpriteAnimation = UnitLooks.Frames(name + ".damage", field.castleDamageFrames, size, tint: colour * 0.8f);
-        castle.arraySpriteAnimationDead = UnitLooks.Frames(name + ".ruin", field.castleRuinFrames, size, tint: colour * 0.5f);
+        castle.spriteDefault = intact;
+        castle.arraySpriteAnimation = art.Frames(ArtNames.CastleDamage(side));
+        castle.arraySpriteAnimationDead = art.Frames(ArtNames.CastleRuin(side));
         renderer.sprite = castle.spriteDefault;
         return castle;
     }

@@ -32,7 +32,8 @@ public static class HudBuilder
         ("BERSERK", KeyCode.R, new Color(1f, 0.45f, 0.35f)),
     ];
 
-    public static MainGameControl Build(World world, Transform canvas, GameManager manager, ScreenSkin skin)
+    /// <summary>The HUD with the enemy tip card <paramref name="tip"/> over its bars and under its result panels.</summary>
+    public static MainGameControl Build(World world, Transform canvas, GameManager manager, ScreenSkin skin, out PanelTipController tip)
     {
         var root = world.CreateUiObject("MainGame", canvas);
         root.rectTransform.Stretch();
@@ -43,6 +44,7 @@ public static class HudBuilder
         var bottom = Bar(world, root.transform, "Bottom", new Vector2(0.5f, 0f), BottomHeight, -(BottomHeight + 20f));
         var hud = root.AddComponent<MainGameControl>();
         BuildTop(world, top, hud);
+        HudExtras.BuildSkillsPopup(world, top, root.transform, manager);
         hud.panelControl = BuildBottom(world, bottom, hud, manager, skin);
 
         var tutorialFrame = UiFactory.Box(world, "ImageTxtTutorial", root.transform, new Vector2(0f, 120f), new Vector2(760f, 90f), new Color(0f, 0f, 0f, 0.65f));
@@ -52,6 +54,7 @@ public static class HudBuilder
         hud.tutorialArmy.outline = true;
         tutorialFrame.SetActive(false);
 
+        tip = HudExtras.BuildTip(world, root.transform);
         ResultPanels.Build(world, root.transform, hud, skin);
         ArmySlots.Build(world);
         manager.effectSkillSpecific = AimMarker(world);
@@ -75,7 +78,10 @@ public static class HudBuilder
         return Sprite.FromRegion(name, new Texture(name, Size, Size, pixels), new RectI(1, 1, Size - 2, Size - 2));
     }
 
-    /// <summary>Each player kind without a drawn icon gets a plain one of its own hue, so the unit buttons tell kinds apart.</summary>
+    /// <summary>
+    /// Each player kind without a drawn icon, and each enemy kind without a tip picture, gets a plain one
+    /// of its own hue, so the buttons and the tip tell kinds apart until the art draws them.
+    /// </summary>
     static void PlaceholderIcons(GameManager manager)
     {
         var table = manager.arraySpritePerLevelArmy;
@@ -84,6 +90,12 @@ public static class HudBuilder
             if (table[i] == null || table[i].icon != null || !ArmyKinds.IsUnit((TYPE_ARMY)i)) continue;
             float hue = i * 0.137f % 1f;
             table[i].icon = Solid("ui.icon." + ((TYPE_ARMY)i).Name(), Hsv(hue, 0.35f, 0.92f));
+        }
+        var enemies = manager.arraySpritePerLevelEnemy;
+        for (int i = 0; i < enemies.Length; i++)
+        {
+            if (enemies[i] == null || enemies[i].avatarUpgrade != null || !ArmyKinds.IsUnit((TYPE_ARMY)i)) continue;
+            enemies[i].avatarUpgrade = Solid("ui.avatar." + ((TYPE_ARMY)i).Name(), Hsv(i * 0.137f % 1f, 0.55f, 0.75f));
         }
     }
 

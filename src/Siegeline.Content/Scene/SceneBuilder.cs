@@ -31,7 +31,7 @@ public static class SceneBuilder
         manager.dataSkill = content.dataSkill;
         manager.arrayLevelGame = content.arrayLevelGame;
         SpriteTables.Fill(manager, art);
-        BattlefieldBuilder.Build(world, content, manager);
+        BattlefieldBuilder.Build(world, content, manager, art);
         MenuBuilder.Portraits(manager, art);
         HeroBuilder.Build(world, manager);
 

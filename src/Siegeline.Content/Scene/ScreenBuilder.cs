@@ -21,7 +21,8 @@ public static class ScreenBuilder
 
         var canvas = world.CreateUiObject("Canvas").AddComponent<Canvas>();
         var ui = world.CreateObject("UIManager").AddComponent<UIManager>();
-        ui.panelMainGame = HudBuilder.Build(world, canvas.transform, manager, skin);
+        ui.panelMainGame = HudBuilder.Build(world, canvas.transform, manager, skin, out var tip);
+        ui.panelTip = tip;
         ui.txtStart = BuildBanner(world, canvas.transform);
         ui.panelQuest = BuildQuestDialog(world, canvas.transform, skin);
         var rate = BuildRatePrompt(world, canvas.transform, skin);
@@ -37,9 +38,8 @@ public static class ScreenBuilder
 
     static void BuildCamera(World world, GameManager manager, ScreenSkin skin)
     {
-        var background = world.CreateObject("Background").AddComponent<SpriteRenderer>();
-        background.sprite = skin.Background ?? PlainField();
-        background.sortingOrder = -100;
+        // The battle's backdrop when the lane has one; otherwise a plain field of the same size.
+        var background = manager.map is { arrSpriteRenderBG.Length: > 0 } map ? map.arrSpriteRenderBG[0] : PlainBackground(world, skin);
 
         var cameraObject = world.CreateObject("Main Camera");
         cameraObject.transform.position = new Vector3(0f, 0f, -10f);
@@ -51,7 +51,15 @@ public static class ScreenBuilder
         world.MainCamera = camera;
     }
 
-    // Sky over a ground band, until the battle backgrounds are assigned.
+    static SpriteRenderer PlainBackground(World world, ScreenSkin skin)
+    {
+        var background = world.CreateObject("Background").AddComponent<SpriteRenderer>();
+        background.sprite = skin.Background ?? PlainField();
+        background.sortingOrder = BattlefieldBuilder.BackgroundSorting;
+        return background;
+    }
+
+    // Sky over a ground band, for a scene without a battlefield.
     static Sprite PlainField()
     {
         var white = Texture.WhitePixel;

@@ -5,45 +5,12 @@ using Siegeline.Game;
 namespace Siegeline.Content;
 
 /// <summary>
-/// The sprite tables of both sides with the frame counts of the battlefield content: every look of
-/// every kind gets its walk, attack, death and skill frames. The frames are composites the art fills
-/// with its parts; until it does they draw nothing, but they count, and the counts drive the rules.
+/// Flat stand-in pictures for the few scene pieces the art does not draw.
 /// </summary>
 public static class UnitLooks
 {
     static readonly Vector2 sUnitSize = new(1f, 1.2f);
     static readonly Vector2 sFeet = new(0.5f, 0f);
-
-    /// <summary>One table entry per record of <paramref name="side"/>, each with as many looks as its rows name.</summary>
-    public static Sprite_Army_State_Level[] Build(DataUnit side, BattlefieldContent battlefield, string sideName)
-    {
-        var table = new Sprite_Army_State_Level[side.lstArmy.Count];
-        for (int i = 0; i < table.Length; i++)
-        {
-            var kind = (TYPE_ARMY)i;
-            var body = battlefield.Of(kind);
-            int looks = 1;
-            foreach (var row in side.lstArmy[i].armyInfor) looks = Math.Max(looks, row.levelSprite + 1);
-            var entry = new Sprite_Army_State_Level { type = kind, arraySprite = new Sprite_Army_State[looks] };
-            for (int look = 0; look < looks; look++)
-            {
-                string prefix = $"{sideName}.{kind.Name()}.{look}";
-                var colour = SideColour(sideName);
-                // Pictures stand on the ground, below a raised origin.
-                var pivot = new Vector2(sFeet.X, (body?.feet ?? 0f) / sUnitSize.Y);
-                entry.arraySprite[look] = new Sprite_Army_State
-                {
-                    arraySpriteRunPerLevel = Frames(prefix + ".run", body?.run ?? 1, pivot: pivot, tint: colour),
-                    // Spell objects draw their attack frames.
-                    arraySpriteAttackPerLevel = Frames(prefix + ".attack", body?.attack ?? battlefield.FramesOf(kind), pivot: pivot, tint: colour),
-                    arraySpriteDeadPerLevel = Frames(prefix + ".dead", body?.dead ?? 1, pivot: pivot, tint: colour),
-                    arraySpriteSkill = Frames(prefix + ".skill", body?.skill ?? 0, pivot: pivot, tint: colour),
-                };
-            }
-            table[i] = entry;
-        }
-        return table;
-    }
 
     /// <summary>
     /// <paramref name="count"/> frames named after their place: a flat silhouette of the side's colour

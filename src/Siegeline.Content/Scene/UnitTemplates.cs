@@ -13,6 +13,9 @@ public static class UnitTemplates
 {
     /// <summary>Ranges sit on a layer of their own, so they hear bodies and nothing else.</summary>
     public const int LAYER_RANGE = 11;
+    /// <summary>A unit's range on the player's side hears only enemy bodies, and the other way round: a crowd of one side makes no pairs among itself.</summary>
+    public const int LAYER_RANGE_PLAYER = 12;
+    public const int LAYER_RANGE_ENEMY = 13;
 
     static readonly Vector2 sBodySize = new(0.6f, 1.2f);
     const float BarHeight = 1.5f;
@@ -77,8 +80,8 @@ public static class UnitTemplates
     internal static GameObject BuildUnit<T>(World world, TYPE_ARMY kind, float reach, float feet) where T : Army, new()
         => BuildUnit<T>(world, kind.Name(), reach, feet);
 
-    /// <summary>A unit's body with its range, health bar and overlay anchors, named <paramref name="name"/>, standing <paramref name="feet"/> below its origin.</summary>
-    internal static GameObject BuildUnit<T>(World world, string name, float reach, float feet = 0f) where T : Army, new()
+    /// <summary>A unit's body with its range, health bar and overlay anchors, named <paramref name="name"/>.</summary>
+    internal static GameObject BuildUnit<T>(World world, string name, float reach, float feet) where T : Army, new()
     {
         var obj = world.CreateObject(name);
         var renderer = obj.AddComponent<SpriteRenderer>();
@@ -116,7 +119,7 @@ public static class UnitTemplates
     }
 
     /// <summary>A range trigger on the range layer, from the unit's middle to <paramref name="reach"/> in front of it whichever way it faces.</summary>
-    internal static ArmyRange AddRange(World world, GameObject body, Army unit, string name, float reach, float feet = 0f)
+    internal static ArmyRange AddRange(World world, GameObject body, Army unit, string name, float reach, float feet)
     {
         var rangeObj = Child(world, body, name, Vector3.Zero);
         rangeObj.layer = LAYER_RANGE;
@@ -126,6 +129,8 @@ public static class UnitTemplates
         trigger.offset = new Vector2(reach * 0.5f, sBodySize.Y * 0.5f - feet);
         var range = rangeObj.AddComponent<ArmyRange>();
         range.army = unit;
+        range.playerRangeLayer = LAYER_RANGE_PLAYER;
+        range.enemyRangeLayer = LAYER_RANGE_ENEMY;
         return range;
     }
 

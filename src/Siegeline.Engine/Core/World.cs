@@ -266,6 +266,10 @@ public sealed class World
         var all = mDestroyScratch;
         all.Clear();
         Collect(obj.transform, all);
+        // Out of its pool before any OnDisable or OnDestroy runs, so a despawn from one of them is a no-op.
+        foreach (var t in all)
+            foreach (var c in t.gameObject.mComponents)
+                if (c is PooledObject p) p.Pool?.Forget(p);
         obj.mDestroyed = true;
         RefreshHierarchy(obj);
         foreach (var t in all)

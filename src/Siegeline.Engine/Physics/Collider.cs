@@ -10,6 +10,7 @@ public abstract class Collider : Behaviour
 {
     internal int mId = -1;
     internal int mSerial;          // bumped at every enable: tells a new life from the last one
+    internal int mSerialAtDisable; // the life its first disable since the last trigger step ended
     internal bool mRegistered;
     internal bool mInSorted;
     internal float mMinX, mMinY, mMaxX, mMaxY;

@@ -7,7 +7,8 @@ namespace Siegeline.Engine;
 /// <summary>
 /// Finds overlapping collider pairs once per frame (sort and sweep on x, the lane is long and thin)
 /// and reports enters and exits. Disabling a collider or deactivating its object ends its contacts:
-/// the exits are reported at the next step, and a collider enabled again starts with fresh enters.
+/// the exits are reported at the next step, before the exits of contacts that parted, in the order
+/// the colliders were disabled, and a collider enabled again starts with fresh enters.
 /// Allocates nothing per step once its buffers have grown to the scene's size.
 /// </summary>
 public sealed class TriggerSystem
@@ -17,7 +18,6 @@ public sealed class TriggerSystem
     struct Pair
     {
         public long Key;           // lower id << 32 | higher id
-        public bool Dead;          // a side was disabled since the pair was found
         public bool PendingEnter;  // found this step, enter not yet reported
         public byte Heard;         // sides told of the enter (1: lower id, 2: higher id); only they hear the exit
     }
@@ -37,6 +37,7 @@ public sealed class TriggerSystem
         public Collider A, B;
         public int SerialA, SerialB;
         public byte Heard;
+        public int DisabledAt;   // for a contact ended by a disable: that disable's place in mDisabled, from 1
     }
 
     readonly World mWorld;
@@ -56,8 +57,14 @@ public sealed class TriggerSystem
     const int RadixMaxDigitBits = 12;
     List<Pair> mPairs = new();
     List<Pair> mNextPairs = new();
-    List<ExitRecord> mPendingExits = new();
-    List<ExitRecord> mExitBatch = new();
+    // Colliders disabled since the last merge, each once, in the order of their first disable. A
+    // disable only marks its collider; the next merge, which walks every contact anyway, ends its
+    // contacts, so a frame of many deaths costs one pass instead of one pass per death.
+    readonly List<Collider> mDisabled = new();
+    int[] mDisabledAt = new int[64];   // by id: its place in mDisabled, from 1; 0 when not there
+    int[] mDisabledCounts = [];
+    readonly List<ExitRecord> mDisabledExits = new();
+    readonly List<ExitRecord> mExitBatch = new();
     readonly List<int> mNewPairs = new();   // where in mPairs this step's new pairs are, ascending
 
     public readonly LayerMatrix Layers = new();
@@ -67,13 +74,17 @@ public sealed class TriggerSystem
     public long ExitCount { get; private set; }
 
     /// <summary>Pairs in contact as of the last step.</summary>
-    public int ContactCount { get { int n = 0; foreach (var p in mPairs) if (!p.Dead) n++; return n; } }
+    public int ContactCount { get { int n = 0; foreach (var p in mPairs) if (!Dead(p.Key)) n++; return n; } }
 
     internal TriggerSystem(World world) => mWorld = world;
 
     internal int AllocateId(Collider c)
     {
-        if (mNextId == mById.Length) Array.Resize(ref mById, mById.Length * 2);
+        if (mNextId == mById.Length)
+        {
+            Array.Resize(ref mById, mById.Length * 2);
+            Array.Resize(ref mDisabledAt, mById.Length);
+        }
         mById[mNextId] = c;
         return mNextId++;
     }
@@ -81,8 +92,9 @@ public sealed class TriggerSystem
     /// <summary>A destroyed collider leaves the id table, so destroyed objects can be collected.</summary>
     internal void Forget(Collider c)
     {
-        // Its contacts ended when it was disabled, just before; only dead pairs still name its id.
-        if (c.mId >= 0 && mById[c.mId] == c) mById[c.mId] = null;
+        // Its contacts ended when it was disabled, just before. Once the next merge has settled their
+        // exits, only pairs that are gone name its id; until then the merge still needs it.
+        if (c.mId >= 0 && mById[c.mId] == c && mDisabledAt[c.mId] == 0) mById[c.mId] = null;
     }
 
     internal void OnColliderEnabled(Collider c)
@@ -97,24 +109,22 @@ public sealed class TriggerSystem
     {
         if (!c.mRegistered) return;
         c.mRegistered = false;
-        int id = c.mId;
-        var pairs = CollectionsMarshal.AsSpan(mPairs);
-        for (int i = 0; i < pairs.Length; i++)
-        {
-            ref var p = ref pairs[i];
-            if (p.Dead || ((int)(p.Key >> 32) != id && (int)(uint)p.Key != id)) continue;
-            p.Dead = true;
-            // A contact whose enter was never reported ends silently.
-            if (p.PendingEnter) { p.PendingEnter = false; continue; }
-            if (p.Heard != 0) mPendingExits.Add(ExitOf(p.Key, p.Heard));
-        }
+        // Disabled again after coming back since the last merge: its contacts ended the first time.
+        if (mDisabledAt[c.mId] != 0) return;
+        mDisabled.Add(c);
+        mDisabledAt[c.mId] = mDisabled.Count;
+        c.mSerialAtDisable = c.mSerial;
     }
+
+    /// <summary>
+    /// True when a side of a pair of the last merge was disabled since. Every pair's sides were enabled
+    /// at that merge, so a side marked since has ended the contact.
+    /// </summary>
+    bool Dead(long key) => mDisabled.Count != 0 && (mDisabledAt[(int)(key >> 32)] | mDisabledAt[(int)(uint)key]) != 0;
 
     /// <summary>One trigger step: report exits of ended contacts, then enters of new ones.</summary>
     public void Step()
     {
-        (mPendingExits, mExitBatch) = (mExitBatch, mPendingExits);
-
         RefreshSorted();
         FindPairs();
         MergePairs();
@@ -134,7 +144,8 @@ public sealed class TriggerSystem
         {
             int i = fresh[n];
             ref var p = ref CollectionsMarshal.AsSpan(mPairs)[i];
-            if (!p.PendingEnter || p.Dead) continue;
+            // A contact whose enter was never reported ends silently.
+            if (!p.PendingEnter || Dead(p.Key)) continue;
             p.PendingEnter = false;
             EnterCount++;
             var a = First(p.Key); var b = Second(p.Key);
@@ -142,7 +153,7 @@ public sealed class TriggerSystem
             // The first side's callback may have ended the contact (the list never grows during delivery);
             // then the second side hears neither the enter nor the exit.
             ref var q = ref CollectionsMarshal.AsSpan(mPairs)[i];
-            if (!q.Dead && b.mLiveState) { q.Heard |= 2; Deliver(b, a, enter: true); }
+            if (!Dead(q.Key) && b.mLiveState) { q.Heard |= 2; Deliver(b, a, enter: true); }
         }
     }
 
@@ -153,6 +164,21 @@ public sealed class TriggerSystem
     {
         var a = First(key); var b = Second(key);
         return new ExitRecord { A = a, B = b, SerialA = a.mSerial, SerialB = b.mSerial, Heard = heard };
+    }
+
+    /// <summary>
+    /// The exit of a contact ended by a disable, as it stood at that disable: a side disabled since
+    /// the merge has the serial of the life that ended; the other side has not been re-enabled since.
+    /// </summary>
+    ExitRecord DisabledExitOf(long key, byte heard, int disabledAt)
+    {
+        var a = First(key); var b = Second(key);
+        return new ExitRecord
+        {
+            A = a, B = b, Heard = heard, DisabledAt = disabledAt,
+            SerialA = mDisabledAt[a.mId] != 0 ? a.mSerialAtDisable : a.mSerial,
+            SerialB = mDisabledAt[b.mId] != 0 ? b.mSerialAtDisable : b.mSerial,
+        };
     }
 
     static bool AliveForExit(Collider c, int serial) => c.mSerial == serial && !c.mDestroyed && c.gameObject.mActiveInHierarchy;
@@ -334,10 +360,25 @@ public sealed class TriggerSystem
         var prev = CollectionsMarshal.AsSpan(mPairs);
         var keys = mKeys.AsSpan(0, mKeyCount);
         mNewPairs.Clear();
+        mExitBatch.Clear();
+        bool anyDisabled = mDisabled.Count != 0;
+        var disabledAt = mDisabledAt;
         int i = 0, k = 0, w = 0;
         while (i < prev.Length || k < keys.Length)
         {
-            if (i < prev.Length && prev[i].Dead) { i++; continue; }
+            if (anyDisabled && i < prev.Length)
+            {
+                ref readonly var p = ref prev[i];
+                int atA = disabledAt[(int)(p.Key >> 32)], atB = disabledAt[(int)(uint)p.Key];
+                if ((atA | atB) != 0)
+                {
+                    // Ended by whichever side was disabled first.
+                    int at = atA == 0 ? atB : atB == 0 ? atA : Math.Min(atA, atB);
+                    if (p.Heard != 0) mDisabledExits.Add(DisabledExitOf(p.Key, p.Heard, at));
+                    i++;
+                    continue;
+                }
+            }
             long pk = i < prev.Length ? prev[i].Key : long.MaxValue;
             long nk = k < keys.Length ? keys[k] : long.MaxValue;
             if (pk < nk)
@@ -362,6 +403,41 @@ public sealed class TriggerSystem
         Debug.Assert(w == into.Length);
         mNextPairs = mPairs;
         mPairs = next;
+        if (anyDisabled) SettleDisabled();
+    }
+
+    /// <summary>
+    /// Puts the exits of disabled colliders' contacts first, in the order the colliders were disabled
+    /// and each one's in pair order, as if each disable had ended its contacts there and then; then
+    /// clears the marks and lets go of the destroyed colliders.
+    /// </summary>
+    void SettleDisabled()
+    {
+        int disabled = mDisabled.Count, ended = mDisabledExits.Count;
+        if (ended != 0)
+        {
+            // A stable counting sort by the disable that ended each contact; the merge found them in pair order.
+            if (mDisabledCounts.Length < disabled + 2) mDisabledCounts = new int[Math.Max(disabled + 2, 2 * mDisabledCounts.Length)];
+            var counts = mDisabledCounts.AsSpan(0, disabled + 2);
+            counts.Clear();
+            var exits = CollectionsMarshal.AsSpan(mDisabledExits);
+            foreach (ref readonly var e in exits) counts[e.DisabledAt + 1]++;
+            for (int n = 1; n < counts.Length; n++) counts[n] += counts[n - 1];
+            // The contacts that parted move up behind them (an overlapping copy is safe within a span).
+            int parted = mExitBatch.Count;
+            CollectionsMarshal.SetCount(mExitBatch, ended + parted);
+            var into = CollectionsMarshal.AsSpan(mExitBatch);
+            into[..parted].CopyTo(into[ended..]);
+            foreach (ref readonly var e in exits) into[counts[e.DisabledAt]++] = e;
+            mDisabledExits.Clear();
+        }
+        for (int n = 0; n < disabled; n++)
+        {
+            var c = mDisabled[n];
+            mDisabledAt[c.mId] = 0;
+            if (c.mDestroyed) mById[c.mId] = null;
+        }
+        mDisabled.Clear();
     }
 
     /// <summary>Colliders currently taking part in the step, for tools and tests.</summary>

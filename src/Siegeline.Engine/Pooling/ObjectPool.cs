@@ -5,13 +5,14 @@ namespace Siegeline.Engine;
 /// <summary>
 /// A named pool of reusable objects made from templates. Spawn takes a free instance (or makes one),
 /// puts it at the origin with no rotation and activates it; Despawn deactivates it and keeps it for
-/// the next Spawn of its template, in constant time. Instances keep their fields between lives.
+/// the next Spawn of its template, in constant time. Instances keep their fields between lives. An
+/// instance destroyed with World.Destroy leaves the pool when its destruction takes effect.
 /// </summary>
 public sealed class ObjectPool
 {
     readonly World mWorld;
     readonly Dictionary<string, Func<World, GameObject>> mTemplates = new(StringComparer.Ordinal);
-    readonly Dictionary<string, Stack<GameObject>> mFree = new(StringComparer.Ordinal);
+    readonly Dictionary<string, List<GameObject>> mFree = new(StringComparer.Ordinal);
     readonly List<GameObject> mSpawned = new();
 
     public readonly string Name;
@@ -30,7 +31,7 @@ public sealed class ObjectPool
         ArgumentNullException.ThrowIfNull(factory);
         if (!mTemplates.TryAdd(templateName, factory))
             throw new InvalidOperationException($"pool '{Name}' already has a template named '{templateName}'");
-        mFree[templateName] = new Stack<GameObject>();
+        mFree[templateName] = new List<GameObject>();
     }
 
     public bool HasTemplate(string templateName) => mTemplates.ContainsKey(templateName);
@@ -43,19 +44,26 @@ public sealed class ObjectPool
     /// <summary>Makes <paramref name="count"/> instances ahead of time so the first spawns allocate nothing.</summary>
     public void Prewarm(string templateName, int count)
     {
-        var free = FreeStack(templateName);
+        var free = FreeList(templateName);
         for (int i = 0; i < count; i++)
         {
             var obj = Create(templateName);
             obj.SetActive(false);
-            free.Push(obj);
+            PushFree(free, obj);
         }
     }
 
     public GameObject Spawn(string templateName)
     {
-        var free = FreeStack(templateName);
-        var obj = free.Count > 0 ? free.Pop() : Create(templateName);
+        var free = FreeList(templateName);
+        GameObject? obj = null;
+        // One whose destruction is asked for but not yet done would die at the frame's end: skip it.
+        while (obj == null && free.Count > 0)
+        {
+            var next = PopFree(free);
+            if (!next.mDestroyPending) obj = next;
+        }
+        obj ??= Create(templateName);
         var marker = obj.GetComponent<PooledObject>()!;
         marker.IsSpawned = true;
         obj.transform.localPosition = Vector3.Zero;
@@ -77,13 +85,49 @@ public sealed class ObjectPool
         RemoveSpawned(marker);
         obj.SetActive(false);
         if (obj.transform.parent != Root.transform) obj.transform.SetParent(Root.transform, false);
-        mFree[marker.TemplateName].Push(obj);
+        PushFree(mFree[marker.TemplateName], obj);
     }
 
     /// <summary>Returns every spawned object to the pool.</summary>
     public void DespawnAll()
     {
         for (int i = mSpawned.Count - 1; i >= 0; i--) Despawn(mSpawned[i]);
+    }
+
+    /// <summary>Takes a destroyed instance out of the pool, so no later Spawn hands it back.</summary>
+    internal void Forget(PooledObject marker)
+    {
+        if (marker.IsSpawned)
+        {
+            marker.IsSpawned = false;
+            RemoveSpawned(marker);
+        }
+        else if (marker.mFreeIndex >= 0)
+        {
+            // The last free one moves into the gap: constant time, so destroying a whole pool stays linear.
+            var free = mFree[marker.TemplateName];
+            int at = marker.mFreeIndex, last = free.Count - 1;
+            var moved = free[last];
+            free[at] = moved;
+            moved.GetComponent<PooledObject>()!.mFreeIndex = at;
+            free.RemoveAt(last);
+            marker.mFreeIndex = -1;
+        }
+    }
+
+    static void PushFree(List<GameObject> free, GameObject obj)
+    {
+        obj.GetComponent<PooledObject>()!.mFreeIndex = free.Count;
+        free.Add(obj);
+    }
+
+    static GameObject PopFree(List<GameObject> free)
+    {
+        int last = free.Count - 1;
+        var obj = free[last];
+        free.RemoveAt(last);
+        obj.GetComponent<PooledObject>()!.mFreeIndex = -1;
+        return obj;
     }
 
     void RemoveSpawned(PooledObject marker)
@@ -102,7 +146,7 @@ public sealed class ObjectPool
         return marker != null && marker.Pool == this && marker.IsSpawned;
     }
 
-    Stack<GameObject> FreeStack(string templateName)
+    List<GameObject> FreeList(string templateName)
         => mFree.TryGetValue(templateName, out var s) ? s
             : throw new KeyNotFoundException($"pool '{Name}' has no template named '{templateName}'");
 

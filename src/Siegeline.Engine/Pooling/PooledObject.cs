@@ -7,4 +7,5 @@ public sealed class PooledObject : Component
     public string TemplateName { get; internal set; } = "";
     public bool IsSpawned { get; internal set; }
     internal int mSpawnedIndex = -1;   // its place in the pool's spawned list while out
+    internal int mFreeIndex = -1;      // its place in its template's free list while in
 }

@@ -149,7 +149,11 @@ public abstract class CastleArmy : Army
         if (mIsShaking) Shaking();
     }
 
-    // Castles take no status effects.
+    // Castles take no status effects, and nothing pushes or blows them away.
+    public override void Freeze() { }
+    public override void Stun() { }
+    public override void JumpBack(float timeValue) { }
+    public override void BlowUp(float time) { }
     public override void FireBurn(int damage) { }
     public override void Poision(int damage) { }
     public override void Slow() { }

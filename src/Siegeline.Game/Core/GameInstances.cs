@@ -43,9 +43,9 @@ public static class GameInstances
         SoundManager.ResetInstance();
         InterstitialAdController.ResetInstance();
         SingletonTemplate<AnalyticsTracker>.ResetInstance();
-        EffectHandler.ResetInstance();
         UIManager.ResetInstance();
         SingletonTemplate<RewardedVideoManager>.ResetInstance();
         RewardedVideoManager.onWatchVideoCompleted = null;
+        EffectHandler.ResetInstance();
     }
 }

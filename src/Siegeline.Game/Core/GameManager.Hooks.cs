@@ -97,7 +97,7 @@ public partial class GameManager
     {
         if (cameraControl != null) cameraControl.isUseSkill = value;
     }
-    void MapInit() { }
+    void MapInit() => map?.Init();
     void WorldMapHide() => worldMap?.gameObject.SetActive(false);
 
     // ---- battle HUD

@@ -59,6 +59,8 @@ public partial class GameManager : Behaviour
     /// <summary>The aim marker of the thunder skill.</summary>
     public SpriteRenderer? effectSkillSpecific;
     public CameraControl? cameraControl;
+    /// <summary>The battle background, set to the stage's picture set by every preparation.</summary>
+    public MapController? map;
     /// <summary>The world map the stages are picked on.</summary>
     public WorldMapHandler? worldMap;
     public RateUsManager? rateManager;
@@ -169,6 +171,8 @@ public partial class GameManager : Behaviour
 
         mTime = 0f;
         mIsInWave = false;
+        // A wave scheduled in a match left before it began must not start in this one.
+        mReadyWave = false;
         CameraSetUseSkill(false);
         HideAimMarker();
         HeroInit();

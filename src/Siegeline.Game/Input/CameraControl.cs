@@ -11,7 +11,7 @@ namespace Siegeline.Game;
 public class CameraControl : TouchListener, TouchInterface
 {
     // The view rests this far inside a limit; the follow step starts holding it a little earlier.
-    const float LimitMargin = 2.1f;
+    public const float LimitMargin = 2.1f;
     const float LimitTest = 2.2f;
     const float LetGoDistance = 6f;
     const float CatchUpDistance = 5f;

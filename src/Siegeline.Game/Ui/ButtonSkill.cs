@@ -69,39 +69,39 @@ public class ButtonSkill : Behaviour
 
     bool Short => GameManager.Instance.spiritNumber < numberSpirit;
 
+    /// <summary>Takes the skill's spirit; false, and nothing taken, when the spirit is short.</summary>
+    bool Pay()
+    {
+        if (Short) return false;
+        GameManager.Instance.AddSpirit(-numberSpirit);
+        return true;
+    }
+
     public void ButtonFreeze()
     {
-        if (Short) return;
-        var gm = GameManager.Instance;
-        gm.AddSpirit(-numberSpirit);
-        gm.SkillFreeze();
+        if (!Pay()) return;
+        GameManager.Instance.SkillFreeze();
         StartDelay();
     }
 
     public void ButtonBerserkUp()
     {
-        if (Short) return;
-        var gm = GameManager.Instance;
-        gm.AddSpirit(-numberSpirit);
-        gm.SkillBerserk();
+        if (!Pay()) return;
+        GameManager.Instance.SkillBerserk();
         StartDelay();
     }
 
     public void ButtonHeal()
     {
-        if (Short) return;
-        var gm = GameManager.Instance;
-        gm.AddSpirit(-numberSpirit);
+        if (!Pay()) return;
         mPositionSkill = PointerWorld.Of(world);
-        gm.HealSkill(mPositionSkill);
+        GameManager.Instance.HealSkill(mPositionSkill);
     }
 
     public void ButtonHealUp()
     {
-        if (Short) return;
-        var gm = GameManager.Instance;
-        gm.AddSpirit(-numberSpirit);
-        gm.HealSkill(mPositionSkill);
+        if (!Pay()) return;
+        GameManager.Instance.HealSkill(mPositionSkill);
         StartDelay();
     }
 
@@ -122,9 +122,8 @@ public class ButtonSkill : Behaviour
     public void ButtonThunderUp()
     {
         // A release that never aimed casts nothing.
-        if (Short || !mIsSetSpecEffect) return;
+        if (!mIsSetSpecEffect || !Pay()) return;
         var gm = GameManager.Instance;
-        gm.AddSpirit(-numberSpirit);
         mIsSetSpecEffect = false;
         PointerWorld.HideMarker(gm);
         mPositionSkill = PointerWorld.Of(world);

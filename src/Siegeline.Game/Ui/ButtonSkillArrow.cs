@@ -39,17 +39,9 @@ public class ButtonSkillArrow : Behaviour
 
     protected override void Update()
     {
+        if (!isDelay || !HudCooldown.Advance(world, ref mTime, timeDelay, imageDelay)) return;
         var gm = GameManager.Instance;
-        if (!isDelay || gm.gameState == GameState.Pause) return;
-        mTime += world.Time.deltaTime * gm.gameSpeed;
-        if (mTime < timeDelay)
-        {
-            if (imageDelay != null) imageDelay.fillAmount = 1f - mTime / timeDelay;
-            return;
-        }
         isDelay = false;
-        mTime = 0f;
-        imageDelay?.gameObject.SetActive(false);
         imageCanActive?.SetActive(true);
         if (gm.gameState != GameState.Tutorial) return;
         txtTutorial?.SetActive(true);

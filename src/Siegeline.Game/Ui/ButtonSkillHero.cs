@@ -23,17 +23,7 @@ public class ButtonSkillHero : Behaviour
 
     protected override void Update()
     {
-        var gm = GameManager.Instance;
-        if (!isDelay || gm.gameState == GameState.Pause) return;
-        mTime += world.Time.deltaTime * gm.gameSpeed;
-        if (mTime < timeDelay)
-        {
-            if (imageDelay != null) imageDelay.fillAmount = 1f - mTime / timeDelay;
-            return;
-        }
-        isDelay = false;
-        mTime = 0f;
-        imageDelay?.gameObject.SetActive(false);
+        if (isDelay && HudCooldown.Advance(world, ref mTime, timeDelay, imageDelay)) isDelay = false;
     }
 
     public void Click()

@@ -213,14 +213,21 @@ public class MainGameControl : PanelBase
 
     public void Win(int totalGold, int numberStar)
     {
-        panelControl?.gameObject.SetActive(false);
+        EndControls();
         panelWin?.Init(totalGold, numberStar);
     }
 
     public void GameOver()
     {
-        panelControl?.gameObject.SetActive(false);
+        EndControls();
         panelGameOver?.Show();
+    }
+
+    // The battle's controls go, and an enemy tip still up goes with them: the result is what is left to read.
+    void EndControls()
+    {
+        panelControl?.gameObject.SetActive(false);
+        UIManager.Current?.panelTip?.Hide();
     }
 
     // The hero's controls, each passed on to the hero.

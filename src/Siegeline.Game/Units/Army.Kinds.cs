@@ -12,6 +12,18 @@ public partial class Army
     static readonly Quaternion sFacingLeft = MathUtil.FromEuler(0f, 180f, 0f);
 
     /// <summary>
+    /// The opening of every kind's set-up: its kind and side first (the evolution test reads them),
+    /// the base set-up, then <see cref="SetUpSpawn"/>.
+    /// </summary>
+    protected void BeginSpawn(TYPE_ARMY kind, OBJECT_TYPE type, Army_Infor infor, float raise, bool lift = true)
+    {
+        mTypeArmy = kind;
+        mType = type;
+        BaseInit(type, infor);
+        SetUpSpawn(raise, lift);
+    }
+
+    /// <summary>
     /// The set-up every kind runs after the base one: a full bar, plain blows, no contacts, the range
     /// on, the spawn point of its side raised by <paramref name="raise"/> (plus a random lift unless
     /// <paramref name="lift"/> is false), its side's frames, layer and facing, and the row's stats.
@@ -174,6 +186,49 @@ public partial class Army
         }
         else if (damage + mHealth != 0)
             healthBar.SetCurrentPercent(f * mHealth / (damage + mHealth));
+    }
+
+    /// <summary>The boss bonus of most kinds: a share of the row's damage and a multiple of its health on top.</summary>
+    protected void AddBossBonus(float damageShare, int healthTimes)
+    {
+        mDamage += (int)(damageShare * armyInfor.baseDamage);
+        mHealth += healthTimes * armyInfor.baseHealth;
+    }
+
+    /// <summary>
+    /// The sweep kinds' attack: at the end of a cycle every opponent in contact is hit, or the unit
+    /// walks on when none is left; a kill that cuts the pass short runs the attack once more at once.
+    /// </summary>
+    protected void SweepAttack()
+    {
+        if (!PlayAnimation(arraySpriteAttack, true)) return;
+        if (GetTargetArmy() == null)
+        {
+            SetState(runState);
+            return;
+        }
+        if (SweepContacts(mTypeAttack)) Attack();
+    }
+
+    const int ShieldBuffHealth = 200;
+
+    /// <summary>
+    /// The rest of a shield kind's hit once its own first steps are done: the flash, a chance of a
+    /// shield, the base step, the loss, and a boss's buff of every enemy, once a life, below 200 health.
+    /// </summary>
+    protected bool ShieldKindHit(int reduced, TypeAttack typeAttack, bool isSpecialEffect, ref bool canUseSkill)
+    {
+        Blink();
+        if (Roll() < armyInfor.baseShieldPercent) Shield();
+        if (!ShieldStep(reduced, typeAttack, isSpecialEffect)) return false;
+        mHealth -= reduced;
+        Blink();
+        if (mIsBoss && canUseSkill && mHealth < ShieldBuffHealth)
+        {
+            canUseSkill = false;
+            ShieldAllEnemies();
+        }
+        return FinishHit(reduced);
     }
 
     /// <summary>Every enemy on the field raises a shield (the boss buff of the shield kinds).</summary>

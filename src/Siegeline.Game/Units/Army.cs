@@ -109,12 +109,15 @@ public partial class Army : Behaviour
     protected virtual bool HasStates => true;
 
     /// <summary>The base set-up of a spawn; the kind sets its kind and side first and does the rest after.</summary>
-    public virtual void Init(OBJECT_TYPE type, Army_Infor infor, bool isBoss)
+    public virtual void Init(OBJECT_TYPE type, Army_Infor infor, bool isBoss) => BaseInit(type, infor);
+
+    void BaseInit(OBJECT_TYPE type, Army_Infor infor)
     {
         armyInfor = infor;
         mTimeAnimPerFrame = timeAnim;
         RemoveAttackList();
         CreateStates();
+        range?.SetSide(type);
         range?.TurnOnRange();
         // A tint left by the last life's berserk or flash does not carry over.
         mIsBlinking = false;
@@ -154,6 +157,10 @@ public partial class Army : Behaviour
     /// apply the hit itself; false when the shield took it (an overflow comes off health here).
     /// </summary>
     public virtual bool TakeDamage(int damge, TypeAttack typeAttack, Army? attacker, bool isSpecialEffect)
+        => ShieldStep(damge, typeAttack, isSpecialEffect);
+
+    /// <summary>The base hit handling itself, for the kinds' shared hit outlines.</summary>
+    protected bool ShieldStep(int damge, TypeAttack typeAttack, bool isSpecialEffect)
     {
         ShowText(NumberText.Of(damge), typeAttack, isSpecialEffect);
         if (mShield <= 0) return true;

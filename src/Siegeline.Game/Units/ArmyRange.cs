@@ -10,11 +10,24 @@ public sealed class ArmyRange : Behaviour
 {
     public Army? army;
     public Collider? mCollider;
+    /// <summary>
+    /// Layers the range takes on each side, when authored (below 0 keeps its own): a range that hears
+    /// only the other side's bodies spares the trigger step every pair within one side's crowd.
+    /// </summary>
+    public int playerRangeLayer = -1;
+    public int enemyRangeLayer = -1;
 
     protected override void Awake()
     {
         mCollider = GetComponent<Collider>();
         army ??= GetComponentInParent<Army>();
+    }
+
+    /// <summary>Takes the range layer of <paramref name="side"/>, where one is authored.</summary>
+    public void SetSide(OBJECT_TYPE side)
+    {
+        int layer = side == OBJECT_TYPE.MY_ARMY ? playerRangeLayer : enemyRangeLayer;
+        if (layer >= 0) gameObject.layer = layer;
     }
 
     public void TurnOnRange()

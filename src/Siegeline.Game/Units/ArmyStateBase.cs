@@ -33,6 +33,23 @@ public abstract class ArmyStateBase
     /// <summary>Frame time as it passed, for the effects that ignore the game speed.</summary>
     protected float RealDeltaTime => mArmy.world.Time.deltaTime;
 
+    /// <summary>
+    /// One frame of a hurt that ticks on real time (burn, poison): every <paramref name="tickSeconds"/>
+    /// the unit takes <paramref name="damage"/> of <paramref name="kind"/>; true once its life is over.
+    /// </summary>
+    protected bool TickHurt(ref float timeOneTurn, float tickSeconds, int damage, TypeAttack kind)
+    {
+        float dt = RealDeltaTime;
+        mTime += dt;
+        timeOneTurn -= dt;
+        if (timeOneTurn <= 0f)
+        {
+            timeOneTurn = tickSeconds;
+            mArmy.TakeDamage(damage, kind, null, false);
+        }
+        return mTime >= mTimeLife;
+    }
+
     /// <summary>An overlay from the "Effect" pool, by its template name.</summary>
     protected T SpawnOverlay<T>(TYPE_EFFECT kind) where T : Effect
         => mArmy.world.Pools[GameConfig.TextPoolEffect].Spawn(kind.Name()).GetComponent<T>()!;

@@ -19,10 +19,7 @@ public class Berserk : Army
 
     public override void Init(OBJECT_TYPE type, Army_Infor infor, bool isBoss)
     {
-        mTypeArmy = TYPE_ARMY.BERSERKER;
-        mType = type;
-        base.Init(type, infor, false);
-        SetUpSpawn(Raise, lift: false);
+        BeginSpawn(TYPE_ARMY.BERSERKER, type, infor, Raise, lift: false);
         if (mSpriteRenderer != null) mSpriteRenderer.sortingOrder = FixedSortingOrder;
         mIsBoss = isBoss;
         AddEvolutionBonus(EvolutionPercent);

@@ -10,17 +10,10 @@ public class Boomer : Army
 
     public override void Init(OBJECT_TYPE type, Army_Infor infor, bool isBoss)
     {
-        mTypeArmy = TYPE_ARMY.BOMMER;
-        mType = type;
-        base.Init(type, infor, false);
-        SetUpSpawn(0f);
+        BeginSpawn(TYPE_ARMY.BOMMER, type, infor, 0f);
         mIsBoss = isBoss;
         ScaleForBoss(isBoss);
-        if (isBoss)
-        {
-            mDamage += infor.baseDamage;
-            mHealth += 10 * infor.baseHealth;
-        }
+        if (isBoss) AddBossBonus(1f, 10);
         EnterField();
     }
 

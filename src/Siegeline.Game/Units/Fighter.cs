@@ -13,18 +13,11 @@ public class Fighter : Army
 
     public override void Init(OBJECT_TYPE type, Army_Infor infor, bool isBoss)
     {
-        mTypeArmy = TYPE_ARMY.FIGHTER;
-        mType = type;
-        base.Init(type, infor, false);
-        SetUpSpawn(Raise);
+        BeginSpawn(TYPE_ARMY.FIGHTER, type, infor, Raise);
         if (effectShield != null) effectShield.sortingOrder = GetSortingOrder() + 1;
         mIsBoss = isBoss;
         ScaleForBoss(isBoss);
-        if (isBoss)
-        {
-            mDamage += infor.baseDamage;
-            mHealth += 5 * infor.baseHealth;
-        }
+        if (isBoss) AddBossBonus(1f, 5);
         EnterField();
     }
 

@@ -8,24 +8,16 @@ public class FighterTestMachine : Army
 {
     const float Raise = 0.2f;
     const float ReflectShare = 0.2f;
-    const int BuffHealth = 200;
 
     public bool mIsCanUseSkill;
 
     public override void Init(OBJECT_TYPE type, Army_Infor infor, bool isBoss)
     {
-        mTypeArmy = TYPE_ARMY.FIGHTER;
-        mType = type;
-        base.Init(type, infor, false);
-        SetUpSpawn(Raise);
+        BeginSpawn(TYPE_ARMY.FIGHTER, type, infor, Raise);
         mIsBoss = isBoss;
         mIsCanUseSkill = isBoss;
         ScaleForBoss(isBoss);
-        if (isBoss)
-        {
-            mDamage += infor.baseDamage;
-            mHealth += 10 * infor.baseHealth;
-        }
+        if (isBoss) AddBossBonus(1f, 10);
         EnterField();
     }
 
@@ -45,17 +37,7 @@ public class FighterTestMachine : Army
         int reduced = Reduce(damge, typeAttack);
         if (typeAttack != TypeAttack.Magic && GetEvolution() && attacker != null && attacker.currentState != null)
             attacker.TakeDamage((int)(ReflectShare * reduced), TypeAttack.Magic, null, false);
-        Blink();
-        if (Roll() < armyInfor.baseShieldPercent) Shield();
-        if (!base.TakeDamage(reduced, typeAttack, attacker, isSpecialEffectText)) return false;
-        mHealth -= reduced;
-        Blink();
-        if (mIsBoss && mIsCanUseSkill && mHealth < BuffHealth)
-        {
-            mIsCanUseSkill = false;
-            BuffShieldAllEnemy();
-        }
-        return FinishHit(reduced);
+        return ShieldKindHit(reduced, typeAttack, isSpecialEffectText, ref mIsCanUseSkill);
     }
 
     public void BuffShieldAllEnemy() => ShieldAllEnemies();

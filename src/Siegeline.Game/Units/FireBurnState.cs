@@ -21,15 +21,7 @@ public sealed class FireBurnState : ArmyStateBase
 
     public override void Tick()
     {
-        float dt = RealDeltaTime;
-        mTime += dt;
-        mTimeOneTurn -= dt;
-        if (mTimeOneTurn <= 0f)
-        {
-            mTimeOneTurn = TickSeconds;
-            mArmy.TakeDamage(mArmy.GetDamageFireBurn(), TypeAttack.Magic, null, false);
-        }
-        if (mTime >= mTimeLife)
+        if (TickHurt(ref mTimeOneTurn, TickSeconds, mArmy.GetDamageFireBurn(), TypeAttack.Magic))
         {
             mArmy.currentEffect.Remove(this);
             HideOverlay();

@@ -13,10 +13,7 @@ public class Human : Army
 
     public override void Init(OBJECT_TYPE type, Army_Infor infor, bool isBoss)
     {
-        mTypeArmy = TYPE_ARMY.HUMAN;
-        mType = type;
-        base.Init(type, infor, false);
-        SetUpSpawn(Raise);
+        BeginSpawn(TYPE_ARMY.HUMAN, type, infor, Raise);
         mIsBoss = isBoss;
         ScaleForBoss(isBoss);
         if (isBoss)

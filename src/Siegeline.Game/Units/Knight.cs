@@ -9,19 +9,12 @@ public class Knight : Army
 
     public override void Init(OBJECT_TYPE type, Army_Infor infor, bool isBoss)
     {
-        mTypeArmy = TYPE_ARMY.KNIGHT;
-        mType = type;
-        base.Init(type, infor, false);
+        BeginSpawn(TYPE_ARMY.KNIGHT, type, infor, Raise);
         mTimeAnimPerFrame = type == OBJECT_TYPE.MY_ARMY ? PlayerFrameTime : GameConfig.TIME_PER_FRAME;
-        SetUpSpawn(Raise);
         mIsBoss = isBoss;
         AddEvolutionBonus(EvolutionPercent);
         ScaleForBoss(isBoss);
-        if (isBoss)
-        {
-            mDamage += infor.baseDamage;
-            mHealth += 10 * infor.baseHealth;
-        }
+        if (isBoss) AddBossBonus(1f, 10);
         EnterField();
     }
 
@@ -29,16 +22,7 @@ public class Knight : Army
 
     public override void Run() => Walk();
 
-    public override void Attack()
-    {
-        if (!PlayAnimation(arraySpriteAttack, true)) return;
-        if (GetTargetArmy() == null)
-        {
-            SetState(runState);
-            return;
-        }
-        if (SweepContacts(mTypeAttack)) Attack();
-    }
+    public override void Attack() => SweepAttack();
 
     public override bool TakeDamage(int damge, TypeAttack typeAttack, Army? attacker, bool isSpecialEffectText)
     {

@@ -8,18 +8,11 @@ public class Olaf : Army
 
     public override void Init(OBJECT_TYPE type, Army_Infor infor, bool isBoss)
     {
-        mTypeArmy = TYPE_ARMY.OLAF;
-        mType = type;
-        base.Init(type, infor, false);
-        SetUpSpawn(type == OBJECT_TYPE.MY_ARMY ? 0f : EnemyRaise);
+        BeginSpawn(TYPE_ARMY.OLAF, type, infor, type == OBJECT_TYPE.MY_ARMY ? 0f : EnemyRaise);
         mIsBoss = isBoss;
         AddEvolutionBonus(EvolutionPercent);
         ScaleForBoss(isBoss);
-        if (isBoss)
-        {
-            mDamage += (int)(0.5f * infor.baseDamage);
-            mHealth += 10 * infor.baseHealth;
-        }
+        if (isBoss) AddBossBonus(0.5f, 10);
         EnterField();
     }
 
@@ -27,16 +20,7 @@ public class Olaf : Army
 
     public override void Run() => Walk();
 
-    public override void Attack()
-    {
-        if (!PlayAnimation(arraySpriteAttack, true)) return;
-        if (GetTargetArmy() == null)
-        {
-            SetState(runState);
-            return;
-        }
-        if (SweepContacts(mTypeAttack)) Attack();
-    }
+    public override void Attack() => SweepAttack();
 
     public override bool SpecSkill() => Roll() < armyInfor.baseBerserk;
 

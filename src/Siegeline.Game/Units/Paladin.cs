@@ -24,11 +24,8 @@ public class Paladin : Army
 
     public override void Init(OBJECT_TYPE type, Army_Infor infor, bool isBoss)
     {
-        mTypeArmy = TYPE_ARMY.GuanYu;
-        mType = type;
-        base.Init(type, infor, false);
+        BeginSpawn(TYPE_ARMY.GuanYu, type, infor, Raise);
         mTimeAnimPerFrame = FrameTime;
-        SetUpSpawn(Raise);
         // Drawn the other way round on both sides.
         if (mSpriteRenderer != null) mSpriteRenderer.flipX = true;
         mIsBoss = isBoss;

@@ -25,15 +25,7 @@ public sealed class PoisionState : ArmyStateBase
 
     public override void Tick()
     {
-        float dt = RealDeltaTime;
-        mTime += dt;
-        mTimeOneTurn -= dt;
-        if (mTimeOneTurn <= 0f)
-        {
-            mTimeOneTurn = TickSeconds;
-            mArmy.TakeDamage(mArmy.GetDamagePoision(), TypeAttack.Poision, null, false);
-        }
-        if (mTime >= mTimeLife)
+        if (TickHurt(ref mTimeOneTurn, TickSeconds, mArmy.GetDamagePoision(), TypeAttack.Poision))
         {
             OnStateExit();
             mArmy.currentEffect.Remove(this);

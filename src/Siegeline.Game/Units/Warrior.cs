@@ -9,7 +9,6 @@ public class Warrior : Army
     const float Raise = 0.2f;
     const int HitFrame = 14;
     const int EvolutionPercent = 20;
-    const int BuffHealth = 200;
 
     public bool mIsCanUseSkill;
     public bool mIsShield;
@@ -31,19 +30,12 @@ public class Warrior : Army
 
     public override void Init(OBJECT_TYPE type, Army_Infor infor, bool isBoss)
     {
-        mTypeArmy = TYPE_ARMY.WARRIOR;
-        mType = type;
-        base.Init(type, infor, false);
-        SetUpSpawn(Raise);
+        BeginSpawn(TYPE_ARMY.WARRIOR, type, infor, Raise);
         mIsBoss = isBoss;
         mIsCanUseSkill = isBoss;
         mIsShield = false;
         ScaleForBoss(isBoss);
-        if (isBoss)
-        {
-            mDamage += infor.baseDamage;
-            mHealth += 10 * infor.baseHealth;
-        }
+        if (isBoss) AddBossBonus(1f, 10);
         AddEvolutionBonus(EvolutionPercent);
         callBackEndFrame = mHit;
         SetIdEndFrameCallBack(HitFrame);
@@ -89,17 +81,7 @@ public class Warrior : Army
             mIsReflecting = false;
             return false;
         }
-        Blink();
-        if (Roll() < armyInfor.baseShieldPercent) Shield();
-        if (!base.TakeDamage(reduced, typeAttack, null, false)) return false;
-        mHealth -= reduced;
-        Blink();
-        if (mIsBoss && mIsCanUseSkill && mHealth < BuffHealth)
-        {
-            mIsCanUseSkill = false;
-            BuffShieldAllEnemy();
-        }
-        return FinishHit(reduced);
+        return ShieldKindHit(reduced, typeAttack, false, ref mIsCanUseSkill);
     }
 
     public void BuffShieldAllEnemy() => ShieldAllEnemies();

@@ -134,9 +134,29 @@ public sealed class CastleTests
     {
         using var b = new Battle();
         var castle = b.Gm.castle!;
+        // The hero would stand in the way at the castle; this is the castle's own fight.
+        b.Gm.player!.Reset();
+        b.Gm.Remove(b.Gm.player);
         b.Spawn<Human>(TYPE_ARMY.HUMAN, OBJECT_TYPE.ENEMY, Battle.Row(health: 1000, damage: castle.mHealth / 2 + 1, speed: 3f));
         b.StepUntil(() => b.Gm.gameState == GameState.Lose, Fps * 20);
         Assert.True(castle.mHealth <= 0);
+    }
+
+    [Fact]
+    public void A_push_back_a_blow_up_a_freeze_or_a_stun_leaves_both_castles_where_they_stand()
+    {
+        using var b = new Battle();
+        foreach (CastleArmy castle in new CastleArmy[] { b.Gm.castle!, b.Gm.castleEnemy! })
+        {
+            var place = castle.transform.position;
+            // A bomber's push lands on whatever it is in contact with, a castle included.
+            castle.JumpBack(1f);
+            castle.BlowUp(1f);
+            castle.Freeze();
+            castle.Stun();
+            b.Game.Host.Advance(1f);
+            Assert.Equal(place, castle.transform.position);
+        }
     }
 
     [Fact]

@@ -33,6 +33,23 @@ public sealed class UnitStateTests
     }
 
     [Fact]
+    public void A_crowd_of_one_side_makes_no_contacts_among_itself_and_the_other_side_is_heard_on_both_sides()
+    {
+        using var b = new Battle();
+        var crowd = new List<Human>();
+        for (int i = 0; i < 5; i++)
+            crowd.Add(b.Spawn<Human>(TYPE_ARMY.HUMAN, OBJECT_TYPE.ENEMY, Battle.Row(health: 10000, damage: 0, speed: 0f), x: 1f + 0.05f * i));
+        b.Step(2);
+        Assert.Equal(0, b.World.Triggers.ContactCount);
+
+        var mine = b.Spawn<Human>(TYPE_ARMY.HUMAN, OBJECT_TYPE.MY_ARMY, Battle.Row(health: 10000, damage: 0, speed: 0f), x: 0.4f);
+        b.Step(2);
+        Assert.Equal(5, mine.listArmyCollision.Count);
+        Assert.All(crowd, enemy => Assert.Equal([mine], enemy.listArmyCollision));
+        Assert.Equal(10, b.World.Triggers.ContactCount);
+    }
+
+    [Fact]
     public void A_push_cut_short_gives_the_range_back_and_the_next_push_lasts_its_whole_time()
     {
         using var b = new Battle();

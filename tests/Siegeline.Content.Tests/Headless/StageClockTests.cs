@@ -65,4 +65,28 @@ public sealed class StageClockTests
         game.Host.Step(60);
         Assert.Equal(GameState.Lose, gm.gameState);
     }
+
+    [Fact]
+    public void A_stage_without_waves_after_a_match_left_before_its_wave_began_only_trickles()
+    {
+        using var game = HeadlessGame.Create(new HeadlessGameOptions { StoreValues = new Dictionary<string, int> { ["Login_First"] = 1, ["Level"] = 11 } });
+        var gm = GameManager.Instance;
+        gm.Init(3);
+        gm.Play();
+        gm.gameState = GameState.Playing;
+        game.Host.Step(60);
+        Assert.True(gm.mReadyWave);
+
+        // Left through the pause panel with its first wave still counting down; the next stage has no waves.
+        game.Content.arrayLevelGame[4].numWave = 0;
+        gm.Init(4);
+        gm.castle!.mHealth = int.MaxValue / 2;
+        gm.player!.mHealth = int.MaxValue / 2;
+        gm.Play();
+        gm.gameState = GameState.Playing;
+        game.Host.Step(40 * 60);
+
+        Assert.False(gm.mIsInWave);
+        Assert.Equal(GameState.Playing, gm.gameState);
+    }
 }

@@ -41,9 +41,13 @@ public sealed class HudSkillTests
         rig.Gm.AddSpirit(20);
         rig.SkillsReady();
         int cost = rig.Gm.dataSkill.lstSkillInfo[(int)type].soulValue;
+        var spent = AchievementManager.Instance.listProps.First(p => p.type == PropertyType.NumberKill);
+        int counted = spent.value;
         rig.Key(key);
         Assert.Equal(20 - cost, rig.Gm.spiritNumber);
         Assert.True(rig.Skill(type).mIsStartDelay);
+        // One payment, one count: the thunder's free press through the holder counts nothing.
+        Assert.Equal(counted + 1, spent.value);
     }
 
     [Fact]
@@ -140,6 +144,25 @@ public sealed class HudSkillTests
         Assert.Equal(15 * 50, arrows);
         for (int i = 1; i < volleys.Count; i++)
             Assert.InRange((volleys[i] - volleys[i - 1]) / 60f, 0f, longestGap + 2f / 60f);
+        Assert.True(rain.isDelay);
+    }
+
+    [Fact]
+    public void In_the_tutorial_the_ready_arrow_rain_stops_the_battle_until_it_is_used()
+    {
+        using var rig = new HudRig(progress: 0, store: new Dictionary<string, int> { ["Login_First"] = 0 });
+        rig.Game.StartTutorial();
+        var rain = rig.Hud.buttonSkill!;
+        Assert.True(rain.mIsTutorial);
+        rain.mTime = rain.timeDelay - 0.01f;
+        rig.Host.Step(2);
+        Assert.Equal(GameState.Pause, rig.Gm.gameState);
+        Assert.True(rain.txtTutorial!.activeSelf);
+
+        rig.Key(KeyCode.F);
+        Assert.Equal(GameState.Tutorial, rig.Gm.gameState);
+        Assert.False(rain.txtTutorial.activeSelf);
+        Assert.False(rain.mIsTutorial);
         Assert.True(rain.isDelay);
     }
 

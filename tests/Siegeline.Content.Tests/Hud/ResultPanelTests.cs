@@ -71,6 +71,9 @@ public sealed class ResultPanelTests
     public void The_hero_falling_loses_the_match_under_the_defeat_panel()
     {
         using var rig = new HudRig().Battle(3, TYPE_ARMY.HUMAN);
+        rig.Gm.InitEnemy(rig.Gm.levelInfor!.armyList[0]);
+        rig.Host.Advance(0.5f);
+        Assert.True(UIManager.Instance.panelTip!.isShowing);
         var hero = rig.Gm.player!;
         hero.TakeDamage(hero.mHealth + 1, TypeAttack.Physic, null, false);
         rig.Host.Advance(3f);
@@ -78,6 +81,7 @@ public sealed class ResultPanelTests
         var defeat = rig.Hud.panelGameOver!;
         Assert.True(defeat.isShowing);
         Assert.False(rig.Hud.panelControl!.gameObject.activeSelf);
+        Assert.False(UIManager.Instance.panelTip!.gameObject.activeSelf);
         Assert.True(defeat.btnReplay!.activeSelf);
         Assert.True(defeat.btnMainMenu!.activeSelf);
         Assert.False(defeat.btnUpgrade!.activeSelf);   // no unit upgrade screen in this scene

@@ -126,6 +126,45 @@ public class TriggerTests
     }
 
     [Fact]
+    public void Exits_of_disabled_colliders_come_first_in_the_order_they_were_disabled()
+    {
+        Box("range", 0, true, w: 4f);
+        var a = Box("a", 0.5f, false);
+        var c = Box("c", -0.5f, false);
+        Box("p", 10, true);
+        var q = Box("q", 10.2f, false);
+        world.Tick(Dt);
+        log.Clear();
+        // Disabled against id order, and a pair that parts on its own, made earlier than neither.
+        q.transform.position = new Vector3(20, 0, 0);
+        c.GetComponent<BoxCollider>()!.enabled = false;
+        a.SetActive(false);
+        world.Tick(Dt);
+        Assert.Equal(["range.Exit c", "c.Exit range", "range.Exit a", "p.Exit q", "q.Exit p"], Contacts());
+        Assert.Equal(3, world.Triggers.ExitCount);
+    }
+
+    [Fact]
+    public void A_collider_disabled_enabled_and_disabled_again_between_steps_ends_its_contact_once()
+    {
+        Box("range", 0, true);
+        var body = Box("body", 0.2f, false);
+        world.Tick(Dt);
+        log.Clear();
+        var collider = body.GetComponent<BoxCollider>()!;
+        collider.enabled = false;
+        collider.enabled = true;
+        collider.enabled = false;
+        world.Tick(Dt);
+        // The body's second life never met the range, so only the range hears of the first one's end.
+        Assert.Equal(["range.Exit body"], Contacts());
+        Assert.Equal(0, world.Triggers.ContactCount);
+        world.Destroy(body);
+        world.Tick(Dt);
+        Assert.Equal(["range.Exit body"], Contacts());
+    }
+
+    [Fact]
     public void Despawn_and_respawn_in_one_frame_ends_the_old_contact_and_starts_a_new_one()
     {
         var pool = Probe.UnitPool(world, log);

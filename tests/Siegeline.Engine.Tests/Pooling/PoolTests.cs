@@ -8,7 +8,16 @@ public class PoolTests
     readonly World world = new(1);
     int made;
 
-    sealed class Unit : Behaviour { public int lives; public int health = 100; protected override void OnEnable() => lives++; }
+    sealed class Unit : Behaviour
+    {
+        public int lives;
+        public int health = 100;
+        public bool despawnOnDestroy;
+        protected override void OnEnable() => lives++;
+        protected override void OnDestroy() { if (despawnOnDestroy) world.Pools.Despawn(gameObject); }
+    }
+
+    public enum Doom { WhileFree, WhileSpawned, WithItsParent, DespawnedBeforeItTakesEffect, DespawningItselfAsItDies }
 
     ObjectPool Pool()
     {
@@ -98,5 +107,73 @@ public class PoolTests
         Assert.Empty(pool.Spawned);
         Assert.Equal(5, pool.FreeCount("ARCHER"));
         Assert.Equal(5, made);
+    }
+
+    // The doomed one sits between two free ones, so its leaving must keep the others' places right.
+    [Theory]
+    [InlineData(Doom.WhileFree)]
+    [InlineData(Doom.WhileSpawned)]
+    [InlineData(Doom.WithItsParent)]
+    [InlineData(Doom.DespawnedBeforeItTakesEffect)]
+    [InlineData(Doom.DespawningItselfAsItDies)]
+    public void A_destroyed_instance_leaves_the_pool_and_is_never_spawned_again(Doom doom)
+    {
+        var pool = Pool();
+        var objs = new[] { pool.Spawn("ARCHER"), pool.Spawn("ARCHER"), pool.Spawn("ARCHER") };
+        var doomed = objs[1];
+        pool.Despawn(objs[0]);
+        if (doom == Doom.WhileFree) pool.Despawn(doomed);
+        pool.Despawn(objs[2]);
+        switch (doom)
+        {
+            case Doom.WithItsParent:
+                var holder = world.CreateObject("holder");
+                doomed.transform.SetParent(holder.transform, false);
+                world.Destroy(holder);
+                break;
+            case Doom.DespawnedBeforeItTakesEffect:
+                world.Destroy(doomed);
+                pool.Despawn(doomed);
+                break;
+            case Doom.DespawningItselfAsItDies:
+                doomed.GetComponent<Unit>()!.despawnOnDestroy = true;
+                world.Destroy(doomed);
+                break;
+            default:
+                world.Destroy(doomed);
+                break;
+        }
+        world.Tick(0.016f);
+
+        Assert.True(doomed.isDestroyed);
+        Assert.Empty(pool.Spawned);
+        Assert.False(pool.IsSpawned(doomed));
+        Assert.Equal(2, pool.FreeCount("ARCHER"));
+        pool.Despawn(doomed); // a destroyed instance is not taken back
+        Assert.Equal(2, pool.FreeCount("ARCHER"));
+
+        var again = new[] { pool.Spawn("ARCHER"), pool.Spawn("ARCHER"), pool.Spawn("ARCHER") };
+        Assert.DoesNotContain(doomed, again);
+        Assert.Contains(objs[0], again);
+        Assert.Contains(objs[2], again);
+        Assert.All(again, o => Assert.False(o.isDestroyed));
+        Assert.Equal(4, made);
+    }
+
+    [Fact]
+    public void A_spawn_before_an_asked_for_destruction_takes_effect_passes_over_the_doomed_instance()
+    {
+        var pool = Pool();
+        var doomed = pool.Spawn("ARCHER");
+        pool.Despawn(doomed);
+        world.Destroy(doomed);
+
+        var fresh = pool.Spawn("ARCHER");
+        world.Tick(0.016f);
+
+        Assert.NotSame(doomed, fresh);
+        Assert.True(doomed.isDestroyed);
+        Assert.False(fresh.isDestroyed);
+        Assert.Same(fresh, Assert.Single(pool.Spawned));
     }
 }

@@ -37,8 +37,7 @@ public class ShortcutCanvasTests
     {
         var scene = new UiScene();
         var journal = new List<string>();
-        // beside the dialog's button, not under it: a key cannot press a button that something covers
-        var under = scene.ButtonBox("Under", 200, 0, 100, 100, journal);
+        var under = scene.ButtonBox("Under", 200, 0, 100, 100, journal);   // beside the dialog: a covered button takes no key at all
         under.shortcut = KeyCode.Escape;
         var top = scene.world.CreateUiObject("Top").AddComponent<Canvas>();
         top.sortingOrder = 10;

@@ -131,9 +131,10 @@ public sealed class Rig
             c.Save();
             var sk = new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
             c.Concat(in sk);
-            if (a < 0.99f) c.SaveLayer(new SKPaint { Color = SKColors.White.WithAlpha((byte)(a * 255)) });
+            using var fade = a < 0.99f ? new SKPaint { Color = SKColors.White.WithAlpha((byte)(a * 255)) } : null;
+            if (fade != null) c.SaveLayer(fade);
             p.draw(c);
-            if (a < 0.99f) c.Restore();
+            if (fade != null) c.Restore();
             c.Restore();
         }
     }

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Siegeline.Engine;
+using Siegeline.Game;
+
+namespace Siegeline.Content;
+
+/// <summary>
+/// The smaller pieces over the battle: the card that introduces an enemy kind met for the first
+/// time (the battle goes on under it), and the skills pop-up with its list of the four skills.
+/// </summary>
+public static class HudExtras
+{
+    const float PopSeconds = 0.25f;
+
+    /// <summary>A card under the top bar; it takes no more of the screen than it needs, so play goes on around it.</summary>
+    public static PanelTipController BuildTip(World world, Transform parent)
+    {
+        var card = UiFactory.Box(world, "PanelTip", parent, new Vector2(0f, -170f), new Vector2(560f, 150f), UiFactory.Parchment);
+        card.rectTransform.SetAnchor(new Vector2(0.5f, 1f));
+        var fade = card.AddComponent<UIObjectMove>();
+        fade.img = card.GetComponent<Image>();
+        fade.useAlpha = true;
+        fade.isScale = true;
+        fade.colorDes = UiFactory.Parchment;
+        fade.timeFadeIn = 0.3f;
+        fade.timeFadeOut = 0.2f;
+        var tip = card.AddComponent<PanelTipController>();
+
+        var avatar = UiFactory.Box(world, "ImgAvatar", card.transform, new Vector2(-205f, 0f), new Vector2(110f, 110f), Color.white);
+        tip.imgAvatar = avatar.GetComponent<Image>();
+        tip.imgAvatar!.preserveAspect = true;
+        tip.imgAvatar.raycastTarget = false;
+        UiFactory.Label(world, "Caption", card.transform, new Vector2(60f, 52f), 16f, new Color(0.45f, 0.25f, 0.1f), 380f).text = "NEW ENEMY";
+        tip.txtName = UiFactory.Label(world, "TxtName", card.transform, new Vector2(60f, 24f), 30f, UiFactory.Ink, 380f);
+        // Beside the OK button, not under it: two lines of the kind's description fit.
+        tip.txtDescription = UiFactory.Label(world, "TxtDescription", card.transform, new Vector2(35f, -28f), 18f, UiFactory.Ink, 330f);
+        tip.txtDescription.rectTransform.sizeDelta = new Vector2(330f, 60f);
+        var close = UiFactory.Button(world, "BtnClose", card.transform, "OK", new Vector2(232f, -48f), new Vector2(70f, 40f), shortcut: KeyCode.Enter);
+        close.onClick.AddListener(tip.Hide);
+        HudBuilder.KeyHint(world, close.transform, KeyCode.Enter);
+        card.SetActive(false);
+        return tip;
+    }
+
+    /// <summary>The "?" button of the top bar and the pop-up it opens: the four skills, three at a time, stepped up and down.</summary>
+    public static PanelSkillControl BuildSkillsPopup(World world, Transform topBar, Transform root, GameManager manager)
+    {
+        var popup = UiFactory.Box(world, "PanelSkillControl", root, new Vector2(330f, -300f), new Vector2(520f, 360f), new Color(0.10f, 0.11f, 0.16f, 0.92f));
+        popup.rectTransform.SetAnchor(new Vector2(0.5f, 1f));
+        var control = popup.AddComponent<PanelSkillControl>();
+        var player = popup.AddComponent<AnimationPlayer>();
+        control.animator = player;
+        player.AddClip(new AnimationClip(GameConfig.TEXT_ANIM_FADE_IN, PopSeconds)
+            .AddTrack("", AnimationProperty.Scale, new Keyframe(0f, 0.6f), new Keyframe(PopSeconds, 1f))
+            .AddTrack("", AnimationProperty.Alpha, new Keyframe(0f, 0f), new Keyframe(PopSeconds, 0.92f)));
+        player.AddClip(new AnimationClip(GameConfig.TEXT_ANIM_FADE_OUT, PopSeconds)
+            .AddTrack("", AnimationProperty.Scale, new Keyframe(0f, 1f), new Keyframe(PopSeconds, 0.6f))
+            .AddTrack("", AnimationProperty.Alpha, new Keyframe(0f, 0.92f), new Keyframe(PopSeconds, 0f))
+            .AddEvent(PopSeconds, control.HidePanel));
+        UiFactory.Label(world, "Title", popup.transform, new Vector2(0f, 150f), 26f, Color.white, 480f).text = "BATTLE SKILLS";
+
+        var view = world.CreateUiObject("View", popup.transform);
+        view.rectTransform.anchoredPosition = new Vector2(-20f, -10f);
+        view.rectTransform.sizeDelta = new Vector2(440f, 270f);
+        view.AddComponent<RectMask>();
+        var list = world.CreateUiObject("PanelSkill", view.transform).rectTransform;
+        list.SetAnchor(new Vector2(0.5f, 1f));
+        list.pivot = new Vector2(0.5f, 1f);
+        list.sizeDelta = new Vector2(440f, 4 * 90f);
+        var info = popup.AddComponent<PanelSkillInfo>();
+        info.panelSkill = list;
+        info.stepY = 90f;
+        info.arrSkillInfo = new SkillInfoElement[(int)SkillType.SIZE];
+        for (int i = 0; i < info.arrSkillInfo.Length; i++) info.arrSkillInfo[i] = Element(world, list, (SkillType)i, -45f - i * 90f);
+
+        var up = UiFactory.Button(world, "BtnTop", popup.transform, "\u2191", new Vector2(230f, 60f), new Vector2(44f, 60f));
+        up.onClick.AddListener(info.BtnTop);
+        var down = UiFactory.Button(world, "BtnBottom", popup.transform, "\u2193", new Vector2(230f, -80f), new Vector2(44f, 60f));
+        down.onClick.AddListener(info.BtnBottom);
+        var close = UiFactory.Button(world, "BtnClose", popup.transform, "X", new Vector2(230f, 150f), new Vector2(44f, 44f));
+        close.onClick.AddListener(control.DeActive);
+        popup.SetActive(false);
+
+        var open = UiFactory.Button(world, "BtnSkills", topBar, "?", new Vector2(330f, 0f), new Vector2(60f, 60f), shortcut: KeyCode.Tab);
+        open.onClick.AddListener(control.Init);
+        open.onClick.AddListener(info.Init);
+        HudBuilder.KeyHint(world, open.transform, KeyCode.Tab);
+        control.txtTutorial = Hint(world, topBar);
+        return control;
+    }
+
+    static SkillInfoElement Element(World world, RectTransform list, SkillType type, float y)
+    {
+        var row = world.CreateUiObject("Skill" + type.Name(), list);
+        row.rectTransform.SetAnchor(new Vector2(0.5f, 1f));
+        row.rectTransform.anchoredPosition = new Vector2(0f, y);
+        row.rectTransform.sizeDelta = new Vector2(440f, 84f);
+        var element = row.AddComponent<SkillInfoElement>();
+        element.type = type;
+        var name = UiFactory.Label(world, "Name", row.transform, new Vector2(-150f, 22f), 22f, new Color(1f, 0.93f, 0.55f), 140f);
+        name.text = type.Name();
+        name.alignment = TextAnchor.MiddleLeft;
+        element.txtSoulValue = Labelled(world, row.transform, "SoulValue", "SPIRIT", -10f);
+        element.txtDamageValue = Labelled(world, row.transform, "DamageValue", "POWER", 110f);
+        element.txtSkillDescription = UiFactory.Label(world, "Description", row.transform, new Vector2(0f, -18f), 17f, Color.white, 430f);
+        element.txtSkillDescription.alignment = TextAnchor.MiddleLeft;
+        return element;
+    }
+
+    static Text Labelled(World world, Transform row, string name, string caption, float x)
+    {
+        var label = UiFactory.Label(world, name + "Caption", row, new Vector2(x, 22f), 15f, new Color(0.7f, 0.75f, 0.85f), 70f);
+        label.text = caption;
+        var value = UiFactory.Label(world, name, row, new Vector2(x + 60f, 22f), 20f, Color.white, 60f);
+        value.text = "-";
+        return value;
+    }
+
+    static GameObject Hint(World world, Transform topBar)
+    {
+        var text = UiFactory.Label(world, "TxtTutorialSkills", topBar, new Vector2(330f, -62f), 20f, new Color(1f, 0.93f, 0.55f), 260f);
+        text.outline = true;
+        text.text = "What the skills do";
+        text.gameObject.SetActive(false);
+        return text.gameObject;
+    }
+}
