@@ -119,12 +119,16 @@ public static class DesktopApp
         using var font = FontLoader.Load(FontLocator.Find(options.FontPath));
         var generated = ShowLoading(window, font, building, progress, out int loadingFrames);
         if (generated == null) return 0;
-        // The generators' scratch buffers are garbage now: collect them before play, not in the first battle.
+        using var renderer = new SceneRenderer(world, font);
+        // Nothing reads the atlases' pixels once they are on the GPU, so the CPU copy goes.
+        renderer.Textures.UploadAndRelease(generated.Art.textures);
+        // Those and the generators' scratch buffers are garbage now: collect them before play, not in the
+        // first battle, and hand the memory back to the system, or the process keeps it as its working set.
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect();
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         Log.Info($"Content: built in {generated.BuildTime.TotalMilliseconds:0} ms (art {generated.ArtTime.TotalMilliseconds:0} ms, " +
                  $"sound {generated.SoundTime.TotalMilliseconds:0} ms at once) over {loadingFrames} loading frames; " +
-                 $"art {generated.Art.pixelBytes / 1048576.0:0.0} MiB in {generated.Art.textures.Count} atlas pages, sound {generated.Sounds.SampleBytes / 1048576.0:0.0} MiB");
+                 $"art {generated.Art.atlasBytes / 1048576.0:0.0} MiB in {generated.Art.textures.Count} atlas pages (uploaded), sound {generated.Sounds.SampleBytes / 1048576.0:0.0} MiB");
         if (options.GalleryPage is int page) GalleryScene.Build(world, generated, page);
         else if (content != null)
         {
@@ -137,7 +141,6 @@ public static class DesktopApp
         }
         else EngineCheckScene.Build(world);
 
-        using var renderer = new SceneRenderer(world, font);
         var input = new RaylibInputBackend(options.Script is { } script ? new ScriptPlayer(script) : null);
         bool fixedClock = input.IsScripted || options.ScreenshotPath != null;
         Log.Info($"Siegeline {CommandLine.Version}: data in {dataFolder}, {(fixedClock ? "fixed 1/60 s clock" : "real-time clock")}");

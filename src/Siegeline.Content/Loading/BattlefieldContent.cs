@@ -2,7 +2,7 @@ using Siegeline.Game;
 
 namespace Siegeline.Content;
 
-/// <summary>The lane's layout, each kind's reach and every animation's frame count.</summary>
+/// <summary>The lane's layout and each kind's reach; the pictures and their frame counts are the art's.</summary>
 public sealed class BattlefieldContent
 {
     public const string File = "battlefield.json";
@@ -22,16 +22,10 @@ public sealed class BattlefieldContent
     public float playerSpawnX;
     public float enemySpawnX;
     public Dictionary<TYPE_ARMY, UnitBody> units = new();
-    public Dictionary<TYPE_EFFECT, int> effects = new();
-    /// <summary>Frames of the arrows, spell objects and tornado, by kind.</summary>
-    public Dictionary<TYPE_ARMY, int> spells = new();
-
-    // The fire attack strikes on this frame.
-    const int FireAttackStrikeFrame = 5;
 
     public static BattlefieldContent Read(string folder) => ContentLoader.Read(folder, File, root =>
     {
-        root.OnlyFields("lane", "units", "effects", "spells");
+        root.OnlyFields("lane", "units");
         var field = new BattlefieldContent();
         var lane = root.Field("lane");
         lane.OnlyFields("groundY", "playerCastleX", "enemyCastleX", "playerSpawnX", "enemySpawnX");
@@ -54,32 +48,9 @@ public sealed class BattlefieldContent
             node.OnlyFields("reach", "feet");
             field.units[kind] = new UnitBody(node.Field("reach").AsFloat(0.1f), node.Field("feet").AsFloat(0f));
         }
-        foreach (var (name, node) in root.Field("effects").Properties())
-        {
-            if (!Enum.TryParse<TYPE_EFFECT>(name, out var effect) || effect.Name() != name)
-                throw node.Fail($"'{name}' is not an effect");
-            field.effects[effect] = node.AsInt(1);
-        }
-        var spells = root.OptionalField("spells");
-        if (spells != null)
-            foreach (var (name, node) in spells.Value.Properties())
-            {
-                if (!Enum.TryParse<TYPE_ARMY>(name, out var kind) || ArmyKinds.IsUnit(kind) || kind == TYPE_ARMY.CASTLE || kind == TYPE_ARMY.NULL || kind.Name() != name)
-                    throw node.Fail($"'{name}' is not an arrow, spell object or tornado");
-                int frames = node.AsInt(1);
-                if (kind == TYPE_ARMY.EFFECT_FIRE_ATTACK && frames <= FireAttackStrikeFrame)
-                    throw node.Fail($"the fire attack strikes on frame {FireAttackStrikeFrame}, so it needs at least {FireAttackStrikeFrame + 1} frames, found {frames}");
-                field.spells[kind] = frames;
-            }
         return field;
     });
 
     /// <summary>The body of <paramref name="kind"/>, or none when the file does not list it.</summary>
     public UnitBody? Of(TYPE_ARMY kind) => units.TryGetValue(kind, out var body) ? body : null;
-
-    /// <summary>The frames of an arrow, spell object or tornado; one still picture when the file does not list it.</summary>
-    public int FramesOf(TYPE_ARMY spell) => spells.TryGetValue(spell, out int frames) ? frames : 1;
-
-    /// <summary>The frames of an effect; one still picture when the file does not list it.</summary>
-    public int FramesOf(TYPE_EFFECT effect) => effects.TryGetValue(effect, out int frames) ? frames : 1;
 }

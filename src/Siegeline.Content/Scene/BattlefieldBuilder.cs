@@ -34,15 +34,19 @@ public static class BattlefieldBuilder
 
         var boss = Point(world, lane, "BossAppearEffect", Vector3.Zero);
         var bossRenderer = boss.AddComponent<SpriteRenderer>();
-        bossRenderer.sprite = UnitLooks.Frames("effect.bossAppear", 1, new Vector2(2f, 2f), new Vector2(0.5f, 0.5f), new Color(1f, 0.9f, 0.4f, 0.6f))[0];
+        var flash = boss.AddComponent<Flipbook>();
+        flash.frames = art.Frames(ArtNames.BossAppear);
+        flash.seconds = BossEffectSeconds;
+        flash.target = bossRenderer;
+        bossRenderer.sprite = flash.frames[0];
         bossRenderer.sortingOrder = 14;
         boss.AddComponent<TimeToLive>().time = BossEffectSeconds;
         boss.SetActive(false);
         manager.bossAppearEffect = boss;
 
         world.CreateObject("EffectHandler").AddComponent<EffectHandler>();
-        UnitTemplates.Register(world, field);
-        RangedTemplates.Register(world, field, manager);
+        UnitTemplates.Register(world, field, art);
+        RangedTemplates.Register(world, field, art);
     }
 
     static void RangeLayerHearsOnlyBodies(LayerMatrix layers)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Siegeline.Content.Art;
 using Siegeline.Engine;
 using Siegeline.Game;
 
@@ -24,11 +25,10 @@ public static class HeroBuilder
     const float FrameTime = 0.02f;
     static readonly Vector3 sShootPoint = new(0.45f, 0.75f, 0f);
     static readonly Vector3 sChargePoint = new(0.6f, 0.9f, 0f);
-    static readonly Vector2 sChargeSize = new(0.5f, 0.5f);
 
-    public static PlayerController Build(World world, GameManager manager)
+    public static PlayerController Build(World world, GameManager manager, ArtSet art)
     {
-        var obj = UnitTemplates.BuildUnit<PlayerController>(world, "Hero", ReachNormal, 0f);
+        var obj = UnitTemplates.BuildUnit<PlayerController>(world, "Hero", ReachNormal, 0f, UnitTemplates.BarArt.Of(art));
         var hero = obj.GetComponent<PlayerController>()!;
         hero.rangeNormal = hero.range!.gameObject;
         hero.rangeMagic = UnitTemplates.AddRange(world, obj, hero, "rangeMagic", ReachMagic, 0f).gameObject;
@@ -42,7 +42,8 @@ public static class HeroBuilder
 
         var charge = UnitTemplates.Child(world, obj, "particleGangdasAttack", sChargePoint);
         var glow = charge.AddComponent<SpriteRenderer>();
-        glow.sprite = UnitLooks.Frames("hero.charge", 1, sChargeSize, new Vector2(0.5f, 0.5f), new Color(0.6f, 0.85f, 1f, 0.8f))[0];
+        // The spirit's glow gathers in the hand while the charge runs.
+        glow.sprite = art.Frames(ArtNames.Spirit)[0];
         glow.sortingOrder = 9;
         charge.SetActive(false);
         hero.particleGangdasAttack = charge;

@@ -32,27 +32,6 @@ public static class MenuBuilder
         for (int i = 0; i < count; i++) canvas.GetChild(firstNew + i).SetSiblingIndex(i);
     }
 
-    /// <summary>
-    /// The art's portraits into both sprite tables (their icons and upgrade pictures), which the
-    /// battlefield's tables are made without; the screens and the HUD's buttons show them.
-    /// </summary>
-    public static void Portraits(GameManager manager, ArtSet art)
-    {
-        Portraits(manager.arraySpritePerLevelArmy, art, ArtSide.Player);
-        Portraits(manager.arraySpritePerLevelEnemy, art, ArtSide.Enemy);
-    }
-
-    static void Portraits(Sprite_Army_State_Level[] table, ArtSet art, ArtSide side)
-    {
-        for (int i = 0; i < table.Length; i++)
-        {
-            if (table[i] == null || !art.HasUnit(side, i)) continue;
-            var unit = art.Unit(side, i);
-            table[i].icon = unit.icon;
-            table[i].avatarUpgrade ??= unit.avatarUpgrade;
-        }
-    }
-
     static Transform FindCanvas(World world)
         => world.FindObjectOfType<Canvas>(includeInactive: true)?.transform
            ?? throw new InvalidOperationException("the scene has no canvas for the screens");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Siegeline.Content.Art;
 using Siegeline.Engine;
 using Siegeline.Game;
 
@@ -18,7 +19,6 @@ public static class RangedTemplates
     public const string PriestTemplate = "Priest";
 
     static readonly Vector3 sShootingPoint = new(0.45f, 0.5f, 0f);
-    static readonly Vector2 sArrowSize = new(0.5f, 0.12f);
     // Taller than the picture, so an arrow meets units of every lift.
     static readonly Vector2 sArrowHit = new(0.5f, 0.3f);
     static readonly Vector2 sBoltArea = new(1.6f, 2.0f);
@@ -30,26 +30,18 @@ public static class RangedTemplates
     const float FireMageFrameTime = 0.07f;
     const int ProjectileSorting = 12;
 
-    public static void Register(World world, BattlefieldContent battlefield, GameManager manager)
+    public static void Register(World world, BattlefieldContent battlefield, ArtSet art)
     {
+        var bar = UnitTemplates.BarArt.Of(art);
         var pool = world.Pools[GameConfig.TEXT_POOL];
-        RegisterUnit<Archers>(pool, battlefield, TYPE_ARMY.ARCHERS);
-        RegisterUnit<ArcherFire>(pool, battlefield, TYPE_ARMY.ARCHERS_FIRE);
-        RegisterUnit<ArcherPoision>(pool, battlefield, TYPE_ARMY.ARCHERS_POISION);
-        RegisterUnit<Magic>(pool, battlefield, TYPE_ARMY.MAGIC);
-        RegisterUnit<MagicFire>(pool, battlefield, TYPE_ARMY.MagicFire);
-        RegisterUnit<MagicTornado>(pool, battlefield, TYPE_ARMY.PIREST);
-        RegisterUnit<Gangdas>(pool, battlefield, TYPE_ARMY.GANGDAS);
-        RegisterUnit<Priest>(pool, battlefield, TYPE_ARMY.PIREST, PriestTemplate);
-
-        int arrowFrames = battlefield.FramesOf(TYPE_ARMY.ARROW);
-        manager.arraySpriteArrow = UnitLooks.Frames("arrow", arrowFrames, sArrowSize, new Vector2(0.5f, 0.5f), new Color(0.85f, 0.75f, 0.55f));
-        manager.arraySpriteArrowCrit = UnitLooks.Frames("arrow.crit", arrowFrames, sArrowSize, new Vector2(0.5f, 0.5f), new Color(1f, 0.9f, 0.2f));
-        manager.arraySpriteArrowCastle =
-        [
-            UnitLooks.Frames("arrow.castle.flying", 1, sArrowSize, new Vector2(0.5f, 0.5f), new Color(0.85f, 0.75f, 0.55f))[0],
-            UnitLooks.Frames("arrow.castle.stuck", 1, sArrowSize, new Vector2(0f, 0.5f), new Color(0.6f, 0.5f, 0.35f))[0],
-        ];
+        RegisterUnit<Archers>(pool, battlefield, bar, TYPE_ARMY.ARCHERS);
+        RegisterUnit<ArcherFire>(pool, battlefield, bar, TYPE_ARMY.ARCHERS_FIRE);
+        RegisterUnit<ArcherPoision>(pool, battlefield, bar, TYPE_ARMY.ARCHERS_POISION);
+        RegisterUnit<Magic>(pool, battlefield, bar, TYPE_ARMY.MAGIC);
+        RegisterUnit<MagicFire>(pool, battlefield, bar, TYPE_ARMY.MagicFire);
+        RegisterUnit<MagicTornado>(pool, battlefield, bar, TYPE_ARMY.PIREST);
+        RegisterUnit<Gangdas>(pool, battlefield, bar, TYPE_ARMY.GANGDAS);
+        RegisterUnit<Priest>(pool, battlefield, bar, TYPE_ARMY.PIREST, PriestTemplate);
 
         pool.RegisterTemplate(TYPE_ARMY.ARROW.Name(), static w => BuildArrow(w));
         pool.RegisterTemplate(TYPE_EFFECT.ARROW_EFFECT.Name(), static w =>
@@ -64,7 +56,7 @@ public static class RangedTemplates
         pool.RegisterTemplate(TYPE_ARMY.EFFECT_FIRE_ATTACK.Name(), static w => BuildArea<FireAttack>(w, TYPE_ARMY.EFFECT_FIRE_ATTACK, sFireArea, GameConfig.LAYER_PLAYER));
         pool.RegisterTemplate(TYPE_ARMY.EFFECT_HEAL.Name(), static w => BuildArea<Heal>(w, TYPE_ARMY.EFFECT_HEAL, sHealArea, GameConfig.LAYER_PLAYER));
 
-        var tornadoFrames = UnitLooks.Frames("tornado", battlefield.FramesOf(TYPE_ARMY.TORNADO), sTornadoSize, new Vector2(0.5f, 0f), new Color(0.75f, 0.8f, 0.85f, 0.85f));
+        var tornadoFrames = art.Frames(ArtNames.Tornado);
         pool.RegisterTemplate(TYPE_ARMY.TORNADO.Name(), w =>
         {
             var obj = w.CreateObject(TYPE_ARMY.TORNADO.Name());
@@ -81,16 +73,16 @@ public static class RangedTemplates
         });
     }
 
-    static void RegisterUnit<T>(ObjectPool pool, BattlefieldContent battlefield, TYPE_ARMY kind, string? templateName = null) where T : Army, new()
+    static void RegisterUnit<T>(ObjectPool pool, BattlefieldContent battlefield, UnitTemplates.BarArt bar, TYPE_ARMY kind, string? templateName = null) where T : Army, new()
     {
         var body = battlefield.Of(kind)
             ?? throw new InvalidOperationException($"{BattlefieldContent.File} has no body for {kind.Name()}, which the pool makes");
-        pool.RegisterTemplate(templateName ?? kind.Name(), w => BuildUnit<T>(w, kind, body.reach, body.feet));
+        pool.RegisterTemplate(templateName ?? kind.Name(), w => BuildUnit<T>(w, kind, body.reach, body.feet, bar));
     }
 
-    static GameObject BuildUnit<T>(World world, TYPE_ARMY kind, float reach, float feet) where T : Army, new()
+    static GameObject BuildUnit<T>(World world, TYPE_ARMY kind, float reach, float feet, UnitTemplates.BarArt bar) where T : Army, new()
     {
-        var obj = UnitTemplates.BuildUnit<T>(world, kind, reach, feet);
+        var obj = UnitTemplates.BuildUnit<T>(world, kind, reach, feet, bar);
         var unit = obj.GetComponent<T>()!;
         switch (unit)
         {

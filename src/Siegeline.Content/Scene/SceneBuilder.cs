@@ -32,8 +32,7 @@ public static class SceneBuilder
         manager.arrayLevelGame = content.arrayLevelGame;
         SpriteTables.Fill(manager, art);
         BattlefieldBuilder.Build(world, content, manager, art);
-        MenuBuilder.Portraits(manager, art);
-        HeroBuilder.Build(world, manager);
+        HeroBuilder.Build(world, manager, art);
 
         var achievements = world.CreateObject("AchievementManager").AddComponent<AchievementManager>();
         achievements.listProps = content.listProps;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Siegeline.Content.Art;
 using Siegeline.Engine;
 using Siegeline.Game;
 
@@ -19,21 +20,26 @@ public static class UnitTemplates
 
     static readonly Vector2 sBodySize = new(0.6f, 1.2f);
     const float BarHeight = 1.5f;
-    static readonly Vector2 sBarSize = new(0.8f, 0.08f);
-    static readonly Vector2 sBarPivot = new(0f, 0.5f);
-
-    public static void Register(World world, BattlefieldContent battlefield)
+    /// <summary>The art's health bar: a frame and a fill, both pivoted at their left end and centred in height.</summary>
+    internal readonly record struct BarArt(Sprite frame, Sprite fill)
     {
+        // One template serves both sides, so every bar fills in the art's green.
+        public static BarArt Of(ArtSet art) => new(art.Sprite(ArtNames.HealthBarFrame), art.Sprite(ArtNames.HealthBarFill(ArtSide.Player)));
+    }
+
+    public static void Register(World world, BattlefieldContent battlefield, ArtSet art)
+    {
+        var bar = BarArt.Of(art);
         var pool = world.Pools[GameConfig.TEXT_POOL];
-        RegisterUnit<Human>(pool, battlefield, TYPE_ARMY.HUMAN);
+        RegisterUnit<Human>(pool, battlefield, bar, TYPE_ARMY.HUMAN);
         // The shield fighter with its boss trick and the evolved fighter's sting: see FighterTestMachine.
-        RegisterUnit<FighterTestMachine>(pool, battlefield, TYPE_ARMY.FIGHTER);
-        RegisterUnit<Knight>(pool, battlefield, TYPE_ARMY.KNIGHT);
-        RegisterUnit<Olaf>(pool, battlefield, TYPE_ARMY.OLAF);
-        RegisterUnit<Warrior>(pool, battlefield, TYPE_ARMY.WARRIOR);
-        RegisterUnit<Paladin>(pool, battlefield, TYPE_ARMY.GuanYu);
-        RegisterUnit<Berserk>(pool, battlefield, TYPE_ARMY.BERSERKER);
-        RegisterUnit<Boomer>(pool, battlefield, TYPE_ARMY.BOMMER);
+        RegisterUnit<FighterTestMachine>(pool, battlefield, bar, TYPE_ARMY.FIGHTER);
+        RegisterUnit<Knight>(pool, battlefield, bar, TYPE_ARMY.KNIGHT);
+        RegisterUnit<Olaf>(pool, battlefield, bar, TYPE_ARMY.OLAF);
+        RegisterUnit<Warrior>(pool, battlefield, bar, TYPE_ARMY.WARRIOR);
+        RegisterUnit<Paladin>(pool, battlefield, bar, TYPE_ARMY.GuanYu);
+        RegisterUnit<Berserk>(pool, battlefield, bar, TYPE_ARMY.BERSERKER);
+        RegisterUnit<Boomer>(pool, battlefield, bar, TYPE_ARMY.BOMMER);
 
         pool.RegisterTemplate(TYPE_EFFECT.TEXT_DAMAGE.Name(), static w =>
         {
@@ -43,7 +49,7 @@ public static class UnitTemplates
             obj.AddComponent<TextDamage>().textMesh = text;
             return obj;
         });
-        var spiritFrames = UnitLooks.Frames("effect.SPIRIT", battlefield.FramesOf(TYPE_EFFECT.SPIRIT), new Vector2(0.4f, 0.4f), new Vector2(0.5f, 0.5f));
+        var spiritFrames = art.Frames(ArtNames.Spirit);
         pool.RegisterTemplate(TYPE_EFFECT.SPIRIT.Name(), w =>
         {
             var obj = w.CreateObject(TYPE_EFFECT.SPIRIT.Name());
@@ -55,12 +61,12 @@ public static class UnitTemplates
         });
 
         var effects = world.Pools[GameConfig.TextPoolEffect];
-        RegisterOverlay<Freeze>(effects, battlefield, TYPE_EFFECT.FREEZE, stopAtEndFrame: true);
-        RegisterOverlay<Stun>(effects, battlefield, TYPE_EFFECT.STUN, stopAtEndFrame: false);
-        RegisterOverlay<Shield>(effects, battlefield, TYPE_EFFECT.SHIELD, stopAtEndFrame: false);
-        RegisterOverlay<Poision>(effects, battlefield, TYPE_EFFECT.POISION, stopAtEndFrame: false, sortingOrder: 8);
-        RegisterOverlay<FireEffect>(effects, battlefield, TYPE_EFFECT.FIRE_EFFECT, stopAtEndFrame: false, sortingOrder: 8);
-        var healFrames = UnitLooks.Frames("effect.HEAL_EFFECT", battlefield.FramesOf(TYPE_EFFECT.HEAL_EFFECT));
+        RegisterOverlay<Freeze>(effects, art.Frames(ArtNames.Freeze), TYPE_EFFECT.FREEZE, stopAtEndFrame: true);
+        RegisterOverlay<Stun>(effects, art.Frames(ArtNames.Stun), TYPE_EFFECT.STUN, stopAtEndFrame: false);
+        RegisterOverlay<Shield>(effects, art.Frames(ArtNames.Shield), TYPE_EFFECT.SHIELD, stopAtEndFrame: false);
+        RegisterOverlay<Poision>(effects, art.Frames(ArtNames.Poison), TYPE_EFFECT.POISION, stopAtEndFrame: false, sortingOrder: 8);
+        RegisterOverlay<FireEffect>(effects, art.Frames(ArtNames.Fire), TYPE_EFFECT.FIRE_EFFECT, stopAtEndFrame: false, sortingOrder: 8);
+        var healFrames = art.Frames(ArtNames.HealSparkle);
         effects.RegisterTemplate(TYPE_EFFECT.HEAL_EFFECT.Name(), w =>
         {
             var obj = w.CreateObject(TYPE_EFFECT.HEAL_EFFECT.Name());
@@ -70,18 +76,18 @@ public static class UnitTemplates
         });
     }
 
-    static void RegisterUnit<T>(ObjectPool pool, BattlefieldContent battlefield, TYPE_ARMY kind) where T : Army, new()
+    static void RegisterUnit<T>(ObjectPool pool, BattlefieldContent battlefield, BarArt bar, TYPE_ARMY kind) where T : Army, new()
     {
         var body = battlefield.Of(kind)
             ?? throw new InvalidOperationException($"{BattlefieldContent.File} has no body for {kind.Name()}, which the pool makes");
-        pool.RegisterTemplate(kind.Name(), w => BuildUnit<T>(w, kind, body.reach, body.feet));
+        pool.RegisterTemplate(kind.Name(), w => BuildUnit<T>(w, kind, body.reach, body.feet, bar));
     }
 
-    internal static GameObject BuildUnit<T>(World world, TYPE_ARMY kind, float reach, float feet) where T : Army, new()
-        => BuildUnit<T>(world, kind.Name(), reach, feet);
+    internal static GameObject BuildUnit<T>(World world, TYPE_ARMY kind, float reach, float feet, BarArt bar) where T : Army, new()
+        => BuildUnit<T>(world, kind.Name(), reach, feet, bar);
 
-    /// <summary>A unit's body with its range, health bar and overlay anchors, named <paramref name="name"/>.</summary>
-    internal static GameObject BuildUnit<T>(World world, string name, float reach, float feet) where T : Army, new()
+    /// <summary>A unit's body with its range, health bar and overlay anchors, named <paramref name="name"/>, standing <paramref name="feet"/> below its origin.</summary>
+    internal static GameObject BuildUnit<T>(World world, string name, float reach, float feet, BarArt bar) where T : Army, new()
     {
         var obj = world.CreateObject(name);
         var renderer = obj.AddComponent<SpriteRenderer>();
@@ -94,15 +100,21 @@ public static class UnitTemplates
 
         unit.range = AddRange(world, obj, unit, "range", reach, feet);
 
-        var barObj = Child(world, obj, "healthBar", new Vector3(-sBarSize.X * 0.5f, BarHeight - feet, 0f));
+        var barObj = Child(world, obj, "healthBar", new Vector3(-bar.frame.size.X * 0.5f, BarHeight - feet, 0f));
         var fill = Child(world, barObj, "fill", Vector3.Zero);
+        // The art's frame behind a fill that the bar shrinks from its left end; one template serves
+        // both sides, so the fill is the art's green.
+        var (frameSprite, fillSprite) = bar;
+        var frameRenderer = barObj.AddComponent<SpriteRenderer>();
+        frameRenderer.sprite = frameSprite;
+        frameRenderer.sortingOrder = 9;
+        fill.transform.localPosition = new Vector3((frameSprite.size.X - fillSprite.size.X) * 0.5f, 0f, 0f);
         var fillRenderer = fill.AddComponent<SpriteRenderer>();
-        fillRenderer.sprite = UnitLooks.Frames("healthBar.fill", 1, sBarSize, sBarPivot, Color.white)[0];
-        fillRenderer.color = new Color(0.2f, 0.85f, 0.25f);
+        fillRenderer.sprite = fillSprite;
         fillRenderer.sortingOrder = 10;
-        var bar = barObj.AddComponent<HealthBar>();
-        bar.percentHealth = fill;
-        unit.healthBar = bar;
+        var healthBar = barObj.AddComponent<HealthBar>();
+        healthBar.percentHealth = fill;
+        unit.healthBar = healthBar;
 
         unit.posFreeze = Child(world, obj, "posFreeze", new Vector3(0f, 0.6f, 0f));
         unit.posStun = Child(world, obj, "posStun", new Vector3(0f, 1.3f, 0f));
@@ -134,10 +146,9 @@ public static class UnitTemplates
         return range;
     }
 
-    static void RegisterOverlay<T>(ObjectPool pool, BattlefieldContent battlefield, TYPE_EFFECT kind, bool stopAtEndFrame, int? sortingOrder = null)
+    static void RegisterOverlay<T>(ObjectPool pool, Sprite[] frames, TYPE_EFFECT kind, bool stopAtEndFrame, int? sortingOrder = null)
         where T : Effect, new()
     {
-        var frames = UnitLooks.Frames("effect." + kind.Name(), battlefield.FramesOf(kind), new Vector2(1f, 1f), new Vector2(0.5f, 0.5f));
         pool.RegisterTemplate(kind.Name(), w =>
         {
             var obj = w.CreateObject(kind.Name());

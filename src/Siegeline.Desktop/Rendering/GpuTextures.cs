@@ -5,9 +5,9 @@ using Siegeline.Engine;
 namespace Siegeline.Desktop.Rendering;
 
 /// <summary>
-/// Uploads engine textures on first draw and again when their pixels change. Pixels are stored
-/// straight-alpha in the engine and premultiplied on the GPU, so bilinear filtering never bleeds
-/// the black of transparent texels into sprite edges.
+/// Uploads engine textures on first draw (or ahead, letting go of the CPU copy) and again when their
+/// pixels change. Pixels are stored straight-alpha in the engine and premultiplied on the GPU, so
+/// bilinear filtering never bleeds the black of transparent texels into sprite edges.
 /// </summary>
 public sealed class GpuTextures : IDisposable
 {
@@ -18,35 +18,69 @@ public sealed class GpuTextures : IDisposable
 
     public int UploadCount { get; private set; }
 
+    /// <summary>
+    /// Uploads every texture now and drops its CPU pixels: generated atlases are never read back once
+    /// they are on the GPU, and keeping both copies doubles the art's memory. Their premultiplied copy
+    /// is made in place, so no scratch buffer the size of the largest page stays behind either.
+    /// </summary>
+    public void UploadAndRelease(IReadOnlyList<Siegeline.Engine.Texture> textures)
+    {
+        var pending = new List<Siegeline.Engine.Texture>();
+        foreach (var texture in textures)
+            if (texture.NativeHandle is not Entry e || e.Version != texture.Version) pending.Add(texture);
+        // Premultiplying is most of the work, and the pages are independent: every core takes a share.
+        Parallel.ForEach(pending, static texture => { if (texture.Pixels is { } pixels) Premultiply(pixels, pixels); });
+        foreach (var texture in pending) Store(texture, Send(texture, texture.Pixels ?? Magenta(texture)));
+        foreach (var texture in textures) texture.ReleasePixels();
+    }
+
     public Texture2D Get(Siegeline.Engine.Texture texture)
+    {
+        if (texture.NativeHandle is Entry e && e.Version == texture.Version) return e.Gpu;
+        if (texture.Pixels is not { } pixels) return Store(texture, Send(texture, Magenta(texture)));
+        var rgba = Scratch(texture);
+        Premultiply(pixels, rgba);
+        return Store(texture, Send(texture, rgba));
+    }
+
+    Texture2D Store(Siegeline.Engine.Texture texture, Texture2D gpu)
     {
         if (texture.NativeHandle is Entry e)
         {
-            if (e.Version == texture.Version) return e.Gpu;
             TextureAtlasUpload.Unload(e.Gpu);
-            e.Gpu = Upload(texture);
+            e.Gpu = gpu;
             e.Version = texture.Version;
-            return e.Gpu;
+            return gpu;
         }
-        var entry = new Entry { Gpu = Upload(texture), Version = texture.Version };
+        var entry = new Entry { Gpu = gpu, Version = texture.Version };
         texture.NativeHandle = entry;
         mEntries.Add(entry);
-        return entry.Gpu;
+        return gpu;
     }
 
-    Texture2D Upload(Siegeline.Engine.Texture texture)
+    /// <summary>Uploads pixels already premultiplied.</summary>
+    Texture2D Send(Siegeline.Engine.Texture texture, ReadOnlySpan<byte> premultiplied)
     {
+        if (texture.PixelsReleased)
+            throw new InvalidOperationException($"texture '{texture.Name}' let go of its pixels after its upload and cannot be uploaded again; " +
+                                                "give it pixels with SetPixels first");
         UploadCount++;
+        return TextureAtlasUpload.Upload(premultiplied, texture.Width, texture.Height);
+    }
+
+    Span<byte> Scratch(Siegeline.Engine.Texture texture)
+    {
         int bytes = texture.Width * texture.Height * 4;
         if (mScratch.Length < bytes) mScratch = new byte[bytes];
-        var src = texture.Pixels;
-        if (src == null)
-        {
-            // A texture drawn without pixels (a headless build) shows as magenta, not as nothing.
-            for (int i = 0; i < bytes; i += 4) { mScratch[i] = 255; mScratch[i + 1] = 0; mScratch[i + 2] = 255; mScratch[i + 3] = 255; }
-        }
-        else Premultiply(src, mScratch.AsSpan(0, bytes));
-        return TextureAtlasUpload.Upload(mScratch.AsSpan(0, bytes), texture.Width, texture.Height);
+        return mScratch.AsSpan(0, bytes);
+    }
+
+    /// <summary>A texture drawn without pixels (a headless build) shows as magenta, not as nothing.</summary>
+    Span<byte> Magenta(Siegeline.Engine.Texture texture)
+    {
+        var rgba = Scratch(texture);
+        for (int i = 0; i < rgba.Length; i += 4) { rgba[i] = 255; rgba[i + 1] = 0; rgba[i + 2] = 255; rgba[i + 3] = 255; }
+        return rgba;
     }
 
     internal static void Premultiply(ReadOnlySpan<byte> straight, Span<byte> premultiplied)

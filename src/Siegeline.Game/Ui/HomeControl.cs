@@ -39,22 +39,13 @@ public class HomeControl : PanelBase
     Action? mSetTopBtnAchievement;
     MaskedControl? mMaskedUpgrade;
     MaskedControl? mMaskedAchievement;
-    bool mStarted;
 
-    // The scene's start: unless the game was started already, or a battle was set going before the
-    // first frame (from the command line or a test), which the home screen must not cover.
-    protected override void Start()
-    {
-        if (mStarted) return;
-        var manager = GameManager.Current;
-        if (manager != null && (manager.gameState != GameState.MainMenu || manager.isStartGame)) return;
-        StartUp();
-    }
-
-    /// <summary>The home screen's start-up: menu music, the stored sound settings, and the game begun.</summary>
+    /// <summary>
+    /// The home screen's start-up, run once by whoever starts the scene (the desktop host, a headless
+    /// game) before its first frame: menu music, the stored sound settings, and the game begun.
+    /// </summary>
     public void StartUp()
     {
-        mStarted = true;
         state = TutorialHomeState.Normal;
         mIsShowing = false;
         var sound = SoundManager.Current;

@@ -61,8 +61,10 @@ public class LevelSetectControl : PanelBase
         gameObject.SetActive(true);
         panelInforLevel?.SetActive(true);
 
-        var stage = manager.arrayLevelGame[level];
         if (txtLevel != null) txtLevel.text = "LEVEL " + NumberText.Of(level + 1);
+        // A scene without the stage's record (a bare panel under test) shows the panel without it.
+        if ((uint)level >= (uint)manager.arrayLevelGame.Length) return;
+        var stage = manager.arrayLevelGame[level];
         if (txtCoinReward != null) txtCoinReward.text = NumberText.Of(stage.coin);
 
         mNumberEnemy = stage.armyList.Length;

@@ -37,11 +37,12 @@ public class ShortcutCanvasTests
     {
         var scene = new UiScene();
         var journal = new List<string>();
-        var under = scene.ButtonBox("Under", 200, 0, 100, 100, journal);   // beside the dialog: a covered button takes no key at all
+        var under = scene.ButtonBox("Under", 0, 0, 100, 100, journal);
         under.shortcut = KeyCode.Escape;
         var top = scene.world.CreateUiObject("Top").AddComponent<Canvas>();
         top.sortingOrder = 10;
-        var close = scene.ButtonBox("Close", 0, 0, 100, 100, journal, top.transform);
+        // Beside it, not over it: a key cannot press a button that another one covers.
+        var close = scene.ButtonBox("Close", 200, 0, 100, 100, journal, top.transform);
         close.shortcut = KeyCode.Escape;
         scene.Frame();
 
