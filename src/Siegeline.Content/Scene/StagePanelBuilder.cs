@@ -46,7 +46,7 @@ public static class StagePanelBuilder
 
         Caption(world, frame, "Reward", "REWARD", new Vector2(-70f, -84f));
         MenuParts.Icon(world, art, "IconGold", frame, ArtNames.IconGold, new Vector2(40f, -84f), new Vector2(46f, 46f));
-        panel.txtCoinReward = UiFactory.Label(world, "TxtCoinReward", frame, new Vector2(120f, -84f), 34f, new Color(0.75f, 0.45f, 0.02f), 140f);
+        panel.txtCoinReward = UiFactory.Label(world, "TxtCoinReward", frame, new Vector2(150f, -84f), 34f, new Color(0.75f, 0.45f, 0.02f), 140f);
         panel.txtCoinReward.alignment = TextAnchor.MiddleLeft;
 
         var giftText = UiFactory.Label(world, "GiftText", frame, new Vector2(0f, -134f), 24f, new Color(0.15f, 0.45f, 0.15f), 700f);
