@@ -65,8 +65,8 @@ internal static class MenuParts
         var group = world.CreateUiObject(name, root);
         group.rectTransform.Stretch();
         group.AddComponent<PanelAnim>();
-        var shown = Marker(world, group.transform, name + "Shown", edge, Vector2.Zero);
-        var hidden = Marker(world, group.transform, name + "Hidden", edge, new Vector2(0f, hiddenOffset));
+        var shown = HudBuilder.Marker(world, group.transform, name + "Shown", edge, Vector2.Zero);
+        var hidden = HudBuilder.Marker(world, group.transform, name + "Hidden", edge, new Vector2(0f, hiddenOffset));
         var bar = world.CreateUiObject(name + "Bar", group.transform);
         bar.rectTransform.SetAnchor(edge);
         bar.rectTransform.pivot = edge;
@@ -77,16 +77,6 @@ internal static class MenuParts
         move.posSource = hidden;
         move.timeFadeIn = move.timeFadeOut = seconds;
         return bar.transform;
-    }
-
-    static Transform Marker(World world, Transform parent, string name, Vector2 edge, Vector2 position)
-    {
-        var marker = world.CreateUiObject(name, parent).rectTransform;
-        marker.SetAnchor(edge);
-        marker.pivot = edge;
-        marker.sizeDelta = Vector2.Zero;
-        marker.anchoredPosition = position;
-        return marker;
     }
 
     /// <summary>A heading on the skin's ribbon.</summary>

@@ -170,36 +170,25 @@ public sealed class HomeAndMapTests
         Assert.Equal(before - 1f - 15f * 0.25f, MapX(rig), 0.05f);   // the release's quarter, fifteen times over
     }
 
-    [Fact]
-    public void Past_the_right_end_the_drag_stops_three_units_on_and_the_map_springs_back_to_one()
+    [Theory]
+    // The scene's orgPosition.x is 2: past the right end a drag stops at 2 + 3 and the map rests at 2 + 1.
+    [InlineData(1, 8f, 0f, 5f, 3f)]
+    // Past the left end a drag may go sizeScroll further than −42, and the map eases back to −42.
+    [InlineData(45, -6f, 2f, -44f, -42f)]
+    public void A_drag_past_an_end_stops_at_its_drag_limit_and_the_map_springs_back_to_its_rest_limit(int progress, float units, float sizeScroll, float held, float rest)
     {
-        using var rig = new MenuRig(progress: 1);
-        float unit = PixelsPerUnit(rig);
-        float org = rig.Map.orgPosition.X;
-
-        Drag(rig, unit * 8f, 30, release: false);
-        rig.Host.Step(10);
-        Assert.Equal(org + 3f, MapX(rig), 0.02f);
-        rig.Host.PointerUp();
-        rig.Host.Advance(4f);
-        Assert.Equal(org + 1f, MapX(rig), 0.02f);
-    }
-
-    [Fact]
-    public void A_drag_past_the_left_end_eases_back_to_minus_42()
-    {
-        using var rig = new MenuRig(progress: 45);
-        rig.Map.FocusLevel(45);
+        using var rig = new MenuRig(progress);
+        rig.Map.FocusLevel(progress);
+        rig.Map.sizeScroll = sizeScroll;
         rig.Host.Step();
-        float unit = PixelsPerUnit(rig);
-        rig.Map.sizeScroll = 2f;
+        Assert.Equal(2f, rig.Map.orgPosition.X);
 
-        Drag(rig, -unit * 6f, 30, release: false);
+        Drag(rig, PixelsPerUnit(rig) * units, 30, release: false);
         rig.Host.Step(10);
-        Assert.Equal(-44f, MapX(rig), 0.02f);
+        Assert.Equal(held, MapX(rig), 0.02f);
         rig.Host.PointerUp();
         rig.Host.Advance(4f);
-        Assert.Equal(-42f, MapX(rig), 0.02f);
+        Assert.Equal(rest, MapX(rig), 0.02f);
     }
 
     [Fact]
