@@ -42,8 +42,10 @@ public sealed class HomeAndMapTests
         Assert.Equal(rig.Army.lastParentBtnBattle, rig.Army.btnBattle.transform.parent);
     }
 
-    [Fact]
-    public void A_won_battle_goes_back_to_the_home_screen_with_the_next_stage_open()
+    [Theory]
+    [InlineData("BtnMenu")]
+    [InlineData("BtnNext")]
+    public void A_won_battle_leads_on_to_the_next_stage_open_on_the_map(string button)
     {
         using var rig = new MenuRig(progress: 3, store: new Dictionary<string, int> { ["Level_ArmyHUMAN"] = 1 });
         rig.OpenArmySelection(3);
@@ -53,14 +55,27 @@ public sealed class HomeAndMapTests
         rig.Host.Advance(4f);
         Assert.Equal(GameState.Win, rig.Gm.gameState);
 
-        rig.Click("Canvas/MainGame/PanelWin/Content/Frame/Buttons/BtnMenu", 1f);
-        Assert.Equal(GameState.MainMenu, rig.Gm.gameState);
-        Assert.True(rig.Ui.panelHome!.mIsShowing);
-        Assert.True(rig.Map.gameObject.activeSelf);
+        rig.Click("Canvas/MainGame/PanelWin/Content/Frame/Buttons/" + button, 1f);
         Assert.Equal(4, rig.Store.GetInt("Level"));
-        Assert.False(rig.Stage(4).mLock);
-        Assert.True(rig.Stage(4).currentLevel!.activeSelf);
-        Assert.Contains(rig.Stage(3).arrayStar, s => s.activeSelf);
+        if (button == "BtnMenu")
+        {
+            // The medallions refresh as the map comes back.
+            Assert.True(rig.Map.gameObject.activeSelf);
+            Assert.False(rig.Stage(4).mLock);
+            Assert.True(rig.Stage(4).currentLevel!.activeSelf);
+            Assert.Contains(rig.Stage(3).arrayStar, s => s.activeSelf);
+            Assert.Equal(GameState.MainMenu, rig.Gm.gameState);
+            Assert.True(rig.Ui.panelHome!.mIsShowing);
+        }
+        else
+        {
+            // Straight on to the next stage's panel, over the battlefield it was won on.
+            Assert.True(rig.Panel.isShowing);
+            Assert.Equal("LEVEL 4", rig.Panel.txtLevel!.text);
+            rig.Click(MenuRig.StagePanel + "BtnPlay");
+            Assert.True(rig.Army.isShowing);
+            Assert.Equal(3, rig.Army.level);
+        }
     }
 
     [Fact]
