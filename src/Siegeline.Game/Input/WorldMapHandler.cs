@@ -17,6 +17,8 @@ public class WorldMapHandler : TouchListener, TouchInterface
     // While dragging the map may go this far past its right rest limit; it rests 1 past orgPosition.
     const float DragOvershoot = 3f;
     const float RestOvershoot = 1f;
+    // A desktop mouse's wheel moves the map too: this far a step, up scrolling towards the first stages.
+    const float WheelStep = 2f;
 
     /// <summary>Its x plus 1 is the right rest limit, plus 3 the right drag limit.</summary>
     public Vector3 orgPosition;
@@ -45,6 +47,7 @@ public class WorldMapHandler : TouchListener, TouchInterface
         var manager = GameManager.Current;
         if (manager != null && manager.isSelectLevel) return;
         PollTouch();
+        Wheel(world.Input.wheel);
         float dt = world.Time.deltaTime;
         if (world.Input.primaryHeld && mTouchOnMap)
         {
@@ -52,6 +55,12 @@ public class WorldMapHandler : TouchListener, TouchInterface
             return;
         }
         Rest(dt);
+    }
+
+    void Wheel(float steps)
+    {
+        if (steps == 0f || world.Input.primaryHeld || world.Ui.IsPointerOverUi) return;
+        desiredPos.X = Math.Clamp(desiredPos.X + steps * WheelStep, -limitLeft, orgPosition.X + RestOvershoot);
     }
 
     void Rest(float dt)

@@ -206,6 +206,22 @@ public sealed class HomeAndMapTests
         Assert.Equal(rest, MapX(rig), 0.02f);
     }
 
+    [Theory]
+    [InlineData(-2f, -4f, false)]    // down: on towards the later stages
+    [InlineData(1f, 2f, false)]
+    [InlineData(-40f, 0f, true)]     // never past the left rest limit
+    public void The_mouse_wheel_scrolls_the_map_within_its_rest_limits(float steps, float moved, bool stopsAtLeftLimit)
+    {
+        using var rig = new MenuRig(progress: 20);
+        rig.Map.FocusLevel(20);
+        rig.Host.Step();
+        float start = MapX(rig);
+        rig.Host.PointerAt(new Vector2(640f, 360f));
+        rig.Host.Wheel(steps);
+        rig.Host.Advance(3f);
+        Assert.Equal(stopsAtLeftLimit ? -42f : start + moved, MapX(rig), 0.05f);
+    }
+
     [Fact]
     public void While_a_dialog_is_open_the_map_neither_follows_the_finger_nor_eases()
     {
