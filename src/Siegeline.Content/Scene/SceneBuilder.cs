@@ -42,7 +42,8 @@ public static class SceneBuilder
         sound.mClips = sounds?.ToSounds() ?? [];
         world.CreateObject("AnalyticsTracker").AddComponent<AnalyticsTracker>();
         world.CreateObject("InterstitialAdController").AddComponent<InterstitialAdController>();
-        ScreenBuilder.Build(world, manager);
+        var ui = ScreenBuilder.Build(world, manager);
+        MenuBuilder.Build(world, art, ui, manager);
         // The battle camera keeps the hero in view.
         if (manager.cameraControl != null) manager.cameraControl.hero = manager.player!.transform;
         return manager;
