@@ -21,6 +21,8 @@ public static class Program
         "           a steady battle of 100 units a side, every kind: median and p99 frame, bytes per frame; and a whole 600-second stage played headless\n" +
         "       Siegeline.Bench camera\n" +
         "           the battle camera following a hero across the lane under a held pointer: cost and allocation per frame\n" +
+        "       Siegeline.Bench balance [--seeds N] [--stages FIRST-LAST] [--stars 1|2|3] [--threads N] [--armies]\n" +
+        "           every stage played by a scripted player with what the wins before could buy: win rate, time, stars, gold, castle left\n" +
         "       Siegeline.Bench bdn [BenchmarkDotNet options]\n" +
         "           the BenchmarkDotNet suites, e.g. bdn --filter '*Trigger*', '*Store*', '*ContentLoad*' or '*MatchStep*'\n" +
         "       Siegeline.Bench --filter '*Trigger*' [BenchmarkDotNet options]\n" +
@@ -61,6 +63,11 @@ public static class Program
                 return BattleReport.Run(stdout);
             case "camera":
                 return CameraFollowReport.Run(stdout);
+            case "balance":
+                try { return BalanceReport.Run(args[1..], stdout); }
+                catch (ArgumentException e) { stderr.WriteLine($"{e.Message}\n{Usage}"); return 2; }
+            case BalanceWorkers.Command:
+                return BalanceReport.RunWorker(args[1..], stdout);
             case "bdn":
                 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args[1..]);
                 return 0;

@@ -42,8 +42,8 @@ public sealed class HeadlessGame : IDisposable
             if (options.StoreValues != null)
                 foreach (var (key, value) in options.StoreValues) host.Store.SetInt(key, value);
             var manager = SceneBuilder.Build(host.World, content, mArt.Value, mSounds.Value);
-            // Until the home screen is part of the scene, start-up is called the way it calls it.
-            if (options.RunStartUp) manager.Init();
+            // What the scene's start does on its first frame, done at once so the game is ready on return.
+            if (options.RunStartUp) UIManager.Instance.panelHome!.StartUp();
             return new HeadlessGame(host, content);
         }
         catch

@@ -9,6 +9,6 @@ public sealed class HeadlessGameOptions
     /// <summary>Written to the store before the scene is built, to start from a given save.</summary>
     public IReadOnlyDictionary<string, int>? StoreValues { get; init; }
 
-    /// <summary>Run start-up as the home screen does (<c>GameManager.Init()</c>); off leaves the game just built.</summary>
+    /// <summary>Run the home screen's start-up (menu music, sound settings, <c>GameManager.Init()</c>); off leaves the game just built.</summary>
     public bool RunStartUp { get; init; } = true;
 }

@@ -132,8 +132,10 @@ public static class DesktopApp
         if (options.GalleryPage is int page) GalleryScene.Build(world, generated, page);
         else if (content != null)
         {
-            // Until the home screen is part of the scene, start-up is called the way it calls it.
-            SceneBuilder.Build(world, content, generated.Art, generated.Sounds).Init();
+            // The home screen's start-up, done before the first frame so a battle asked for on the
+            // command line finds the progress loaded.
+            SceneBuilder.Build(world, content, generated.Art, generated.Sounds);
+            UIManager.Instance.panelHome!.StartUp();
             adverts?.UseSkin(ScreenSkin.Of(generated.Art));
             Log.Info($"Game scene built: {content.arrayLevelGame.Length} stages, progress at stage {GameManager.Instance.level}");
             StartBattle(world, options);

@@ -33,6 +33,11 @@ public class CommandLineTests
     [InlineData("--steps takes a whole number of at least 1, got '0'", "triggers", "--steps", "0")]
     [InlineData("--warmup takes a whole number of at least 0, got ''", "triggers", "--warmup")]
     [InlineData("unknown command 'trigger'", "trigger")]
+    [InlineData("--stars: expected 1, 2 or 3", "balance", "--stars", "4")]
+    [InlineData("--seeds: expected a whole number above 0, found '0'", "balance", "--seeds", "0")]
+    [InlineData("--stages: expected FIRST-LAST within 1-44", "balance", "--stages", "9-3")]
+    [InlineData("--threads needs a value", "balance", "--threads")]
+    [InlineData("unknown option '--fast'", "balance", "--fast")]
     public void A_bad_command_line_says_what_is_wrong_with_the_usage_and_exits_2(string message, params string[] args)
     {
         var (status, stdout, stderr) = Run(args);

@@ -91,6 +91,8 @@ public sealed class BattleScenario : IDisposable
             mNextTheirs = (mNextTheirs + 1) % sKinds.Length;
         }
         mGame.Host.Step();
+        // The headless host writes down every sound for tests to read; a player's backend keeps none.
+        mGame.Host.AudioBackend.ClearCalls();
     }
 
     // Four seconds each way with the walk button held, an attack every second.

@@ -160,7 +160,7 @@ public static class HudBuilder
         return bar.transform;
     }
 
-    static Transform Marker(World world, Transform parent, string name, Vector2 edge, Vector2 position)
+    internal static Transform Marker(World world, Transform parent, string name, Vector2 edge, Vector2 position)
     {
         var marker = world.CreateUiObject(name, parent).rectTransform;
         marker.SetAnchor(edge);

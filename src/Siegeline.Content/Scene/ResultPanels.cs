@@ -90,7 +90,7 @@ public static class ResultPanels
         return pause;
     }
 
-    static SettingControl BuildSetting(World world, Transform parent, ScreenSkin skin)
+    internal static SettingControl BuildSetting(World world, Transform parent, ScreenSkin skin)
     {
         var (setting, frame) = ScreenBuilder.Dialog<SettingControl>(world, "PanelSetting", parent, new Vector2(560f, 380f), skin);
         Title(world, frame, "SETTINGS", UiFactory.ButtonBlue, 140f);

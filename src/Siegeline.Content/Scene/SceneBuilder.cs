@@ -42,7 +42,9 @@ public static class SceneBuilder
         sound.mClips = sounds?.ToSounds() ?? [];
         world.CreateObject("AnalyticsTracker").AddComponent<AnalyticsTracker>();
         world.CreateObject("InterstitialAdController").AddComponent<InterstitialAdController>();
-        ScreenBuilder.Build(world, manager, ScreenSkin.Of(art));
+        var skin = ScreenSkin.Of(art);
+        var ui = ScreenBuilder.Build(world, manager, skin);
+        MenuBuilder.Build(world, art, ui, manager, skin);
         // The battle camera keeps the hero in view.
         if (manager.cameraControl != null) manager.cameraControl.hero = manager.player!.transform;
         return manager;

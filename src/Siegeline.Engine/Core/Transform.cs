@@ -22,6 +22,9 @@ public class Transform : Component
     public Transform GetChild(int index) => mChildren[index];
     public Transform root { get { var t = this; while (t.mParent != null) t = t.mParent; return t; } }
 
+    /// <summary>Makes room for <paramref name="count"/> children, so attaching up to that many allocates nothing.</summary>
+    public void EnsureChildCapacity(int count) => mChildren.EnsureCapacity(count);
+
     public Vector3 localPosition
     {
         get => mLocalPosition;

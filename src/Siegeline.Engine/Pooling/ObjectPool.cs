@@ -102,17 +102,8 @@ public sealed class ObjectPool
             marker.IsSpawned = false;
             RemoveSpawned(marker);
         }
-        else if (marker.mFreeIndex >= 0)
-        {
-            // The last free one moves into the gap: constant time, so destroying a whole pool stays linear.
-            var free = mFree[marker.TemplateName];
-            int at = marker.mFreeIndex, last = free.Count - 1;
-            var moved = free[last];
-            free[at] = moved;
-            moved.GetComponent<PooledObject>()!.mFreeIndex = at;
-            free.RemoveAt(last);
-            marker.mFreeIndex = -1;
-        }
+        // In constant time, so destroying a whole pool stays linear.
+        else if (marker.mFreeIndex >= 0) RemoveSwapping(mFree[marker.TemplateName], marker, free: true);
     }
 
     static void PushFree(List<GameObject> free, GameObject obj)
@@ -130,14 +121,17 @@ public sealed class ObjectPool
         return obj;
     }
 
-    void RemoveSpawned(PooledObject marker)
+    void RemoveSpawned(PooledObject marker) => RemoveSwapping(mSpawned, marker, free: false);
+
+    /// <summary>Takes the marker's object out of the spawned or a free list: the last one moves into the gap.</summary>
+    static void RemoveSwapping(List<GameObject> list, PooledObject marker, bool free)
     {
-        int at = marker.mSpawnedIndex, last = mSpawned.Count - 1;
-        var moved = mSpawned[last];
-        mSpawned[at] = moved;
-        moved.GetComponent<PooledObject>()!.mSpawnedIndex = at;
-        mSpawned.RemoveAt(last);
-        marker.mSpawnedIndex = -1;
+        int at = free ? marker.mFreeIndex : marker.mSpawnedIndex, last = list.Count - 1;
+        var moved = list[last].GetComponent<PooledObject>()!;
+        list[at] = list[last];
+        if (free) moved.mFreeIndex = at; else moved.mSpawnedIndex = at;
+        list.RemoveAt(last);
+        if (free) marker.mFreeIndex = -1; else marker.mSpawnedIndex = -1;
     }
 
     public bool IsSpawned(GameObject obj)

@@ -9,4 +9,7 @@ public class AchivementPanel : PanelBase
 
     protected override bool flagAtShow => true;
     protected override bool flagOnFadeIn => true;
+
+    /// <summary>Rebuilds the list for <paramref name="number"/> achievements.</summary>
+    public virtual void ReloadPanel(int number) { }
 }

@@ -98,7 +98,7 @@ public partial class GameManager
         if (cameraControl != null) cameraControl.isUseSkill = value;
     }
     void MapInit() => map?.Init();
-    void WorldMapHide() { }
+    void WorldMapHide() => worldMap?.gameObject.SetActive(false);
 
     // ---- battle HUD
 

@@ -61,6 +61,8 @@ public partial class GameManager : Behaviour
     public CameraControl? cameraControl;
     /// <summary>The battle background, set to the stage's picture set by every preparation.</summary>
     public MapController? map;
+    /// <summary>The world map the stages are picked on.</summary>
+    public WorldMapHandler? worldMap;
     public RateUsManager? rateManager;
 
     public int gold;

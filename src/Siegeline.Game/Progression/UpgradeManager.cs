@@ -23,4 +23,7 @@ public class UpgradeManager : PanelBase
     }
 
     public UpgradeState GetState() => mState;
+
+    /// <summary>The upgrade tutorial's step in the hub, begun from the home screen's tutorial.</summary>
+    public virtual void TutorialUpgrade() { }
 }

@@ -4,7 +4,8 @@ namespace Siegeline.Game;
 
 /// <summary>
 /// One army slot of the army selection: the kind it holds (NULL when empty) and whether it is
-/// still locked. The battle HUD's unit buttons are set up from these.
+/// still locked. A press empties it, and offers a locked one for sale. The battle HUD's unit
+/// buttons are set up from these.
 /// </summary>
 public class ButtonArmyIsSelected : Behaviour
 {
@@ -25,5 +26,27 @@ public class ButtonArmyIsSelected : Behaviour
     {
         if (this.sprite != null) this.sprite.sprite = sprite;
         this.type = type;
+    }
+
+    public void ButtonClick()
+    {
+        SoundManager.Current?.PlaySfx(SoundType.Click);
+        var screen = UIManager.Current?.panelSelectArmy;
+        SetSprite(screen?.spriteButtonSelectDefault, TYPE_ARMY.NULL);
+        if (isUnLock) screen?.panelQuestionUnlock?.Init(price, this);
+    }
+
+    /// <summary>Buys the slot, or offers gold for a video when the gold is short.</summary>
+    public void UnLock()
+    {
+        var manager = GameManager.Instance;
+        if (manager.gold >= price)
+        {
+            manager.slotArmyInGame += 1;
+            GameStore.Current.SetInt(GameConfig.TEXT_NUMBER_SLOT_ARMY_IN_GAME, manager.slotArmyInGame);
+            manager.AddGold(-price);
+            Init(false);
+        }
+        else UIManager.Current?.panelQuest?.Init(GameConfig.TEXT_ADS_WATCH, true, "Unlock Slot");
     }
 }

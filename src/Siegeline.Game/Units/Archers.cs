@@ -24,9 +24,9 @@ public class Archers : Army
     /// <summary>The arrows of this cycle are critical.</summary>
     public bool mCritDamage;
 
-    CallBackFrame? mInitArrow;
-    CallBackFrame? mSetNormalAttack;
-    CallBackFrame? mBossSpecSkill;
+    CallBackFrame mInitArrow = null!;
+    CallBackFrame mSetNormalAttack = null!;
+    CallBackFrame mBossSpecSkill = null!;
 
     /// <summary>The kind this class fights as.</summary>
     protected virtual TYPE_ARMY Kind => TYPE_ARMY.ARCHERS;
@@ -39,6 +39,17 @@ public class Archers : Army
     protected virtual int EvolutionPercent => 0;
     protected virtual bool EvolutionBeforeBoss => false;
 
+    protected override void Awake()
+    {
+        base.Awake();
+        // Made once with the object: callbacks are handed over on every spawn and cycle and must not cost an allocation.
+        mInitArrow = InitArrow;
+        mSetNormalAttack = SetNormalAttack;
+        mBossSpecSkill = BossSpecSkill;
+        // Every opponent within range is a contact, not only those touching: room for a whole crowd.
+        listArmyCollision.EnsureCapacity(AttackerCapacity);
+    }
+
     public override void Init(OBJECT_TYPE type, Army_Infor infor, bool isBoss)
     {
         mTypeArmy = Kind;
@@ -49,9 +60,6 @@ public class Archers : Army
         if (mSpriteRenderer != null) mSpriteRenderer.sortingOrder = SortingBase - (int)(10f * mRandomXPosition);
         mIsBoss = isBoss;
 
-        mInitArrow ??= InitArrow;
-        mSetNormalAttack ??= SetNormalAttack;
-        mBossSpecSkill ??= BossSpecSkill;
         callBackStartFrame = mBossSpecSkill;
         callBackEndFrame = mInitArrow;
         mIdFrameEndCallBack = ShotFrame;

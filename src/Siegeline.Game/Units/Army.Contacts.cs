@@ -20,7 +20,27 @@ public partial class Army
 
     public void AddAttackList(Army army)
     {
-        if (!listArmyAttack.Contains(army)) listArmyAttack.Add(army);
+        if (listArmyAttack.Contains(army)) return;
+        if (listArmyAttack.Count == listArmyAttack.Capacity) DropPastAttackers();
+        listArmyAttack.Add(army);
+    }
+
+    /// <summary>
+    /// Makes room in a full attacker list instead of growing it: a long life in a crowd would otherwise
+    /// list every opponent it ever met. Those that no longer hold this unit in their contact set go;
+    /// this unit's death would have nothing to take out of their sets, and each lists it again when
+    /// it next takes it into range.
+    /// </summary>
+    void DropPastAttackers()
+    {
+        var list = listArmyAttack;
+        int kept = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var attacker = list[i];
+            if (attacker.listArmyCollision.Contains(this)) list[kept++] = attacker;
+        }
+        list.RemoveRange(kept, list.Count - kept);
     }
 
     /// <summary>Leaves the contact set of every unit that has this one in range: a dead unit vanishes from all at once.</summary>

@@ -40,11 +40,16 @@ public partial class Army : Behaviour
     // Sized for a crowded front up front, so the lists do not grow in the middle of a fight.
     const int ContactCapacity = 64;
     const int EffectKinds = 5;
-    const int AttackerCapacity = 128;
+    // Freeze, stun, shield, poison and burn: a unit carries at most one overlay of each.
+    const int OverlayKinds = 5;
+    protected const int AttackerCapacity = 128;
 
     /// <summary>Opponents inside this unit's range, in the order they came in.</summary>
     public List<Army> listArmyCollision = new(ContactCapacity);
-    /// <summary>The units that have this one in their contact set (they stay listed when they walk out of range).</summary>
+    /// <summary>
+    /// The units that have this one in their contact set (they stay listed when they walk out of range,
+    /// until a full list makes room by letting go of them).
+    /// </summary>
     public List<Army> listArmyAttack = new(AttackerCapacity);
     public HealthBar? healthBar;
     public Army_Infor armyInfor = new();
@@ -102,7 +107,11 @@ public partial class Army : Behaviour
     {
         mSpriteRenderer ??= GetComponent<SpriteRenderer>();
         // Made with the object, so a pool filled ahead of a battle makes nothing when its units first fight.
-        if (HasStates) CreateStates();
+        if (!HasStates) return;
+        CreateStates();
+        // Its overlays join the children it was built with; with room for all of them at once, a unit
+        // that first burns while frozen and shielded does not grow its child list in the fight.
+        transform.EnsureChildCapacity(transform.childCount + OverlayKinds);
     }
 
     /// <summary>Units own a state object of every kind; castles and projectiles have none.</summary>

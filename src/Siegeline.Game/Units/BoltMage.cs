@@ -13,18 +13,27 @@ public abstract class BoltMage : Mage
     /// <summary>The last bolt or special.</summary>
     public Army? mArmy;
 
-    CallBackFrame? mInitThunder;
-    CallBackFrame? mSetNormalAttack;
-    CallBackFrame? mBossSpecSkill;
+    CallBackFrame mInitThunder = null!;
+    CallBackFrame mSetNormalAttack = null!;
+    CallBackFrame mBossSpecSkill = null!;
 
     /// <summary>The frame at which a special cycle gives its normal frames back.</summary>
     protected abstract int NormalAttackFrame { get; }
 
+    protected override void Awake()
+    {
+        base.Awake();
+        // Made once with the object: callbacks are handed over on every spawn and cycle and must not cost an allocation.
+        mInitThunder = InitThunder;
+        mSetNormalAttack = SetNormalAttack;
+        mBossSpecSkill = BossSpecSkill;
+    }
+
     /// <summary>The bolt at frame 6 and the special roll at the start of each cycle.</summary>
     protected void SetUpCallbacks()
     {
-        callBackStartFrame = mBossSpecSkill ??= BossSpecSkill;
-        callBackEndFrame = mInitThunder ??= InitThunder;
+        callBackStartFrame = mBossSpecSkill;
+        callBackEndFrame = mInitThunder;
         mIdFrameEndCallBack = BoltFrame;
     }
 
@@ -37,7 +46,7 @@ public abstract class BoltMage : Mage
     {
         mIsSpecSkill = Roll() < armyInfor.baseStunPercent;
         if (!mIsSpecSkill) return;
-        callBackEndFrame = mSetNormalAttack ??= SetNormalAttack;
+        callBackEndFrame = mSetNormalAttack;
         mIdFrameEndCallBack = NormalAttackFrame;
         arraySpriteAttack = arraySpriteSkill;
     }
@@ -47,7 +56,7 @@ public abstract class BoltMage : Mage
     {
         var look = Look();
         if (look != null) arraySpriteAttack = look.arraySpriteAttackPerLevel;
-        callBackEndFrame = mInitThunder ??= InitThunder;
+        callBackEndFrame = mInitThunder;
         mIdFrameEndCallBack = BoltFrame;
     }
 

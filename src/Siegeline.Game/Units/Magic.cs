@@ -20,8 +20,16 @@ public class Magic : Mage
     /// <summary>Bolts of the running storm so far; a finished storm leaves it at 7. It carries over between lives.</summary>
     public int mIndexThunder = StormBolts + 1;
 
-    Action? mNextBolt;
-    CallBackFrame? mBossSpecSkill;
+    Action mNextBolt = null!;
+    CallBackFrame mBossSpecSkill = null!;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        // Made once with the object: a spawn and every bolt of a storm hand them over without allocating.
+        mNextBolt = InitOneThunder;
+        mBossSpecSkill = BossSpecSkill;
+    }
 
     public override void Init(OBJECT_TYPE type, Army_Infor infor, bool isBoss)
     {
@@ -36,7 +44,7 @@ public class Magic : Mage
         AddBossBonus(isBoss, infor);
         // Evolution raises the stun chance of the shared row, so every unit drawing on it stuns more.
         if (mIsEvolution) infor.baseStunPercent = EvolvedStun;
-        callBackStartFrame = mBossSpecSkill ??= BossSpecSkill;
+        callBackStartFrame = mBossSpecSkill;
         callBackEndFrame = null;
         EnterField();
     }
@@ -88,7 +96,7 @@ public class Magic : Mage
             bolt.Init(OBJECT_TYPE.ENEMY, armyInfor, false);
             bolt.transform.position = new Vector3(x - EnemyStormSpread * mIndexThunder, GroundY, 0f);
         }
-        if (mIndexThunder <= StormBolts) Invoke(mNextBolt ??= InitOneThunder, StormInterval);
+        if (mIndexThunder <= StormBolts) Invoke(mNextBolt, StormInterval);
     }
 
     protected override void LowHealthSkill() => InitThunderStorm();

@@ -156,4 +156,33 @@ public sealed class UnitBaseTests
         Assert.Same(again.runState, again.currentState);
         Assert.Empty(b.World.Pools[GameConfig.TextPoolEffect].Spawned);
     }
+
+    [Fact]
+    public void A_full_attacker_list_lets_go_of_those_out_of_contact_and_a_death_still_leaves_every_set_it_is_in()
+    {
+        using var b = new Battle();
+        var unit = Soldier(b, OBJECT_TYPE.ENEMY, x: 0f);
+        int room = unit.listArmyAttack.Capacity;
+        var attackers = new List<Army>();
+        for (int i = 0; i < room; i++)
+        {
+            var attacker = Soldier(b, x: -1f);
+            unit.AddAttackList(attacker);
+            attackers.Add(attacker);
+        }
+        // Only the first and the last still hold the unit in range; the others walked away or died.
+        attackers[0].listArmyCollision.Add(unit);
+        attackers[^1].listArmyCollision.Add(unit);
+        var late = Soldier(b, x: -1f);
+        late.listArmyCollision.Add(unit);
+
+        unit.AddAttackList(late);
+
+        Assert.Equal([attackers[0], attackers[^1], late], unit.listArmyAttack);
+        Assert.Equal(room, unit.listArmyAttack.Capacity);
+        unit.RemoveAttackList();
+        Assert.DoesNotContain(unit, attackers[0].listArmyCollision);
+        Assert.DoesNotContain(unit, attackers[^1].listArmyCollision);
+        Assert.DoesNotContain(unit, late.listArmyCollision);
+    }
 }

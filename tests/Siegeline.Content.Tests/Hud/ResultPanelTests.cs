@@ -29,10 +29,10 @@ public sealed class ResultPanelTests
         Assert.Equal((stage.coin + 2 * stage.coinOfStar).ToString(), win.txtTotalValue!.text);
         Assert.Equal(gold + stage.coin + 2 * stage.coinOfStar, rig.Gm.gold);
         Assert.Equal(new[] { true, true, false }, win.arrayImageStar.Select(s => s.activeSelf));
-        // No stage panel or home screen in this scene: only the way out is offered.
-        Assert.False(win.btnNext!.activeSelf);
-        Assert.False(win.btnMenu!.activeSelf);
-        Assert.True(win.btnExit!.activeSelf);
+        // The stage panel and the home screen are the ways on; quitting is left to the home screen.
+        Assert.True(win.btnNext!.activeSelf);
+        Assert.True(win.btnMenu!.activeSelf);
+        Assert.False(win.btnExit!.activeSelf);
 
         // The pause button does nothing over a result.
         rig.Hud.PauseGame();
@@ -82,10 +82,15 @@ public sealed class ResultPanelTests
         Assert.True(defeat.isShowing);
         Assert.False(rig.Hud.panelControl!.gameObject.activeSelf);
         Assert.False(UIManager.Instance.panelTip!.gameObject.activeSelf);
-        Assert.False(defeat.btnReplay!.activeSelf);
-        Assert.True(defeat.btnExit!.activeSelf);
-        rig.Key(KeyCode.Escape);
-        Assert.Equal(1, rig.Host.Application.QuitCount);
+        Assert.True(defeat.btnReplay!.activeSelf);
+        Assert.True(defeat.btnMainMenu!.activeSelf);
+        Assert.False(defeat.btnUpgrade!.activeSelf);   // no unit upgrade screen in this scene
+        Assert.False(defeat.btnExit!.activeSelf);
+        rig.Key(KeyCode.M);
+        rig.Host.Advance(1f);
+        Assert.Equal(GameState.MainMenu, rig.Gm.gameState);
+        Assert.True(UIManager.Instance.panelHome!.mIsShowing);
+        Assert.Empty(rig.Gm.listEnemyActive);
     }
 
     [Fact]

@@ -26,8 +26,14 @@ public sealed class ProgramContentTests
             [Path.Combine(program, "siegeline.dll"), "--data-dir", Path.Combine(folder.Path, "save")],
             TimeSpan.FromSeconds(60), environment: new Dictionary<string, string?> { ["DISPLAY"] = null });
 
+        const string line = "siegeline: content: stages.json: $.lstLevel[1].armyList[0]: CASTLE is not a unit kind that can be spawned";
         Assert.True(run.ExitCode == 1, run.Describe());
-        Assert.Equal("siegeline: content: stages.json: $.lstLevel[1].armyList[0]: CASTLE is not a unit kind that can be spawned\n", run.StandardError);
+        // Once: the log echoes its errors to the console, and nothing else writes the line there.
+        var lines = run.StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.True(lines.Length == 1, $"expected one line on stderr, found {lines.Length}:\n{run.StandardError}");
+        Assert.Equal(line + "\n", run.StandardError);
+        string log = File.ReadAllText(Path.Combine(folder.Path, "save", "siegeline.log"));
+        Assert.Single(log.Split('\n'), l => l.EndsWith(line, StringComparison.Ordinal));
     }
 
     /// <summary>The program's own files, with its large native folder linked rather than copied.</summary>

@@ -37,7 +37,7 @@ public class ShortcutCanvasTests
     {
         var scene = new UiScene();
         var journal = new List<string>();
-        var under = scene.ButtonBox("Under", 0, 0, 100, 100, journal);
+        var under = scene.ButtonBox("Under", 0, 0, 100, 100, journal);   // beside the dialog: a covered button takes no key at all
         under.shortcut = KeyCode.Escape;
         var top = scene.world.CreateUiObject("Top").AddComponent<Canvas>();
         top.sortingOrder = 10;

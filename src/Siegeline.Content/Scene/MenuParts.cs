@@ -1,0 +1,91 @@
+using System.Numerics;
+using Siegeline.Content.Art;
+using Siegeline.Engine;
+using Siegeline.Game;
+
+namespace Siegeline.Content;
+
+/// <summary>Pieces the screens between battles share: art buttons, icons, sliding bars and the pointing hand.</summary>
+internal static class MenuParts
+{
+    public static readonly Color Gold = new(1f, 0.84f, 0.30f);
+    public static readonly Color Cream = new(1f, 0.97f, 0.88f);
+
+    /// <summary>A button drawn with the skin's button of <paramref name="colour"/>, its key shown on it.</summary>
+    public static Button ArtButton(World world, ArtSet art, string name, Transform parent, string caption, Vector2 position, Vector2 size,
+        string colour, KeyCode key = KeyCode.None, Vector2? anchor = null)
+    {
+        var button = UiFactory.Button(world, name, parent, caption, position, size, anchor, key, art.Sprite(ArtNames.Button(colour)));
+        if (key != KeyCode.None) HudBuilder.KeyHint(world, button.transform, key);
+        return button;
+    }
+
+    /// <summary>A picture that lets presses through.</summary>
+    public static Image Icon(World world, ArtSet art, string name, Transform parent, string sprite, Vector2 position, Vector2 size)
+    {
+        var box = UiFactory.Box(world, name, parent, position, size, Color.white, art.Sprite(sprite));
+        var image = box.GetComponent<Image>()!;
+        image.raycastTarget = false;
+        image.preserveAspect = true;
+        return image;
+    }
+
+    /// <summary>The tutorial's hand with its fingertip at <paramref name="position"/>, bobbing; hidden until a step shows it.</summary>
+    public static GameObject Hand(World world, ArtSet art, Transform parent, Vector2 position)
+    {
+        var image = Icon(world, art, "HandTutorial", parent, ArtNames.TutorialHand, position, new Vector2(90f, 90f));
+        // The picture's own pivot is the fingertip.
+        image.rectTransform.pivot = new Vector2(0.34f, 0.9f);
+        var player = image.gameObject.AddComponent<AnimationPlayer>();
+        player.AddClip(new AnimationClip("Point", 0.8f, loop: true)
+            .AddTrack("", AnimationProperty.Scale, new Keyframe(0f, 1f), new Keyframe(0.4f, 1.15f), new Keyframe(0.8f, 1f)));
+        player.defaultState = "Point";
+        image.gameObject.SetActive(false);
+        return image.gameObject;
+    }
+
+    /// <summary>The gold balance: an icon and a number that follows it.</summary>
+    public static Text GoldCounter(World world, ArtSet art, Transform parent, Vector2 position, bool follows)
+    {
+        var box = UiFactory.Box(world, "Gold", parent, position, new Vector2(210f, 52f), Color.white, art.Sprite(ArtNames.PanelDark));
+        box.GetComponent<Image>()!.raycastTarget = false;
+        Icon(world, art, "IconGold", box.transform, ArtNames.IconGold, new Vector2(-76f, 0f), new Vector2(44f, 44f));
+        var text = UiFactory.Label(world, "Value", box.transform, new Vector2(22f, 0f), 28f, Gold, 150f);
+        text.outline = true;
+        if (follows) box.AddComponent<GoldText>().text = text;
+        return text;
+    }
+
+    /// <summary>
+    /// A group holding one bar that slides in from beyond its edge of the screen and carries the
+    /// group's completion call. The bar itself is clear, so only the controls on it take presses.
+    /// </summary>
+    public static Transform Bar(World world, Transform root, string name, Vector2 edge, float height, float hiddenOffset, float seconds)
+    {
+        var group = world.CreateUiObject(name, root);
+        group.rectTransform.Stretch();
+        group.AddComponent<PanelAnim>();
+        var shown = HudBuilder.Marker(world, group.transform, name + "Shown", edge, Vector2.Zero);
+        var hidden = HudBuilder.Marker(world, group.transform, name + "Hidden", edge, new Vector2(0f, hiddenOffset));
+        var bar = world.CreateUiObject(name + "Bar", group.transform);
+        bar.rectTransform.SetAnchor(edge);
+        bar.rectTransform.pivot = edge;
+        bar.rectTransform.sizeDelta = new Vector2(1280f, height);
+        var move = bar.AddComponent<UIObjectMove>();
+        move.isMove = true;
+        move.posDes = shown;
+        move.posSource = hidden;
+        move.timeFadeIn = move.timeFadeOut = seconds;
+        return bar.transform;
+    }
+
+    /// <summary>A heading on the skin's ribbon.</summary>
+    public static Text Ribbon(World world, ArtSet art, Transform parent, string name, Vector2 position, Vector2 size, float fontSize)
+    {
+        var ribbon = UiFactory.Box(world, name, parent, position, size, Color.white, art.Sprite(ArtNames.Banner));
+        ribbon.GetComponent<Image>()!.raycastTarget = false;
+        var text = UiFactory.Label(world, "Text", ribbon.transform, new Vector2(0f, 6f), fontSize, Cream, size.X - 60f);
+        text.outline = true;
+        return text;
+    }
+}

@@ -1,0 +1,34 @@
+using Siegeline.Bench;
+
+namespace Siegeline.Bench.Tests;
+
+/// <summary>
+/// A steady battle of every kind, pools filled ahead, makes no garbage once the crowd has settled:
+/// units, projectiles, overlays, contacts and the steered hero all reuse what they made.
+/// </summary>
+public class SteadyBattleTests
+{
+    const int WarmupFrames = 60 * 60;
+    const int MeasuredFrames = 600;
+
+    [Fact]
+    public void A_settled_battle_of_every_kind_allocates_nothing_frame_after_frame()
+    {
+        using var battle = new BattleScenario();
+        for (int i = 0; i < WarmupFrames; i++) battle.Frame();
+
+        var allocating = new List<(int Frame, long Bytes)>();
+        for (int i = 0; i < MeasuredFrames; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            battle.Frame();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes != 0) allocating.Add((i, bytes));
+        }
+
+        Assert.True(allocating.Count == 0,
+            $"expected no allocation in {MeasuredFrames} steady frames, found {allocating.Count} frames allocating: " +
+            string.Join(", ", allocating.Take(10).Select(a => $"frame {a.Frame}: {a.Bytes} bytes")));
+        Assert.True(battle.Active > BattleScenario.PerSide, $"expected a crowd of both sides, found {battle.Active} units");
+    }
+}
