@@ -24,7 +24,7 @@ public readonly record struct MatchResult(int Stage, int Seed, bool Won, float S
 public static class BalanceMatch
 {
     // A match lasts the stage clock at most; the banner and the result panel's opening add a few seconds.
-    const int MaxFrames = (int)(GameConfig.TIME_PER_LEVEL + 30) * 60;
+    public const int MaxFrames = (int)(GameConfig.TIME_PER_LEVEL + 30) * 60;
 
     public static MatchResult Play(int stage, int seed, IReadOnlyDictionary<string, int> save, TYPE_ARMY[] army)
     {

@@ -18,10 +18,13 @@ public static class DiskErrors
     // SQLite's primary result codes.
     const int SqliteReadOnly = 8;
     const int SqliteFull = 13;
+    // The -shm of a WAL database is grown by writing into it; SQLite reports a refusal as this I/O error,
+    // not as a full disk, though a full disk is what refuses it.
+    const int SqliteIoErrShmSize = 10 | (19 << 8);
 
     public static bool IsDiskFull(Exception e) => e switch
     {
-        SqliteException s => (s.SqliteErrorCode & 0xFF) == SqliteFull,
+        SqliteException s => (s.SqliteErrorCode & 0xFF) == SqliteFull || s.SqliteExtendedErrorCode == SqliteIoErrShmSize,
         IOException io => io.HResult is NoSpace or QuotaExceeded or WindowsDiskFull or WindowsHandleDiskFull
                           || (io.InnerException is { } inner && IsDiskFull(inner)),
         _ => false,

@@ -263,12 +263,25 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         WriteProbe.Refusal(Path.GetDirectoryName(path)!) is { } refusal && DiskErrors.IsReadOnly(refusal);
 
     // SQLite quietly opens a file it may not write as read-only, and even takes the write lock on it; only a
-    // change tells. The change is rolled back before anything reaches the disk.
+    // change tells, and only a committed one reaches the disk: a rolled-back change stays in memory, so a full
+    // disk would let it through. The probe row is added and removed in one transaction, so the progress kept
+    // is the same; the commit still writes the page to the WAL, as the game's first save would.
     static void ProveWritable(SqliteConnection connection)
     {
         Scalar(connection, "BEGIN IMMEDIATE");
-        try { Scalar(connection, "INSERT OR REPLACE INTO progress (key, value) VALUES ('', 0)"); }
-        finally { Scalar(connection, "ROLLBACK"); }
+        bool committed = false;
+        try
+        {
+            Scalar(connection, "INSERT OR REPLACE INTO progress (key, value) VALUES ('', 0)");
+            Scalar(connection, "DELETE FROM progress WHERE key = ''");
+            Scalar(connection, "COMMIT");
+            committed = true;
+        }
+        finally
+        {
+            // A failed statement may have ended the transaction already (SQLite rolls back on some errors).
+            if (!committed && SQLitePCL.raw.sqlite3_get_autocommit(connection.Handle) == 0) Scalar(connection, "ROLLBACK");
+        }
     }
 
     internal static SqliteConnection OpenConnection(string path, SqliteOpenMode mode)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Siegeline.Engine;
 
@@ -27,7 +28,8 @@ public class ButtonLevel : Behaviour, IPointerWorldHandler
     // The map moves with the finger, so a drag begun on a medallion keeps the pointer over it: a
     // press that travels further than a tap counts as having left the medallion.
     const int LooksSeed = 45;
-    [ThreadStatic] static Random? tLooks;
+    // One source per game, not per thread: a thread that runs one game after another gives each the same map.
+    static readonly ConditionalWeakTable<World, Random> sLooks = new();
 
     bool mPressed;
     Vector2 mPressPosition;
@@ -77,7 +79,7 @@ public class ButtonLevel : Behaviour, IPointerWorldHandler
 
         // The map's medallions do not pulse in step. Their own source of chance, so how often the
         // map was looked at never changes what a seeded battle rolls.
-        if (animator != null) animator.speed = 0.5f + 1.5f * (float)(tLooks ??= new Random(LooksSeed)).NextDouble();
+        if (animator != null) animator.speed = 0.5f + 1.5f * (float)sLooks.GetValue(world, static _ => new Random(LooksSeed)).NextDouble();
     }
 
     /// <summary>The stages counted from 1 whose medallion carries a gift.</summary>

@@ -22,7 +22,11 @@ public sealed class ProgramRefusalTests
         string data = disk?.Path ?? Path.Combine(folder.Path, "data");
         string store = Path.Combine(data, OwnedFileNames.Store);
         Directory.CreateDirectory(data);
-        using (var seeded = SqliteKeyValueStore.Open(data)) seeded.SetInt("Gold", 1234);
+        // The small disk gets the store by a copy: a -wal or -shm closed (and deleted) on it could stay held by a
+        // child process another test forks at that moment, and free its room only after the disk was filled.
+        string seed = disk != null ? Path.Combine(folder.Path, "seed") : data;
+        using (var seeded = SqliteKeyValueStore.Open(seed)) seeded.SetInt("Gold", 1234);
+        if (seed != data) File.Copy(Path.Combine(seed, OwnedFileNames.Store), store);
         byte[] before = File.ReadAllBytes(store);
         var args = new List<string> { "--data-dir", data, "--scene", "engine-check" };
         switch (kind)

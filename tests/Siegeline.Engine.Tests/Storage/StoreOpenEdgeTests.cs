@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 
 namespace Siegeline.Engine.Tests.Storage;
 
@@ -23,6 +24,8 @@ public sealed class StoreOpenEdgeTests : IDisposable
         { "corrupt file that cannot be moved", "could not be moved" },
         { "corrupt file in a read-only folder", "could not be moved" },
         { "full disk, no store yet", "the disk is full" },
+        { "full disk with a store", "the disk is full" },
+        { "full disk with a store whose WAL index a reader keeps", "the disk is full" },
     };
 
     [TrickTheory]
@@ -122,10 +125,34 @@ public sealed class StoreOpenEdgeTests : IDisposable
                 var disk = Track(new SmallDisk(64));
                 disk.Fill();
                 return disk.Path;
+            case "full disk with a store":
+            case "full disk with a store whose WAL index a reader keeps":
+                return FullDiskWithStore(keepIndex: kind.Contains("reader"));
             default:
                 throw new ArgumentOutOfRangeException(nameof(kind), kind, null);
         }
         return folder;
+    }
+
+    // The store is made elsewhere and copied in: a -wal or -shm deleted on the small disk could stay held (by a
+    // child process another test forks at that moment) and free its room only after the disk was filled.
+    string FullDiskWithStore(bool keepIndex)
+    {
+        var seed = Track(new TempFolder());
+        using (var store = SqliteKeyValueStore.Open(seed.Path)) store.SetInt("gold", 5);
+        var disk = Track(new SmallDisk(64));
+        File.Copy(Path.Combine(seed.Path, "progress.db"), disk.Combine("progress.db"));
+        if (keepIndex)
+        {
+            // A reader made the -wal and -shm while there was room: a write needs nothing new but WAL frames.
+            var reader = Track(new SqliteConnection($"Data Source={disk.Combine("progress.db")};Pooling=False"));
+            reader.Open();
+            using var read = reader.CreateCommand();
+            read.CommandText = "SELECT count(*) FROM progress";
+            read.ExecuteScalar();
+        }
+        disk.Fill();
+        return disk.Path;
     }
 
     void ReadOnly(string path)
