@@ -42,7 +42,7 @@ public class ShortcutCanvasTests
         var top = scene.world.CreateUiObject("Top").AddComponent<Canvas>();
         top.sortingOrder = 10;
         // Beside it, not over it: a key cannot press a button that another one covers.
-        var close = scene.ButtonBox("Close", 0, 0, 100, 100, journal, top.transform);
+        var close = scene.ButtonBox("Close", 200, 0, 100, 100, journal, top.transform);
         close.shortcut = KeyCode.Escape;
         scene.Frame();
 
