@@ -53,7 +53,8 @@ public sealed class TriggerSystem
     long[] mKeyScratch = [];
     int[] mRadixCounts = [];
     int mKeyCount;
-    const int RadixMinKeys = 1024;   // below this a comparison sort is as quick
+    const int RadixMinKeys = 64;   // below this a comparison sort is as quick
+    const int RadixMinDigitBits = 6;
     const int RadixMaxDigitBits = 12;
     List<Pair> mPairs = new();
     List<Pair> mNextPairs = new();
@@ -299,9 +300,9 @@ public sealed class TriggerSystem
     }
 
     /// <summary>
-    /// Sorts the keys found this step. A busy lane finds tens of thousands of pairs a step, where a
-    /// comparison sort costs more than the sweep itself; ids are small, so a radix sort on the two
-    /// ids packed side by side needs two or three passes.
+    /// Sorts the keys found this step. A busy lane finds hundreds to tens of thousands of pairs a step,
+    /// where a comparison sort costs more than the sweep itself; ids are small, so a radix sort on the
+    /// two ids packed side by side needs two to four passes.
     /// </summary>
     void SortKeys()
     {
@@ -312,7 +313,10 @@ public sealed class TriggerSystem
         // each keeps that order and leaves only 2 * idBits bits to sort by.
         int idBits = Math.Max(1, 32 - BitOperations.LeadingZeroCount((uint)(mNextId - 1)));
         int totalBits = 2 * idBits;
-        int passes = (totalBits + RadixMaxDigitBits - 1) / RadixMaxDigitBits;
+        // A digit with about as many buckets as keys: a few hundred keys (a usual step) sort in three
+        // small passes rather than two passes that clear and sum thousands of counters.
+        int maxDigitBits = Math.Clamp(31 - BitOperations.LeadingZeroCount((uint)n), RadixMinDigitBits, RadixMaxDigitBits);
+        int passes = (totalBits + maxDigitBits - 1) / maxDigitBits;
         int digitBits = (totalBits + passes - 1) / passes;
         int buckets = 1 << digitBits;
         uint digitMask = (uint)buckets - 1;
