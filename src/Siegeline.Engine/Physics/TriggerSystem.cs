@@ -25,11 +25,11 @@ public sealed class TriggerSystem
     struct SweepEntry
     {
         public float MinX, MaxX, MinY, MaxY;
-        public uint LayerBit;   // 1 << layer
-        public uint Collides;   // the layers this one reports contacts with
+        public int Id;
         public bool Trigger;
         public bool Box;        // two boxes overlap exactly when their bounds do
         public GameObject Owner;
+        public Collider Collider;
     }
 
     struct ExitRecord
@@ -48,6 +48,7 @@ public sealed class TriggerSystem
     SweepEntry[] mSweep = new SweepEntry[64];
     int mSweepCount;
     readonly uint[] mLayerMasks = new uint[32];
+    readonly int[] mLayerStart = new int[33];   // where each layer's run of mSweep begins
     int mSortedCount;
     long[] mKeys = new long[64];
     long[] mKeyScratch = [];
@@ -230,73 +231,123 @@ public sealed class TriggerSystem
     }
 
     /// <summary>
-    /// Copies what the sweep tests into one array in sorted order, so the inner loop reads memory front
-    /// to back instead of chasing every neighbour's collider and game object.
+    /// Copies what the sweep tests into one array, grouped by layer and in sorted order within each
+    /// layer, so the inner loops read memory front to back instead of chasing every neighbour's
+    /// collider and game object, and meet only colliders of a layer that may touch. Colliders on a
+    /// layer that touches none are left out.
     /// </summary>
-    Span<SweepEntry> PackSweep()
+    void PackSweep()
     {
-        for (int layer = 0; layer < 32; layer++)
-        {
-            uint mask = 0;
-            for (int other = 0; other < 32; other++)
-                if (Layers.CollidesUnchecked(layer, other)) mask |= 1u << other;
-            mLayerMasks[layer] = mask;
-        }
-        int count = mSortedCount;
-        if (mSweep.Length < count) mSweep = new SweepEntry[mSorted.Length];
-        // Let go of objects that left since the last step.
-        if (mSweepCount > count) mSweep.AsSpan(count, mSweepCount - count).Clear();
-        mSweepCount = count;
-        var sweep = mSweep.AsSpan(0, count);
+        Layers.CopyMasks(mLayerMasks);
         var arr = mSorted;
-        for (int i = 0; i < sweep.Length; i++)
+        int count = mSortedCount;
+        Span<int> at = stackalloc int[33];
+        for (int i = 0; i < count; i++)
+        {
+            int layer = arr[i].gameObject.layer & 31;
+            if (mLayerMasks[layer] != 0) at[layer + 1]++;
+        }
+        for (int layer = 0; layer < 32; layer++) at[layer + 1] += at[layer];
+        at.CopyTo(mLayerStart);
+        int packed = at[32];
+        if (mSweep.Length < packed) mSweep = new SweepEntry[mSorted.Length];
+        // Let go of objects that left since the last step.
+        if (mSweepCount > packed) mSweep.AsSpan(packed, mSweepCount - packed).Clear();
+        mSweepCount = packed;
+        var sweep = mSweep;
+        for (int i = 0; i < count; i++)
         {
             var c = arr[i];
             var owner = c.gameObject;
             int layer = owner.layer & 31;
-            sweep[i] = new SweepEntry
+            if (mLayerMasks[layer] == 0) continue;
+            sweep[at[layer]++] = new SweepEntry
             {
-                MinX = c.mMinX, MaxX = c.mMaxX, MinY = c.mMinY, MaxY = c.mMaxY,
-                LayerBit = 1u << layer, Collides = mLayerMasks[layer],
-                Trigger = c.isTrigger, Box = c is BoxCollider, Owner = owner,
+                MinX = c.mMinX, MaxX = c.mMaxX, MinY = c.mMinY, MaxY = c.mMaxY, Id = c.mId,
+                Trigger = c.isTrigger, Box = c is BoxCollider, Owner = owner, Collider = c,
             };
         }
-        return sweep;
     }
 
     void FindPairs()
     {
         mKeyCount = 0;
-        var arr = mSorted;
-        var sweep = PackSweep();
-        for (int i = 0; i < sweep.Length; i++)
+        PackSweep();
+        var sweep = mSweep;
+        var start = mLayerStart;
+        for (int layer = 0; layer < 32; layer++)
         {
-            ref readonly var ea = ref sweep[i];
-            uint collides = ea.Collides;
-            if (collides == 0) continue;
-            float maxX = ea.MaxX, minY = ea.MinY, maxY = ea.MaxY;
-            bool trigger = ea.Trigger;
-            for (int j = i + 1; j < sweep.Length; j++)
+            if (start[layer] == start[layer + 1]) continue;
+            var a = sweep.AsSpan(start[layer], start[layer + 1] - start[layer]);
+            // Each pair of layers once: this layer with itself and with the higher ones it touches.
+            uint partners = mLayerMasks[layer] & (uint.MaxValue << layer);
+            while (partners != 0)
             {
-                ref readonly var eb = ref sweep[j];
-                if (eb.MinX > maxX) break;
-                // Cheapest rejections first: in a lane most neighbours are on a layer this one ignores.
-                if ((collides & eb.LayerBit) == 0) continue;
-                if (eb.MinY > maxY || minY > eb.MaxY) continue;
-                if (!trigger && !eb.Trigger) continue;
-                if (ea.Owner == eb.Owner) continue;
-                if (ea.Box && eb.Box)
-                {
-                    // BoxCollider.Overlaps, on the same numbers.
-                    if (!(ea.MinX <= eb.MaxX && eb.MinX <= maxX && minY <= eb.MaxY && eb.MinY <= maxY)) continue;
-                }
-                else if (!arr[i].Overlaps(arr[j])) continue;
-                int idA = arr[i].mId, idB = arr[j].mId;
-                if (mKeyCount == mKeys.Length) Array.Resize(ref mKeys, mKeys.Length * 2);
-                mKeys[mKeyCount++] = idA < idB ? ((long)idA << 32) | (uint)idB : ((long)idB << 32) | (uint)idA;
+                int other = BitOperations.TrailingZeroCount(partners);
+                partners &= partners - 1;
+                if (start[other] == start[other + 1]) continue;
+                if (other == layer) SweepWithin(a);
+                else SweepBetween(a, sweep.AsSpan(start[other], start[other + 1] - start[other]));
             }
         }
         SortKeys();
+    }
+
+    /// <summary>The pairs within one run, each found from its left-most side.</summary>
+    void SweepWithin(Span<SweepEntry> run)
+    {
+        for (int i = 0; i < run.Length; i++)
+        {
+            ref readonly var ea = ref run[i];
+            float maxX = ea.MaxX;
+            for (int j = i + 1; j < run.Length; j++)
+            {
+                ref readonly var eb = ref run[j];
+                if (eb.MinX > maxX) break;
+                Test(in ea, in eb);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The pairs between two runs: walked together in x order, each entry meets the other run's
+    /// entries that begin inside its extent and not before it, so every pair is found once.
+    /// </summary>
+    void SweepBetween(Span<SweepEntry> a, Span<SweepEntry> b)
+    {
+        int i = 0, j = 0;
+        while (i < a.Length && j < b.Length)
+        {
+            if (a[i].MinX <= b[j].MinX)
+            {
+                ref readonly var ea = ref a[i++];
+                float maxX = ea.MaxX;
+                for (int k = j; k < b.Length && b[k].MinX <= maxX; k++) Test(in ea, in b[k]);
+            }
+            else
+            {
+                ref readonly var eb = ref b[j++];
+                float maxX = eb.MaxX;
+                for (int k = i; k < a.Length && a[k].MinX <= maxX; k++) Test(in a[k], in eb);
+            }
+        }
+    }
+
+    /// <summary>Adds the pair's key when two entries of layers that touch, overlapping in x, are in contact.</summary>
+    void Test(in SweepEntry ea, in SweepEntry eb)
+    {
+        if (eb.MinY > ea.MaxY || ea.MinY > eb.MaxY) return;
+        if (!ea.Trigger && !eb.Trigger) return;
+        if (ea.Owner == eb.Owner) return;
+        if (ea.Box && eb.Box)
+        {
+            // BoxCollider.Overlaps, on the same numbers.
+            if (!(ea.MinX <= eb.MaxX && eb.MinX <= ea.MaxX && ea.MinY <= eb.MaxY && eb.MinY <= ea.MaxY)) return;
+        }
+        else if (!ea.Collider.Overlaps(eb.Collider)) return;
+        int idA = ea.Id, idB = eb.Id;
+        if (mKeyCount == mKeys.Length) Array.Resize(ref mKeys, mKeys.Length * 2);
+        mKeys[mKeyCount++] = idA < idB ? ((long)idA << 32) | (uint)idB : ((long)idB << 32) | (uint)idA;
     }
 
     /// <summary>
