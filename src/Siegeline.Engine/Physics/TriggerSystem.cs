@@ -48,7 +48,8 @@ public sealed class TriggerSystem
     SweepEntry[] mSweep = new SweepEntry[64];
     int mSweepCount;
     readonly uint[] mLayerMasks = new uint[32];
-    readonly int[] mLayerStart = new int[33];   // where each layer's run of mSweep begins
+    // Where each run of mSweep begins: run 2 * layer holds the layer's triggers, 2 * layer + 1 the rest.
+    readonly int[] mRunStart = new int[65];
     int mSortedCount;
     long[] mKeys = new long[64];
     long[] mKeyScratch = [];
@@ -231,25 +232,26 @@ public sealed class TriggerSystem
     }
 
     /// <summary>
-    /// Copies what the sweep tests into one array, grouped by layer and in sorted order within each
-    /// layer, so the inner loops read memory front to back instead of chasing every neighbour's
-    /// collider and game object, and meet only colliders of a layer that may touch. Colliders on a
-    /// layer that touches none are left out.
+    /// Copies what the sweep tests into one array, in runs by layer and by trigger or not, each run in
+    /// sorted order, so the inner loops read memory front to back instead of chasing every neighbour's
+    /// collider and game object, and meet only colliders that may touch: of a layer this one touches,
+    /// and a trigger when this one is not. Colliders on a layer that touches none are left out.
     /// </summary>
     void PackSweep()
     {
         Layers.CopyMasks(mLayerMasks);
         var arr = mSorted;
         int count = mSortedCount;
-        Span<int> at = stackalloc int[33];
+        Span<int> at = stackalloc int[65];
         for (int i = 0; i < count; i++)
         {
-            int layer = arr[i].gameObject.layer & 31;
-            if (mLayerMasks[layer] != 0) at[layer + 1]++;
+            var c = arr[i];
+            int layer = c.gameObject.layer & 31;
+            if (mLayerMasks[layer] != 0) at[Run(layer, c.isTrigger) + 1]++;
         }
-        for (int layer = 0; layer < 32; layer++) at[layer + 1] += at[layer];
-        at.CopyTo(mLayerStart);
-        int packed = at[32];
+        for (int run = 0; run < 64; run++) at[run + 1] += at[run];
+        at.CopyTo(mRunStart);
+        int packed = at[64];
         if (mSweep.Length < packed) mSweep = new SweepEntry[mSorted.Length];
         // Let go of objects that left since the last step.
         if (mSweepCount > packed) mSweep.AsSpan(packed, mSweepCount - packed).Clear();
@@ -261,7 +263,7 @@ public sealed class TriggerSystem
             var owner = c.gameObject;
             int layer = owner.layer & 31;
             if (mLayerMasks[layer] == 0) continue;
-            sweep[at[layer]++] = new SweepEntry
+            sweep[at[Run(layer, c.isTrigger)]++] = new SweepEntry
             {
                 MinX = c.mMinX, MaxX = c.mMaxX, MinY = c.mMinY, MaxY = c.mMaxY, Id = c.mId,
                 Trigger = c.isTrigger, Box = c is BoxCollider, Owner = owner, Collider = c,
@@ -269,25 +271,38 @@ public sealed class TriggerSystem
         }
     }
 
+    static int Run(int layer, bool trigger) => 2 * layer + (trigger ? 0 : 1);
+
+    Span<SweepEntry> RunOf(int run) => mSweep.AsSpan(mRunStart[run], mRunStart[run + 1] - mRunStart[run]);
+
     void FindPairs()
     {
         mKeyCount = 0;
         PackSweep();
-        var sweep = mSweep;
-        var start = mLayerStart;
+        var start = mRunStart;
         for (int layer = 0; layer < 32; layer++)
         {
-            if (start[layer] == start[layer + 1]) continue;
-            var a = sweep.AsSpan(start[layer], start[layer + 1] - start[layer]);
-            // Each pair of layers once: this layer with itself and with the higher ones it touches.
+            if (start[2 * layer] == start[2 * layer + 2]) continue;
+            var triggers = RunOf(Run(layer, true));
+            var solids = RunOf(Run(layer, false));
+            // Each pair of layers once: this layer with itself and with the higher ones it touches. Two
+            // colliders that are not triggers never report, so those runs are not swept against each other.
             uint partners = mLayerMasks[layer] & (uint.MaxValue << layer);
             while (partners != 0)
             {
                 int other = BitOperations.TrailingZeroCount(partners);
                 partners &= partners - 1;
-                if (start[other] == start[other + 1]) continue;
-                if (other == layer) SweepWithin(a);
-                else SweepBetween(a, sweep.AsSpan(start[other], start[other + 1] - start[other]));
+                if (start[2 * other] == start[2 * other + 2]) continue;
+                if (other == layer)
+                {
+                    SweepWithin(triggers);
+                    SweepBetween(triggers, solids);
+                    continue;
+                }
+                var otherTriggers = RunOf(Run(other, true));
+                SweepBetween(triggers, otherTriggers);
+                SweepBetween(triggers, RunOf(Run(other, false)));
+                SweepBetween(solids, otherTriggers);
             }
         }
         SortKeys();
@@ -333,11 +348,10 @@ public sealed class TriggerSystem
         }
     }
 
-    /// <summary>Adds the pair's key when two entries of layers that touch, overlapping in x, are in contact.</summary>
+    /// <summary>Adds the pair's key when two entries that may touch, overlapping in x, are in contact.</summary>
     void Test(in SweepEntry ea, in SweepEntry eb)
     {
         if (eb.MinY > ea.MaxY || ea.MinY > eb.MaxY) return;
-        if (!ea.Trigger && !eb.Trigger) return;
         if (ea.Owner == eb.Owner) return;
         if (ea.Box && eb.Box)
         {
