@@ -2,7 +2,7 @@ using Siegeline.Engine;
 
 namespace Siegeline.Bench;
 
-/// <summary>Keeps the report readable: hundreds of games each log their start-up; only errors are shown.</summary>
+/// <summary>Keeps a report readable: every game logs its start-up; only errors are shown.</summary>
 public sealed class ErrorsOnlyLog : ILogSink
 {
     public void Write(LogLevel level, string message)

@@ -1,3 +1,4 @@
+using Siegeline.Engine;
 using System.Diagnostics;
 using System.Globalization;
 
@@ -13,6 +14,15 @@ public static class BattleReport
     const int MeasuredFrames = 60 * 60;
 
     public static int Run(TextWriter output)
+    {
+        // Each game logs its start-up; only errors reach the report.
+        var log = new ErrorsOnlyLog();
+        Log.AddSink(log);
+        try { return Measure(output); }
+        finally { Log.RemoveSink(log); }
+    }
+
+    static int Measure(TextWriter output)
     {
         using (var warm = new BattleScenario(seed: 2))
             for (int i = 0; i < WarmupFrames; i++) warm.Frame();

@@ -9,6 +9,9 @@ public sealed class World
 {
     readonly List<GameObject> mObjects = new();
     readonly List<Behaviour> mBehaviours = new();
+    // The behaviours whose kind has an Update, in creation order: most components of a unit have none,
+    // and the frame's loop need not visit them.
+    readonly List<Behaviour> mUpdaters = new();
     readonly List<Behaviour> mStartQueue = new();
     readonly List<Behaviour> mStartBatch = new();
     readonly List<Stack<Transform>> mWalkStacks = new();
@@ -146,11 +149,11 @@ public sealed class World
         Ui.Run();
 
         // Behaviours created during this loop are appended and wait for next frame's Start.
-        var list = mBehaviours;
+        var list = mUpdaters;
         for (int i = 0; i < list.Count; i++)
         {
             var b = list[i];
-            if (b.mStarted && b.mLiveState && b.WantsUpdate) b.RunUpdate();
+            if (b.mStarted && b.mLiveState) b.RunUpdate();
         }
 
         Scheduler.Run(Time.time);
@@ -190,6 +193,7 @@ public sealed class World
     {
         b.mOrder = mBehaviourOrder++;
         mBehaviours.Add(b);
+        if (b.WantsUpdate && UpdateKinds.HasUpdate(b.GetType())) mUpdaters.Add(b);
         if (mBuildDepth > 0) { b.mHeld = true; mBuilt.Add(b); return; }
         b.RunAwake();
         RefreshLive(b);
@@ -292,6 +296,7 @@ public sealed class World
     {
         mNeedsCompaction = false;
         mBehaviours.RemoveAll(static b => b.mDestroyed);
+        mUpdaters.RemoveAll(static b => b.mDestroyed);
         mObjects.RemoveAll(static o => o.mDestroyed);
     }
 }

@@ -23,7 +23,8 @@ public sealed class LayerMatrix
         return (mMasks[layerA] & (1u << layerB)) != 0;
     }
 
-    internal bool CollidesUnchecked(int layerA, int layerB) => (mMasks[layerA & 31] & (1u << (layerB & 31))) != 0;
+    /// <summary>Each layer's mask of the layers it reports contacts with (bit n: layer n).</summary>
+    internal void CopyMasks(uint[] into) => mMasks.CopyTo(into, 0);
 
     static void Check(int layer)
     {

@@ -25,11 +25,11 @@ public sealed class TriggerSystem
     struct SweepEntry
     {
         public float MinX, MaxX, MinY, MaxY;
-        public uint LayerBit;   // 1 << layer
-        public uint Collides;   // the layers this one reports contacts with
+        public int Id;
         public bool Trigger;
         public bool Box;        // two boxes overlap exactly when their bounds do
         public GameObject Owner;
+        public Collider Collider;
     }
 
     struct ExitRecord
@@ -48,12 +48,15 @@ public sealed class TriggerSystem
     SweepEntry[] mSweep = new SweepEntry[64];
     int mSweepCount;
     readonly uint[] mLayerMasks = new uint[32];
+    // Where each run of mSweep begins: run 2 * layer holds the layer's triggers, 2 * layer + 1 the rest.
+    readonly int[] mRunStart = new int[65];
     int mSortedCount;
     long[] mKeys = new long[64];
     long[] mKeyScratch = [];
     int[] mRadixCounts = [];
     int mKeyCount;
-    const int RadixMinKeys = 1024;   // below this a comparison sort is as quick
+    const int RadixMinKeys = 64;   // below this a comparison sort is as quick
+    const int RadixMinDigitBits = 6;
     const int RadixMaxDigitBits = 12;
     List<Pair> mPairs = new();
     List<Pair> mNextPairs = new();
@@ -229,79 +232,142 @@ public sealed class TriggerSystem
     }
 
     /// <summary>
-    /// Copies what the sweep tests into one array in sorted order, so the inner loop reads memory front
-    /// to back instead of chasing every neighbour's collider and game object.
+    /// Copies what the sweep tests into one array, in runs by layer and by trigger or not, each run in
+    /// sorted order, so the inner loops read memory front to back instead of chasing every neighbour's
+    /// collider and game object, and meet only colliders that may touch: of a layer this one touches,
+    /// and a trigger when this one is not. Colliders on a layer that touches none are left out.
     /// </summary>
-    Span<SweepEntry> PackSweep()
+    void PackSweep()
     {
-        for (int layer = 0; layer < 32; layer++)
-        {
-            uint mask = 0;
-            for (int other = 0; other < 32; other++)
-                if (Layers.CollidesUnchecked(layer, other)) mask |= 1u << other;
-            mLayerMasks[layer] = mask;
-        }
-        int count = mSortedCount;
-        if (mSweep.Length < count) mSweep = new SweepEntry[mSorted.Length];
-        // Let go of objects that left since the last step.
-        if (mSweepCount > count) mSweep.AsSpan(count, mSweepCount - count).Clear();
-        mSweepCount = count;
-        var sweep = mSweep.AsSpan(0, count);
+        Layers.CopyMasks(mLayerMasks);
         var arr = mSorted;
-        for (int i = 0; i < sweep.Length; i++)
+        int count = mSortedCount;
+        Span<int> at = stackalloc int[65];
+        for (int i = 0; i < count; i++)
+        {
+            var c = arr[i];
+            int layer = c.gameObject.layer & 31;
+            if (mLayerMasks[layer] != 0) at[Run(layer, c.isTrigger) + 1]++;
+        }
+        for (int run = 0; run < 64; run++) at[run + 1] += at[run];
+        at.CopyTo(mRunStart);
+        int packed = at[64];
+        if (mSweep.Length < packed) mSweep = new SweepEntry[mSorted.Length];
+        // Let go of objects that left since the last step.
+        if (mSweepCount > packed) mSweep.AsSpan(packed, mSweepCount - packed).Clear();
+        mSweepCount = packed;
+        var sweep = mSweep;
+        for (int i = 0; i < count; i++)
         {
             var c = arr[i];
             var owner = c.gameObject;
             int layer = owner.layer & 31;
-            sweep[i] = new SweepEntry
+            if (mLayerMasks[layer] == 0) continue;
+            sweep[at[Run(layer, c.isTrigger)]++] = new SweepEntry
             {
-                MinX = c.mMinX, MaxX = c.mMaxX, MinY = c.mMinY, MaxY = c.mMaxY,
-                LayerBit = 1u << layer, Collides = mLayerMasks[layer],
-                Trigger = c.isTrigger, Box = c is BoxCollider, Owner = owner,
+                MinX = c.mMinX, MaxX = c.mMaxX, MinY = c.mMinY, MaxY = c.mMaxY, Id = c.mId,
+                Trigger = c.isTrigger, Box = c is BoxCollider, Owner = owner, Collider = c,
             };
         }
-        return sweep;
     }
+
+    static int Run(int layer, bool trigger) => 2 * layer + (trigger ? 0 : 1);
+
+    Span<SweepEntry> RunOf(int run) => mSweep.AsSpan(mRunStart[run], mRunStart[run + 1] - mRunStart[run]);
 
     void FindPairs()
     {
         mKeyCount = 0;
-        var arr = mSorted;
-        var sweep = PackSweep();
-        for (int i = 0; i < sweep.Length; i++)
+        PackSweep();
+        var start = mRunStart;
+        for (int layer = 0; layer < 32; layer++)
         {
-            ref readonly var ea = ref sweep[i];
-            uint collides = ea.Collides;
-            if (collides == 0) continue;
-            float maxX = ea.MaxX, minY = ea.MinY, maxY = ea.MaxY;
-            bool trigger = ea.Trigger;
-            for (int j = i + 1; j < sweep.Length; j++)
+            if (start[2 * layer] == start[2 * layer + 2]) continue;
+            var triggers = RunOf(Run(layer, true));
+            var solids = RunOf(Run(layer, false));
+            // Each pair of layers once: this layer with itself and with the higher ones it touches. Two
+            // colliders that are not triggers never report, so those runs are not swept against each other.
+            uint partners = mLayerMasks[layer] & (uint.MaxValue << layer);
+            while (partners != 0)
             {
-                ref readonly var eb = ref sweep[j];
-                if (eb.MinX > maxX) break;
-                // Cheapest rejections first: in a lane most neighbours are on a layer this one ignores.
-                if ((collides & eb.LayerBit) == 0) continue;
-                if (eb.MinY > maxY || minY > eb.MaxY) continue;
-                if (!trigger && !eb.Trigger) continue;
-                if (ea.Owner == eb.Owner) continue;
-                if (ea.Box && eb.Box)
+                int other = BitOperations.TrailingZeroCount(partners);
+                partners &= partners - 1;
+                if (start[2 * other] == start[2 * other + 2]) continue;
+                if (other == layer)
                 {
-                    // BoxCollider.Overlaps, on the same numbers.
-                    if (!(ea.MinX <= eb.MaxX && eb.MinX <= maxX && minY <= eb.MaxY && eb.MinY <= maxY)) continue;
+                    SweepWithin(triggers);
+                    SweepBetween(triggers, solids);
+                    continue;
                 }
-                else if (!arr[i].Overlaps(arr[j])) continue;
-                int idA = arr[i].mId, idB = arr[j].mId;
-                if (mKeyCount == mKeys.Length) Array.Resize(ref mKeys, mKeys.Length * 2);
-                mKeys[mKeyCount++] = idA < idB ? ((long)idA << 32) | (uint)idB : ((long)idB << 32) | (uint)idA;
+                var otherTriggers = RunOf(Run(other, true));
+                SweepBetween(triggers, otherTriggers);
+                SweepBetween(triggers, RunOf(Run(other, false)));
+                SweepBetween(solids, otherTriggers);
             }
         }
         SortKeys();
     }
 
+    /// <summary>The pairs within one run, each found from its left-most side.</summary>
+    void SweepWithin(Span<SweepEntry> run)
+    {
+        for (int i = 0; i < run.Length; i++)
+        {
+            ref readonly var ea = ref run[i];
+            float maxX = ea.MaxX;
+            for (int j = i + 1; j < run.Length; j++)
+            {
+                ref readonly var eb = ref run[j];
+                if (eb.MinX > maxX) break;
+                Test(in ea, in eb);
+            }
+        }
+    }
+
     /// <summary>
-    /// Sorts the keys found this step. A busy lane finds tens of thousands of pairs a step, where a
-    /// comparison sort costs more than the sweep itself; ids are small, so a radix sort on the two
-    /// ids packed side by side needs two or three passes.
+    /// The pairs between two runs: walked together in x order, each entry meets the other run's
+    /// entries that begin inside its extent and not before it, so every pair is found once.
+    /// </summary>
+    void SweepBetween(Span<SweepEntry> a, Span<SweepEntry> b)
+    {
+        int i = 0, j = 0;
+        while (i < a.Length && j < b.Length)
+        {
+            if (a[i].MinX <= b[j].MinX)
+            {
+                ref readonly var ea = ref a[i++];
+                float maxX = ea.MaxX;
+                for (int k = j; k < b.Length && b[k].MinX <= maxX; k++) Test(in ea, in b[k]);
+            }
+            else
+            {
+                ref readonly var eb = ref b[j++];
+                float maxX = eb.MaxX;
+                for (int k = i; k < a.Length && a[k].MinX <= maxX; k++) Test(in a[k], in eb);
+            }
+        }
+    }
+
+    /// <summary>Adds the pair's key when two entries that may touch, overlapping in x, are in contact.</summary>
+    void Test(in SweepEntry ea, in SweepEntry eb)
+    {
+        if (eb.MinY > ea.MaxY || ea.MinY > eb.MaxY) return;
+        if (ea.Owner == eb.Owner) return;
+        if (ea.Box && eb.Box)
+        {
+            // BoxCollider.Overlaps, on the same numbers.
+            if (!(ea.MinX <= eb.MaxX && eb.MinX <= ea.MaxX && ea.MinY <= eb.MaxY && eb.MinY <= ea.MaxY)) return;
+        }
+        else if (!ea.Collider.Overlaps(eb.Collider)) return;
+        int idA = ea.Id, idB = eb.Id;
+        if (mKeyCount == mKeys.Length) Array.Resize(ref mKeys, mKeys.Length * 2);
+        mKeys[mKeyCount++] = idA < idB ? ((long)idA << 32) | (uint)idB : ((long)idB << 32) | (uint)idA;
+    }
+
+    /// <summary>
+    /// Sorts the keys found this step. A busy lane finds hundreds to tens of thousands of pairs a step,
+    /// where a comparison sort costs more than the sweep itself; ids are small, so a radix sort on the
+    /// two ids packed side by side needs two to four passes.
     /// </summary>
     void SortKeys()
     {
@@ -312,7 +378,10 @@ public sealed class TriggerSystem
         // each keeps that order and leaves only 2 * idBits bits to sort by.
         int idBits = Math.Max(1, 32 - BitOperations.LeadingZeroCount((uint)(mNextId - 1)));
         int totalBits = 2 * idBits;
-        int passes = (totalBits + RadixMaxDigitBits - 1) / RadixMaxDigitBits;
+        // A digit with about as many buckets as keys: a few hundred keys (a usual step) sort in three
+        // small passes rather than two passes that clear and sum thousands of counters.
+        int maxDigitBits = Math.Clamp(31 - BitOperations.LeadingZeroCount((uint)n), RadixMinDigitBits, RadixMaxDigitBits);
+        int passes = (totalBits + maxDigitBits - 1) / maxDigitBits;
         int digitBits = (totalBits + passes - 1) / passes;
         int buckets = 1 << digitBits;
         uint digitMask = (uint)buckets - 1;
