@@ -3,7 +3,8 @@ namespace Siegeline.Engine;
 /// <summary>Anything attached to a <see cref="GameObject"/>.</summary>
 public abstract class Component
 {
-    GameObject? mGameObject;
+    internal GameObject? mGameObject;
+    internal Behaviour? mBehaviour;   // this, when it is one: the trigger step asks for every component it calls
 
     public GameObject gameObject => mGameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a game object");
     public Transform transform => gameObject.transform;
@@ -11,7 +12,11 @@ public abstract class Component
     public string name => gameObject.name;
     public string tag => gameObject.tag;
 
-    internal void Attach(GameObject owner) => mGameObject = owner;
+    internal void Attach(GameObject owner)
+    {
+        mGameObject = owner;
+        mBehaviour = this as Behaviour;
+    }
 
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentInChildren<T>(includeInactive);

@@ -16,6 +16,8 @@ public class Transform : Component
     Matrix4x4 mLocalToWorld = Matrix4x4.Identity;
     Quaternion mWorldRotation = Quaternion.Identity;
     bool mDirty = true;
+    Matrix4x4 mWorldToLocal;
+    bool mInverseStale = true;   // mWorldToLocal is older than mLocalToWorld
 
     public Transform? parent => mParent;
     public int childCount => mChildren.Count;
@@ -62,8 +64,13 @@ public class Transform : Component
     {
         get
         {
-            Matrix4x4.Invert(localToWorldMatrix, out var inverse);
-            return inverse;
+            if (mDirty) Recompute();
+            if (mInverseStale)
+            {
+                Matrix4x4.Invert(mLocalToWorld, out mWorldToLocal);
+                mInverseStale = false;
+            }
+            return mWorldToLocal;
         }
     }
 
@@ -187,5 +194,6 @@ public class Transform : Component
             mWorldRotation = Quaternion.Concatenate(mLocalRotation, mParent.rotation);
         }
         mDirty = false;
+        mInverseStale = true;
     }
 }

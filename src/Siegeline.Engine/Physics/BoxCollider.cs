@@ -5,6 +5,8 @@ namespace Siegeline.Engine;
 /// <summary>A box collider; rotated boxes are treated as the box around them.</summary>
 public sealed class BoxCollider : Collider
 {
+    public BoxCollider() : base(box: true) { }
+
     public Vector2 size = Vector2.One;
 
     internal override void UpdateBounds()

@@ -5,6 +5,8 @@ namespace Siegeline.Engine;
 /// <summary>A circle collider; its radius scales with the larger of the object's X and Y scale.</summary>
 public sealed class CircleCollider : Collider
 {
+    public CircleCollider() : base(box: false) { }
+
     public float radius = 0.5f;
     internal float mCx, mCy, mR;
 

@@ -12,8 +12,11 @@ public abstract class Collider : Behaviour
     internal int mSerial;          // bumped at every enable: tells a new life from the last one
     internal int mSerialAtDisable; // the life its first disable since the last trigger step ended
     internal bool mRegistered;
-    internal bool mInSorted;
+    internal bool mInSorted;       // held in the trigger step's x order (until the step after it left)
     internal float mMinX, mMinY, mMaxX, mMaxY;
+    internal readonly bool mIsBox;   // two boxes overlap exactly when their bounds do
+
+    private protected Collider(bool box) => mIsBox = box;
 
     public bool isTrigger;
     public Vector2 offset;

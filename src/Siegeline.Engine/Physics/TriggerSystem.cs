@@ -44,10 +44,18 @@ public sealed class TriggerSystem
     Collider?[] mById = new Collider?[64];
     int mNextId;
     readonly List<Collider> mAdded = new();
-    Collider[] mSorted = new Collider[64];
+    // Every registered collider, by left edge; the layer is read once a step for the packing.
+    struct SortSlot
+    {
+        public float MinX;
+        public int Layer;
+        public Collider Collider;
+    }
+
+    SortSlot[] mSorted = new SortSlot[64];
     SweepEntry[] mSweep = new SweepEntry[64];
     int mSweepCount;
-    readonly uint[] mLayerMasks = new uint[32];
+    readonly uint[] mLayerMasks = new uint[32];   // as of this step's start
     // Where each run of mSweep begins: run 2 * layer holds the layer's triggers, 2 * layer + 1 the rest.
     readonly int[] mRunStart = new int[65];
     int mSortedCount;
@@ -191,43 +199,61 @@ public sealed class TriggerSystem
         var comps = self.gameObject.mComponents;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not Behaviour b || !b.mLiveState) continue;
+            var b = comps[i].mBehaviour;
+            if (b == null || !b.mLiveState) continue;
             if (enter) b.OnTriggerEnter(other); else b.OnTriggerExit(other);
         }
     }
 
     void RefreshSorted()
     {
+        Layers.CopyMasks(mLayerMasks);
         // Drop colliders that left, keep the survivors' order (nearly sorted from last frame).
-        int n = 0;
-        for (int i = 0; i < mSortedCount; i++)
+        var arr = mSorted;
+        int count = mSortedCount, n = 0;
+        for (int i = 0; i < count; i++)
         {
-            var c = mSorted[i];
-            if (c.mRegistered) mSorted[n++] = c;
+            var c = arr[i].Collider;
+            if (!c.mRegistered) { c.mInSorted = false; continue; }
+            if (n != i) arr[n] = arr[i];
+            n++;
         }
-        for (int i = n; i < mSortedCount; i++) mSorted[i] = null!;
-        mSortedCount = n;
-        for (int i = 0; i < n; i++) mSorted[i].mInSorted = true;
+        if (n != count) arr.AsSpan(n, count - n).Clear();
         for (int i = 0; i < mAdded.Count; i++)
         {
             var c = mAdded[i];
             if (!c.mRegistered || c.mInSorted) continue;
-            if (mSortedCount == mSorted.Length) Array.Resize(ref mSorted, mSorted.Length * 2);
-            mSorted[mSortedCount++] = c;
+            if (n == arr.Length) { Array.Resize(ref mSorted, arr.Length * 2); arr = mSorted; }
+            arr[n++].Collider = c;
             c.mInSorted = true;
         }
         mAdded.Clear();
-        for (int i = 0; i < mSortedCount; i++) { mSorted[i].mInSorted = false; mSorted[i].UpdateBounds(); }
+        mSortedCount = n;
+
+        // Colliders on a layer that touches nothing keep the bounds they had: the sweep leaves them out,
+        // and where they stand in the order changes no contact (the sweep finds every overlap of any
+        // order sorted by left edge, and the keys are sorted after it).
+        var masks = mLayerMasks;
+        for (int i = 0; i < n; i++)
+        {
+            ref var slot = ref arr[i];
+            var c = slot.Collider;
+            int layer = c.mGameObject!.layer & 31;
+            slot.Layer = layer;
+            if (masks[layer] == 0) continue;
+            c.UpdateBounds();
+            slot.MinX = c.mMinX;
+        }
 
         // Insertion sort on the left edge: linear when little has moved since last frame.
-        var arr = mSorted;
-        for (int i = 1; i < mSortedCount; i++)
+        for (int i = 1; i < n; i++)
         {
-            var c = arr[i];
-            float key = c.mMinX;
+            float key = arr[i].MinX;
+            if (arr[i - 1].MinX <= key) continue;
+            var moving = arr[i];
             int j = i - 1;
-            while (j >= 0 && arr[j].mMinX > key) { arr[j + 1] = arr[j]; j--; }
-            arr[j + 1] = c;
+            while (j >= 0 && arr[j].MinX > key) { arr[j + 1] = arr[j]; j--; }
+            arr[j + 1] = moving;
         }
     }
 
@@ -239,15 +265,14 @@ public sealed class TriggerSystem
     /// </summary>
     void PackSweep()
     {
-        Layers.CopyMasks(mLayerMasks);
         var arr = mSorted;
         int count = mSortedCount;
+        var masks = mLayerMasks;
         Span<int> at = stackalloc int[65];
         for (int i = 0; i < count; i++)
         {
-            var c = arr[i];
-            int layer = c.gameObject.layer & 31;
-            if (mLayerMasks[layer] != 0) at[Run(layer, c.isTrigger) + 1]++;
+            ref readonly var slot = ref arr[i];
+            if (masks[slot.Layer] != 0) at[Run(slot.Layer, slot.Collider.isTrigger) + 1]++;
         }
         for (int run = 0; run < 64; run++) at[run + 1] += at[run];
         at.CopyTo(mRunStart);
@@ -259,15 +284,13 @@ public sealed class TriggerSystem
         var sweep = mSweep;
         for (int i = 0; i < count; i++)
         {
-            var c = arr[i];
-            var owner = c.gameObject;
-            int layer = owner.layer & 31;
-            if (mLayerMasks[layer] == 0) continue;
-            sweep[at[Run(layer, c.isTrigger)]++] = new SweepEntry
-            {
-                MinX = c.mMinX, MaxX = c.mMaxX, MinY = c.mMinY, MaxY = c.mMaxY, Id = c.mId,
-                Trigger = c.isTrigger, Box = c is BoxCollider, Owner = owner, Collider = c,
-            };
+            ref readonly var slot = ref arr[i];
+            if (masks[slot.Layer] == 0) continue;
+            var c = slot.Collider;
+            ref var e = ref sweep[at[Run(slot.Layer, c.isTrigger)]++];
+            e.MinX = c.mMinX; e.MaxX = c.mMaxX; e.MinY = c.mMinY; e.MaxY = c.mMaxY;
+            e.Id = c.mId; e.Trigger = c.isTrigger; e.Box = c.mIsBox;
+            e.Owner = c.mGameObject!; e.Collider = c;
         }
     }
 
@@ -517,19 +540,13 @@ public sealed class TriggerSystem
     {
         for (int i = 0; i < mSortedCount; i++)
         {
-            var c = mSorted[i];
+            var c = mSorted[i].Collider;
             if (c.mRegistered && c.OverlapPoint(point)) results.Add(c);
         }
         for (int i = 0; i < mAdded.Count; i++)
         {
             var c = mAdded[i];
-            if (c.mRegistered && !ContainsSorted(c) && c.OverlapPoint(point)) results.Add(c);
+            if (c.mRegistered && !c.mInSorted && c.OverlapPoint(point)) results.Add(c);
         }
-    }
-
-    bool ContainsSorted(Collider c)
-    {
-        for (int i = 0; i < mSortedCount; i++) if (mSorted[i] == c) return true;
-        return false;
     }
 }
