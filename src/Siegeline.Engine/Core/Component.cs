@@ -5,6 +5,8 @@ public abstract class Component
 {
     internal GameObject? mGameObject;
     internal Behaviour? mBehaviour;   // this, when it is one: the trigger step asks for every component it calls
+    internal Graphic? mGraphic;       // this, when it is one: the UI walks ask for every component they meet
+    internal bool mIsRectMask;
 
     public GameObject gameObject => mGameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a game object");
     public Transform transform => gameObject.transform;
@@ -16,6 +18,8 @@ public abstract class Component
     {
         mGameObject = owner;
         mBehaviour = this as Behaviour;
+        mGraphic = this as Graphic;
+        mIsRectMask = this is RectMask;
     }
 
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();

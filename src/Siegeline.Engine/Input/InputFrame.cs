@@ -31,4 +31,7 @@ public struct KeySet
     }
 
     public void Clear() { mLow = 0; mHigh = 0; }
+
+    /// <summary>True when a key held here is not held in <paramref name="before"/>.</summary>
+    internal readonly bool AnyNewSince(in KeySet before) => (mLow & ~before.mLow) != 0 || (mHigh & ~before.mHigh) != 0;
 }

@@ -35,6 +35,9 @@ public sealed class InputState
         return new Touch(0, mCurrent.PointerPosition, mDelta, phase);
     }
 
+    /// <summary>True on a frame some key went down.</summary>
+    internal bool anyKeyDown => mCurrent.KeysHeld.AnyNewSince(mPrevious.KeysHeld);
+
     public bool GetKey(KeyCode key) => mCurrent.KeysHeld[key];
     public bool GetKeyDown(KeyCode key) => mCurrent.KeysHeld[key] && !mPrevious.KeysHeld[key];
     public bool GetKeyUp(KeyCode key) => !mCurrent.KeysHeld[key] && mPrevious.KeysHeld[key];

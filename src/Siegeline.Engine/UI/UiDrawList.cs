@@ -40,13 +40,42 @@ public sealed class UiDrawList
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
-            if (!canvas.isActiveAndEnabled || canvas.transform.parent != null) continue;
-            var root = canvas.rectTransform;
-            var rect = root.RootRect();
-            var k = Vector2.One;
-            var o = Vector2.Zero;
-            root.ApplyScale(rect, ref k, ref o);
+            if (!IsRoot(canvas, out var root, out var rect, out var k, out var o)) continue;
             Visit(root, canvas, canvas.scaleFactor, screen.height, rect, k, o, full, false);
+        }
+    }
+
+    /// <summary>A live canvas at the top of its hierarchy, with its rectangle and its root's scale map.</summary>
+    static bool IsRoot(Canvas canvas, out RectTransform root, out RectF rect, out Vector2 k, out Vector2 o)
+    {
+        root = canvas.rectTransform;
+        rect = default;
+        k = Vector2.One;
+        o = Vector2.Zero;
+        if (!canvas.isActiveAndEnabled || canvas.transform.parent != null) return false;
+        rect = root.RootRect();
+        root.ApplyScale(rect, ref k, ref o);
+        return true;
+    }
+
+    /// <summary>The rectangle of each child of an element, with the scale map its own scale adds.</summary>
+    static RectF ChildRect(RectTransform child, RectF parentRect, ref Vector2 k, ref Vector2 o)
+    {
+        var rect = child.Resolve(parentRect);
+        child.ApplyScale(rect, ref k, ref o);
+        return rect;
+    }
+
+    /// <summary>The clip an element's descendants get: narrowed to its own rectangle by an active mask.</summary>
+    static void MaskClip(List<Component> comps, RectF screenRect, ref RectF clip, ref bool clipped)
+    {
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.mIsRectMask || !((Behaviour)c).isActiveAndEnabled) continue;
+            clip = clipped ? RectF.Intersect(clip, screenRect) : screenRect;
+            clipped = true;
+            return;
         }
     }
 
@@ -56,32 +85,75 @@ public sealed class UiDrawList
         if (!obj.activeInHierarchy) return;
         var screenRect = RectTransform.ToScreen(rect, k, o, sf, screenHeight);
         bool visible = !clipped || screenRect.Overlaps(clip);
-        bool masks = false;
         var comps = obj.mComponents;
-        for (int i = 0; i < comps.Count; i++)
+        if (visible)
         {
-            var c = comps[i];
-            if (c is Graphic g)
+            for (int i = 0; i < comps.Count; i++)
             {
-                if (visible && g.isActiveAndEnabled) Add(new UiDrawItem(g, canvas, screenRect, k, sf, g.FinalColor, clip, clipped));
+                var g = comps[i].mGraphic;
+                if (g != null && g.isActiveAndEnabled) Add(new UiDrawItem(g, canvas, screenRect, k, sf, g.FinalColor, clip, clipped));
             }
-            else if (c is RectMask m && m.isActiveAndEnabled) masks = true;
         }
-        if (masks)
-        {
-            clip = clipped ? RectF.Intersect(clip, screenRect) : screenRect;
-            clipped = true;
-        }
+        MaskClip(comps, screenRect, ref clip, ref clipped);
         var children = t.mChildren;
         for (int i = 0; i < children.Count; i++)
         {
             if (children[i] is not RectTransform child) continue;
-            var childRect = child.Resolve(rect);
             var ck = k;
             var co = o;
-            child.ApplyScale(childRect, ref ck, ref co);
+            var childRect = ChildRect(child, rect, ref ck, ref co);
             Visit(child, canvas, sf, screenHeight, childRect, ck, co, clip, clipped);
         }
+    }
+
+    /// <summary>
+    /// What <see cref="Raycast"/> finds on a list built now, found without building it: the hierarchies
+    /// walked from the top of the drawing down (the last canvas first, within an element its children
+    /// last to first, then its own graphics), stopping at the first graphic that takes the point.
+    /// </summary>
+    internal Graphic? RaycastLayout(Vector2 screenPosition)
+    {
+        var canvases = mSystem.SortedCanvases();
+        var screen = mSystem.World.Screen;
+        var full = new RectF(0f, 0f, screen.width, screen.height);
+        for (int i = canvases.Count - 1; i >= 0; i--)
+        {
+            var canvas = canvases[i];
+            if (!IsRoot(canvas, out var root, out var rect, out var k, out var o)) continue;
+            var hit = Hit(root, canvas.scaleFactor, screen.height, rect, k, o, full, false, screenPosition);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    static Graphic? Hit(RectTransform t, float sf, float screenHeight, RectF rect, Vector2 k, Vector2 o, RectF clip, bool clipped, Vector2 point)
+    {
+        var obj = t.gameObject;
+        if (!obj.activeInHierarchy) return null;
+        var screenRect = RectTransform.ToScreen(rect, k, o, sf, screenHeight);
+        var comps = obj.mComponents;
+        var childClip = clip;
+        bool childClipped = clipped;
+        MaskClip(comps, screenRect, ref childClip, ref childClipped);
+        var children = t.mChildren;
+        for (int i = children.Count - 1; i >= 0; i--)
+        {
+            if (children[i] is not RectTransform child) continue;
+            var ck = k;
+            var co = o;
+            var childRect = ChildRect(child, rect, ref ck, ref co);
+            var hit = Hit(child, sf, screenHeight, childRect, ck, co, childClip, childClipped, point);
+            if (hit != null) return hit;
+        }
+        // As the list keeps it: drawn (inside its clip at all), live, taking the pointer, under the point.
+        if (clipped && !(screenRect.Overlaps(clip) && clip.Contains(point))) return null;
+        if (!screenRect.Contains(point)) return null;
+        for (int i = comps.Count - 1; i >= 0; i--)
+        {
+            var g = comps[i].mGraphic;
+            if (g != null && g.raycastTarget && g.isActiveAndEnabled) return g;
+        }
+        return null;
     }
 
     void Add(in UiDrawItem item)

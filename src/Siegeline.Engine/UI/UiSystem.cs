@@ -25,6 +25,7 @@ public sealed class UiSystem
     bool mDragging;
     Vector2 mPressPosition;
     Graphic? mPointerTarget;
+    bool mListBuilt;   // mRaycastList holds this frame's layout as the pointer stage found it
 
     public readonly World World;
 
@@ -52,8 +53,7 @@ public sealed class UiSystem
     public Graphic? Raycast(Vector2 screenPosition)
     {
         RefreshLayout();
-        mRaycastList.Collect();
-        return mRaycastList.Raycast(screenPosition);
+        return mRaycastList.RaycastLayout(screenPosition);
     }
 
     internal void AddCanvas(Canvas c) { if (!mCanvases.Contains(c)) mCanvases.Add(c); }
@@ -102,8 +102,16 @@ public sealed class UiSystem
         var input = World.Input;
         var pos = input.pointerPosition;
         RefreshLayout();
-        mRaycastList.Collect();
-        var hit = mRaycastList.Raycast(pos);
+        // A shortcut going down asks whether its button is covered, as the layout stood here; only then
+        // is the whole list built.
+        mListBuilt = input.anyKeyDown;
+        Graphic? hit;
+        if (mListBuilt)
+        {
+            mRaycastList.Collect();
+            hit = mRaycastList.Raycast(pos);
+        }
+        else hit = mRaycastList.RaycastLayout(pos);
         mPointerTarget = hit;
         var hover = Find<IPointerHandler>(hit);
 
@@ -193,6 +201,11 @@ public sealed class UiSystem
     /// </summary>
     internal bool IsCovered(Button button)
     {
+        if (!mListBuilt)
+        {
+            mRaycastList.Collect();
+            mListBuilt = true;
+        }
         var hit = mRaycastList.Raycast(button.rectTransform.GetScreenRect().Center);
         return hit != null && !ReferenceEquals(Find<IPointerHandler>(hit), button);
     }
