@@ -9,6 +9,7 @@ public sealed class GameObject
     internal bool mDestroyed;
     internal bool mDestroyPending;
     string mTag = Untagged;
+    internal readonly int mUid;   // unique in its world: the trigger step tells owners apart by it
 
     public const string Untagged = "Untagged";
 
@@ -22,6 +23,7 @@ public sealed class GameObject
     {
         this.world = world;
         this.name = name;
+        mUid = world.mNextObjectUid++;
         transform = rectTransform ? new RectTransform() : new Transform();
         transform.Attach(this);
         mComponents.Add(transform);

@@ -19,6 +19,7 @@ public sealed class World
     readonly List<Transform> mDestroyScratch = new();
     int mWalkDepth;
     int mBehaviourOrder;
+    internal int mNextObjectUid;
     int mBuildDepth;
     List<Behaviour> mBuilt = new();
     readonly Stack<List<Behaviour>> mSpareBuildLists = new();

@@ -22,15 +22,17 @@ public sealed class TriggerSystem
         public byte Heard;         // sides told of the enter (1: lower id, 2: higher id); only they hear the exit
     }
 
+    // What the sweep reads of a collider, without object references: packing them copies plain bytes.
     struct SweepEntry
     {
         public float MinX, MaxX, MinY, MaxY;
         public int Id;
-        public bool Trigger;
+        public int Owner;       // the game object's uid: colliders of one object never meet
+        public int Run;         // its run (see mRunStart), or NoRun when its layer touches nothing
         public bool Box;        // two boxes overlap exactly when their bounds do
-        public GameObject Owner;
-        public Collider Collider;
     }
+
+    const int NoRun = -1;
 
     struct ExitRecord
     {
@@ -44,11 +46,10 @@ public sealed class TriggerSystem
     Collider?[] mById = new Collider?[64];
     int mNextId;
     readonly List<Collider> mAdded = new();
-    // Every registered collider, by left edge; the layer is read once a step for the packing.
+    // Every registered collider, by left edge, with what the sweep reads of it as of this step.
     struct SortSlot
     {
-        public float MinX;
-        public int Layer;
+        public SweepEntry Entry;
         public Collider Collider;
     }
 
@@ -58,6 +59,7 @@ public sealed class TriggerSystem
     readonly uint[] mLayerMasks = new uint[32];   // as of this step's start
     // Where each run of mSweep begins: run 2 * layer holds the layer's triggers, 2 * layer + 1 the rest.
     readonly int[] mRunStart = new int[65];
+    readonly int[] mRunCounts = new int[65];   // this step's entries per run, at run + 1
     int mSortedCount;
     long[] mKeys = new long[64];
     long[] mKeyScratch = [];
@@ -208,7 +210,11 @@ public sealed class TriggerSystem
     void RefreshSorted()
     {
         Layers.CopyMasks(mLayerMasks);
-        // Drop colliders that left, keep the survivors' order (nearly sorted from last frame).
+        var masks = mLayerMasks;
+        Span<int> counts = mRunCounts;
+        counts.Clear();
+        // Drop colliders that left, keep the survivors' order (nearly sorted from last frame), and
+        // bring each one's entry up to date.
         var arr = mSorted;
         int count = mSortedCount, n = 0;
         for (int i = 0; i < count; i++)
@@ -216,7 +222,7 @@ public sealed class TriggerSystem
             var c = arr[i].Collider;
             if (!c.mRegistered) { c.mInSorted = false; continue; }
             if (n != i) arr[n] = arr[i];
-            n++;
+            Refresh(ref arr[n++], masks, counts);
         }
         if (n != count) arr.AsSpan(n, count - n).Clear();
         for (int i = 0; i < mAdded.Count; i++)
@@ -224,73 +230,64 @@ public sealed class TriggerSystem
             var c = mAdded[i];
             if (!c.mRegistered || c.mInSorted) continue;
             if (n == arr.Length) { Array.Resize(ref mSorted, arr.Length * 2); arr = mSorted; }
-            arr[n++].Collider = c;
+            arr[n].Collider = c;
+            Refresh(ref arr[n++], masks, counts);
             c.mInSorted = true;
         }
         mAdded.Clear();
         mSortedCount = n;
 
-        // Colliders on a layer that touches nothing keep the bounds they had: the sweep leaves them out,
-        // and where they stand in the order changes no contact (the sweep finds every overlap of any
-        // order sorted by left edge, and the keys are sorted after it).
-        var masks = mLayerMasks;
-        for (int i = 0; i < n; i++)
-        {
-            ref var slot = ref arr[i];
-            var c = slot.Collider;
-            int layer = c.mGameObject!.layer & 31;
-            slot.Layer = layer;
-            if (masks[layer] == 0) continue;
-            c.UpdateBounds();
-            slot.MinX = c.mMinX;
-        }
-
         // Insertion sort on the left edge: linear when little has moved since last frame.
         for (int i = 1; i < n; i++)
         {
-            float key = arr[i].MinX;
-            if (arr[i - 1].MinX <= key) continue;
+            float key = arr[i].Entry.MinX;
+            if (arr[i - 1].Entry.MinX <= key) continue;
             var moving = arr[i];
             int j = i - 1;
-            while (j >= 0 && arr[j].MinX > key) { arr[j + 1] = arr[j]; j--; }
+            while (j >= 0 && arr[j].Entry.MinX > key) { arr[j + 1] = arr[j]; j--; }
             arr[j + 1] = moving;
         }
     }
 
     /// <summary>
-    /// Copies what the sweep tests into one array, in runs by layer and by trigger or not, each run in
-    /// sorted order, so the inner loops read memory front to back instead of chasing every neighbour's
-    /// collider and game object, and meet only colliders that may touch: of a layer this one touches,
-    /// and a trigger when this one is not. Colliders on a layer that touches none are left out.
+    /// A collider's entry for this step. One on a layer that touches nothing keeps the bounds it had: the
+    /// sweep leaves it out, and where it stands in the order changes no contact (the sweep finds every
+    /// overlap of any order sorted by left edge, and the keys are sorted after it).
+    /// </summary>
+    static void Refresh(ref SortSlot slot, uint[] masks, Span<int> counts)
+    {
+        var c = slot.Collider;
+        var owner = c.mGameObject!;
+        int layer = owner.layer & 31;
+        ref var e = ref slot.Entry;
+        if (masks[layer] == 0) { e.Run = NoRun; return; }
+        c.UpdateBounds();
+        bool trigger = c.isTrigger;
+        int run = Run(layer, trigger);
+        e.MinX = c.mMinX; e.MaxX = c.mMaxX; e.MinY = c.mMinY; e.MaxY = c.mMaxY;
+        e.Id = c.mId; e.Owner = owner.mUid; e.Run = run; e.Box = c.mIsBox;
+        counts[run + 1]++;
+    }
+
+    /// <summary>
+    /// Copies the entries into one array, in runs by layer and by trigger or not, each run in sorted
+    /// order, so the inner loops read memory front to back and meet only colliders that may touch: of
+    /// a layer this one touches, and a trigger when this one is not.
     /// </summary>
     void PackSweep()
     {
-        var arr = mSorted;
-        int count = mSortedCount;
-        var masks = mLayerMasks;
-        Span<int> at = stackalloc int[65];
-        for (int i = 0; i < count; i++)
-        {
-            ref readonly var slot = ref arr[i];
-            if (masks[slot.Layer] != 0) at[Run(slot.Layer, slot.Collider.isTrigger) + 1]++;
-        }
+        Span<int> at = mRunCounts;
         for (int run = 0; run < 64; run++) at[run + 1] += at[run];
         at.CopyTo(mRunStart);
         int packed = at[64];
         if (mSweep.Length < packed) mSweep = new SweepEntry[mSorted.Length];
-        // Let go of objects that left since the last step.
-        if (mSweepCount > packed) mSweep.AsSpan(packed, mSweepCount - packed).Clear();
         mSweepCount = packed;
         var sweep = mSweep;
-        for (int i = 0; i < count; i++)
+        var arr = mSorted;
+        for (int i = 0; i < mSortedCount; i++)
         {
-            ref readonly var slot = ref arr[i];
-            if (masks[slot.Layer] == 0) continue;
-            var c = slot.Collider;
-            ref var e = ref sweep[at[Run(slot.Layer, c.isTrigger)]++];
-            e.MinX = c.mMinX; e.MaxX = c.mMaxX; e.MinY = c.mMinY; e.MaxY = c.mMaxY;
-            e.Id = c.mId; e.Trigger = c.isTrigger; e.Box = c.mIsBox;
-            e.Owner = c.mGameObject!; e.Collider = c;
+            ref readonly var e = ref arr[i].Entry;
+            if (e.Run != NoRun) sweep[at[e.Run]++] = e;
         }
     }
 
@@ -381,7 +378,7 @@ public sealed class TriggerSystem
             // BoxCollider.Overlaps, on the same numbers.
             if (!(ea.MinX <= eb.MaxX && eb.MinX <= ea.MaxX && ea.MinY <= eb.MaxY && eb.MinY <= ea.MaxY)) return;
         }
-        else if (!ea.Collider.Overlaps(eb.Collider)) return;
+        else if (!mById[ea.Id]!.Overlaps(mById[eb.Id]!)) return;
         int idA = ea.Id, idB = eb.Id;
         if (mKeyCount == mKeys.Length) Array.Resize(ref mKeys, mKeys.Length * 2);
         mKeys[mKeyCount++] = idA < idB ? ((long)idA << 32) | (uint)idB : ((long)idB << 32) | (uint)idA;

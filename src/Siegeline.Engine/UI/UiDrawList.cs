@@ -98,7 +98,7 @@ public sealed class UiDrawList
         var children = t.mChildren;
         for (int i = 0; i < children.Count; i++)
         {
-            if (children[i] is not RectTransform child) continue;
+            if (children[i] is not RectTransform child || !child.gameObject.activeInHierarchy) continue;
             var ck = k;
             var co = o;
             var childRect = ChildRect(child, rect, ref ck, ref co);
@@ -128,32 +128,43 @@ public sealed class UiDrawList
 
     static Graphic? Hit(RectTransform t, float sf, float screenHeight, RectF rect, Vector2 k, Vector2 o, RectF clip, bool clipped, Vector2 point)
     {
-        var obj = t.gameObject;
-        if (!obj.activeInHierarchy) return null;
         var screenRect = RectTransform.ToScreen(rect, k, o, sf, screenHeight);
-        var comps = obj.mComponents;
-        var childClip = clip;
-        bool childClipped = clipped;
-        MaskClip(comps, screenRect, ref childClip, ref childClipped);
-        var children = t.mChildren;
-        for (int i = children.Count - 1; i >= 0; i--)
+        // One pass over the components: whether a live mask clips the children, and the graphic that
+        // would take the point here (the last live one taking the pointer: it draws on top of the others).
+        var comps = t.mGameObject!.mComponents;
+        bool masks = false;
+        Graphic? own = null;
+        for (int i = 0; i < comps.Count; i++)
         {
-            if (children[i] is not RectTransform child) continue;
-            var ck = k;
-            var co = o;
-            var childRect = ChildRect(child, rect, ref ck, ref co);
-            var hit = Hit(child, sf, screenHeight, childRect, ck, co, childClip, childClipped, point);
-            if (hit != null) return hit;
+            var c = comps[i];
+            var g = c.mGraphic;
+            if (g != null) { if (g.raycastTarget && g.isActiveAndEnabled) own = g; }
+            else if (c.mIsRectMask && !masks && ((Behaviour)c).isActiveAndEnabled) masks = true;
+        }
+        var children = t.mChildren;
+        if (children.Count != 0)
+        {
+            var childClip = clip;
+            bool childClipped = clipped;
+            if (masks)
+            {
+                childClip = clipped ? RectF.Intersect(clip, screenRect) : screenRect;
+                childClipped = true;
+            }
+            for (int i = children.Count - 1; i >= 0; i--)
+            {
+                if (children[i] is not RectTransform child || !child.mGameObject!.activeInHierarchy) continue;
+                var ck = k;
+                var co = o;
+                var childRect = ChildRect(child, rect, ref ck, ref co);
+                var hit = Hit(child, sf, screenHeight, childRect, ck, co, childClip, childClipped, point);
+                if (hit != null) return hit;
+            }
         }
         // As the list keeps it: drawn (inside its clip at all), live, taking the pointer, under the point.
+        if (own == null || !screenRect.Contains(point)) return null;
         if (clipped && !(screenRect.Overlaps(clip) && clip.Contains(point))) return null;
-        if (!screenRect.Contains(point)) return null;
-        for (int i = comps.Count - 1; i >= 0; i--)
-        {
-            var g = comps[i].mGraphic;
-            if (g != null && g.raycastTarget && g.isActiveAndEnabled) return g;
-        }
-        return null;
+        return own;
     }
 
     void Add(in UiDrawItem item)
