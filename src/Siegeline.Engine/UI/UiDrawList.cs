@@ -120,19 +120,21 @@ public sealed class UiDrawList
         {
             var canvas = canvases[i];
             if (!IsRoot(canvas, out var root, out var rect, out var k, out var o)) continue;
-            var hit = Hit(root, canvas.scaleFactor, screen.height, rect, k, o, full, false, screenPosition);
+            var own = Scan(root, out bool masks);
+            var hit = Hit(root, own, masks, canvas.scaleFactor, screen.height, rect, k, o, full, false, screenPosition);
             if (hit != null) return hit;
         }
         return null;
     }
 
-    static Graphic? Hit(RectTransform t, float sf, float screenHeight, RectF rect, Vector2 k, Vector2 o, RectF clip, bool clipped, Vector2 point)
+    /// <summary>
+    /// Whether a live mask on the element clips its children, and the graphic that would take the point
+    /// there (the last live one taking the pointer: it draws on top of the others).
+    /// </summary>
+    static Graphic? Scan(RectTransform t, out bool masks)
     {
-        var screenRect = RectTransform.ToScreen(rect, k, o, sf, screenHeight);
-        // One pass over the components: whether a live mask clips the children, and the graphic that
-        // would take the point here (the last live one taking the pointer: it draws on top of the others).
         var comps = t.mGameObject!.mComponents;
-        bool masks = false;
+        masks = false;
         Graphic? own = null;
         for (int i = 0; i < comps.Count; i++)
         {
@@ -141,6 +143,23 @@ public sealed class UiDrawList
             if (g != null) { if (g.raycastTarget && g.isActiveAndEnabled) own = g; }
             else if (c.mIsRectMask && !masks && ((Behaviour)c).isActiveAndEnabled) masks = true;
         }
+        return own;
+    }
+
+    /// <summary>
+    /// The hit under a child, given its parent's rectangle and scale map; its own rectangle is worked out
+    /// only when something needs it (a graphic taking the pointer, or children).
+    /// </summary>
+    static Graphic? HitChild(RectTransform t, float sf, float screenHeight, in RectF parentRect, Vector2 k, Vector2 o, in RectF clip, bool clipped, Vector2 point)
+    {
+        var own = Scan(t, out bool masks);
+        if (own == null && t.mChildren.Count == 0) return null;
+        var rect = ChildRect(t, parentRect, ref k, ref o);
+        return Hit(t, own, masks, sf, screenHeight, rect, k, o, clip, clipped, point);
+    }
+
+    static Graphic? Hit(RectTransform t, Graphic? own, bool masks, float sf, float screenHeight, in RectF rect, Vector2 k, Vector2 o, in RectF clip, bool clipped, Vector2 point)
+    {
         var children = t.mChildren;
         if (children.Count != 0)
         {
@@ -148,22 +167,22 @@ public sealed class UiDrawList
             bool childClipped = clipped;
             if (masks)
             {
+                var screenRect = RectTransform.ToScreen(rect, k, o, sf, screenHeight);
                 childClip = clipped ? RectF.Intersect(clip, screenRect) : screenRect;
                 childClipped = true;
             }
             for (int i = children.Count - 1; i >= 0; i--)
             {
                 if (children[i] is not RectTransform child || !child.mGameObject!.activeInHierarchy) continue;
-                var ck = k;
-                var co = o;
-                var childRect = ChildRect(child, rect, ref ck, ref co);
-                var hit = Hit(child, sf, screenHeight, childRect, ck, co, childClip, childClipped, point);
+                var hit = HitChild(child, sf, screenHeight, rect, k, o, childClip, childClipped, point);
                 if (hit != null) return hit;
             }
         }
         // As the list keeps it: drawn (inside its clip at all), live, taking the pointer, under the point.
-        if (own == null || !screenRect.Contains(point)) return null;
-        if (clipped && !(screenRect.Overlaps(clip) && clip.Contains(point))) return null;
+        if (own == null) return null;
+        var ownRect = RectTransform.ToScreen(rect, k, o, sf, screenHeight);
+        if (!ownRect.Contains(point)) return null;
+        if (clipped && !(ownRect.Overlaps(clip) && clip.Contains(point))) return null;
         return own;
     }
 
