@@ -36,15 +36,15 @@ public sealed class BattleScenario : IDisposable
 
     public BattleScenario(int seed = 1)
     {
-        var save = new Dictionary<string, int> { ["Login_First"] = 1, ["Level"] = Stage + 1 };
+        var save = new Dictionary<string, int> { ["Login_First"] = 1, ["Level"] = Stage + 1, ["Slot_Army"] = HudBuilder.UnitSlots };
         foreach (var kind in sKinds) save["Level_Army" + kind.Name()] = UnitLevel;
         mGame = HeadlessGame.Create(new HeadlessGameOptions { StoreValues = save, Seed = seed });
         mGm = GameManager.Instance;
-        mGm.Init(Stage);
+        // Started as army selection starts a battle (the map and the home screen put away, the HUD up).
+        mGame.StartBattle(Stage, sKinds[..HudBuilder.UnitSlots]);
+        mGame.PlayBanner();
         foreach (var kind in sKinds)
             mGm.arrayEnemyCurrentLevel[(int)kind] = mGm.dataEnemy.lstArmy[(int)kind].GetArmyInforPerLevel(UnitLevel);
-        mGm.Play();
-        mGm.gameState = GameState.Playing;
         // Only the scenario sends units, and no castle falls.
         mGm.mNextMana = int.MaxValue;
         mGm.mReadyWave = false;

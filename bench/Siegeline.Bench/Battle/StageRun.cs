@@ -22,13 +22,14 @@ public static class StageRun
     /// <summary>Frames played until the match ended.</summary>
     public static int Play(int seed = 1)
     {
-        var save = new Dictionary<string, int> { ["Login_First"] = 1, ["Level"] = Stage + 1 };
+        var save = new Dictionary<string, int> { ["Login_First"] = 1, ["Level"] = Stage + 1, ["Slot_Army"] = HudBuilder.UnitSlots };
         foreach (var kind in sArmy) save["Level_Army" + kind.Name()] = UnitLevel;
         using var game = HeadlessGame.Create(new HeadlessGameOptions { StoreValues = save, Seed = seed });
         var gm = GameManager.Instance;
-        gm.Init(Stage);
-        gm.Play();
-        gm.gameState = GameState.Playing;
+        // Started as army selection starts a battle (the map and the home screen put away, the HUD up),
+        // with the first kinds in the slots; the player below sends every kind.
+        game.StartBattle(Stage, sArmy[..HudBuilder.UnitSlots]);
+        game.PlayBanner();
         gm.castle!.mHealth = int.MaxValue / 2;
         gm.castleEnemy!.mHealth = int.MaxValue / 2;
         gm.player!.mHealth = int.MaxValue / 2;
