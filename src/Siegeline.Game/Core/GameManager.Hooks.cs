@@ -127,7 +127,8 @@ public partial class GameManager
     void LevelSelectInit(int stage) => UIManager.Current?.panelSelectLevel?.Init(stage);
     void HudSetUpgradeGoldText() { }
     void ArmySelectSetGoldText() { }
-    void UnitPanelInit(TYPE_ARMY type, Sprite? sprite, ButtonArmyUpgrade? btnArmyUpgrade) { }
+    void UnitPanelInit(TYPE_ARMY type, Sprite? sprite, ButtonArmyUpgrade? btnArmyUpgrade)
+        => UIManager.Current?.panelUpgradeArmy?.panelInfor?.Init(type, sprite, btnArmyUpgrade);
 
     // ---- scene objects the manager holds itself
 

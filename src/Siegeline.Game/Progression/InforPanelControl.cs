@@ -1,12 +1,293 @@
+using System.Globalization;
+using Siegeline.Engine;
+
 namespace Siegeline.Game;
 
-/// <summary>The unit information panel of the upgrade screen; it leaves the modal flag to the screen under it.</summary>
+/// <summary>
+/// The unit information panel of the upgrade screen: the kind's figures now and at the next level,
+/// and the unlock, upgrade and one-time evolution it sells for gold. It leaves the modal flag to
+/// the screen under it. In the upgrade tutorial its hand goes unlock → evolution → close.
+/// </summary>
 public class InforPanelControl : PanelBase
 {
+    public const string TEXT_MAX_LEVEL = "MAX LEVEL";
+    public const string POSITION_UPGRADE = "Upgrade army";
+    public const string POSITION_EVOLUTION = "Evolution";
+    /// <summary>The panel offers no upgrade from this stored level on.</summary>
+    public const int LEVEL_UPGRADE_HIDDEN = 14;
+
+    public PanelQuestShop? panelQuest;
+    public TYPE_ARMY type;
+    public int price;
+    public int priceEvolution;
+    public Image? imgAvatar;
+    public Text? txtValueDamgeCurrent;
+    public Text? txtValueDamageNext;
+    public Text? txtValueHpCurrent;
+    public Text? txtValueHpNext;
+    public Text? txtValueSpeedCurrent;
+    public Text? txtValueSpeedNext;
+    public Text? txtTimeDelay;
+    public Text? txtTimeDelayNext;
+    public Text? txtDescription;
+    public Text? txtDesEvolution;
+    public Text? txtPriceEvolution;
+    public Text? txtPrice;
+    public Text? txtPriceUnLock;
+    public Text? txtMana;
+    public Text? txtLevelValue;
+    public Text? txtNextLevelValue;
+    public Text? txtName;
+    public Button? btnUpgrade;
+    public Button? btnUnlock;
+    public Button? btnClose;
+    public GameObject? btnEvolution;
+    /// <summary>The evolution button's picture: [0] available, [1] done or unavailable.</summary>
+    public Sprite?[] arrSpriteEvolution = new Sprite?[2];
+    public GameObject? particleUpgrade;
+    public GameObject? particleEvolution;
+    public Transform? lastParent;
+    public Transform? lastEvolutionParent;
+    public GameObject? handTutorial;
+    public GameObject? handTutorialClose;
+    public GameObject? handTutorialEvolution;
+    public ButtonArmyUpgrade? btnArmyUpgrade;
+    public bool mIsEvolution;
     public UpgradeState mState = UpgradeState.Normal;
 
     protected override bool flagAtShow => true;
     protected override bool flagOffOnFadeOut => false;
 
     public void SetStateTutorial(UpgradeState state) => mState = state;
+
+    /// <summary>Fills the panel with <paramref name="type"/> at its stored level and shows it.</summary>
+    public void Init(TYPE_ARMY type, Sprite? avatar, ButtonArmyUpgrade? btnArmyUpgrade)
+    {
+        this.btnArmyUpgrade = btnArmyUpgrade;
+        var manager = GameManager.Instance;
+        var record = manager.dataArmy.lstArmy[(int)type];
+        int level = StoredLevel(type);
+        var current = manager.arrayCurrenLevelArmyInfor[(int)type];
+        var next = manager.arrayNextLevelArmyInfor[(int)type];
+
+        if (current != null && current.baseSpeed != 0f)
+        {
+            price = current.priceUpgradeNextLevel;
+            SetText(txtPrice, price);
+            SetEvolutionPrice(record);
+            btnUnlock?.gameObject.SetActive(false);
+            btnUpgrade?.gameObject.SetActive(true);
+            SetText(txtValueDamgeCurrent, current.baseDamage);
+            SetText(txtValueHpCurrent, current.baseHealth);
+            SetText(txtValueSpeedCurrent, current.baseSpeed);
+            if (next != null)
+            {
+                SetText(txtValueDamageNext, next.baseDamage);
+                SetText(txtValueHpNext, next.baseHealth);
+                SetText(txtValueSpeedNext, next.baseSpeed);
+            }
+            // At the top of the table there is no next level to compare with.
+            ShowNextFigures(next != null);
+            SetText(txtLevelValue, level);
+            SetText(txtNextLevelValue, level + 1);
+            SetText(txtTimeDelayNext, record.timeDelay);
+            mIsEvolution = GameStore.Current.GetInt(GameKeys.Evolution(type)) >= 1;
+            SetEvolutionButton(!mIsEvolution);
+            particleEvolution?.SetActive(mIsEvolution);
+        }
+        else
+        {
+            mIsEvolution = false;
+            SetEvolutionButton(false);
+            particleEvolution?.SetActive(false);
+            SetEvolutionPrice(record);
+            btnUpgrade?.gameObject.SetActive(false);
+            btnUnlock?.gameObject.SetActive(true);
+            SetText(txtLevelValue, 1);
+            if (next != null)
+            {
+                SetText(txtValueDamgeCurrent, next.baseDamage);
+                SetText(txtValueHpCurrent, next.baseHealth);
+                SetText(txtValueSpeedCurrent, next.baseSpeed);
+            }
+            price = record.priceUnlock;
+            SetText(txtPrice, price);
+            SetText(txtPriceUnLock, price);
+            ShowNextFigures(false);
+        }
+        // The cooldown is the kind's own whether locked or not, never the last kind's.
+        SetText(txtTimeDelay, record.timeDelay);
+
+        this.type = type;
+        if (txtDescription != null) txtDescription.text = record.description;
+        if (txtDesEvolution != null) txtDesEvolution.text = record.evolutionDes;
+        SetText(txtMana, record.mana);
+        if (imgAvatar != null)
+        {
+            imgAvatar.sprite = avatar;
+            imgAvatar.SetNativeSize();
+        }
+        if (txtName != null) txtName.text = type.Name();
+
+        if (mIsEvolution && GetsEvolvedFigures(type) && current != null)
+        {
+            SetText(txtValueDamgeCurrent, Evolved(current.baseDamage));
+            SetText(txtValueHpCurrent, Evolved(current.baseHealth));
+            if (next != null)
+            {
+                SetText(txtValueDamageNext, Evolved(next.baseDamage));
+                SetText(txtValueHpNext, Evolved(next.baseHealth));
+            }
+            txtValueDamageNext?.gameObject.SetActive(next != null);
+            txtValueHpNext?.gameObject.SetActive(next != null);
+        }
+
+        if (level >= LEVEL_UPGRADE_HIDDEN) btnUpgrade?.gameObject.SetActive(false);
+        Show();
+    }
+
+    /// <summary>The upgrade and unlock buttons: one level more for <see cref="price"/> gold.</summary>
+    public void ButtonUpgrade()
+    {
+        var manager = GameManager.Instance;
+        int level = StoredLevel(type);
+        if (manager.gold >= price && level <= LEVEL_UPGRADE_HIDDEN)
+        {
+            var sound = SoundManager.Current;
+            sound?.PlaySfx(SoundType.Upgrade);
+            manager.SetLevelForArmy(type, imgAvatar?.sprite, price, btnArmyUpgrade);
+            btnArmyUpgrade?.Init();
+            sound?.PlaySfx(SoundType.UpgradeSucces);
+            Replay(particleUpgrade);
+            AnalyticsTracker.Current?.OnUpgradeArmy(type.Name(), StoredLevel(type));
+            if (mState != UpgradeState.Tutorial) return;
+            handTutorial?.SetActive(false);
+            if (btnUnlock != null && lastParent != null) btnUnlock.transform.SetParent(lastParent, true);
+            LiftOntoMask(btnEvolution?.transform);
+            handTutorialEvolution?.SetActive(true);
+            mState = UpgradeState.Evolution;
+        }
+        else if (level > LEVEL_UPGRADE_HIDDEN) Ask(TEXT_MAX_LEVEL, false, POSITION_UPGRADE);
+        else Ask(GameConfig.TEXT_ADS_WATCH, true, POSITION_UPGRADE);
+    }
+
+    /// <summary>The evolution button: the kind evolved once, for good.</summary>
+    public void ButtonEvolution()
+    {
+        if (mState != UpgradeState.Normal && mState != UpgradeState.Evolution) return;
+        var manager = GameManager.Instance;
+        if (manager.gold >= priceEvolution)
+        {
+            GameStore.Current.SetInt(GameKeys.Evolution(type), 1);
+            manager.AddGold(-priceEvolution);
+            Init(type, imgAvatar?.sprite, btnArmyUpgrade);
+            Replay(particleUpgrade);
+            if (mState == UpgradeState.Evolution)
+            {
+                handTutorialEvolution?.SetActive(false);
+                handTutorialClose?.SetActive(true);
+                LiftOntoMask(btnClose?.transform);
+                if (btnEvolution != null && lastEvolutionParent?.parent != null)
+                    btnEvolution.transform.SetParent(lastEvolutionParent.parent, true);
+                mState = UpgradeState.Close;
+            }
+            AnalyticsTracker.Current?.OnEvolution(type.Name(), StoredLevel(type));
+        }
+        else Ask(GameConfig.TEXT_ADS_WATCH, true, POSITION_EVOLUTION);
+    }
+
+    public void ButtonCloseClick()
+    {
+        if (mState != UpgradeState.Normal && mState != UpgradeState.Close) return;
+        SoundManager.Current?.PlaySfx(SoundType.Click);
+        if (isShowing) FadeOut();
+        mState = UpgradeState.Normal;
+        if (btnClose != null && lastParent?.parent != null) btnClose.transform.SetParent(lastParent.parent, true);
+        handTutorialClose?.SetActive(false);
+        UIManager.Current?.panelMAsk?.SetActive(false);
+    }
+
+    /// <summary>The tutorial's first step in the panel: the hand on the unlock button, lifted above the dimming.</summary>
+    public void InitTutorial()
+    {
+        handTutorial?.SetActive(true);
+        mState = UpgradeState.Tutorial;
+        handTutorialClose?.SetActive(false);
+        LiftOntoMask(btnUnlock?.transform);
+    }
+
+    protected override void FadedIn()
+    {
+        if (mState == UpgradeState.Tutorial && type == TYPE_ARMY.ARCHERS)
+        {
+            InitTutorial();
+            return;
+        }
+        mState = UpgradeState.Normal;
+        handTutorial?.SetActive(false);
+        handTutorialClose?.SetActive(false);
+        handTutorialEvolution?.SetActive(false);
+    }
+
+    /// <summary>The kinds whose evolution adds to their damage and health.</summary>
+    public static bool GetsEvolvedFigures(TYPE_ARMY type)
+        => type is TYPE_ARMY.HUMAN or TYPE_ARMY.KNIGHT or TYPE_ARMY.OLAF or TYPE_ARMY.GuanYu or TYPE_ARMY.BERSERKER;
+
+    /// <summary>A figure with the evolution's share added, its fraction dropped.</summary>
+    public static int Evolved(int value) => value + (int)(value * GameConfig.EVOLUTION_RATIO);
+
+    static int StoredLevel(TYPE_ARMY type) => GameStore.Current.GetInt(GameKeys.LevelArmy(type));
+
+    void SetEvolutionPrice(Level_Army record)
+    {
+        priceEvolution = record.priceEvolution;
+        SetText(txtPriceEvolution, priceEvolution);
+    }
+
+    void SetEvolutionButton(bool available)
+    {
+        if (btnEvolution == null) return;
+        var image = btnEvolution.GetComponent<Image>();
+        if (image != null) image.sprite = arrSpriteEvolution[available ? 0 : 1];
+        var button = btnEvolution.GetComponent<Button>();
+        if (button != null) button.interactable = available;
+    }
+
+    void ShowNextFigures(bool shown)
+    {
+        txtValueDamageNext?.gameObject.SetActive(shown);
+        txtValueHpNext?.gameObject.SetActive(shown);
+        txtValueSpeedNext?.gameObject.SetActive(shown);
+        // Without next figures the next level's number and cooldown would be the last kind's.
+        txtNextLevelValue?.gameObject.SetActive(shown);
+        txtTimeDelayNext?.gameObject.SetActive(shown);
+    }
+
+    void Ask(string title, bool offer, string position) => (panelQuest ?? UIManager.Current?.panelQuest)?.Init(title, offer, position);
+
+    static void LiftOntoMask(Transform? control)
+    {
+        var mask = UIManager.Current?.panelMAsk;
+        if (control == null || mask == null) return;
+        mask.SetActive(true);
+        control.SetParent(mask.transform, true);
+    }
+
+    // A one-shot effect plays from its start each time it is shown.
+    static void Replay(GameObject? effect)
+    {
+        if (effect == null) return;
+        effect.SetActive(false);
+        effect.SetActive(true);
+    }
+
+    static void SetText(Text? text, int value)
+    {
+        if (text != null) text.text = value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    static void SetText(Text? text, float value)
+    {
+        if (text != null) text.text = value.ToString(CultureInfo.InvariantCulture);
+    }
 }

@@ -2,7 +2,10 @@ using Siegeline.Engine;
 
 namespace Siegeline.Game;
 
-/// <summary>The unit upgrade screen. It takes over the hub's tutorial step when shown.</summary>
+/// <summary>
+/// The unit upgrade screen: one button per unit kind and the unit information panel. It takes over
+/// the hub's tutorial step when shown.
+/// </summary>
 public class UpgradeArmy : PanelBase
 {
     public Text? txtGold;
@@ -16,4 +19,14 @@ public class UpgradeArmy : PanelBase
     {
         if (UIManager.Current?.panelUpgrade is { } hub) state = hub.mState;
     }
+
+    /// <summary>Opens the information panel on <paramref name="type"/> in the tutorial step of the button pressed.</summary>
+    public void SetInforPanel(TYPE_ARMY type, Sprite? avatar, ButtonArmyUpgrade btn)
+    {
+        if (panelInfor == null) return;
+        panelInfor.mState = btn.state;
+        panelInfor.Init(type, avatar, btn);
+    }
+
+    public void BtnBack() => UIManager.Instance.SetActivePanelUpgrade();
 }
