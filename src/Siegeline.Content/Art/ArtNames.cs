@@ -82,6 +82,8 @@ public static class ArtNames
     public const string EvolutionDone = "ui/evolution/done";
     public static string UnitButton(ArtSide side) => $"ui/unit_button/{Side(side)}";
     public const string UnitButtonLocked = "ui/unit_button/locked";
+    /// <summary>The locked frame without its padlock, for a card that draws its own lock over a figure.</summary>
+    public const string UnitButtonGrey = "ui/unit_button/grey";
     public const string SlotEmpty = "ui/slot_empty";
     /// <summary>A ribbon banner for headings such as the battle's start (nine-slice).</summary>
     public const string Banner = "ui/banner";

@@ -37,6 +37,7 @@ public sealed class InterfaceArtModule : IArtModule
         Add(atlas, ArtNames.UnitButton(ArtSide.Player), 128, 128, default, c => InterfacePaint.UnitFrame(c, 128, ArtSide.Player));
         Add(atlas, ArtNames.UnitButton(ArtSide.Enemy), 128, 128, default, c => InterfacePaint.UnitFrame(c, 128, ArtSide.Enemy));
         Add(atlas, ArtNames.UnitButtonLocked, 128, 128, default, c => InterfacePaint.UnitFrame(c, 128, null));
+        Add(atlas, ArtNames.UnitButtonGrey, 128, 128, default, c => InterfacePaint.UnitFrame(c, 128, null, padlock: false));
         Add(atlas, ArtNames.SlotEmpty, 128, 128, default, c => InterfacePaint.EmptySlot(c, 128));
         Add(atlas, ArtNames.Banner, 320, 96, new Vector4(70, 20, 70, 20), c => InterfacePaint.Banner(c, 320, 96));
         foreach (var icon in Icons())

@@ -129,7 +129,7 @@ public static class InterfacePaint
     }
 
     /// <summary>The frame behind a unit's picture on its button: rounded for the player, angular for the enemy.</summary>
-    public static void UnitFrame(SKCanvas c, float s, ArtSide? side)
+    public static void UnitFrame(SKCanvas c, float s, ArtSide? side, bool padlock = true)
     {
         var pal = side is { } sd ? Palette.Of(sd) : null;
         var col = pal?.main ?? Ink.Hex(0x6E6A74);
@@ -140,7 +140,7 @@ public static class InterfacePaint
         using var rim = Ink.StrokePaint(pal == null ? Ink.Hex(0x9A96A0) : Palette.Gold, 5f);
         c.DrawPath(p, rim);
         Ink.Stroke(c, p, 3.5f);
-        if (side == null) MapPaint.Padlock(c, s / 2, s / 2 + 10, s * 0.2f);
+        if (side == null && padlock) MapPaint.Padlock(c, s / 2, s / 2 + 10, s * 0.2f);
     }
 
     public static void EmptySlot(SKCanvas c, float s)

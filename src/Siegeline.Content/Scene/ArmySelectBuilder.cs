@@ -25,6 +25,9 @@ public static class ArmySelectBuilder
         (TYPE_ARMY.GANGDAS, "WIZARD"), (TYPE_ARMY.BOMMER, "BOMBER"), (TYPE_ARMY.MagicFire, "FIRE MAGE"),
     ];
 
+    /// <summary>The player's unit kinds in the order the screens show them, with their names on screen.</summary>
+    internal static IReadOnlyList<(TYPE_ARMY kind, string name)> Kinds => sKinds;
+
     public static ArmySelectControl Build(World world, ArtSet art, Transform canvas, GameManager manager, ScreenSkin skin)
     {
         var (panel, frame) = ScreenBuilder.Dialog<ArmySelectControl>(world, "PanelSelectArmy", canvas, new Vector2(1160f, 640f), skin);

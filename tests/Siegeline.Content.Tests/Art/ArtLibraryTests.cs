@@ -93,7 +93,7 @@ public sealed class ArtLibraryTests
             ArtNames.Panel, ArtNames.PanelDark, ArtNames.TabOn, ArtNames.TabOff, ArtNames.SliderTrack, ArtNames.SliderFill, ArtNames.SliderKnob,
             ArtNames.ScrollTrack, ArtNames.ScrollHandle, ArtNames.Mask, ArtNames.MaskHole, ArtNames.ClaimReady, ArtNames.ClaimDone, ArtNames.ClaimLocked,
             ArtNames.EvolutionReady, ArtNames.EvolutionDone, ArtNames.UnitButton(ArtSide.Player), ArtNames.UnitButton(ArtSide.Enemy),
-            ArtNames.UnitButtonLocked, ArtNames.SlotEmpty, ArtNames.Banner,
+            ArtNames.UnitButtonLocked, ArtNames.UnitButtonGrey, ArtNames.SlotEmpty, ArtNames.Banner,
         };
         for (int n = 0; n <= 3; n++) names.Add(ArtNames.MapStars(n));
         foreach (var c in ArtNames.ButtonColours) { names.Add(ArtNames.Button(c)); names.Add(ArtNames.Button(c, true)); }
