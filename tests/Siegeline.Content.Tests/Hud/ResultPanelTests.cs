@@ -84,7 +84,7 @@ public sealed class ResultPanelTests
         Assert.False(UIManager.Instance.panelTip!.gameObject.activeSelf);
         Assert.True(defeat.btnReplay!.activeSelf);
         Assert.True(defeat.btnMainMenu!.activeSelf);
-        Assert.False(defeat.btnUpgrade!.activeSelf);   // no unit upgrade screen in this scene
+        Assert.True(defeat.btnUpgrade!.activeSelf);
         Assert.False(defeat.btnExit!.activeSelf);
         rig.Key(KeyCode.M);
         rig.Host.Advance(1f);

@@ -115,15 +115,16 @@ public sealed class HomeAndMapTests
     }
 
     [Fact]
-    public void After_the_first_win_no_tutorial_dims_the_home_screen_while_its_screens_are_not_in_the_game()
+    public void After_the_first_win_the_home_tutorial_lifts_the_upgrade_button_and_skips_the_missing_achievements()
     {
         using var rig = new MenuRig(progress: 2);
         var home = rig.Ui.panelHome!;
-        Assert.False(home.btnUpgrade!.activeSelf);
+        Assert.True(home.btnUpgrade!.activeSelf);
         Assert.False(home.btnAchievement!.activeSelf);
-        Assert.Equal(TutorialHomeState.Normal, home.state);
-        Assert.False(rig.Ui.panelMAsk!.activeSelf);
-        Assert.Equal(0, rig.Store.GetInt("UPGRADE_HOME"));
+        Assert.Equal(TutorialHomeState.Upgrade, home.state);
+        Assert.True(rig.Ui.panelMAsk!.activeSelf);
+        Assert.Same(rig.Ui.panelMAsk.transform, home.btnUpgrade.transform.parent);
+        Assert.Equal(1, rig.Store.GetInt("UPGRADE_HOME"));
     }
 
     [Fact]
