@@ -40,15 +40,7 @@ public static class ArmySelectBuilder
         MenuParts.Ribbon(world, art, frame, "Title", new Vector2(0f, 300f), new Vector2(520f, 100f), 40f).text = "CHOOSE YOUR ARMY";
         panel.textCoin = MenuParts.GoldCounter(world, art, frame, new Vector2(440f, 250f), follows: false);
 
-        var contain = world.CreateUiObject("PanelContain", frame);
-        contain.rectTransform.anchoredPosition = new Vector2(0f, 110f);
-        contain.rectTransform.sizeDelta = new Vector2(900f, 250f);
-        var grid = contain.AddComponent<LayoutGroup>();
-        grid.kind = LayoutKind.Grid;
-        grid.cellSize = new Vector2(104f, 122f);
-        grid.spacing = new Vector2(8f, 6f);
-        grid.constraintCount = 8;
-        grid.childAlignment = TextAnchor.UpperCenter;
+        var contain = MenuParts.Grid(world, frame, "PanelContain", new Vector2(0f, 110f), new Vector2(900f, 250f), new Vector2(104f, 122f), new Vector2(8f, 6f), 8);
         panel.panelContain = contain;
         panel.arrayButtonArmySelect = new ButtonArmySelect[sKinds.Length];
         for (int i = 0; i < sKinds.Length; i++)

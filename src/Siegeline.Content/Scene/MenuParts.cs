@@ -79,6 +79,21 @@ internal static class MenuParts
         return bar.transform;
     }
 
+    /// <summary>A grid of cells of <paramref name="cell"/>, <paramref name="columns"/> wide, filled from the top centre.</summary>
+    public static GameObject Grid(World world, Transform parent, string name, Vector2 position, Vector2 size, Vector2 cell, Vector2 spacing, int columns)
+    {
+        var contain = world.CreateUiObject(name, parent);
+        contain.rectTransform.anchoredPosition = position;
+        contain.rectTransform.sizeDelta = size;
+        var grid = contain.AddComponent<LayoutGroup>();
+        grid.kind = LayoutKind.Grid;
+        grid.cellSize = cell;
+        grid.spacing = spacing;
+        grid.constraintCount = columns;
+        grid.childAlignment = TextAnchor.UpperCenter;
+        return contain;
+    }
+
     /// <summary>A heading on the skin's ribbon.</summary>
     public static Text Ribbon(World world, ArtSet art, Transform parent, string name, Vector2 position, Vector2 size, float fontSize)
     {

@@ -20,15 +20,7 @@ public static class UpgradeArmyBuilder
         MenuParts.Ribbon(world, art, frame, "Title", new Vector2(0f, 300f), new Vector2(520f, 100f), 40f).text = "ARMY UPGRADES";
         screen.txtGold = MenuParts.GoldCounter(world, art, frame, new Vector2(440f, 250f), follows: false);
 
-        var contain = world.CreateUiObject("PanelContain", frame);
-        contain.rectTransform.anchoredPosition = new Vector2(0f, 30f);
-        contain.rectTransform.sizeDelta = new Vector2(1080f, 360f);
-        var grid = contain.AddComponent<LayoutGroup>();
-        grid.kind = LayoutKind.Grid;
-        grid.cellSize = sCell;
-        grid.spacing = new Vector2(8f, 14f);
-        grid.constraintCount = 8;
-        grid.childAlignment = TextAnchor.UpperCenter;
+        var contain = MenuParts.Grid(world, frame, "PanelContain", new Vector2(0f, 30f), new Vector2(1080f, 360f), sCell, new Vector2(8f, 14f), 8);
         var kinds = ArmySelectBuilder.Kinds;
         for (int i = 0; i < kinds.Count; i++) KindCard(world, art, contain.transform, manager, kinds[i].kind, kinds[i].name);
 
@@ -65,7 +57,7 @@ public static class UpgradeArmyBuilder
 
         var lockIcon = MenuParts.Icon(world, art, "ImgLock", back.transform, ArtNames.IconLock, new Vector2(34f, -34f), new Vector2(40f, 40f));
         upgrade.imgLock = lockIcon.gameObject;
-        var label = UiFactory.Label(world, "Name", root.transform, new Vector2(0f, -42f), 16f, UiFactory.Ink, sCell.X);
+        var label = UiFactory.Label(world, "Name", root.transform, new Vector2(0f, -42f), 14f, UiFactory.Ink, sCell.X);
         label.text = name;
         upgrade.txtLevel = UiFactory.Label(world, "TxtLevel", root.transform, new Vector2(0f, -66f), 21f, Color.white, sCell.X);
         upgrade.txtLevel.outline = true;

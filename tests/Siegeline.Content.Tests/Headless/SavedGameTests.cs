@@ -79,4 +79,33 @@ public sealed class SavedGameTests : IDisposable
         Assert.Contains("moved to", message);
         Assert.Contains("a fresh, empty store was started", message);
     }
+
+    [Fact]
+    public void What_the_unit_panel_buys_is_kept_with_the_gold_paid()
+    {
+        int paid = 0;
+        Session((gm, _) =>
+        {
+            var panel = UIManager.Instance.panelUpgradeArmy!.panelInfor!;
+            gm.AddGold(5000);
+            panel.Init(TYPE_ARMY.ARCHERS, null, null);
+            paid += panel.price;
+            panel.ButtonUpgrade();            // unlock
+            paid += panel.price;
+            panel.ButtonUpgrade();            // level 2
+            paid += panel.priceEvolution;
+            panel.ButtonEvolution();
+        });
+        Session((gm, store) =>
+        {
+            Assert.Equal(2, store.GetInt("Level_ArmyARCHERS"));
+            Assert.Equal(1, store.GetInt("EvolutionARCHERS"));
+            Assert.Equal(5000 - paid, gm.gold);
+            Assert.Same(gm.dataArmy.lstArmy[(int)TYPE_ARMY.ARCHERS].GetArmyInforPerLevel(2), gm.arrayCurrenLevelArmyInfor[(int)TYPE_ARMY.ARCHERS]);
+            var panel = UIManager.Instance.panelUpgradeArmy!.panelInfor!;
+            panel.Init(TYPE_ARMY.ARCHERS, null, null);
+            Assert.True(panel.mIsEvolution);
+            Assert.Equal("2", panel.txtLevelValue!.text);
+        });
+    }
 }
