@@ -20,10 +20,12 @@ public static class UpgradeHubBuilder
         hub.txtGoldValue = MenuParts.GoldCounter(world, art, frame, new Vector2(400f, 200f), follows: false);
 
         var knight = (int)TYPE_ARMY.KNIGHT < manager.arraySpritePerLevelArmy.Length ? manager.arraySpritePerLevelArmy[(int)TYPE_ARMY.KNIGHT]?.icon : null;
-        Card(world, art, frame, "BtnUpgradeBase", "CASTLE", art.Sprite(ArtNames.IconCastle), -125f, KeyCode.Alpha2).onClick.AddListener(hub.BtnUpgradeBase);
-        Card(world, art, frame, "BtnUpgradeSkill", "SKILLS", art.Sprite(ArtNames.IconSkill("THUNDER")), 125f, KeyCode.Alpha3).onClick.AddListener(hub.BtnUpgradeSkill);
-        Card(world, art, frame, "BtnUpgradeHero", "HEROES", art.Sprite(ArtNames.IconHero(ArtNames.Heroes[(int)HeroType.ARCHER])), 375f, KeyCode.Alpha4)
-            .onClick.AddListener(hub.BtnUpgradeHero);
+        hub.btnUpgradeBase = Card(world, art, frame, "BtnUpgradeBase", "CASTLE", art.Sprite(ArtNames.IconCastle), -125f, KeyCode.Alpha2);
+        hub.btnUpgradeBase.onClick.AddListener(hub.BtnUpgradeBase);
+        hub.btnUpgradeSkill = Card(world, art, frame, "BtnUpgradeSkill", "SKILLS", art.Sprite(ArtNames.IconSkill("THUNDER")), 125f, KeyCode.Alpha3);
+        hub.btnUpgradeSkill.onClick.AddListener(hub.BtnUpgradeSkill);
+        hub.btnUpgradeHero = Card(world, art, frame, "BtnUpgradeHero", "HEROES", art.Sprite(ArtNames.IconHero(ArtNames.Heroes[(int)HeroType.ARCHER])), 375f, KeyCode.Alpha4);
+        hub.btnUpgradeHero.onClick.AddListener(hub.BtnUpgradeHero);
         MenuParts.ArtButton(world, art, "BtnBack", frame, "BACK", new Vector2(-395f, -215f), new Vector2(170f, 68f), "grey", KeyCode.Escape)
             .onClick.AddListener(hub.BtnBack);
 

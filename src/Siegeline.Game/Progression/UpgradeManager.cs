@@ -12,11 +12,28 @@ public class UpgradeManager : PanelBase
     public GameObject? panelBlurTutorial;
     public GameObject? handTutorial;
     public UpgradeState mState = UpgradeState.Normal;
+    /// <summary>The cards of the castle, skill and hero screens.</summary>
+    public Button? btnUpgradeBase;
+    public Button? btnUpgradeSkill;
+    public Button? btnUpgradeHero;
 
     protected override bool flagAtShow => true;
     protected override bool flagOnFadeIn => true;
 
-    protected override void PrepareShow() => SetNormalState();
+    protected override void PrepareShow()
+    {
+        SetNormalState();
+        // A card whose screen the game does not have would only empty the screen.
+        var ui = UIManager.Current;
+        Offer(btnUpgradeBase, ui?.panelUpgradeBase != null);
+        Offer(btnUpgradeSkill, ui?.panelUpgradeSkill != null);
+        Offer(btnUpgradeHero, ui?.panelUpgradeMainHero != null);
+    }
+
+    static void Offer(Button? card, bool offered)
+    {
+        if (card != null) card.interactable = offered;
+    }
 
     public void BtnUpgradeArmy()
     {
