@@ -111,6 +111,8 @@ public sealed class ResultPanelTests
         rig.Host.Advance(0.5f);
         var hud = rig.Hud;
         Assert.Equal(GameState.Tutorial, rig.Gm.gameState);
+        // The clock stands still in the tutorial but shows the time it will start from.
+        Assert.Equal("10:00", hud.txtTime!.text);
         Assert.False(hud.buttonPause!.activeSelf);
         Assert.Equal(new[] { false, false, false, true, true, true }, hud.arrayButtonArmy.Select(b => b.isLock));
         Assert.True(hud.tutorialButtonArmyText!.gameObject.activeSelf);
