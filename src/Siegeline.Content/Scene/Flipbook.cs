@@ -3,7 +3,7 @@ using Siegeline.Engine;
 namespace Siegeline.Content;
 
 /// <summary>
-/// Plays a row of pictures once on a renderer each time its object is shown, over
+/// Plays a row of pictures once on a renderer (or an interface image) each time its object is shown, over
 /// <see cref="seconds"/> of real time, and holds the last one.
 /// </summary>
 public sealed class Flipbook : Behaviour
@@ -11,6 +11,7 @@ public sealed class Flipbook : Behaviour
     public Sprite[] frames = [];
     public float seconds = 1f;
     public SpriteRenderer? target;
+    public Image? image;
 
     float mTime;
 
@@ -29,6 +30,8 @@ public sealed class Flipbook : Behaviour
 
     void Show(int frame)
     {
-        if (target != null && frames.Length > 0) target.sprite = frames[frame];
+        if (frames.Length == 0) return;
+        if (target != null) target.sprite = frames[frame];
+        if (image != null) image.sprite = frames[frame];
     }
 }
