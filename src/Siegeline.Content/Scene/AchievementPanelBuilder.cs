@@ -133,6 +133,7 @@ public static class AchievementPanelBuilder
         flipbook.frames = art.Frames(ArtNames.GoldClaim);
         flipbook.seconds = ClaimSeconds;
         flipbook.image = image;
+        flipbook.hideAtEnd = true;
         burst.SetActive(false);
         return burst;
     }

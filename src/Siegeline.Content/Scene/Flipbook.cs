@@ -12,6 +12,8 @@ public sealed class Flipbook : Behaviour
     public float seconds = 1f;
     public SpriteRenderer? target;
     public Image? image;
+    /// <summary>Switch the object off once the last picture has had its time, instead of holding it.</summary>
+    public bool hideAtEnd;
 
     float mTime;
 
@@ -25,6 +27,11 @@ public sealed class Flipbook : Behaviour
     {
         if (frames.Length == 0) return;
         mTime += world.Time.deltaTime;
+        if (hideAtEnd && mTime >= seconds)
+        {
+            gameObject.SetActive(false);
+            return;
+        }
         Show(Math.Min(frames.Length - 1, (int)(mTime / seconds * frames.Length)));
     }
 
