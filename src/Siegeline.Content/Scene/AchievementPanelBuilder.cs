@@ -34,7 +34,7 @@ public static class AchievementPanelBuilder
         MenuParts.Ribbon(world, art, frame, "Title", new Vector2(0f, 300f), new Vector2(520f, 100f), 40f).text = "ACHIEVEMENTS";
         panel.txtCoin = MenuParts.GoldCounter(world, art, frame, new Vector2(440f, 250f), follows: false);
 
-        panel.panelContain = BuildList(world, frame);
+        panel.panelContain = BuildList(world, art, frame);
         panel.achivementElementPrefab = BuildRow(world, art, frame);
 
         var back = MenuParts.ArtButton(world, art, "BtnBack", frame, "BACK", new Vector2(-440f, -274f), new Vector2(180f, 64f), "grey", KeyCode.Escape);
@@ -55,7 +55,7 @@ public static class AchievementPanelBuilder
     static Sprite? Picture(ArtSet art, string name) => art.TryGetSprite(name, out var sprite) ? sprite : null;
 
     /// <summary>The scroll view and, inside it, the column the rows are made in.</summary>
-    static GameObject BuildList(World world, Transform frame)
+    static GameObject BuildList(World world, ArtSet art, Transform frame)
     {
         var view = world.CreateUiObject("List", frame);
         view.rectTransform.anchoredPosition = new Vector2(0f, -6f);
@@ -78,6 +78,19 @@ public static class AchievementPanelBuilder
         column.resizeToContent = true;
         scroll.content = rect;
         scroll.scrollSensitivity = RowHeight;
+
+        // Beside the rows, inside the list's right edge.
+        var track = UiFactory.Box(world, "ScrollTrack", view.transform, new Vector2(sList.X / 2f - 16f, 0f), new Vector2(14f, sList.Y - 16f),
+            Color.white, art.Sprite(ArtNames.ScrollTrack));
+        track.GetComponent<Image>()!.raycastTarget = false;
+        var handle = UiFactory.Box(world, "Handle", track.transform, Vector2.Zero, new Vector2(14f, 90f), Color.white, art.Sprite(ArtNames.ScrollHandle));
+        handle.GetComponent<Image>()!.raycastTarget = false;
+        handle.rectTransform.SetAnchor(new Vector2(0.5f, 1f));
+        handle.rectTransform.pivot = new Vector2(0.5f, 1f);
+        var indicator = view.AddComponent<ScrollIndicator>();
+        indicator.scroll = scroll;
+        indicator.track = track.rectTransform;
+        indicator.handle = handle.rectTransform;
         return contain;
     }
 
@@ -118,6 +131,12 @@ public static class AchievementPanelBuilder
         element.buttonClaim = claim;
         element.arrSpriteBtnClaim = [ready, art.Sprite(ArtNames.ClaimLocked), art.Sprite(ArtNames.ClaimDone)];
         claim.onClick.AddListener(element.ButtonClaimClick);
+        var pulse = claim.gameObject.AddComponent<AnimationPlayer>();
+        pulse.AddClip(new AnimationClip("Ready", 1f, loop: true)
+            .AddTrack("", AnimationProperty.Scale, new Keyframe(0f, 1f), new Keyframe(0.5f, 1.06f), new Keyframe(1f, 1f)));
+        pulse.defaultState = "Ready";
+        pulse.enabled = false;
+        element.animClaim = pulse;
 
         row.SetActive(false);
         return element;

@@ -25,6 +25,8 @@ public class AchivementElement : Behaviour
     /// <summary>How far the counter is towards the goal: a filled bar and its count.</summary>
     public Image? imgProgress;
     public Text? txtProgress;
+    /// <summary>Draws the eye to a claim button that is ready; stopped (and the button at rest) otherwise.</summary>
+    public AnimationPlayer? animClaim;
 
     /// <summary>Shows <paramref name="achivement"/> as it stands in the store.</summary>
     public void Init(Achievement achivement)
@@ -92,6 +94,9 @@ public class AchivementElement : Behaviour
         var image = buttonClaim.targetGraphic as Image ?? buttonClaim.GetComponent<Image>();
         if (image != null && picture < arrSpriteBtnClaim.Length) image.sprite = arrSpriteBtnClaim[picture];
         buttonClaim.interactable = enabled;
+        if (animClaim == null) return;
+        animClaim.enabled = enabled;
+        if (!enabled) animClaim.transform.localScale = System.Numerics.Vector3.One;
     }
 
     /// <summary>
