@@ -131,12 +131,7 @@ public static class AchievementPanelBuilder
         element.buttonClaim = claim;
         element.arrSpriteBtnClaim = [ready, art.Sprite(ArtNames.ClaimLocked), art.Sprite(ArtNames.ClaimDone)];
         claim.onClick.AddListener(element.ButtonClaimClick);
-        var pulse = claim.gameObject.AddComponent<AnimationPlayer>();
-        pulse.AddClip(new AnimationClip("Ready", 1f, loop: true)
-            .AddTrack("", AnimationProperty.Scale, new Keyframe(0f, 1f), new Keyframe(0.5f, 1.06f), new Keyframe(1f, 1f)));
-        pulse.defaultState = "Ready";
-        pulse.enabled = false;
-        element.animClaim = pulse;
+        element.animClaim = MenuParts.Pulse(claim.gameObject, "Ready", 1f, 1.06f);
 
         row.SetActive(false);
         return element;

@@ -35,6 +35,7 @@ public sealed class AchievementPanelTests
         Assert.Equal(AchievementType.Kill20Enemy, ready.GetAchievement()!.type);
         Assert.True(ready.buttonClaim!.interactable);
         Assert.Same(ready.arrSpriteBtnClaim[0], ready.buttonClaim.GetComponent<Image>()!.sprite);
+        Assert.True(ready.animClaim!.enabled);
         Assert.Same(ready.GetAchievement()!.avatar[0], ready.spriteAvatar!.sprite);
         Assert.NotNull(ready.spriteAvatar.sprite);
         Assert.Equal("Defeat 20 enemies", ready.txtName!.text);
@@ -44,6 +45,7 @@ public sealed class AchievementPanelTests
         var next = RowOf(rig, AchievementType.Kill100Enemy);
         Assert.False(next.buttonClaim!.interactable);
         Assert.Same(next.arrSpriteBtnClaim[1], next.buttonClaim.GetComponent<Image>()!.sprite);
+        Assert.False(next.animClaim!.enabled);
         Assert.Same(next.GetAchievement()!.avatar[1], next.spriteAvatar!.sprite);
         Assert.Equal("20 / 100", next.txtProgress!.text);
         Assert.Equal(0.2f, next.imgProgress!.fillAmount, 3);
