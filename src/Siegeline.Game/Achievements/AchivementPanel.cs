@@ -24,6 +24,8 @@ public class AchivementPanel : PanelBase
     /// <summary>Makes one row per achievement; run once, when the achievement manager starts.</summary>
     public void Init(int numberAchievement)
     {
+        // Made again, the list replaces the old rows rather than showing them twice.
+        foreach (var old in lstAchivementElemnt) world.Destroy(old.gameObject);
         lstAchivementElemnt = new List<AchivementElement>(numberAchievement);
         var manager = AchievementManager.Current;
         if (achivementElementPrefab == null || manager == null) return;

@@ -51,6 +51,17 @@ public sealed class AchievementPanelTests
         Assert.Equal(0.2f, next.imgProgress!.fillAmount, 3);
     }
 
+    [Fact]
+    public void The_list_made_again_holds_one_row_per_achievement()
+    {
+        using var rig = new MenuRig(progress: 5);
+        int count = AchievementManager.Instance.listAchievements.Count;
+        Panel(rig).Init(count);
+        rig.Host.Step();
+        Assert.Equal(count, Panel(rig).panelContain!.transform.childCount);
+        Assert.Equal(count, Panel(rig).lstAchivementElemnt.Count);
+    }
+
     [Theory]
     // Progress told in the goal's own words: minutes of play, stages cleared, gold held.
     [InlineData(AchievementType.Play30Minutes, "property_PlayTimes", 725, "12 / 30")]
