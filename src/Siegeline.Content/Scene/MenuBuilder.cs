@@ -25,6 +25,7 @@ public static class MenuBuilder
         ui.panelHome = HomeBuilder.Build(world, art, canvas, ui, skin);
         ui.panelSelectLevel = StagePanelBuilder.Build(world, art, canvas, skin, cards);
         ui.panelSelectArmy = ArmySelectBuilder.Build(world, art, canvas, manager, skin);
+        ui.panelAchievement = AchievementPanelBuilder.Build(world, art, canvas, manager, skin);
 
         // Under the battle HUD and the shared dialogs: the message dialog, the rate prompt and the
         // tutorial mask stay over these screens. The order among them is the order made.

@@ -115,14 +115,13 @@ public sealed class HomeAndMapTests
     }
 
     [Fact]
-    public void After_the_first_win_no_tutorial_dims_the_home_screen_while_its_screens_are_not_in_the_game()
+    public void After_the_first_win_the_upgrade_step_is_passed_over_while_the_upgrade_hub_is_not_in_the_game()
     {
         using var rig = new MenuRig(progress: 2);
         var home = rig.Ui.panelHome!;
         Assert.False(home.btnUpgrade!.activeSelf);
-        Assert.False(home.btnAchievement!.activeSelf);
-        Assert.Equal(TutorialHomeState.Normal, home.state);
-        Assert.False(rig.Ui.panelMAsk!.activeSelf);
+        Assert.True(home.btnAchievement!.activeSelf);
+        Assert.Equal(TutorialHomeState.Achievement, home.state);
         Assert.Equal(0, rig.Store.GetInt("UPGRADE_HOME"));
     }
 
