@@ -83,7 +83,8 @@ internal static class UpgradeParts
         label.outline = true;
         label.text = caption;
         MenuParts.Icon(world, art, "IconGold", button.transform, ArtNames.IconGold, new Vector2(-52f, -22f), new Vector2(30f, 30f));
-        var price = UiFactory.Label(world, "Price", button.transform, new Vector2(30f, -22f), 24f, MenuParts.Gold, 120f);
+        // Gold figures read on every button but the gold one, where they turn cream.
+        var price = UiFactory.Label(world, "Price", button.transform, new Vector2(30f, -22f), 24f, colour == "gold" ? MenuParts.Cream : MenuParts.Gold, 120f);
         price.alignment = TextAnchor.MiddleLeft;
         price.outline = true;
         return (button, price);
