@@ -3,14 +3,17 @@ using Siegeline.Engine;
 namespace Siegeline.Content;
 
 /// <summary>
-/// Plays a row of pictures once on a renderer each time its object is shown, over
-/// <see cref="seconds"/> of real time, and holds the last one.
+/// Plays a row of pictures once on a renderer (or an interface image) each time its object is
+/// shown, over <see cref="seconds"/> of real time, and holds the last one, or hides the object so
+/// that showing it again plays it again.
 /// </summary>
 public sealed class Flipbook : Behaviour
 {
     public Sprite[] frames = [];
     public float seconds = 1f;
     public SpriteRenderer? target;
+    public Image? image;
+    public bool hideAtEnd;
 
     float mTime;
 
@@ -24,11 +27,18 @@ public sealed class Flipbook : Behaviour
     {
         if (frames.Length == 0) return;
         mTime += world.Time.deltaTime;
+        if (hideAtEnd && mTime >= seconds)
+        {
+            gameObject.SetActive(false);
+            return;
+        }
         Show(Math.Min(frames.Length - 1, (int)(mTime / seconds * frames.Length)));
     }
 
     void Show(int frame)
     {
-        if (target != null && frames.Length > 0) target.sprite = frames[frame];
+        if (frames.Length == 0) return;
+        if (target != null) target.sprite = frames[frame];
+        if (image != null) image.sprite = frames[frame];
     }
 }

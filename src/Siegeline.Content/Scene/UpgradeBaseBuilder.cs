@@ -23,17 +23,14 @@ public static class UpgradeBaseBuilder
         panel.txtLevel.outline = true;
         panel.particleUpgrade = UpgradeParts.Burst(world, art, plate.transform, new Vector2(0f, 30f), 340f);
 
-        var figures = world.CreateUiObject("Figures", frame).transform;
-        ((RectTransform)figures).anchoredPosition = new Vector2(250f, 40f);
-        ((RectTransform)figures).sizeDelta = new Vector2(560f, 300f);
+        var figures = UpgradeParts.Group(world, frame, "Figures", new Vector2(250f, 40f), new Vector2(560f, 300f));
         UpgradeParts.Headings(world, figures, new Vector2(0f, 120f));
         (panel.txtDamageCurrent, panel.txtDamageNext) = UpgradeParts.FigureRow(world, art, figures, "Damage", "VOLLEY", ArtNames.IconArrowRain, new Vector2(0f, 60f));
         (panel.txtHealthCurrent, panel.txtHealthNext) = UpgradeParts.FigureRow(world, art, figures, "Health", "HEALTH", ArtNames.IconCastle, new Vector2(0f, -10f));
         (panel.txtSpeedCurrent, panel.txtSpeedNext) = UpgradeParts.FigureRow(world, art, figures, "Speed", "MANA SPEED", ArtNames.IconManaSpeed, new Vector2(0f, -80f));
         // The level's own mana bonus is added in battle, on top of the row's speed.
-        var note = UpgradeParts.Caption(world, figures, "Note", "Each castle level also adds 2 mana a second in battle.",
-            new Vector2(0f, -145f), 20f, UpgradeParts.Muted, 520f);
-        note.rectTransform.sizeDelta = new Vector2(520f, 56f);
+        UpgradeParts.Paragraph(world, figures, "Note", new Vector2(0f, -145f), new Vector2(520f, 56f), 20f, UpgradeParts.Muted).text =
+            "Each castle level also adds 2 mana a second in battle.";
 
         var (upgrade, price) = UpgradeParts.PriceButton(world, art, frame, "BtnUpgrade", "UPGRADE", new Vector2(250f, -250f), "green", KeyCode.Enter);
         upgrade.onClick.AddListener(panel.ButtonUpgrade);

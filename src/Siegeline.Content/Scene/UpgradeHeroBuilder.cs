@@ -46,20 +46,15 @@ public static class UpgradeHeroBuilder
         panel.particleUpgrade = UpgradeParts.Burst(world, art, stage.transform, Vector2.Zero, 320f);
 
         // Level, figures and story.
-        var info = world.CreateUiObject("Info", frame).transform;
-        ((RectTransform)info).anchoredPosition = new Vector2(280f, 60f);
-        ((RectTransform)info).sizeDelta = new Vector2(480f, 320f);
+        var info = UpgradeParts.Group(world, frame, "Info", new Vector2(280f, 60f), new Vector2(480f, 320f));
         UpgradeParts.Caption(world, info, "LevelCaption", "LEVEL", new Vector2(-40f, 130f), 26f, UiFactory.Ink, 120f);
         panel.txtLevel = UiFactory.Label(world, "TxtLevel", info, new Vector2(60f, 130f), 36f, UiFactory.ButtonBlue, 80f);
         panel.txtLevel.outline = true;
-        var figures = world.CreateUiObject("Figures", info).transform;
-        ((RectTransform)figures).anchoredPosition = new Vector2(30f, 30f);
-        ((RectTransform)figures).sizeDelta = new Vector2(480f, 160f);
+        var figures = UpgradeParts.Group(world, info, "Figures", new Vector2(30f, 30f), new Vector2(480f, 160f));
         UpgradeParts.Headings(world, figures, new Vector2(0f, 50f));
         (panel.txtDamageCurLevel, panel.txtDamageNextLevel) = UpgradeParts.FigureRow(world, art, figures, "Damage", "DAMAGE", ArtNames.IconHeroSkill, new Vector2(0f, 0f));
         (panel.txtHPCurLevel, panel.txtHpNextLevel) = UpgradeParts.FigureRow(world, art, figures, "Health", "HEALTH", null, new Vector2(0f, -60f));
-        panel.txtDescription = UiFactory.Label(world, "TxtDescription", info, new Vector2(10f, -120f), 21f, UiFactory.Ink, 440f);
-        panel.txtDescription.rectTransform.sizeDelta = new Vector2(440f, 100f);
+        panel.txtDescription = UpgradeParts.Paragraph(world, info, "TxtDescription", new Vector2(10f, -120f), new Vector2(440f, 100f), 21f, UiFactory.Ink);
 
         var (upgrade, upgradePrice) = UpgradeParts.PriceButton(world, art, frame, "BtnUpgrade", "UPGRADE", new Vector2(200f, -250f), "green", KeyCode.Enter);
         upgrade.onClick.AddListener(panel.BtnUpgrade);
@@ -79,9 +74,7 @@ public static class UpgradeHeroBuilder
 
     static MainHeroElement Entry(World world, ArtSet art, Transform frame, HeroType hero, Vector2 at)
     {
-        var key = KeyCode.Alpha1 + (int)hero;
-        var button = UiFactory.Button(world, "Hero" + hero.Name(), frame, "", at, sEntry, shortcut: key, sprite: art.Sprite(ArtNames.Button("grey")));
-        HudBuilder.KeyHint(world, button.transform, key);
+        var button = UpgradeParts.ListEntry(world, art, frame, "Hero" + hero.Name(), (int)hero, at, sEntry, ArtNames.Button("grey"));
         var element = button.gameObject.AddComponent<MainHeroElement>();
         element.heroType = hero;
         element.imgSelect = button.GetComponent<Image>();

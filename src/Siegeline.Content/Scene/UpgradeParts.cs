@@ -66,12 +66,32 @@ internal static class UpgradeParts
         return value;
     }
 
-    static Transform Row(World world, Transform parent, string name, Vector2 at)
+    static Transform Row(World world, Transform parent, string name, Vector2 at) => Group(world, parent, name, at, new Vector2(560f, 56f));
+
+    /// <summary>An empty box that places what is built under it.</summary>
+    public static Transform Group(World world, Transform parent, string name, Vector2 at, Vector2 size)
     {
-        var row = world.CreateUiObject(name, parent);
-        row.rectTransform.anchoredPosition = at;
-        row.rectTransform.sizeDelta = new Vector2(560f, 56f);
-        return row.transform;
+        var group = world.CreateUiObject(name, parent);
+        group.rectTransform.anchoredPosition = at;
+        group.rectTransform.sizeDelta = size;
+        return group.transform;
+    }
+
+    /// <summary>A block of text that wraps within <paramref name="size"/>.</summary>
+    public static Text Paragraph(World world, Transform parent, string name, Vector2 at, Vector2 size, float fontSize, Color colour)
+    {
+        var text = UiFactory.Label(world, name, parent, at, fontSize, colour, size.X);
+        text.rectTransform.sizeDelta = size;
+        return text;
+    }
+
+    /// <summary>A list entry on <paramref name="sprite"/>, pressed by a click or by the digit key of its place (1 for the first).</summary>
+    public static Button ListEntry(World world, ArtSet art, Transform parent, string name, int index, Vector2 at, Vector2 size, string sprite)
+    {
+        var key = KeyCode.Alpha1 + index;
+        var button = UiFactory.Button(world, name, parent, "", at, size, shortcut: key, sprite: art.Sprite(sprite));
+        HudBuilder.KeyHint(world, button.transform, key);
+        return button;
     }
 
     /// <summary>A button with its action above and its price (a coin and a number) under it.</summary>
@@ -101,9 +121,11 @@ internal static class UpgradeParts
     public static GameObject Burst(World world, ArtSet art, Transform parent, Vector2 at, float size)
     {
         var image = MenuParts.Icon(world, art, "ParticleUpgrade", parent, ArtNames.IconGold, at, new Vector2(size, size));
-        var book = image.gameObject.AddComponent<UiFlipbook>();
+        var book = image.gameObject.AddComponent<Flipbook>();
         book.frames = art.Frames(ArtNames.Upgrade);
-        book.target = image;
+        book.seconds = 0.8f;
+        book.image = image;
+        book.hideAtEnd = true;
         image.gameObject.SetActive(false);
         return image.gameObject;
     }

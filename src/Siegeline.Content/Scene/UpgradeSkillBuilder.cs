@@ -34,22 +34,17 @@ public static class UpgradeSkillBuilder
         panel.particleUpgrade = UpgradeParts.Burst(world, art, body, new Vector2(-170f, 100f), 220f);
 
         // One figure row shows at a time, all in the same place.
-        var figures = world.CreateUiObject("Figures", body).transform;
-        ((RectTransform)figures).anchoredPosition = new Vector2(130f, 130f);
-        ((RectTransform)figures).sizeDelta = new Vector2(300f, 140f);
+        var figures = UpgradeParts.Group(world, body, "Figures", new Vector2(130f, 130f), new Vector2(300f, 140f));
         panel.txtTime = Figure(world, figures, "RowTime", "DURATION", "s", new Vector2(0f, 0f));
         panel.txtDamage = Figure(world, figures, "RowDamage", "DAMAGE", "x5", new Vector2(0f, 0f));
         panel.txtHealth = Figure(world, figures, "RowHeal", "HEAL", "", new Vector2(0f, 0f));
-        var spirit = world.CreateUiObject("RowSpirit", figures);
-        spirit.rectTransform.anchoredPosition = new Vector2(0f, -70f);
-        spirit.rectTransform.sizeDelta = new Vector2(300f, 56f);
+        var spirit = UpgradeParts.Group(world, figures, "RowSpirit", new Vector2(0f, -70f), new Vector2(300f, 56f)).gameObject;
         MenuParts.Icon(world, art, "IconSpirit", spirit.transform, ArtNames.IconSpirit, new Vector2(-120f, 0f), new Vector2(40f, 40f));
         UpgradeParts.Caption(world, spirit.transform, "Caption", "SPIRIT", new Vector2(-30f, 0f), 24f, MenuParts.Cream, 120f).outline = true;
         panel.txtSpirit = UiFactory.Label(world, "Value", spirit.transform, new Vector2(90f, 0f), 32f, MenuParts.Cream, 100f);
         panel.txtSpirit.outline = true;
 
-        panel.txtDescription = UiFactory.Label(world, "TxtDescription", body, new Vector2(0f, -60f), 24f, MenuParts.Cream, 500f);
-        panel.txtDescription.rectTransform.sizeDelta = new Vector2(500f, 90f);
+        panel.txtDescription = UpgradeParts.Paragraph(world, body, "TxtDescription", new Vector2(0f, -60f), new Vector2(500f, 90f), 24f, MenuParts.Cream);
 
         var (upgrade, price) = UpgradeParts.PriceButton(world, art, body, "BtnUpgrade", "UPGRADE", new Vector2(0f, -150f), "green", KeyCode.Enter);
         upgrade.onClick.AddListener(panel.ButtonUpgrade);
@@ -62,9 +57,7 @@ public static class UpgradeSkillBuilder
 
     static Text Figure(World world, Transform parent, string name, string caption, string unit, Vector2 at)
     {
-        var row = world.CreateUiObject(name, parent);
-        row.rectTransform.anchoredPosition = at;
-        row.rectTransform.sizeDelta = new Vector2(300f, 56f);
+        var row = UpgradeParts.Group(world, parent, name, at, new Vector2(300f, 56f)).gameObject;
         UpgradeParts.Caption(world, row.transform, "Caption", caption, new Vector2(-70f, 0f), 24f, MenuParts.Cream, 160f).outline = true;
         var value = UiFactory.Label(world, "Value", row.transform, new Vector2(70f, 0f), 34f, MenuParts.Gold, 110f);
         value.outline = true;
@@ -75,9 +68,7 @@ public static class UpgradeSkillBuilder
 
     static SkillUpgradeElement Entry(World world, ArtSet art, Transform frame, SkillType skill, Vector2 at)
     {
-        var key = KeyCode.Alpha1 + (int)skill;
-        var button = UiFactory.Button(world, "Skill" + skill.Name(), frame, "", at, sEntry, shortcut: key, sprite: art.Sprite(ArtNames.PanelDark));
-        HudBuilder.KeyHint(world, button.transform, key);
+        var button = UpgradeParts.ListEntry(world, art, frame, "Skill" + skill.Name(), (int)skill, at, sEntry, ArtNames.PanelDark);
         var element = button.gameObject.AddComponent<SkillUpgradeElement>();
         element.skillType = skill;
         var icon = MenuParts.Icon(world, art, "Icon", button.transform, ArtNames.IconSkill(skill.Name()), new Vector2(-112f, 0f), new Vector2(84f, 84f));
