@@ -28,7 +28,6 @@ public static class MenuBuilder
         ui.panelUpgradeBase = UpgradeBaseBuilder.Build(world, art, canvas, skin);
         ui.panelUpgradeSkill = UpgradeSkillBuilder.Build(world, art, canvas, skin);
         ui.panelUpgradeMainHero = UpgradeHeroBuilder.Build(world, art, canvas, skin);
-        TempUpgradeHooks.Build(world, canvas, ui);
 
         // Under the battle HUD and the shared dialogs: the message dialog, the rate prompt and the
         // tutorial mask stay over these screens. The order among them is the order made.

@@ -48,8 +48,9 @@ internal static class UpgradeParts
         label.alignment = TextAnchor.MiddleLeft;
         label.text = caption;
         var now = UiFactory.Label(world, "Now", row, new Vector2(Now, 0f), 30f, UiFactory.Ink, 140f);
-        UiFactory.Label(world, "Arrow", row, new Vector2((Now + Next) * 0.5f, 0f), 28f, Muted, 40f).text = ">";
         var next = UiFactory.Label(world, "Next", row, new Vector2(Next, 0f), 30f, NextGreen, 140f);
+        // Under the next value, so a row without one loses its arrow too.
+        UiFactory.Label(world, "Arrow", next.transform, new Vector2((Now - Next) * 0.5f, 0f), 28f, Muted, 40f).text = ">";
         return (now, next);
     }
 
