@@ -106,6 +106,26 @@ public sealed class HeroUpgradeTests
     }
 
     [Fact]
+    public void The_hidden_buttons_change_nothing_when_called_anyway()
+    {
+        var store = new Dictionary<string, int> { ["Level_HeroARCHER"] = 4 };
+        using var rig = new UpgradeRig(gold: 100000, store);
+        rig.OpenHeroes();
+        var screen = rig.Heroes;
+
+        // An owned hero is not bought again at level 1.
+        screen.BtnUnlock();
+        Assert.Equal(4, rig.Store.GetInt("Level_HeroARCHER"));
+        // A locked hero cannot be taken into battle or levelled past its unlock.
+        rig.Click(EntryPath(HeroType.PIREST));
+        screen.BtnSelectHero();
+        screen.BtnUpgrade();
+        Assert.Equal((int)HeroType.ARCHER, rig.Store.GetInt("Hero_Select"));
+        Assert.Equal(0, rig.Store.GetInt("Level_HeroPIREST"));
+        Assert.Equal(100000, rig.Store.GetInt("Gold"));
+    }
+
+    [Fact]
     public void The_selected_hero_fights_the_next_battle()
     {
         var store = new Dictionary<string, int> { ["Level_HeroGANGDAS"] = 3 };
