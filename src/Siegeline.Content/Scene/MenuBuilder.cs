@@ -26,6 +26,9 @@ public static class MenuBuilder
         ui.panelSelectLevel = StagePanelBuilder.Build(world, art, canvas, skin, cards);
         ui.panelSelectArmy = ArmySelectBuilder.Build(world, art, canvas, manager, skin);
         ui.panelAchievement = AchievementPanelBuilder.Build(world, art, canvas, manager, skin);
+        ui.panelUpgradeBase = UpgradeBaseBuilder.Build(world, art, canvas, skin);
+        ui.panelUpgradeSkill = UpgradeSkillBuilder.Build(world, art, canvas, skin);
+        ui.panelUpgradeMainHero = UpgradeHeroBuilder.Build(world, art, canvas, skin);
 
         // Under the battle HUD and the shared dialogs: the message dialog, the rate prompt and the
         // tutorial mask stay over these screens. The order among them is the order made.
