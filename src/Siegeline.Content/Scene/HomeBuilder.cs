@@ -42,9 +42,9 @@ public static class HomeBuilder
         MenuParts.ArtButton(world, art, "BtnMainMenu", bottom, "MENU", new Vector2(-385f, 0f), sSmall, "grey", KeyCode.M)
             .onClick.AddListener(home.BtnMainMenu);
 
-        var video = MenuParts.ArtButton(world, art, "BtnVideo", bottom, "      FREE GOLD", new Vector2(75f, 0f), new Vector2(220f, 72f), "gold", KeyCode.V);
+        var video = MenuParts.ArtButton(world, art, "BtnVideo", bottom, "      FREE GOLD", new Vector2(70f, 0f), new Vector2(250f, 72f), "gold", KeyCode.V);
         video.onClick.AddListener(home.VideoAds);
-        MenuParts.Icon(world, art, "IconGold", video.transform, ArtNames.IconGold, new Vector2(-72f, 0f), new Vector2(44f, 44f));
+        MenuParts.Icon(world, art, "IconGold", video.transform, ArtNames.IconGold, new Vector2(-86f, 0f), new Vector2(44f, 44f));
 
         var upgrade = MenuParts.ArtButton(world, art, "BtnUpgrade", bottom, "UPGRADE", new Vector2(300f, 0f), sWide, "green", KeyCode.U);
         upgrade.onClick.AddListener(home.BtnUpgrade);

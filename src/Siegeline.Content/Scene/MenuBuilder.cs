@@ -25,6 +25,10 @@ public static class MenuBuilder
         ui.panelHome = HomeBuilder.Build(world, art, canvas, ui, skin);
         ui.panelSelectLevel = StagePanelBuilder.Build(world, art, canvas, skin, cards);
         ui.panelSelectArmy = ArmySelectBuilder.Build(world, art, canvas, manager, skin);
+        ui.panelAchievement = AchievementPanelBuilder.Build(world, art, canvas, manager, skin);
+        ui.panelUpgradeBase = UpgradeBaseBuilder.Build(world, art, canvas, skin);
+        ui.panelUpgradeSkill = UpgradeSkillBuilder.Build(world, art, canvas, skin);
+        ui.panelUpgradeMainHero = UpgradeHeroBuilder.Build(world, art, canvas, skin);
         ui.panelUpgrade = UpgradeHubBuilder.Build(world, art, canvas, manager, skin);
         ui.panelUpgradeArmy = UpgradeArmyBuilder.Build(world, art, canvas, manager, skin);
 

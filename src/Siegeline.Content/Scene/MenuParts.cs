@@ -44,6 +44,17 @@ internal static class MenuParts
         return image.gameObject;
     }
 
+    /// <summary>A looping swell of <paramref name="target"/>'s scale that draws the eye; off until the screen switches it on.</summary>
+    public static AnimationPlayer Pulse(GameObject target, string state, float seconds, float peak)
+    {
+        var player = target.AddComponent<AnimationPlayer>();
+        player.AddClip(new AnimationClip(state, seconds, loop: true)
+            .AddTrack("", AnimationProperty.Scale, new Keyframe(0f, 1f), new Keyframe(seconds / 2f, peak), new Keyframe(seconds, 1f)));
+        player.defaultState = state;
+        player.enabled = false;
+        return player;
+    }
+
     /// <summary>The gold balance: an icon and a number that follows it.</summary>
     public static Text GoldCounter(World world, ArtSet art, Transform parent, Vector2 position, bool follows)
     {

@@ -25,23 +25,37 @@ public static class ResultPanels
         setting.transform.SetAsLastSibling();
     }
 
+    const float StarPopStart = 0.35f, StarPopGap = 0.25f, StarPopSeconds = 0.3f;
+
     static WinPanel BuildWin(World world, Transform parent, ScreenSkin skin)
     {
         var (win, frame) = ScreenBuilder.Dialog<WinPanel>(world, "PanelWin", parent, new Vector2(640f, 460f), skin);
         Title(world, frame, "VICTORY!", sGold, 170f);
         win.arrayImageStar = new GameObject[3];
+        // The stars pop in one after another while the panel opens.
+        var stars = world.CreateUiObject("Stars", frame).rectTransform;
+        stars.sizeDelta = Vector2.Zero;
+        var pop = new AnimationClip(GameConfig.TEXT_ANIM_FADE_IN, StarPopStart + 2 * StarPopGap + StarPopSeconds);
+        for (int i = 0; i < 3; i++)
+        {
+            float t = StarPopStart + i * StarPopGap;
+            pop.AddTrack("Star" + i, AnimationProperty.Scale, new Keyframe(0f, 0f), new Keyframe(t, 0f),
+                new Keyframe(t + StarPopSeconds * 0.6f, 1.3f), new Keyframe(t + StarPopSeconds, 1f));
+        }
+        win.starAnimator = stars.gameObject.AddComponent<AnimationPlayer>();
+        win.starAnimator.AddClip(pop);
         for (int i = 0; i < 3; i++)
         {
             var at = new Vector2((i - 1) * 100f, i == 1 ? 105f : 90f);
             if (skin.Get(ArtNames.IconStar) is { } picture)
             {
                 float side = i == 1 ? 96f : 76f;
-                var box = UiFactory.Box(world, "Star" + i, frame, at, new Vector2(side, side), Color.white, picture);
+                var box = UiFactory.Box(world, "Star" + i, stars, at, new Vector2(side, side), Color.white, picture);
                 box.GetComponent<Image>()!.raycastTarget = false;
                 win.arrayImageStar[i] = box;
                 continue;
             }
-            var star = UiFactory.Label(world, "Star" + i, frame, at, i == 1 ? 84f : 68f, sGold, 100f);
+            var star = UiFactory.Label(world, "Star" + i, stars, at, i == 1 ? 84f : 68f, sGold, 100f);
             star.text = "\u2605";
             star.outline = true;
             win.arrayImageStar[i] = star.gameObject;

@@ -60,12 +60,7 @@ public static class StagePanelBuilder
 
         var play = MenuParts.ArtButton(world, art, "BtnPlay", frame, "PLAY", new Vector2(20f, -210f), new Vector2(220f, 80f), "green", KeyCode.Enter);
         play.onClick.AddListener(panel.ButtonPlay);
-        var attention = play.gameObject.AddComponent<AnimationPlayer>();
-        attention.AddClip(new AnimationClip("Attention", 0.9f, loop: true)
-            .AddTrack("", AnimationProperty.Scale, new Keyframe(0f, 1f), new Keyframe(0.45f, 1.08f), new Keyframe(0.9f, 1f)));
-        attention.defaultState = "Attention";
-        attention.enabled = false;
-        panel.animBtnPlay = attention;
+        panel.animBtnPlay = MenuParts.Pulse(play.gameObject, "Attention", 0.9f, 1.08f);
         panel.handTutorial = MenuParts.Hand(world, art, play.transform, new Vector2(50f, -14f));
 
         var close = MenuParts.ArtButton(world, art, "BtnClose", frame, "CLOSE", new Vector2(265f, -210f), new Vector2(170f, 70f), "red", KeyCode.Escape);

@@ -23,12 +23,11 @@ public static class UnitInfoBuilder
 
         var portrait = UiFactory.Box(world, "Portrait", frame, new Vector2(-330f, 40f), new Vector2(270f, 320f), Color.white, art.Sprite(ArtNames.PanelDark));
         portrait.GetComponent<Image>()!.raycastTarget = false;
-        panel.particleEvolution = Effect(world, art, portrait.transform, "ParticleEvolution", ArtNames.Evolution, 1.2f, loop: true, new Vector2(0f, -20f), 300f);
+        panel.particleEvolution = Aura(world, art, portrait.transform);
         var avatar = UiFactory.Box(world, "ImgAvatar", portrait.transform, new Vector2(0f, 0f), new Vector2(200f, 240f), Color.white);
         panel.imgAvatar = avatar.GetComponent<Image>();
         panel.imgAvatar!.raycastTarget = false;
-        panel.particleUpgrade = Effect(world, art, portrait.transform, "ParticleUpgrade", ArtNames.Upgrade, 0.8f, loop: false, Vector2.Zero, 300f);
-        panel.particleUpgrade.SetActive(false);
+        panel.particleUpgrade = UpgradeParts.Burst(world, art, portrait.transform, Vector2.Zero, 300f);
 
         var mana = UiFactory.Box(world, "Mana", frame, new Vector2(-330f, -160f), new Vector2(270f, 56f), Color.white, art.Sprite(ArtNames.PanelDark));
         mana.GetComponent<Image>()!.raycastTarget = false;
@@ -68,11 +67,11 @@ public static class UnitInfoBuilder
         // The unlock and upgrade buttons share a row; the close button sits on the frame beside it.
         var row = world.CreateUiObject("ButtonRow", frame);
         row.rectTransform.anchoredPosition = new Vector2(120f, -255f);
-        row.rectTransform.sizeDelta = new Vector2(300f, 84f);
+        row.rectTransform.sizeDelta = new Vector2(260f, 92f);
         panel.lastParent = row.transform;
         panel.btnUpgrade = BuyButton(world, art, row.transform, "BtnUpgrade", "UPGRADE", panel, out panel.txtPrice);
         panel.btnUnlock = BuyButton(world, art, row.transform, "BtnUnlock", "UNLOCK", panel, out panel.txtPriceUnLock);
-        panel.handTutorial = MenuParts.Hand(world, art, panel.btnUnlock.transform, new Vector2(90f, -14f));
+        panel.handTutorial = MenuParts.Hand(world, art, panel.btnUnlock.transform, new Vector2(80f, 0f));
         panel.btnClose = MenuParts.ArtButton(world, art, "BtnClose", frame, "CLOSE", new Vector2(390f, -255f), new Vector2(170f, 72f), "red", KeyCode.Escape);
         panel.btnClose.onClick.AddListener(panel.ButtonCloseClick);
         panel.handTutorialClose = MenuParts.Hand(world, art, panel.btnClose.transform, new Vector2(40f, -14f));
@@ -104,25 +103,21 @@ public static class UnitInfoBuilder
 
     static Button BuyButton(World world, ArtSet art, Transform row, string name, string caption, InforPanelControl panel, out Text? price)
     {
-        var button = MenuParts.ArtButton(world, art, name, row, "", Vector2.Zero, new Vector2(300f, 84f), "green", KeyCode.Enter);
-        var label = UiFactory.Label(world, "Caption", button.transform, new Vector2(-55f, 0f), 30f, Color.white, 170f);
-        label.outline = true;
-        label.text = caption;
-        price = Price(world, art, button.transform, new Vector2(90f, 0f), 26f);
+        var (button, text) = UpgradeParts.PriceButton(world, art, row, name, caption, Vector2.Zero, "green", KeyCode.Enter);
+        price = text;
         button.onClick.AddListener(panel.ButtonUpgrade);
         return button;
     }
 
-    static GameObject Effect(World world, ArtSet art, Transform parent, string name, string frames, float seconds, bool loop, Vector2 position, float size)
+    // The glow that stays round an evolved kind.
+    static GameObject Aura(World world, ArtSet art, Transform portrait)
     {
-        var box = UiFactory.Box(world, name, parent, position, new Vector2(size, size), Color.white);
-        var image = box.GetComponent<Image>()!;
-        image.raycastTarget = false;
-        var book = box.AddComponent<ImageFlipbook>();
-        book.frames = art.Frames(frames);
-        book.seconds = seconds;
-        book.loop = loop;
-        book.target = image;
-        return box;
+        var image = MenuParts.Icon(world, art, "ParticleEvolution", portrait, ArtNames.IconGold, new Vector2(0f, -20f), new Vector2(300f, 300f));
+        var book = image.gameObject.AddComponent<Flipbook>();
+        book.frames = art.Frames(ArtNames.Evolution);
+        book.seconds = 1.2f;
+        book.loop = true;
+        book.image = image;
+        return image.gameObject;
     }
 }

@@ -45,9 +45,11 @@ public sealed class AchievementManager : Behaviour
         foreach (var achievement in listAchievements) achievement.LoadValue();
     }
 
+    // Before the first frame: the achievement panel makes its rows, one per achievement.
     protected override void Start()
     {
-        // The achievement panel builds its list from here once it is part of the scene.
+        if (_instance != this) return;
+        UIManager.Current?.panelAchievement?.Init(listAchievements.Count);
     }
 
     /// <summary>Raises the counter of <paramref name="propType"/> to <paramref name="value"/>; lower values are ignored.</summary>

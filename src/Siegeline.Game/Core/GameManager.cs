@@ -291,8 +291,10 @@ public partial class GameManager : Behaviour
 
         mIsInWave = false;
         mIsHaveBoss = true;
-        // A tutorial hint may switch to Playing; a full clock keeps that from losing on the spot.
+        // A tutorial hint may switch to Playing; a full clock keeps that from losing on the spot, and
+        // the HUD shows it from the start rather than an empty clock.
         mTimePlay = GameConfig.TIME_PER_LEVEL;
+        HudSetTextTime((int)mTimePlay);
         ResetAllArmy();
         CastlesInit();
     }

@@ -34,6 +34,16 @@ public sealed class ResultPanelTests
         Assert.True(win.btnMenu!.activeSelf);
         Assert.False(win.btnExit!.activeSelf);
 
+        // The stars pop in one after another and settle at their full size.
+        var scales = new List<float[]>();
+        for (int i = 0; i < 12; i++)
+        {
+            scales.Add(win.arrayImageStar.Select(st => st.transform.localScale.X).ToArray());
+            rig.Host.Advance(0.1f);
+        }
+        Assert.Contains(scales, row => row[0] > 1.05f || row[1] > 1.05f);
+        Assert.All(win.arrayImageStar, st => Assert.Equal(1f, st.transform.localScale.X, 3));
+
         // The pause button does nothing over a result.
         rig.Hud.PauseGame();
         Assert.Equal(GameState.Win, rig.Gm.gameState);
@@ -101,6 +111,8 @@ public sealed class ResultPanelTests
         rig.Host.Advance(0.5f);
         var hud = rig.Hud;
         Assert.Equal(GameState.Tutorial, rig.Gm.gameState);
+        // The clock stands still in the tutorial but shows the time it will start from.
+        Assert.Equal("10:00", hud.txtTime!.text);
         Assert.False(hud.buttonPause!.activeSelf);
         Assert.Equal(new[] { false, false, false, true, true, true }, hud.arrayButtonArmy.Select(b => b.isLock));
         Assert.True(hud.tutorialButtonArmyText!.gameObject.activeSelf);

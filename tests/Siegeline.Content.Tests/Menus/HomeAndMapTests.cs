@@ -115,12 +115,12 @@ public sealed class HomeAndMapTests
     }
 
     [Fact]
-    public void After_the_first_win_the_home_tutorial_lifts_the_upgrade_button_and_skips_the_missing_achievements()
+    public void After_the_first_win_the_home_tutorial_begins_with_the_upgrade_step()
     {
         using var rig = new MenuRig(progress: 2);
         var home = rig.Ui.panelHome!;
         Assert.True(home.btnUpgrade!.activeSelf);
-        Assert.False(home.btnAchievement!.activeSelf);
+        Assert.True(home.btnAchievement!.activeSelf);
         Assert.Equal(TutorialHomeState.Upgrade, home.state);
         Assert.True(rig.Ui.panelMAsk!.activeSelf);
         Assert.Same(rig.Ui.panelMAsk.transform, home.btnUpgrade.transform.parent);

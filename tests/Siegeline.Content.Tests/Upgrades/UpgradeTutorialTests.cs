@@ -25,8 +25,13 @@ public sealed class UpgradeTutorialTests
             rig.Click(UpgradeRig.Hub + blocked);
             Assert.True(hub.isShowing);
         }
-        hub.BtnBack();   // the blur takes the press; the hub refuses it as well
+        // The blur takes the presses; the hub refuses them as well.
+        hub.BtnBack();
+        hub.BtnUpgradeBase();
+        hub.BtnUpgradeSkill();
+        hub.BtnUpgradeHero();
         rig.Host.Advance(0.6f);
+        Assert.False(rig.Ui.panelUpgradeBase!.isShowing || rig.Ui.panelUpgradeSkill!.isShowing || rig.Ui.panelUpgradeMainHero!.isShowing);
         Assert.True(hub.isShowing);
 
         rig.EnterUnits();
