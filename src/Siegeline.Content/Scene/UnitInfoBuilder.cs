@@ -66,13 +66,13 @@ public static class UnitInfoBuilder
 
         // The unlock and upgrade buttons share a row; the close button sits on the frame beside it.
         var row = world.CreateUiObject("ButtonRow", frame);
-        row.rectTransform.anchoredPosition = new Vector2(120f, -255f);
+        row.rectTransform.anchoredPosition = new Vector2(120f, -248f);
         row.rectTransform.sizeDelta = new Vector2(260f, 92f);
         panel.lastParent = row.transform;
         panel.btnUpgrade = BuyButton(world, art, row.transform, "BtnUpgrade", "UPGRADE", panel, out panel.txtPrice);
         panel.btnUnlock = BuyButton(world, art, row.transform, "BtnUnlock", "UNLOCK", panel, out panel.txtPriceUnLock);
         panel.handTutorial = MenuParts.Hand(world, art, panel.btnUnlock.transform, new Vector2(80f, 0f));
-        panel.btnClose = MenuParts.ArtButton(world, art, "BtnClose", frame, "CLOSE", new Vector2(390f, -255f), new Vector2(170f, 72f), "red", KeyCode.Escape);
+        panel.btnClose = MenuParts.ArtButton(world, art, "BtnClose", frame, "CLOSE", new Vector2(390f, -248f), new Vector2(170f, 72f), "red", KeyCode.Escape);
         panel.btnClose.onClick.AddListener(panel.ButtonCloseClick);
         panel.handTutorialClose = MenuParts.Hand(world, art, panel.btnClose.transform, new Vector2(40f, -14f));
         return panel;
