@@ -2,7 +2,7 @@ using Siegeline.Content.Tests.Hud;
 using Siegeline.Engine;
 using Siegeline.Game;
 
-namespace Siegeline.Content.Tests.Upgrades;
+namespace Siegeline.Content.Tests.Progression;
 
 /// <summary>The defeat panel's way to the unit upgrade screen.</summary>
 public sealed class DefeatToUpgradeTests

@@ -2,10 +2,10 @@ using Siegeline.Content.Tests.Menus;
 using Siegeline.Engine;
 using Siegeline.Game;
 
-namespace Siegeline.Content.Tests.Upgrades;
+namespace Siegeline.Content.Tests.Progression;
 
 /// <summary>A saved game on its home screen with the upgrade hub, the unit screen and the unit panel by path.</summary>
-internal sealed class UpgradeRig : IDisposable
+internal sealed class ArmyUpgradeRig : IDisposable
 {
     public const string Hub = "Canvas/PanelUpgrade/Content/Frame/";
     public const string Units = "Canvas/PanelUpgradeArmy/Content/Frame/";
@@ -14,7 +14,7 @@ internal sealed class UpgradeRig : IDisposable
 
     public readonly MenuRig Menu;
 
-    public UpgradeRig(int progress = 6, IReadOnlyDictionary<string, int>? store = null) => Menu = new MenuRig(progress, store);
+    public ArmyUpgradeRig(int progress = 6, IReadOnlyDictionary<string, int>? store = null) => Menu = new MenuRig(progress, store);
 
     public HeadlessHost Host => Menu.Host;
     public MemoryKeyValueStore Store => Menu.Store;

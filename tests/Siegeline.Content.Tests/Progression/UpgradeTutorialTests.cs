@@ -1,7 +1,7 @@
 using Siegeline.Engine;
 using Siegeline.Game;
 
-namespace Siegeline.Content.Tests.Upgrades;
+namespace Siegeline.Content.Tests.Progression;
 
 /// <summary>The upgrade tutorial after the first win: home → hub → unit screen → archers → unlock → evolution → close.</summary>
 public sealed class UpgradeTutorialTests
@@ -12,17 +12,17 @@ public sealed class UpgradeTutorialTests
     [Fact]
     public void The_tutorial_leads_through_the_archers_unlock_and_evolution_and_blocks_every_other_control()
     {
-        using var rig = new UpgradeRig(progress: 2, store: sFirstWin);
+        using var rig = new ArmyUpgradeRig(progress: 2, store: sFirstWin);
         var home = rig.Ui.panelHome!;
         Assert.Equal(TutorialHomeState.Upgrade, home.state);
-        rig.Click(UpgradeRig.Mask + "BtnUpgrade");
+        rig.Click(ArmyUpgradeRig.Mask + "BtnUpgrade");
 
         var hub = rig.HubPanel;
         Assert.Equal(UpgradeState.Tutorial, hub.GetState());
         Assert.True(hub.handTutorial!.activeSelf);
         foreach (var blocked in new[] { "BtnBack", "BtnUpgradeBase", "BtnUpgradeSkill", "BtnUpgradeHero" })
         {
-            rig.Click(UpgradeRig.Hub + blocked);
+            rig.Click(ArmyUpgradeRig.Hub + blocked);
             Assert.True(hub.isShowing);
         }
         // The blur takes the presses; the hub refuses them as well.
@@ -47,7 +47,7 @@ public sealed class UpgradeTutorialTests
         rig.Host.Advance(0.6f);
         Assert.False(rig.Panel.gameObject.activeSelf);
 
-        rig.Click(UpgradeRig.Mask + "Root/Back/Button");
+        rig.Click(ArmyUpgradeRig.Mask + "Root/Back/Button");
         var panel = rig.Panel;
         Assert.Equal(UpgradeState.Normal, screen.state);
         Assert.Same(archers.lastParent, archers.parentRoot.parent);
@@ -58,19 +58,19 @@ public sealed class UpgradeTutorialTests
         rig.Host.Advance(0.6f);
         Assert.True(panel.isShowing);
 
-        rig.Click(UpgradeRig.Mask + "BtnUnlock");
+        rig.Click(ArmyUpgradeRig.Mask + "BtnUnlock");
         Assert.Equal(1, rig.Store.GetInt("Level_ArmyARCHERS"));
         Assert.Equal(UpgradeState.Evolution, panel.mState);
         Assert.Same(panel.lastParent, panel.btnUnlock!.transform.parent);
         Assert.True(panel.handTutorialEvolution!.activeSelf);
 
-        rig.Click(UpgradeRig.Mask + "BtnEvolution");
+        rig.Click(ArmyUpgradeRig.Mask + "BtnEvolution");
         Assert.Equal(1, rig.Store.GetInt("EvolutionARCHERS"));
         Assert.Equal(UpgradeState.Close, panel.mState);
         Assert.True(panel.handTutorialClose!.activeSelf);
         Assert.Equal(100, rig.Gm.gold);
 
-        rig.Click(UpgradeRig.Mask + "BtnClose");
+        rig.Click(ArmyUpgradeRig.Mask + "BtnClose");
         Assert.Equal(UpgradeState.Normal, panel.mState);
         Assert.False(panel.gameObject.activeSelf);
         Assert.False(rig.Ui.panelMAsk.activeSelf);
@@ -78,7 +78,7 @@ public sealed class UpgradeTutorialTests
         Assert.True(screen.isShowing);
 
         // Everything works as usual afterwards.
-        rig.Click(UpgradeRig.Units + "PanelContain/ArmyHUMAN/Root/Back/Button");
+        rig.Click(ArmyUpgradeRig.Units + "PanelContain/ArmyHUMAN/Root/Back/Button");
         Assert.True(panel.isShowing);
         Assert.Equal(UpgradeState.Normal, panel.mState);
     }
@@ -86,7 +86,7 @@ public sealed class UpgradeTutorialTests
     [Fact]
     public void Outside_the_tutorial_the_unit_screen_lifts_nothing()
     {
-        using var rig = new UpgradeRig(progress: 6, store: sFirstWin);
+        using var rig = new ArmyUpgradeRig(progress: 6, store: sFirstWin);
         rig.OpenUnits();
         rig.Host.Advance(1f);
         Assert.Equal(UpgradeState.Normal, rig.Screen.state);

@@ -1,7 +1,7 @@
 using Siegeline.Engine;
 using Siegeline.Game;
 
-namespace Siegeline.Content.Tests.Upgrades;
+namespace Siegeline.Content.Tests.Progression;
 
 /// <summary>The upgrade hub's cards and its way back.</summary>
 public sealed class UpgradeHubTests
@@ -29,13 +29,13 @@ public sealed class UpgradeHubTests
     [InlineData("BtnUpgradeHero")]
     public void Each_card_opens_its_screen_and_leaves_the_hub(string card)
     {
-        using var rig = new UpgradeRig(store: new Dictionary<string, int> { ["Gold"] = 1234 });
+        using var rig = new ArmyUpgradeRig(store: new Dictionary<string, int> { ["Gold"] = 1234 });
         rig.Click("Canvas/Home/Bottom/BottomBar/BtnUpgrade");
         var hub = rig.HubPanel;
         Assert.True(hub.isShowing);
         Assert.Equal("1234", hub.txtGoldValue!.text);
 
-        rig.Click(UpgradeRig.Hub + card, 1f);
+        rig.Click(ArmyUpgradeRig.Hub + card, 1f);
         Assert.True(Screen(rig.Ui, card)!.isShowing);
         Assert.False(hub.gameObject.activeSelf);
     }
@@ -46,13 +46,13 @@ public sealed class UpgradeHubTests
     [InlineData("BtnUpgradeHero")]
     public void A_card_whose_screen_is_not_in_the_game_is_greyed_and_leaves_the_hub_up(string card)
     {
-        using var rig = new UpgradeRig();
+        using var rig = new ArmyUpgradeRig();
         Forget(rig.Ui, card);
         rig.Click("Canvas/Home/Bottom/BottomBar/BtnUpgrade");
         var hub = rig.HubPanel;
-        Assert.False(rig.Menu.World.Find(UpgradeRig.Hub + card)!.GetComponent<Button>()!.interactable);
+        Assert.False(rig.Menu.World.Find(ArmyUpgradeRig.Hub + card)!.GetComponent<Button>()!.interactable);
 
-        rig.Click(UpgradeRig.Hub + card);
+        rig.Click(ArmyUpgradeRig.Hub + card);
         Assert.True(hub.isShowing);
         Assert.True(rig.Gm.isSelectLevel);
 

@@ -1,7 +1,7 @@
 using Siegeline.Engine;
 using Siegeline.Game;
 
-namespace Siegeline.Content.Tests.Upgrades;
+namespace Siegeline.Content.Tests.Progression;
 
 /// <summary>The unit information panel: its figures, unlocking, upgrading, evolving and refusing when the gold is short.</summary>
 public sealed class UnitPanelTests
@@ -18,11 +18,11 @@ public sealed class UnitPanelTests
     [Fact]
     public void A_locked_kind_shows_its_first_level_without_next_figures_and_offers_only_the_unlock()
     {
-        using var rig = new UpgradeRig(store: Save(5000, (TYPE_ARMY.HUMAN, 1), (TYPE_ARMY.KNIGHT, 6)));
+        using var rig = new ArmyUpgradeRig(store: Save(5000, (TYPE_ARMY.HUMAN, 1), (TYPE_ARMY.KNIGHT, 6)));
         // An unlocked kind first, so nothing the locked one shows can be left over from a blank panel.
         rig.OpenPanel(TYPE_ARMY.KNIGHT);
-        rig.Click(UpgradeRig.Info + "BtnClose");
-        rig.Click(UpgradeRig.Units + "PanelContain/ArmyFIGHTER/Root/Back/Button");
+        rig.Click(ArmyUpgradeRig.Info + "BtnClose");
+        rig.Click(ArmyUpgradeRig.Units + "PanelContain/ArmyFIGHTER/Root/Back/Button");
 
         var panel = rig.Panel;
         var record = rig.Gm.dataArmy.lstArmy[(int)TYPE_ARMY.FIGHTER];
@@ -58,14 +58,14 @@ public sealed class UnitPanelTests
     [InlineData(TYPE_ARMY.KNIGHT, 13)]    // to 14: the upgrade button goes
     public void Buying_a_level_pays_stores_it_and_shows_the_next_one(TYPE_ARMY kind, int level)
     {
-        using var rig = new UpgradeRig(store: Save(100000, (TYPE_ARMY.HUMAN, 1), (kind, level)));
+        using var rig = new ArmyUpgradeRig(store: Save(100000, (TYPE_ARMY.HUMAN, 1), (kind, level)));
         rig.OpenPanel(kind);
         var panel = rig.Panel;
         int price = panel.price;
         var record = rig.Gm.dataArmy.lstArmy[(int)kind];
         Assert.Equal(level == 0 ? record.priceUnlock : record.GetArmyInforPerLevel(level)!.priceUpgradeNextLevel, price);
 
-        rig.Click(UpgradeRig.Info + "ButtonRow/" + (level == 0 ? "BtnUnlock" : "BtnUpgrade"), 0.1f);
+        rig.Click(ArmyUpgradeRig.Info + "ButtonRow/" + (level == 0 ? "BtnUnlock" : "BtnUpgrade"), 0.1f);
 
         int raised = level + 1;
         Assert.Equal(raised, rig.Store.GetInt("Level_Army" + kind.Name()));
@@ -92,7 +92,7 @@ public sealed class UnitPanelTests
     [InlineData(TYPE_ARMY.ARCHERS, 40, 50)]   // archers evolve their arrows, not their figures
     public void An_evolved_kind_shows_its_evolved_figures_only_where_the_evolution_raises_them(TYPE_ARMY kind, int damage, int nextDamage)
     {
-        using var rig = new UpgradeRig(store: new Dictionary<string, int>(Save(0, (kind, 4))) { ["Evolution" + kind.Name()] = 1 });
+        using var rig = new ArmyUpgradeRig(store: new Dictionary<string, int>(Save(0, (kind, 4))) { ["Evolution" + kind.Name()] = 1 });
         var rows = rig.Gm.dataArmy.lstArmy[(int)kind];
         rows.GetArmyInforPerLevel(4)!.baseDamage = 40;
         rows.GetArmyInforPerLevel(5)!.baseDamage = 50;
@@ -110,13 +110,13 @@ public sealed class UnitPanelTests
     [Fact]
     public void Evolving_pays_once_stores_the_evolution_and_the_button_then_refuses_a_second()
     {
-        using var rig = new UpgradeRig(store: Save(10000, (TYPE_ARMY.KNIGHT, 3)));
+        using var rig = new ArmyUpgradeRig(store: Save(10000, (TYPE_ARMY.KNIGHT, 3)));
         rig.OpenPanel(TYPE_ARMY.KNIGHT);
         var panel = rig.Panel;
         int price = rig.Gm.dataArmy.lstArmy[(int)TYPE_ARMY.KNIGHT].priceEvolution;
         Assert.Equal(price, panel.priceEvolution);
         Assert.False(panel.particleEvolution!.activeSelf);
-        string evolve = UpgradeRig.Info + "Figures/Evolution/BtnEvolution";
+        string evolve = ArmyUpgradeRig.Info + "Figures/Evolution/BtnEvolution";
 
         rig.Click(evolve, 0.1f);
         rig.Click(evolve, 0.1f);
@@ -136,9 +136,9 @@ public sealed class UnitPanelTests
     [InlineData(2, "Figures/Evolution/BtnEvolution", "Evolution")]
     public void Short_of_gold_the_panel_offers_a_video_and_buys_nothing(int level, string control, string position)
     {
-        using var rig = new UpgradeRig(store: Save(10, (TYPE_ARMY.HUMAN, 1), (TYPE_ARMY.KNIGHT, level)));
+        using var rig = new ArmyUpgradeRig(store: Save(10, (TYPE_ARMY.HUMAN, 1), (TYPE_ARMY.KNIGHT, level)));
         rig.OpenPanel(TYPE_ARMY.KNIGHT);
-        rig.Click(UpgradeRig.Info + control);
+        rig.Click(ArmyUpgradeRig.Info + control);
 
         var quest = rig.Ui.panelQuest!;
         Assert.True(quest.isShowing);
@@ -154,7 +154,7 @@ public sealed class UnitPanelTests
     [Fact]
     public void Past_the_last_level_the_upgrade_says_max_level_without_an_offer()
     {
-        using var rig = new UpgradeRig(store: Save(100000, (TYPE_ARMY.KNIGHT, 15)));
+        using var rig = new ArmyUpgradeRig(store: Save(100000, (TYPE_ARMY.KNIGHT, 15)));
         rig.OpenPanel(TYPE_ARMY.KNIGHT);
         Assert.False(rig.Panel.btnUpgrade!.gameObject.activeSelf);
         Assert.False(rig.Panel.txtValueHpNext!.gameObject.activeSelf);   // no level after the last
@@ -173,16 +173,16 @@ public sealed class UnitPanelTests
     [Fact]
     public void Closing_the_panel_leaves_the_unit_screen_and_its_back_button_returns_to_the_hub()
     {
-        using var rig = new UpgradeRig(store: Save(0, (TYPE_ARMY.HUMAN, 1)));
+        using var rig = new ArmyUpgradeRig(store: Save(0, (TYPE_ARMY.HUMAN, 1)));
         rig.OpenPanel(TYPE_ARMY.HUMAN);
-        rig.Click(UpgradeRig.Info + "BtnClose");
+        rig.Click(ArmyUpgradeRig.Info + "BtnClose");
         Assert.False(rig.Panel.gameObject.activeSelf);
         Assert.True(rig.Screen.isShowing);
 
-        rig.Click(UpgradeRig.Units + "BtnBack");
+        rig.Click(ArmyUpgradeRig.Units + "BtnBack");
         Assert.True(rig.HubPanel.isShowing);
         Assert.False(rig.Screen.gameObject.activeSelf);
-        rig.Click(UpgradeRig.Hub + "BtnBack");
+        rig.Click(ArmyUpgradeRig.Hub + "BtnBack");
         Assert.True(rig.Ui.panelHome!.mIsShowing);
         Assert.False(rig.Gm.isSelectLevel);
     }
