@@ -85,6 +85,8 @@ public class ButtonArmyUpgrade : Behaviour
     /// <summary>The tutorial's step on this button: the hand on it, lifted above the dimming.</summary>
     public void Tutorial()
     {
+        // The screen left before the step came: nothing is lifted over the screen that followed.
+        if (!gameObject.activeInHierarchy || ScreenState() != UpgradeState.Tutorial) return;
         handTutorial?.SetActive(true);
         state = UpgradeState.Tutorial;
         var mask = UIManager.Current?.panelMAsk;

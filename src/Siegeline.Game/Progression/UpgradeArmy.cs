@@ -28,5 +28,10 @@ public class UpgradeArmy : PanelBase
         panelInfor.Init(type, avatar, btn);
     }
 
-    public void BtnBack() => UIManager.Instance.SetActivePanelUpgrade();
+    public void BtnBack()
+    {
+        // Leaving ends the tutorial's step here; a showing copies the hub's step anew.
+        state = UpgradeState.Normal;
+        UIManager.Instance.SetActivePanelUpgrade();
+    }
 }

@@ -84,6 +84,22 @@ public sealed class UpgradeTutorialTests
     }
 
     [Fact]
+    public void Leaving_the_unit_screen_before_the_archers_step_lifts_nothing_over_the_hub()
+    {
+        using var rig = new ArmyUpgradeRig(progress: 2, store: sFirstWin);
+        rig.Click(ArmyUpgradeRig.Mask + "BtnUpgrade");
+        rig.Click(ArmyUpgradeRig.Hub + "BtnUpgradeArmy", 0.1f);
+        var archers = rig.Button(TYPE_ARMY.ARCHERS);
+        rig.Host.Advance(0.3f);   // faded in, the archers' step not yet come
+        Assert.True(rig.Screen.isShowing);
+        rig.Click(ArmyUpgradeRig.Units + "BtnBack", 1f);
+
+        Assert.True(rig.HubPanel.isShowing);
+        Assert.False(rig.Ui.panelMAsk!.activeSelf);
+        Assert.Same(archers.lastParent, archers.parentRoot!.parent);
+    }
+
+    [Fact]
     public void Outside_the_tutorial_the_unit_screen_lifts_nothing()
     {
         using var rig = new ArmyUpgradeRig(progress: 6, store: sFirstWin);
