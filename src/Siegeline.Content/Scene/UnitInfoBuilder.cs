@@ -12,8 +12,6 @@ namespace Siegeline.Content;
 /// </summary>
 public static class UnitInfoBuilder
 {
-    static readonly Color sNext = new(0.10f, 0.55f, 0.12f);
-    static readonly Color sDark = new(0.35f, 0.30f, 0.28f);
     const float LabelX = -90f, CurrentX = 120f, ArrowX = 210f, NextX = 300f;
 
     public static InforPanelControl Build(World world, ArtSet art, Transform canvas, ScreenSkin skin)
@@ -80,13 +78,13 @@ public static class UnitInfoBuilder
 
     static void Row(World world, Transform table, string caption, float y, out Text? current, out Text? next)
     {
-        var label = UiFactory.Label(world, caption, table, new Vector2(LabelX, y), 24f, sDark, 200f);
+        var label = UiFactory.Label(world, caption, table, new Vector2(LabelX, y), 24f, UpgradeParts.Muted, 200f);
         label.alignment = TextAnchor.MiddleLeft;
         label.text = caption;
         current = Value(world, table, "Current" + caption, new Vector2(CurrentX, y), UiFactory.Ink, 28f);
-        next = Value(world, table, "Next" + caption, new Vector2(NextX, y), sNext, 28f);
+        next = Value(world, table, "Next" + caption, new Vector2(NextX, y), UpgradeParts.NextGreen, 28f);
         // On the next figure, so it goes when there is none.
-        UiFactory.Label(world, "Arrow", next.transform, new Vector2(ArrowX - NextX, 0f), 24f, sDark, 40f).text = ">";
+        UiFactory.Label(world, "Arrow", next.transform, new Vector2(ArrowX - NextX, 0f), 24f, UpgradeParts.Muted, 40f).text = ">";
     }
 
     static Text Value(World world, Transform parent, string name, Vector2 position, Color color, float size)
