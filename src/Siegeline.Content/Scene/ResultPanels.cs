@@ -92,13 +92,14 @@ public static class ResultPanels
 
     static GameOverPanel BuildPause(World world, Transform parent, ScreenSkin skin, SettingControl setting)
     {
-        var (pause, frame) = ScreenBuilder.Dialog<GameOverPanel>(world, "PanelPauseGame", parent, new Vector2(700f, 300f), skin);
+        var (pause, frame) = ScreenBuilder.Dialog<GameOverPanel>(world, "PanelPauseGame", parent, new Vector2(820f, 300f), skin);
         Title(world, frame, "PAUSED", UiFactory.ButtonBlue, 90f);
         var row = ButtonRow(world, frame, -40f);
         pause.btnResume = RowButton(world, row, "BtnResume", "RESUME", KeyCode.Escape, pause.ButtonResum, skin, "green");
         pause.btnSetting = RowButton(world, row, "BtnSetting", "SOUND", KeyCode.S, pause.ButtonSetting, skin, "blue");
         pause.btnReplay = RowButton(world, row, "BtnReplay", "REPLAY", KeyCode.R, pause.ButtonReplay, skin, "blue");
         pause.btnMainMenu = RowButton(world, row, "BtnMainMenu", "MENU", KeyCode.M, pause.ButtonMainMenu, skin, "gold");
+        pause.btnUpgrade = RowButton(world, row, "BtnUpgrade", "UPGRADE", KeyCode.U, pause.ButtonUpgrade, skin, "blue");
         pause.btnExit = RowButton(world, row, "BtnExit", "QUIT", KeyCode.Q, pause.ButtonExit, skin, "red");
         pause.panelSetting = setting;
         return pause;
