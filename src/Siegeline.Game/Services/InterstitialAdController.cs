@@ -25,6 +25,11 @@ public sealed class InterstitialAdController : Behaviour
 
     IInterstitialService? mInterstitial;
     IAdBannerService? mBanner;
+    bool mShowing;
+    Action? mClosed;
+
+    /// <summary>An interstitial is up and the player has not closed it yet.</summary>
+    internal bool IsShowing => mShowing;
 
     protected override void Awake()
     {
@@ -37,6 +42,7 @@ public sealed class InterstitialAdController : Behaviour
         var services = world.Services;
         mInterstitial = services.Interstitial;
         mBanner = services.Banner;
+        mClosed = () => mShowing = false;
     }
 
     protected override void Start() => mInterstitial?.Load();
@@ -45,7 +51,11 @@ public sealed class InterstitialAdController : Behaviour
     public void showInterstitial()
     {
         if (mInterstitial == null) return;
-        if (mInterstitial.IsLoaded()) mInterstitial.Show(null);
+        if (mInterstitial.IsLoaded())
+        {
+            mShowing = true;
+            mInterstitial.Show(mClosed);
+        }
         mInterstitial.Load();
     }
 

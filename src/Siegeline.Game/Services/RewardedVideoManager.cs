@@ -40,6 +40,9 @@ public sealed class RewardedVideoManager : SingletonTemplate<RewardedVideoManage
 
     public bool IsReady() => mService.IsReady(rewardedVideo);
 
+    /// <summary>A video, rewarded or plain, is playing.</summary>
+    internal bool IsVideoRunning => mVideoRunning;
+
     /// <summary>A plain, unrewarded video, when the network has one ready.</summary>
     public void ShowVideo()
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Siegeline.Engine;
 
 namespace Siegeline.Game;
@@ -19,6 +20,7 @@ public class WinPanel : PanelBase
     public GameObject? btnExit;
     public GameObject[] arrayImageStar = [];
     public AnimationPlayer? starAnimator;
+    bool mStarsWaiting;
 
     protected override OwnElement ownElement => OwnElement.Plain;
     protected override bool flagAtShow => true;
@@ -42,8 +44,23 @@ public class WinPanel : PanelBase
         btnMenu?.SetActive(home);
         btnExit?.SetActive(!home && !(k != 0 && stagePanel));
         if (txtTotalValue != null) txtTotalValue.text = NumberText.Of(mTotalGold);
-        if (starAnimator != null && starAnimator.HasState(GameConfig.TEXT_ANIM_FADE_IN)) starAnimator.Play(GameConfig.TEXT_ANIM_FADE_IN);
+        if (starAnimator == null || !starAnimator.HasState(GameConfig.TEXT_ANIM_FADE_IN)) return;
+        // An advert that opened with the victory hides the panel: the stars wait to pop until it is gone.
+        mStarsWaiting = AdvertUp();
+        if (!mStarsWaiting) starAnimator.Play(GameConfig.TEXT_ANIM_FADE_IN);
+        else foreach (var star in arrayImageStar) star.transform.localScale = Vector3.Zero;
     }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (!mStarsWaiting || AdvertUp()) return;
+        mStarsWaiting = false;
+        starAnimator?.Play(GameConfig.TEXT_ANIM_FADE_IN);
+    }
+
+    static bool AdvertUp()
+        => (InterstitialAdController.Current?.IsShowing ?? false) || (RewardedVideoManager.Current?.IsVideoRunning ?? false);
 
     /// <summary>On to the next stage; after the last stage its panel opens again, since there is none beyond.</summary>
     public void ButtonNext()

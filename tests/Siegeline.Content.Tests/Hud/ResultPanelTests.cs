@@ -51,6 +51,31 @@ public sealed class ResultPanelTests
     }
 
     [Fact]
+    public void The_stars_wait_for_an_advert_that_opened_with_the_victory_to_close()
+    {
+        using var rig = new HudRig().Battle(3, TYPE_ARMY.HUMAN);
+        var adverts = rig.Host.Interstitial;
+        adverts.HoldOpen = true;
+        Win(rig, 0.9f);
+        var win = rig.Hud.panelWin!;
+        Assert.True(win.isShowing);
+        Assert.Contains(adverts.Calls, c => c.Method == "Show");
+
+        rig.Host.Advance(2f);
+        Assert.All(win.arrayImageStar, st => Assert.Equal(0f, st.transform.localScale.X));
+
+        adverts.Close();
+        float peak = 0f;
+        for (int i = 0; i < 20; i++)
+        {
+            rig.Host.Advance(0.1f);
+            peak = Math.Max(peak, win.arrayImageStar[2].transform.localScale.X);
+        }
+        Assert.True(peak > 1.05f, $"the third star peaked at {peak}");
+        Assert.All(win.arrayImageStar, st => Assert.Equal(1f, st.transform.localScale.X, 3));
+    }
+
+    [Fact]
     public void Winning_the_first_stage_keeps_its_figures_and_offers_no_next_or_replay()
     {
         using var rig = new HudRig(progress: 2).Battle(0, TYPE_ARMY.HUMAN);
