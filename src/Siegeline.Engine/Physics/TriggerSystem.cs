@@ -55,7 +55,6 @@ public sealed class TriggerSystem
 
     SortSlot[] mSorted = new SortSlot[64];
     SweepEntry[] mSweep = new SweepEntry[64];
-    int mSweepCount;
     readonly uint[] mLayerMasks = new uint[32];   // as of this step's start
     // Where each run of mSweep begins: run 2 * layer holds the layer's triggers, 2 * layer + 1 the rest.
     readonly int[] mRunStart = new int[65];
@@ -281,7 +280,6 @@ public sealed class TriggerSystem
         at.CopyTo(mRunStart);
         int packed = at[64];
         if (mSweep.Length < packed) mSweep = new SweepEntry[mSorted.Length];
-        mSweepCount = packed;
         var sweep = mSweep;
         var arr = mSorted;
         for (int i = 0; i < mSortedCount; i++)

@@ -66,26 +66,21 @@ public sealed class UiDrawList
         return rect;
     }
 
-    /// <summary>The clip an element's descendants get: narrowed to its own rectangle by an active mask.</summary>
-    static void MaskClip(List<Component> comps, RectF screenRect, ref RectF clip, ref bool clipped)
+    static bool IsLiveMask(Component c) => c.mIsRectMask && ((Behaviour)c).isActiveAndEnabled;
+
+    /// <summary>The clip an element's descendants get under its live mask: its own rectangle, within the clip it had.</summary>
+    static void Narrow(RectF screenRect, ref RectF clip, ref bool clipped)
     {
-        for (int i = 0; i < comps.Count; i++)
-        {
-            var c = comps[i];
-            if (!c.mIsRectMask || !((Behaviour)c).isActiveAndEnabled) continue;
-            clip = clipped ? RectF.Intersect(clip, screenRect) : screenRect;
-            clipped = true;
-            return;
-        }
+        clip = clipped ? RectF.Intersect(clip, screenRect) : screenRect;
+        clipped = true;
     }
 
     void Visit(RectTransform t, Canvas canvas, float sf, float screenHeight, RectF rect, Vector2 k, Vector2 o, RectF clip, bool clipped)
     {
-        var obj = t.gameObject;
-        if (!obj.activeInHierarchy) return;
+        // Only live elements get here: a canvas root that is active, children checked by their parent.
         var screenRect = RectTransform.ToScreen(rect, k, o, sf, screenHeight);
         bool visible = !clipped || screenRect.Overlaps(clip);
-        var comps = obj.mComponents;
+        var comps = t.mGameObject!.mComponents;
         if (visible)
         {
             for (int i = 0; i < comps.Count; i++)
@@ -94,7 +89,12 @@ public sealed class UiDrawList
                 if (g != null && g.isActiveAndEnabled) Add(new UiDrawItem(g, canvas, screenRect, k, sf, g.FinalColor, clip, clipped));
             }
         }
-        MaskClip(comps, screenRect, ref clip, ref clipped);
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (!IsLiveMask(comps[i])) continue;
+            Narrow(screenRect, ref clip, ref clipped);
+            break;
+        }
         var children = t.mChildren;
         for (int i = 0; i < children.Count; i++)
         {
@@ -141,7 +141,7 @@ public sealed class UiDrawList
             var c = comps[i];
             var g = c.mGraphic;
             if (g != null) { if (g.raycastTarget && g.isActiveAndEnabled) own = g; }
-            else if (c.mIsRectMask && !masks && ((Behaviour)c).isActiveAndEnabled) masks = true;
+            else if (!masks && IsLiveMask(c)) masks = true;
         }
         return own;
     }
@@ -165,12 +165,7 @@ public sealed class UiDrawList
         {
             var childClip = clip;
             bool childClipped = clipped;
-            if (masks)
-            {
-                var screenRect = RectTransform.ToScreen(rect, k, o, sf, screenHeight);
-                childClip = clipped ? RectF.Intersect(clip, screenRect) : screenRect;
-                childClipped = true;
-            }
+            if (masks) Narrow(RectTransform.ToScreen(rect, k, o, sf, screenHeight), ref childClip, ref childClipped);
             for (int i = children.Count - 1; i >= 0; i--)
             {
                 if (children[i] is not RectTransform child || !child.mGameObject!.activeInHierarchy) continue;
