@@ -36,13 +36,8 @@ public sealed class BattleScenario : IDisposable
 
     public BattleScenario(int seed = 1)
     {
-        var save = new Dictionary<string, int> { ["Login_First"] = 1, ["Level"] = Stage + 1, ["Slot_Army"] = HudBuilder.UnitSlots };
-        foreach (var kind in sKinds) save["Level_Army" + kind.Name()] = UnitLevel;
-        mGame = HeadlessGame.Create(new HeadlessGameOptions { StoreValues = save, Seed = seed });
+        mGame = StartBattle(sKinds, UnitLevel, seed);
         mGm = GameManager.Instance;
-        // Started as army selection starts a battle (the map and the home screen put away, the HUD up).
-        mGame.StartBattle(Stage, sKinds[..HudBuilder.UnitSlots]);
-        mGame.PlayBanner();
         foreach (var kind in sKinds)
             mGm.arrayEnemyCurrentLevel[(int)kind] = mGm.dataEnemy.lstArmy[(int)kind].GetArmyInforPerLevel(UnitLevel);
         // Only the scenario sends units, and no castle falls.
@@ -70,6 +65,21 @@ public sealed class BattleScenario : IDisposable
         foreach (var overlay in new[] { TYPE_EFFECT.SHIELD, TYPE_EFFECT.STUN, TYPE_EFFECT.FREEZE, TYPE_EFFECT.POISION, TYPE_EFFECT.FIRE_EFFECT })
             effects.Prewarm(overlay.Name(), 2 * PerSide);
         NumberText.Prepare();
+    }
+
+    /// <summary>
+    /// A game with <paramref name="kinds"/> owned at <paramref name="level"/> and stage <see cref="Stage"/> started
+    /// as army selection starts a battle (the map and the home screen put away, the HUD up), with the first
+    /// kinds in the slots, past its banner.
+    /// </summary>
+    public static HeadlessGame StartBattle(TYPE_ARMY[] kinds, int level, int seed)
+    {
+        var save = new Dictionary<string, int> { ["Login_First"] = 1, ["Level"] = Stage + 1, ["Slot_Army"] = HudBuilder.UnitSlots };
+        foreach (var kind in kinds) save["Level_Army" + kind.Name()] = level;
+        var game = HeadlessGame.Create(new HeadlessGameOptions { StoreValues = save, Seed = seed });
+        game.StartBattle(Stage, kinds[..HudBuilder.UnitSlots]);
+        game.PlayBanner();
+        return game;
     }
 
     public HeadlessHost Host => mGame.Host;

@@ -9,7 +9,7 @@ namespace Siegeline.Bench;
 /// </summary>
 public static class StageRun
 {
-    public const int Stage = 10;
+    public const int Stage = BattleScenario.Stage;
     const int UnitLevel = 4;
 
     static readonly TYPE_ARMY[] sArmy =
@@ -22,14 +22,9 @@ public static class StageRun
     /// <summary>Frames played until the match ended.</summary>
     public static int Play(int seed = 1)
     {
-        var save = new Dictionary<string, int> { ["Login_First"] = 1, ["Level"] = Stage + 1, ["Slot_Army"] = HudBuilder.UnitSlots };
-        foreach (var kind in sArmy) save["Level_Army" + kind.Name()] = UnitLevel;
-        using var game = HeadlessGame.Create(new HeadlessGameOptions { StoreValues = save, Seed = seed });
+        // The first kinds in the slots; the player below sends every kind.
+        using var game = BattleScenario.StartBattle(sArmy, UnitLevel, seed);
         var gm = GameManager.Instance;
-        // Started as army selection starts a battle (the map and the home screen put away, the HUD up),
-        // with the first kinds in the slots; the player below sends every kind.
-        game.StartBattle(Stage, sArmy[..HudBuilder.UnitSlots]);
-        game.PlayBanner();
         gm.castle!.mHealth = int.MaxValue / 2;
         gm.castleEnemy!.mHealth = int.MaxValue / 2;
         gm.player!.mHealth = int.MaxValue / 2;
