@@ -196,6 +196,7 @@ public partial class GameManager : Behaviour
         InitWavePool();
         CameraSetStartGamePos();
         isStartGame = true;
+        MatchRecorder.Current?.Begin(level);
         AddSpirit(10);
     }
 
@@ -297,5 +298,6 @@ public partial class GameManager : Behaviour
         HudSetTextTime((int)mTimePlay);
         ResetAllArmy();
         CastlesInit();
+        MatchRecorder.Current?.Begin(level);
     }
 }
