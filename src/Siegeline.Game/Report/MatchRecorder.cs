@@ -99,13 +99,8 @@ public sealed class MatchRecorder : Behaviour
     protected override void Update()
     {
         var gm = GameManager.Current;
-        if (!isRecording || gm == null) return;
+        if (!isRecording || gm == null || CloseIfEnded()) return;
         var state = gm.gameState;
-        if (state is GameState.Win or GameState.Lose)
-        {
-            Close(gm, state == GameState.Win);
-            return;
-        }
         // Before the banner lets it begin, and while paused, the match stands still. A match left before
         // its end has no report; the next one starts a fresh record.
         if (state != GameState.Playing && state != GameState.Tutorial) return;
@@ -220,6 +215,18 @@ public sealed class MatchRecorder : Behaviour
     }
 
     // ---- the end of the match
+
+    /// <summary>
+    /// Turns the record of a match that has ended into its report; true when it did. The frame after
+    /// the end does it, so the blow that ended the match is in the record.
+    /// </summary>
+    public bool CloseIfEnded()
+    {
+        var gm = GameManager.Current;
+        if (!isRecording || gm == null || gm.gameState is not (GameState.Win or GameState.Lose)) return false;
+        Close(gm, gm.gameState == GameState.Win);
+        return true;
+    }
 
     void Close(GameManager gm, bool won)
     {
