@@ -23,6 +23,7 @@ public sealed class FolderMatchFiles : IMatchFiles
     public string Keep(string shelf, string extension, string text, int keep)
     {
         ArgumentNullException.ThrowIfNull(text);
+        MatchFileNames.CheckExtension(extension);
         string folder = Shelf(shelf);
         string name = NewName(folder, extension);
         AtomicFile.Write(Path.Combine(folder, name), stream => stream.Write(sUtf8.GetBytes(text)));
@@ -32,6 +33,7 @@ public sealed class FolderMatchFiles : IMatchFiles
 
     public IMatchLog Begin(string shelf, string extension, int keep)
     {
+        MatchFileNames.CheckExtension(extension);
         string folder = Shelf(shelf);
         string name = NewName(folder, extension);
         // CreateNew: a name that is somehow there already (a link included) is never written through.
