@@ -112,6 +112,8 @@ public static class ArtNames
     public const string IconMusicOn = "icon/music_on";
     public const string IconMusicOff = "icon/music_off";
     public const string IconCastle = "icon/castle";
+    /// <summary>The player's castle is the castle icon; the enemy's has one of its own.</summary>
+    public static string IconCastleOf(ArtSide side) => side == ArtSide.Player ? IconCastle : "icon/castle_enemy";
     /// <summary>The heroes by their name: GUANYU, GANGDAS, PIREST, ARCHER.</summary>
     public static string IconHero(string hero) => $"icon/hero/{hero}";
     public static readonly string[] Heroes = ["GUANYU", "GANGDAS", "PIREST", "ARCHER"];

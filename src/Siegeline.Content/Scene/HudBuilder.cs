@@ -48,6 +48,7 @@ public static class HudBuilder
         var bottom = Bar(world, root.transform, "Bottom", new Vector2(0.5f, 0f), BottomHeight, -(BottomHeight + 20f), skin);
         var hud = root.AddComponent<MainGameControl>();
         BuildTop(world, top, hud, manager, skin);
+        LaneStrip.Build(world, top, manager, skin);
         HudExtras.BuildSkillsPopup(world, top, root.transform, manager, skin);
         hud.panelControl = BuildBottom(world, bottom, hud, manager, skin);
 
