@@ -26,6 +26,8 @@ public class MainGameControl : PanelBase
     public GameOverPanel? panelGameOver;
     public GameOverPanel? panelPauseGame;
     public WinPanel? panelWin;
+    /// <summary>The battle report the result panels open.</summary>
+    public BattleReportPanel? panelReport;
     public ButtonArmy[] arrayButtonArmy = [];
     public ButtonSkillArrow? buttonSkill;
     public ButtonUpgradeManaSpeed? btnUpgradeManaSpeed;
@@ -44,13 +46,16 @@ public class MainGameControl : PanelBase
     {
         panelWin?.FadeOut();
         panelGameOver?.FadeOut();
+        panelReport?.FadeOut();
         base.FadeOut();
     }
 
     /// <summary>Sets the HUD up for a match with the army selection's slots.</summary>
     public void Init(ButtonArmyIsSelected[] arrayButton)
     {
-        buttonPause?.SetActive(true);
+        var gm = GameManager.Instance;
+        // The first stage cannot be paused, so its pause button is not offered there at all.
+        buttonPause?.SetActive(gm.level != 0);
         tutorialButtonArmyText?.gameObject.SetActive(false);
         tutorialArmy?.gameObject.SetActive(false);
         imageTxtTutorial?.SetActive(false);
@@ -62,7 +67,6 @@ public class MainGameControl : PanelBase
             arrayButtonArmy[i].Init(slot.isUnLock, picture?.sprite, slot.type);
         }
         StartControls();
-        var gm = GameManager.Instance;
         txtTextTutorSpeed?.gameObject.SetActive(gm.gameState == GameState.Tutorial);
         panelControl?.InitBtnSkill(gm.dataSkill.lstSkillInfo);
         btnSkillHero?.Init();

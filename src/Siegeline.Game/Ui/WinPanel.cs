@@ -18,6 +18,8 @@ public class WinPanel : PanelBase
     public GameObject? btnMenu;
     /// <summary>The way out of a battle played on its own, with no screen to go back to.</summary>
     public GameObject? btnExit;
+    /// <summary>Opens the battle report of the match.</summary>
+    public GameObject? btnReport;
     public GameObject[] arrayImageStar = [];
     public AnimationPlayer? starAnimator;
     bool mStarsWaiting;
@@ -43,6 +45,7 @@ public class WinPanel : PanelBase
         bool home = ui?.panelHome != null;
         btnMenu?.SetActive(home);
         btnExit?.SetActive(!home && !(k != 0 && stagePanel));
+        btnReport?.SetActive(ui?.panelMainGame?.panelReport != null);
         if (txtTotalValue != null) txtTotalValue.text = NumberText.Of(mTotalGold);
         if (starAnimator == null || !starAnimator.HasState(GameConfig.TEXT_ANIM_FADE_IN)) return;
         // An advert that opened with the victory hides the panel: the stars wait to pop until it is gone.
@@ -67,13 +70,16 @@ public class WinPanel : PanelBase
     {
         var gm = GameManager.Instance;
         var store = GameStore.Current;
-        gm.level += 1;
-        if (store.GetInt(GameConfig.TEXT_LEVEL) < gm.level + 1)
+        int next = gm.level + 1;
+        bool raise = store.GetInt(GameConfig.TEXT_LEVEL) < next + 1;
+        bool tutorial = gm.isTutorial;
+        gm.Commit(0, batch =>
         {
-            store.SetInt(GameConfig.TEXT_LEVEL, gm.level + 1);
-            AchievementManager.Current?.SetValue(PropertyType.Level, gm.level + 1);
-        }
-        if (gm.isTutorial) FinishTutorial(gm, store);
+            if (raise) RaiseMarker(batch, next + 1);
+            if (tutorial) FinishTutorial(batch);
+        });
+        gm.level = next;
+        if (tutorial) FinishedTutorial(gm);
         // The progress marker may count one past the last stage; the stage opened may not.
         gm.level = Math.Min(gm.level, gm.arrayLevelGame.Length - 1);
         if (isShowing) FadeOut();
@@ -84,13 +90,9 @@ public class WinPanel : PanelBase
     {
         var gm = GameManager.Instance;
         var store = GameStore.Current;
-        gm.level += 1;
         int marker = store.GetInt(GameConfig.TEXT_LEVEL);
-        if (marker == 1 || marker < gm.level + 1)
-        {
-            store.SetInt(GameConfig.TEXT_LEVEL, marker + 1);
-            AchievementManager.Current?.SetValue(PropertyType.Level, marker + 1);
-        }
+        if (marker == 1 || marker < gm.level + 2) gm.Commit(0, batch => RaiseMarker(batch, marker + 1));
+        gm.level += 1;
         gm.level = Math.Min(gm.level, gm.arrayLevelGame.Length - 1);
         if (isShowing) FadeOut();
         UIManager.Current?.SetActivePanelHome();
@@ -104,14 +106,26 @@ public class WinPanel : PanelBase
         ui?.panelSelectLevel?.Init(GameManager.Instance.level);
     }
 
+    public void ButtonReport() => UIManager.Current?.panelMainGame?.panelReport?.OpenLast();
+
     public void ButtonRate() => GameManager.Instance.rateManager?.OnClickedYes();
 
     public void ButtonExit() => UIManager.Current?.Exit();
 
-    static void FinishTutorial(GameManager gm, IKeyValueStore store)
+    static void RaiseMarker(StoreBatch batch, int marker)
     {
-        store.SetInt(GameConfig.TEXT_FIRS_TIME_LOGIN, 1);
-        store.SetInt(GameConfig.TEXT_LEVEL, 1);
+        batch.SetInt(GameConfig.TEXT_LEVEL, marker);
+        AchievementManager.Current?.SetValue(batch, PropertyType.Level, marker);
+    }
+
+    static void FinishTutorial(StoreBatch batch)
+    {
+        batch.SetInt(GameConfig.TEXT_FIRS_TIME_LOGIN, 1);
+        batch.SetInt(GameConfig.TEXT_LEVEL, 1);
+    }
+
+    static void FinishedTutorial(GameManager gm)
+    {
         gm.level = 0;
         gm.isTutorial = false;
         AnalyticsTracker.Current?.OnFinishTutorialGame();
