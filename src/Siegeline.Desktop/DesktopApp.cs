@@ -117,7 +117,7 @@ public static class DesktopApp
         var progress = new BuildProgress();
         var building = GeneratedContent.BuildAsync(ContentOptions.Full, progress);
         using var font = FontLoader.Load(FontLocator.Find(options.FontPath));
-        var generated = ShowLoading(window, font, building, progress, out int loadingFrames);
+        var generated = ShowLoading(window, font, building, progress, () => ShowIcon(window), out int loadingFrames);
         if (generated == null) return 0;
         using var renderer = new SceneRenderer(world, font);
         // Nothing reads the atlases' pixels once they are on the GPU, so the CPU copy goes.
@@ -175,6 +175,16 @@ public static class DesktopApp
         }
     }
 
+    /// <summary>The game's icon in the title bar and the task list.</summary>
+    static void ShowIcon(RaylibWindow window)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var icons = Array.ConvertAll(AppIcon.Sizes, AppIcon.Draw);
+        try { window.SetIcons(icons); }
+        finally { foreach (var icon in icons) icon.Dispose(); }
+        Log.Info($"Window icon: {icons.Length} sizes drawn and set in {clock.Elapsed.TotalMilliseconds:0} ms");
+    }
+
     /// <summary>The battle the command line asked for, started as army selection or the first run would start it.</summary>
     static void StartBattle(World world, Options options)
     {
@@ -193,8 +203,11 @@ public static class DesktopApp
     /// <summary>
     /// Draws the loading screen until the build is done; null if the window was closed first. These
     /// frames are not counted by --frames or input scripts, whose frame 0 is the game's first.
+    /// <paramref name="afterFirstFrame"/> runs once the first frame is up (or when the build beat it), so
+    /// what it costs never delays the first sight of the window.
     /// </summary>
-    static GeneratedContent? ShowLoading(RaylibWindow window, RaylibFont font, Task<GeneratedContent> building, BuildProgress progress, out int frames)
+    static GeneratedContent? ShowLoading(RaylibWindow window, RaylibFont font, Task<GeneratedContent> building, BuildProgress progress,
+        Action afterFirstFrame, out int frames)
     {
         var screen = new LoadingScreen(font);
         var seen = new List<int>();
@@ -205,10 +218,11 @@ public static class DesktopApp
             window.BeginFrame(LoadingScreen.Background);
             screen.Draw(window.Width, window.Height, progress.Fraction, window.FrameTime);
             window.EndFrame();
-            frames++;
+            if (frames++ == 0) afterFirstFrame();
             int percent = (int)(screen.Shown * 100f);
             if (seen.Count == 0 || seen[^1] != percent) seen.Add(percent);
         }
+        if (frames == 0) afterFirstFrame();
         if (seen.Count > 0) Log.Info($"Loading screen: {frames} frames, the bar at {string.Join(" ", seen)} %");
         return building.GetAwaiter().GetResult();
     }

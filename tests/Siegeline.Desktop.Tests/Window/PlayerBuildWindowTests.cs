@@ -4,8 +4,9 @@ namespace Siegeline.Desktop.Tests.Window;
 
 /// <summary>
 /// The Linux player build, published the way the README says into a folder outside the clone, starts
-/// there without .NET on PATH and reaches the home screen. A native library or data file the publish
-/// leaves out stops it at start, so this is where such a publish fails.
+/// there without .NET on PATH and reaches the home screen, and its desktop entry installs with the icons.
+/// A native library or data file the publish leaves out stops it at start, so this is where such a
+/// publish fails.
 /// </summary>
 public sealed class PlayerBuildWindowTests
 {
@@ -29,6 +30,20 @@ public sealed class PlayerBuildWindowTests
 
         var ribbon = PngImage.Load(shot).GetPixel(490, 44);
         Assert.True(ribbon.R > 150 && ribbon.G < 100 && ribbon.B < 100, $"the title's red ribbon over the map: {ribbon}");
+
+        // The desktop entry's installer puts the icons into the user's theme and points the entry at this folder.
+        string desktop = Path.Combine(folder.Path, "desktop");
+        var install = WindowProgramRunner.Run(Path.Combine(game, "install-desktop-entry.sh"), [], TimeSpan.FromSeconds(30),
+            environment: new Dictionary<string, string?> { ["XDG_DATA_HOME"] = desktop });
+        Assert.True(install.Succeeded, install.Describe());
+        Assert.Contains($"Exec=\"{game}/siegeline\"", File.ReadAllLines(Path.Combine(desktop, "applications", "siegeline.desktop")));
+        foreach (int size in new[] { 256, 128, 64, 48, 32 })
+        {
+            var icon = PngImage.Load(Path.Combine(desktop, "icons", "hicolor", $"{size}x{size}", "apps", "siegeline.png"));
+            Assert.Equal((size, size), (icon.Width, icon.Height));
+            Assert.Equal(0, icon.GetPixel(0, 0).A);                     // a rounded badge: the corners are clear
+            Assert.Equal(255, icon.GetPixel(size / 2, size * 3 / 4).A); // the keep stands in the middle
+        }
     }
 
     static string RepoRoot()
