@@ -60,6 +60,8 @@ public static class ArtNames
     public static string MapStars(int earned) => $"map/stars/{earned}";
     public const string MapGift = "map/gift";
     public const string TutorialHand = "map/hand";
+    /// <summary>The same hand pointing down, for a control at the bottom of the screen.</summary>
+    public const string TutorialHandDown = "map/hand-down";
 
     // Interface skin (nine-slice where noted by a border on the sprite).
     public const string Panel = "ui/panel";

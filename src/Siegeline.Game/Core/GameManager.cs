@@ -112,14 +112,13 @@ public partial class GameManager : Behaviour
     {
         if (mStore.GetInt(GameConfig.TEXT_FIRS_TIME_LOGIN) == 0)
         {
-            SetDataUserFirstTime();
+            FirstLogin();
             foreach (var skill in dataSkill.lstSkillInfo)
             {
                 skill.levelCurrent = mStore.GetInt(GameKeys.SkillLevel(skill.type));
                 skill.GetLevelInfo();
             }
             CameraSetStartGamePos();
-            mStore.SetInt(GameConfig.TEXT_FIRS_TIME_LOGIN, 1);
         }
 
         // Once every stage is won the marker counts one past the last stage; that stage is replayed.

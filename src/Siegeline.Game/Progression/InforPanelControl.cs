@@ -183,8 +183,7 @@ public class InforPanelControl : PanelBase
         var manager = GameManager.Instance;
         if (manager.gold >= priceEvolution)
         {
-            GameStore.Current.SetInt(GameKeys.Evolution(type), 1);
-            manager.AddGold(-priceEvolution);
+            manager.Commit(-priceEvolution, batch => batch.SetInt(GameKeys.Evolution(type), 1));
             Init(type, imgAvatar?.sprite, btnArmyUpgrade);
             Replay(particleUpgrade);
             if (mState == UpgradeState.Evolution)

@@ -60,10 +60,11 @@ public sealed class RateUsManager : Behaviour
             dialog?.Init(TEXT_ALREADY_RATED, false, "");
             return;
         }
+        // The reward and the end of the prompt are one change: paid once, never twice, never lost.
+        if (GameManager.Current is { } gm) gm.Commit(REWARD_GOLD, batch => batch.SetInt(KEY_NUMBER_PLAYED, DONE));
+        else mStore.SetInt(KEY_NUMBER_PLAYED, DONE);
         world.Services.AppStore.OpenStorePage(STORE_ADDRESS + storePackageId);
         dialog?.Init(TEXT_REWARD, false, "");
-        GameManager.Current?.AddGold(REWARD_GOLD);
-        mStore.SetInt(KEY_NUMBER_PLAYED, DONE);
         ClosePopup();
     }
 

@@ -110,8 +110,16 @@ public sealed class FirstHourTests
         Assert.Equal(0, gm.level);
         // The first moments: the mana button holds the battle with its hand on it until it is used.
         Assert.Equal(GameState.Pause, gm.gameState);
-        var mana = player.Ui.panelMainGame!.btnUpgradeManaSpeed!;
+        var hud = player.Ui.panelMainGame!;
+        var mana = hud.btnUpgradeManaSpeed!;
         Assert.True(mana.txtTutorial!.activeSelf);
+        Assert.False(hud.buttonPause!.activeSelf);   // the first stage has no pause to offer
+        // Everything but the mana button lies under the spotlight's shades.
+        var shades = mana.txtTutorial.GetComponent<Spotlight>()!.shades.Select(shade => shade!.GetScreenRect()).ToArray();
+        var manaRect = ((RectTransform)mana.transform).GetScreenRect();
+        Assert.DoesNotContain(shades, shade => shade.Overlaps(manaRect));
+        foreach (var covered in new[] { hud.arrayButtonArmy[0].transform, hud.buttonSkill!.transform })
+            Assert.Contains(shades, shade => shade.Contains(((RectTransform)covered).GetScreenRect().Center));
         player.FightToTheEnd();
         int stars = gm.mStarNumber;
         int firstWin = gm.arrayLevelGame[0].coin + stars * gm.arrayLevelGame[0].coinOfStar;
@@ -158,7 +166,8 @@ public sealed class FirstHourTests
         player.Click(MenuRig.ArmyPanel + "BtnBattle", 2.5f);
         Assert.Equal(1, gm.level);
         Assert.Equal(GameState.Playing, gm.gameState);
-        var buttons = player.Ui.panelMainGame.arrayButtonArmy;
+        Assert.True(hud.buttonPause!.activeSelf);
+        var buttons = hud.arrayButtonArmy;
         Assert.Equal(TYPE_ARMY.HUMAN, buttons[0].type);
         Assert.Equal(TYPE_ARMY.ARCHERS, buttons[1].type);
         player.Rig.Host.Advance(10f);
