@@ -1,6 +1,7 @@
 using Siegeline.Content;
 using Siegeline.Content.Art;
 using Siegeline.Desktop.Audio;
+using Siegeline.Desktop.Bench;
 using Siegeline.Desktop.Cli;
 using Siegeline.Desktop.EngineCheck;
 using Siegeline.Desktop.Gallery;
@@ -19,6 +20,9 @@ namespace Siegeline.Desktop;
 public static class DesktopApp
 {
     public const float FixedStep = 1f / 60f;
+
+    /// <summary>Frames a crowd measures when --frames does not say.</summary>
+    const int CrowdFrames = 600;
 
     public static int Play(Options options)
     {
@@ -129,6 +133,8 @@ public static class DesktopApp
         Log.Info($"Content: built in {generated.BuildTime.TotalMilliseconds:0} ms (art {generated.ArtTime.TotalMilliseconds:0} ms, " +
                  $"sound {generated.SoundTime.TotalMilliseconds:0} ms at once) over {loadingFrames} loading frames; " +
                  $"art {generated.Art.atlasBytes / 1048576.0:0.0} MiB in {generated.Art.textures.Count} atlas pages (uploaded), sound {generated.Sounds.SampleBytes / 1048576.0:0.0} MiB");
+        Func<int> units = () => 0;
+        CrowdBench? crowd = null;
         if (options.GalleryPage is int page) GalleryScene.Build(world, generated, page);
         else if (content != null)
         {
@@ -139,39 +145,55 @@ public static class DesktopApp
             adverts?.UseSkin(ScreenSkin.Of(generated.Art));
             Log.Info($"Game scene built: {content.arrayLevelGame.Length} stages, progress at stage {GameManager.Instance.level}");
             StartBattle(world, options);
+            units = () => GameManager.Instance.listArmyActive.Count + GameManager.Instance.listEnemyActive.Count;
+            if (options.Crowd is int perSide) crowd = CrowdBench.Start(world, store, perSide, options.Frames ?? CrowdFrames);
         }
         else EngineCheckScene.Build(world);
 
         var input = new RaylibInputBackend(options.Script is { } script ? new ScriptPlayer(script) : null);
-        bool fixedClock = input.IsScripted || options.ScreenshotPath != null;
+        bool fixedClock = input.IsScripted || options.ScreenshotPath != null || crowd != null;
+        var overlay = new FrameOverlay(font, units);
+        int lastFrame = options.Frames ?? (crowd != null ? CrowdFrames : 0);
         Log.Info($"Siegeline {CommandLine.Version}: data in {dataFolder}, {(fixedClock ? "fixed 1/60 s clock" : "real-time clock")}");
 
         for (int frame = 0; ; frame++)
         {
             if (window.ShouldClose || input.QuitRequested || platform.QuitRequested) return 0;
             world.Screen.SetSize(window.Width, window.Height);
-            window.TargetFps = world.Time.targetFrameRate;
+            // A measured crowd runs unpaced: a frame takes what it costs.
+            window.TargetFps = crowd != null ? 0 : world.Time.targetFrameRate;
             var read = input.Read(frame, window.Width, window.Height);
             world.Input.BeginFrame(read);
             if (world.Input.GetKeyDown(KeyCode.F11)) window.ToggleFullscreen();
+            if (world.Input.GetKeyDown(KeyCode.F3)) overlay.Shown = !overlay.Shown;
             mainThread.Drain();
 
+            crowd?.FrameStarted();
             window.BeginFrame(DrawColor.Straight(renderer.ClearColor));
             float dt = fixedClock ? FixedStep : window.FrameTime;
+            crowd?.BeforeTick();
+            crowd?.TickStarted();
             world.Tick(dt);
             audio.Update(dt);
+            crowd?.TickEnded();
             renderer.Draw();
+            overlay.Draw(window.FrameTime);
+            crowd?.DrawEnded();
 
             bool saved = true;
             foreach (var path in input.ScreenshotRequests) saved &= Save(window, path);
-            bool last = options.Frames is int frames && frame + 1 >= frames;
+            bool last = lastFrame > 0 && frame + 1 >= lastFrame;
             if (last && options.ScreenshotPath != null) saved &= Save(window, options.ScreenshotPath);
             window.EndFrame();
             if (frame == 0)
                 Log.Info($"First interactive frame {SinceLaunch():0} ms after launch; working set {Environment.WorkingSet / 1048576.0:0} MiB, " +
                          $"managed heap {GC.GetTotalMemory(false) / 1048576.0:0} MiB");
             if (!saved) return 1;
-            if (last) return 0;
+            if (last)
+            {
+                crowd?.Report(Console.Out, window.Width, window.Height);
+                return 0;
+            }
         }
     }
 

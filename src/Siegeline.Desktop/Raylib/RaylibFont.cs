@@ -47,6 +47,7 @@ public sealed unsafe class RaylibFont : IDisposable
     public void Draw(ReadOnlySpan<char> text, Vector2 position, float fontSize, Color tint, float? spacing = null)
     {
         if (text.IsEmpty) return;
+        DrawStats.Draw(mFont.Texture.Id, text.Length);
         fixed (byte* p = Encode(text))
             Raylib.DrawTextEx(mFont, (sbyte*)p, position, fontSize, spacing ?? NaturalSpacing(fontSize), tint);
     }
@@ -65,6 +66,7 @@ public sealed unsafe class RaylibFont : IDisposable
             transform.M12, transform.M22, 0f, transform.M32,
             0f, 0f, 1f, 0f,
             0f, 0f, 0f, 1f);
+        DrawStats.Draw(mFont.Texture.Id, text.Length);
         Rlgl.PushMatrix();
         Rlgl.MultMatrixf(m);
         fixed (byte* p = Encode(text))

@@ -44,6 +44,7 @@ public sealed class SceneRenderer : IDisposable
     internal void SetBlend(BlendMode mode)
     {
         if (mode == mBlend) return;
+        DrawStats.Break();
         if (mBlend != (BlendMode)(-1)) Raylib.EndBlendMode();
         Raylib.BeginBlendMode(mode);
         mBlend = mode;
