@@ -39,12 +39,8 @@ public static class ArtNames
     // Battle backgrounds: set 0 for stages 0-15, 1 for 16-30, 2 for 31 and above.
     public const int BackdropSets = 3;
     public static int BackdropSetOfStage(int stage) => Siegeline.Game.MapController.SetOf(stage);
-    /// <summary>The far sky, 2048×640, opaque.</summary>
-    public static string BackdropSky(int set) => $"bg/{set}/sky";
-    /// <summary>Far hills, 2048 wide, standing on the sky's lower part; parallax layer.</summary>
-    public static string BackdropFar(int set) => $"bg/{set}/far";
-    /// <summary>The near ground with the lane, 2048 wide, at the bottom of the picture.</summary>
-    public static string BackdropNear(int set) => $"bg/{set}/near";
+    /// <summary>The battleground, 2048×640 and opaque: the sky, the far hills on its lower part and the near ground with the lane at the bottom.</summary>
+    public static string Backdrop(int set) => $"bg/{set}/backdrop";
     public static string BackdropDecoration(int set, string what) => $"bg/{set}/deco/{what}";
 
     // World map.
