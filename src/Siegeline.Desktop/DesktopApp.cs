@@ -119,13 +119,16 @@ public static class DesktopApp
         // Generation starts once the window is open: while it allocates, the runtime's thread-suspension
         // signals can interrupt the X connection being made, and the window would fail to open.
         var progress = new BuildProgress();
-        var building = GeneratedContent.BuildAsync(ContentOptions.Full, progress);
+        // The font first: the art keeps room for its glyphs on the interface's page.
         using var font = FontLoader.Load(FontLocator.Find(options.FontPath));
+        var contentOptions = font.IsFallback ? ContentOptions.Full : ContentOptions.Full with { TextWidth = font.AtlasWidth, TextHeight = font.AtlasHeight };
+        var building = GeneratedContent.BuildAsync(contentOptions, progress);
         var generated = ShowLoading(window, font, building, progress, out int loadingFrames);
         if (generated == null) return 0;
         using var renderer = new SceneRenderer(world, font);
         // Nothing reads the atlases' pixels once they are on the GPU, so the CPU copy goes.
         renderer.Textures.UploadAndRelease(generated.Art.textures);
+        ShareInterfacePage(renderer, font, generated.Art);
         // Those and the generators' scratch buffers are garbage now: collect them before play, not in the
         // first battle, and hand the memory back to the system, or the process keeps it as its working set.
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
@@ -195,6 +198,14 @@ public static class DesktopApp
                 return 0;
             }
         }
+    }
+
+    /// <summary>Text and plain rectangles drawn from the interface's page, so the interface draws without switching textures.</summary>
+    static void ShareInterfacePage(SceneRenderer renderer, RaylibFont font, ArtSet art)
+    {
+        renderer.UseWhite(art.Sprite(ArtNames.White));
+        if (!art.TryGetSprite(ArtNames.TextRoom, out var room)) return;
+        font.MoveOnto(renderer.Textures.Get(room.texture!), room.Region.X, room.Region.Y);
     }
 
     /// <summary>The battle the command line asked for, started as army selection or the first run would start it.</summary>

@@ -29,6 +29,10 @@ public static class ArtNames
     public const string Evolution = "fx/evolution";
     /// <summary>One picture each: the frame of a unit's health bar and its fill per side.</summary>
     public const string HealthBarFrame = "ui/healthbar/frame";
+    /// <summary>Plain white texels on the interface's page: what plain coloured rectangles are drawn from.</summary>
+    public const string White = "ui/white";
+    /// <summary>The room left clear for the host's glyphs when the build was asked for it (<see cref="ArtOptions.TextWidth"/>).</summary>
+    public const string TextRoom = "ui/text";
     public static string HealthBarFill(ArtSide side) => $"ui/healthbar/fill_{Side(side)}";
 
     // Castles: one picture intact, frames for the damage (70 %) and ruin (5 %) animations.

@@ -40,9 +40,11 @@ public sealed class AtlasBuilder
     public IReadOnlyList<Texture> pages => mPages;
     public IReadOnlyList<ArtImage> images => mImages;
 
-    public ArtImage Add(string name, int width, int height, Action<SKCanvas> draw, bool opaque = false)
+    /// <param name="opaque">Covers every texel: it gets a page of its own, marked opaque.</param>
+    /// <param name="shareable">Shares a page however large it is.</param>
+    public ArtImage Add(string name, int width, int height, Action<SKCanvas> draw, bool opaque = false, bool shareable = false)
     {
-        var image = new ArtImage(name, width, height, draw) { lane = mLane, opaque = opaque };
+        var image = new ArtImage(name, width, height, draw) { lane = mLane, opaque = opaque, shareable = shareable };
         mImages.Add(image);
         return image;
     }
@@ -54,7 +56,7 @@ public sealed class AtlasBuilder
         var rest = new List<ArtImage>();
         foreach (var img in mImages)
         {
-            if (img.opaque || img.width >= OwnPageFrom || img.height >= OwnPageFrom)
+            if (img.opaque || (!img.shareable && (img.width >= OwnPageFrom || img.height >= OwnPageFrom)))
             {
                 var page = NewPage(img.width, img.height, pixels, img.opaque);
                 img.texture = page; img.region = new RectI(0, 0, img.width, img.height);

@@ -30,6 +30,9 @@ public sealed class SceneRenderer : IDisposable
 
     public GpuTextures Textures => mTextures;
 
+    /// <summary>White texels on the interface's page for plain rectangles (see <see cref="UiRenderer.UseWhite"/>).</summary>
+    public void UseWhite(Sprite white) => mUi.UseWhite(white);
+
     /// <summary>The colour the frame is cleared to: the main camera's background.</summary>
     public Siegeline.Engine.Color ClearColor => mWorld.MainCamera?.backgroundColor ?? Siegeline.Engine.Color.black;
 
@@ -88,7 +91,7 @@ public sealed class SceneRenderer : IDisposable
             else if (r is TextMesh tm)
             {
                 if (tm.text.Length == 0 || tm.color.a <= 0f) continue;
-                SetBlend(BlendMode.Alpha);
+                SetBlend(mFont.Blend);
                 DrawTextMesh(tm, world * view);
             }
         }
@@ -144,7 +147,7 @@ public sealed class SceneRenderer : IDisposable
         var m = textToLocal * toScreen;
         foreach (ref readonly var piece in mLayout.Pieces)
         {
-            var tint = DrawColor.Straight(tm.GetRunColor(runs[piece.Run]));
+            var tint = mFont.Tint(tm.GetRunColor(runs[piece.Run]));
             if (tint.A == 0) continue;
             float lineW = mLayout.LineWidth(piece.Line);
             float x = piece.X - lineW * pivot.X;
