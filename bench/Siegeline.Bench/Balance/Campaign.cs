@@ -67,20 +67,18 @@ public sealed class Campaign
         return saves;
     }
 
-    /// <summary>A win of <paramref name="stage"/>: its pay (the tutorial stage's first win pays 500), new slots, then the spending.</summary>
+    /// <summary>A win of <paramref name="stage"/>: its pay, new slots, then the spending.</summary>
     public void Win(int stage)
     {
         var record = mContent.arrayLevelGame[stage];
-        int pay = stage == 0 ? TutorialPay : record.coin + mStars * record.coinOfStar;
+        // A new game's progress marker is 1, so even the first stage pays its own reward.
+        int pay = record.coin + mStars * record.coinOfStar;
         Gold += pay;
         GoldEarned += pay;
         if (stage is 4 or 9 or 14 or 19) Slots++;
         mStage = stage + 1;
         Spend();
     }
-
-    // A victory while the progress marker is 0 pays this, whatever the stage's rewards.
-    const int TutorialPay = 500;
 
     /// <summary>
     /// The greedy rule: first the hero, kept at level 1 + (stage + 5) ÷ 10 (saving for it while short); then

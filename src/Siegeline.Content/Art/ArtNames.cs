@@ -60,6 +60,8 @@ public static class ArtNames
     public static string MapStars(int earned) => $"map/stars/{earned}";
     public const string MapGift = "map/gift";
     public const string TutorialHand = "map/hand";
+    /// <summary>The same hand pointing down, for a control at the bottom of the screen.</summary>
+    public const string TutorialHandDown = "map/hand-down";
 
     // Interface skin (nine-slice where noted by a border on the sprite).
     public const string Panel = "ui/panel";
@@ -110,6 +112,8 @@ public static class ArtNames
     public const string IconMusicOn = "icon/music_on";
     public const string IconMusicOff = "icon/music_off";
     public const string IconCastle = "icon/castle";
+    /// <summary>The player's castle is the castle icon; the enemy's has one of its own.</summary>
+    public static string IconCastleOf(ArtSide side) => side == ArtSide.Player ? IconCastle : "icon/castle_enemy";
     /// <summary>The heroes by their name: GUANYU, GANGDAS, PIREST, ARCHER.</summary>
     public static string IconHero(string hero) => $"icon/hero/{hero}";
     public static readonly string[] Heroes = ["GUANYU", "GANGDAS", "PIREST", "ARCHER"];

@@ -18,7 +18,7 @@ public sealed class CastleArtModule : IArtModule
     {
         public required ArtSide side;
         public required ArtImage[] states;
-        public ArtImage? icon;
+        public ArtImage icon = null!;
     }
 
     readonly List<Side> mSides = new();
@@ -35,7 +35,7 @@ public sealed class CastleArtModule : IArtModule
                 int state = st;
                 using (atlas.Lane()) states[st] = atlas.Add($"castle/{s}/state{st}", CastlePaint.Width, CastlePaint.Height, c => CastlePaint.Castle(c, side, state));
             }
-            var icon = side == ArtSide.Player ? atlas.Add(ArtNames.IconCastle, 160, 160, c => { c.Scale(160f / CastlePaint.Width * 0.98f); c.Translate(0, -20); CastlePaint.Castle(c, side, 0); }) : null;
+            var icon = atlas.Add(ArtNames.IconCastleOf(side), 160, 160, c => { c.Scale(160f / CastlePaint.Width * 0.98f); c.Translate(0, -20); CastlePaint.Castle(c, side, 0); });
             mSides.Add(new Side { side = side, states = states, icon = icon });
         }
         using (atlas.Lane())
@@ -75,7 +75,7 @@ public sealed class CastleArtModule : IArtModule
             set.AddSprite(ArtNames.CastleIntact(s.side), s.states[0].ToSprite(Pivot));
             set.AddFrames(ArtNames.CastleDamage(s.side), Animate(s, damage: true));
             set.AddFrames(ArtNames.CastleRuin(s.side), Animate(s, damage: false));
-            if (s.icon != null) set.AddSprite(ArtNames.IconCastle, s.icon.ToSprite());
+            set.AddSprite(ArtNames.IconCastleOf(s.side), s.icon.ToSprite());
         }
     }
 

@@ -48,6 +48,11 @@ public sealed class MapArtModule : IArtModule
         Add(atlas, ArtNames.MapGift, 80, 80, new Vector2(0.5f, 0.1f), c => MapPaint.Gift(c, 80));
         // The fingertip is the hand's pivot, so it points at what it is placed on.
         Add(atlas, ArtNames.TutorialHand, 100, 100, new Vector2(0.34f, 0.9f), c => MapPaint.Hand(c, 100));
+        Add(atlas, ArtNames.TutorialHandDown, 100, 100, new Vector2(0.34f, 0.1f), c =>
+        {
+            c.Scale(1f, -1f, 0f, 50f);
+            MapPaint.Hand(c, 100);
+        });
     }
 
     void Add(AtlasBuilder atlas, string name, int w, int h, Vector2 pivot, Action<SkiaSharp.SKCanvas> draw)

@@ -57,6 +57,9 @@ public static class BattleLauncher
         }
 
         gm.level = stage;
+        // As the stage panel's play button does: a battle fought means the first run's guided start
+        // is behind the player, so the home screen's buttons answer after it.
+        gm.isTutorial = false;
         var ui = UIManager.Instance;
         ui.SetActivePanelMainGame();
         ui.panelMainGame?.Init(slots);

@@ -19,10 +19,13 @@ public static class BattlefieldBuilder
     public const int BackgroundSorting = -100;
     public const int DecorationSorting = -90;
     public const int CastleSorting = 2;
+    // The hit flash: a warm red that reads on both sides' colours and on stone.
+    static readonly Color sHitFlash = new(1f, 0.42f, 0.36f);
 
     public static void Build(World world, GameContent content, GameManager manager, ArtSet art)
     {
         var field = content.battlefield;
+        manager.colorBlink = sHitFlash;
         RangeLayerHearsOnlyBodies(world.Triggers.Layers);
 
         var lane = world.CreateObject("Battlefield");

@@ -48,6 +48,7 @@ public static class HudBuilder
         var bottom = Bar(world, root.transform, "Bottom", new Vector2(0.5f, 0f), BottomHeight, -(BottomHeight + 20f), skin);
         var hud = root.AddComponent<MainGameControl>();
         BuildTop(world, top, hud, manager, skin);
+        LaneStrip.Build(world, top, manager, skin);
         HudExtras.BuildSkillsPopup(world, top, root.transform, manager, skin);
         hud.panelControl = BuildBottom(world, bottom, hud, manager, skin);
 
@@ -57,6 +58,10 @@ public static class HudBuilder
         hud.tutorialArmy = UiFactory.Label(world, "TutorialArmy", tutorialFrame.transform, Vector2.Zero, 28f, Color.white, 720f);
         hud.tutorialArmy.outline = true;
         tutorialFrame.SetActive(false);
+        var rain = hud.buttonSkill!;
+        rain.txtTutorial = HudSpotlight.Around(world, root.transform, rain.transform, rain.txtTutorial!, skin);
+        var mana = hud.btnUpgradeManaSpeed!;
+        mana.txtTutorial = HudSpotlight.Around(world, root.transform, mana.transform, mana.txtTutorial!, skin);
 
         tip = HudExtras.BuildTip(world, root.transform, skin);
         ResultPanels.Build(world, root.transform, hud, skin);
@@ -388,7 +393,7 @@ public static class HudBuilder
         upgrade.sliderUpgrade = bar2;
         upgrade.txtProgressMeat = UiFactory.Label(world, "TxtProgressMeat", button.transform, new Vector2(0f, -27f), 15f, Color.white, 90f);
         upgrade.txtProgressMeat.outline = true;
-        upgrade.txtTutorial = Hint(world, bar, "TxtTutorialMana", new Vector2(264f, 74f), "More mana, faster!").gameObject;
+        upgrade.txtTutorial = Hint(world, bar, "TxtTutorialMana", new Vector2(264f, 74f), "More mana, faster: press UPGRADE!").gameObject;
         button.transform.Find("Key")!.SetAsLastSibling();
         button.onClick.AddListener(upgrade.Click);
         return upgrade;

@@ -31,11 +31,11 @@ internal static class MenuParts
     }
 
     /// <summary>The tutorial's hand with its fingertip at <paramref name="position"/>, bobbing; hidden until a step shows it.</summary>
-    public static GameObject Hand(World world, ArtSet art, Transform parent, Vector2 position)
+    public static GameObject Hand(World world, ArtSet art, Transform parent, Vector2 position, bool pointsDown = false)
     {
-        var image = Icon(world, art, "HandTutorial", parent, ArtNames.TutorialHand, position, new Vector2(90f, 90f));
+        var image = Icon(world, art, "HandTutorial", parent, pointsDown ? ArtNames.TutorialHandDown : ArtNames.TutorialHand, position, new Vector2(90f, 90f));
         // The picture's own pivot is the fingertip.
-        image.rectTransform.pivot = new Vector2(0.34f, 0.9f);
+        image.rectTransform.pivot = new Vector2(0.34f, pointsDown ? 0.1f : 0.9f);
         var player = image.gameObject.AddComponent<AnimationPlayer>();
         player.AddClip(new AnimationClip("Point", 0.8f, loop: true)
             .AddTrack("", AnimationProperty.Scale, new Keyframe(0f, 1f), new Keyframe(0.4f, 1.15f), new Keyframe(0.8f, 1f)));

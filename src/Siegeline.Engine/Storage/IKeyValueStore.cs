@@ -14,4 +14,11 @@ public interface IKeyValueStore : IDisposable
     bool HasKey(string key);
     void DeleteKey(string key);
     void DeleteAll();
+
+    /// <summary>
+    /// Runs <paramref name="fill"/> on a fresh batch, then writes all its changes in one commit: after a kill, a
+    /// full disk or an exception from <paramref name="fill"/>, either every change is in the store or none is.
+    /// The store's values change only once the commit has succeeded.
+    /// </summary>
+    void Write(Action<StoreBatch> fill);
 }

@@ -21,5 +21,17 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 
     public void DeleteAll() => mValues.Clear();
 
+    public void Write(Action<StoreBatch> fill)
+    {
+        ArgumentNullException.ThrowIfNull(fill);
+        var batch = new StoreBatch(this);
+        fill(batch);
+        foreach (var key in batch.Keys)
+        {
+            if (batch.Change(key) is { } value) mValues[key] = value;
+            else mValues.Remove(key);
+        }
+    }
+
     public void Dispose() { }
 }

@@ -141,6 +141,69 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         mCheckpointer.Wrote();
     }
 
+    /// <summary>All the batch's changes in one transaction; in memory only once it has committed.</summary>
+    public void Write(Action<StoreBatch> fill)
+    {
+        ThrowIfDisposed();
+        ArgumentNullException.ThrowIfNull(fill);
+        var batch = new StoreBatch(this);
+        fill(batch);
+
+        var changed = new List<string>(batch.Keys.Count);
+        foreach (var key in batch.Keys)
+        {
+            int? change = batch.Change(key);
+            bool same = change is { } v ? mValues.TryGetValue(key, out var current) && current == v : !mValues.ContainsKey(key);
+            if (!same) changed.Add(key);
+        }
+        if (changed.Count == 0) return;
+
+        bool committed = false;
+        try
+        {
+            Scalar(mConnection, "BEGIN IMMEDIATE");
+            foreach (var key in changed)
+            {
+                if (batch.Change(key) is { } value)
+                {
+                    mUpsertKey.Value = key;
+                    mUpsertValue.Value = value;
+                    mUpsert.ExecuteNonQuery();
+                }
+                else
+                {
+                    mDeleteKey.Value = key;
+                    mDelete.ExecuteNonQuery();
+                }
+            }
+            Scalar(mConnection, "COMMIT");
+            committed = true;
+        }
+        catch (SqliteException ex)
+        {
+            throw Fail($"Could not save {batch.Describe()} in the progress store '{Location}': {ExplainWrite(ex)}; " +
+                       "nothing was changed", ex);
+        }
+        finally
+        {
+            // SQLite ends the transaction itself on some errors; a refused COMMIT leaves it open.
+            if (!committed && SQLitePCL.raw.sqlite3_get_autocommit(mConnection.Handle) == 0) TryRollback();
+        }
+
+        foreach (var key in changed)
+        {
+            if (batch.Change(key) is { } value) mValues[key] = value;
+            else mValues.Remove(key);
+        }
+        mCheckpointer.Wrote();
+    }
+
+    void TryRollback()
+    {
+        try { Scalar(mConnection, "ROLLBACK"); }
+        catch (SqliteException ex) { Log.Error($"Could not roll back a refused write in the progress store '{Location}': {ex.Message}"); }
+    }
+
     public void DeleteKey(string key)
     {
         ThrowIfDisposed();
@@ -197,8 +260,37 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         catch (SqliteException ex)
         {
             var what = key == null ? "all keys" : $"key '{key}'";
-            throw Fail($"Could not {action} {what} in the progress store '{Location}': {DiskErrors.Explain(ex)}; " +
+            throw Fail($"Could not {action} {what} in the progress store '{Location}': {ExplainWrite(ex)}; " +
                        "nothing was changed", ex);
+        }
+    }
+
+    // SQLite reports a file made immutable or read-only after it was opened as a plain I/O error; the files
+    // themselves tell, once something has failed.
+    string ExplainWrite(SqliteException ex) => ExplainWrite(Location!, ex);
+
+    internal static string ExplainWrite(string location, SqliteException ex)
+    {
+        if (DiskErrors.Cause(ex) != null) return DiskErrors.Explain(ex);
+        foreach (var file in new[] { location, location + "-wal", location + "-shm" })
+            if (FileRefusesWrites(file) is { } refusal)
+                return $"it is read-only ('{file}' cannot be written: {refusal.Message})";
+        if (WriteProbe.Refusal(Path.GetDirectoryName(location)!) is { } folder && DiskErrors.Cause(folder) != null)
+            return DiskErrors.Explain(folder);
+        return ex.Message;
+    }
+
+    static Exception? FileRefusesWrites(string file)
+    {
+        if (!File.Exists(file)) return null;
+        try
+        {
+            using var handle = File.OpenHandle(file, FileMode.Open, FileAccess.Write, FileShare.ReadWrite);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return DiskErrors.IsReadOnly(e) || e is UnauthorizedAccessException ? e : null;
         }
     }
 

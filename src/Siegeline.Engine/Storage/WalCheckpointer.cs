@@ -65,7 +65,7 @@ internal sealed class WalCheckpointer : IDisposable
                 Interlocked.Increment(ref mWrites);
                 if (mFailureLogged) continue;
                 mFailureLogged = true;
-                Log.Error($"The progress store '{mPath}' could not fold its WAL into the main file: {DiskErrors.Explain(ex)}. " +
+                Log.Error($"The progress store '{mPath}' could not fold its WAL into the main file: {SqliteKeyValueStore.ExplainWrite(mPath, ex)}. " +
                           "Progress is still saved (in the WAL file); a later pass tries again.");
             }
         }

@@ -57,6 +57,49 @@ public sealed class AchievementManager : Behaviour
 
     public void AddValue(PropertyType propType, int value) => GetProperty(propType)?.AddValue(value);
 
+    /// <summary>
+    /// As <see cref="SetValue(PropertyType, int)"/>, but the stored count goes into <paramref name="batch"/>, the
+    /// commit of the event that raised it; the counter itself changes with <see cref="ApplyStaged"/>, once that
+    /// commit has succeeded.
+    /// </summary>
+    public void SetValue(StoreBatch batch, PropertyType propType, int value)
+    {
+        if (GetProperty(propType) is not { } property) return;
+        int current = StagedValue(property);
+        if (value >= current) Stage(batch, property, value);
+    }
+
+    /// <summary>As <see cref="AddValue(PropertyType, int)"/>, into <paramref name="batch"/> (see the other overload).</summary>
+    public void AddValue(StoreBatch batch, PropertyType propType, int value)
+    {
+        if (GetProperty(propType) is { } property) Stage(batch, property, StagedValue(property) + value);
+    }
+
+    /// <summary>The counters staged since the last commit take their new values.</summary>
+    public void ApplyStaged()
+    {
+        foreach (var (property, value) in mStaged) property.value = value;
+        mStaged.Clear();
+    }
+
+    /// <summary>A commit was refused: the counters keep the values they had.</summary>
+    public void DiscardStaged() => mStaged.Clear();
+
+    readonly List<(Property Property, int Value)> mStaged = new();
+
+    int StagedValue(Property property)
+    {
+        for (int i = mStaged.Count - 1; i >= 0; i--)
+            if (mStaged[i].Property == property) return mStaged[i].Value;
+        return property.value;
+    }
+
+    void Stage(StoreBatch batch, Property property, int value)
+    {
+        mStaged.Add((property, value));
+        if (property.autoSave) batch.SetInt(property.GetSaveString(), value);
+    }
+
     /// <summary>The first counter of that type, or null when the game keeps none.</summary>
     public Property? GetProperty(PropertyType propType)
     {

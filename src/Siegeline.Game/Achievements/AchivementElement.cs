@@ -69,7 +69,7 @@ public class AchivementElement : Behaviour
         // Paid once only: a claim already in the store is never paid again, whatever presses the button.
         if (store.GetInt(achievement.GetSaveClaimString()) == 1) return;
         var manager = GameManager.Instance;
-        manager.AddGold(valueBonus);
+        manager.Commit(valueBonus, batch => batch.SetInt(achievement.GetSaveClaimString(), 1));
         var effect = manager.claimGoldEffect;
         if (effect != null)
         {
@@ -78,7 +78,6 @@ public class AchivementElement : Behaviour
         }
         var panel = UIManager.Current?.panelAchievement;
         if (panel?.txtCoin != null) panel.txtCoin.text = manager.gold.ToString(CultureInfo.InvariantCulture);
-        store.SetInt(achievement.GetSaveClaimString(), 1);
         SetClaim(ClaimDone, false);
         SoundManager.Current?.PlaySfx(SoundType.UpgradeSucces);
     }

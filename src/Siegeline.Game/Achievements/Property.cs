@@ -23,8 +23,12 @@ public sealed class Property
 
     public void SaveValue() => GameStore.Current.SetInt(GetSaveString(), value);
 
-    /// <summary>Takes the stored count, unless the authored starting value is higher.</summary>
-    public void LoadValue() => SetValue(GameStore.Current.GetInt(GetSaveString()));
+    /// <summary>Takes the stored count, unless the authored starting value is higher. Reading writes nothing.</summary>
+    public void LoadValue()
+    {
+        int stored = GameStore.Current.GetInt(GetSaveString());
+        if (stored >= value) value = stored;
+    }
 
     public string GetSaveString() => GameKeys.Property(type);
 }

@@ -18,7 +18,8 @@ public abstract class CastleArmy : Army
     public Sprite[] arraySpriteAnimation = [];
     public Sprite[] arraySpriteAnimationDead = [];
     public Sprite? spriteDefault;
-    public Slider? sliderHP;
+    /// <summary>The castle's health slider on the battle HUD.</summary>
+    public Slider sliderHP = null!;
     public Sprite[] mArraySpriteAnim = [];
     public bool mIsPlayAnim;
     public bool mIsPlayAnim1;
@@ -52,11 +53,8 @@ public abstract class CastleArmy : Army
         listArmyAttack.Clear();
         mHealth = health;
         mHealthMax = health;
-        if (sliderHP != null)
-        {
-            sliderHP.maxValue = health;
-            sliderHP.value = health;
-        }
+        sliderHP.maxValue = health;
+        sliderHP.value = health;
         gameObject.layer = side == OBJECT_TYPE.MY_ARMY ? GameConfig.LAYER_PLAYER : GameConfig.LAYER_ENEMY;
         gameObject.SetActive(true);
     }
@@ -67,7 +65,7 @@ public abstract class CastleArmy : Army
         mHealth -= damge;
         Shake();
         Blink();
-        if (sliderHP != null) sliderHP.value = mHealth;
+        sliderHP.value = mHealth;
         float ratio = mHealthMax > 0 ? (float)mHealth / mHealthMax : 0f;
         if (ratio <= DamagedRatio && !mIsPlayAnim1) StartAnimation(arraySpriteAnimation, ref mIsPlayAnim1);
         if (ratio <= RuinedRatio && !mIsPlayAnim2) StartAnimation(arraySpriteAnimationDead, ref mIsPlayAnim2);

@@ -130,4 +130,7 @@ public sealed class CastleControl : CastleArmy
     }
 
     public override void Dead() => GameManager.Instance.GameOver();
+
+    /// <summary>A stun reaches the player's castle only as its word: the castle has no states to stop.</summary>
+    public override void Stun() => ShowText(GameConfig.TEXT_STUN, TypeAttack.Effect);
 }

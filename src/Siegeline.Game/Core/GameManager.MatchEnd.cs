@@ -13,7 +13,6 @@ public partial class GameManager
         if (gameState is GameState.Win or GameState.Lose) return;
         int progress = mStore.GetInt(GameConfig.TEXT_LEVEL);
         float played = GameConfig.TIME_PER_LEVEL - mTimePlay;
-        AchievementManager.Current?.AddValue(PropertyType.PlayTimes, (int)played);
 
         SendMatchEvent("Win", played);
         var tracker = AnalyticsTracker.Current;
@@ -47,18 +46,19 @@ public partial class GameManager
 
         int reward = progress == 0 ? FirstWinGold : levelInfor!.coin + stars * levelInfor.coinOfStar;
         HudWin(reward, stars);
-        AddGold(reward);
 
-        // A replay never takes earned stars away.
+        // The whole settlement is one commit: a kill at any moment leaves the victory paid in full or not at all.
         string starsKey = GameKeys.LevelStars(level);
-        mStore.SetInt(starsKey, Math.Max(mStore.GetInt(starsKey), stars));
-
         int slots = SlotsAfterWinning(level);
-        if (slots > mStore.GetInt(GameConfig.TEXT_NUMBER_SLOT_ARMY_IN_GAME))
+        bool moreSlots = slots > mStore.GetInt(GameConfig.TEXT_NUMBER_SLOT_ARMY_IN_GAME);
+        Commit(reward, batch =>
         {
-            mStore.SetInt(GameConfig.TEXT_NUMBER_SLOT_ARMY_IN_GAME, slots);
-            slotArmyInGame = slots;
-        }
+            AchievementManager.Current?.AddValue(batch, PropertyType.PlayTimes, (int)played);
+            // A replay never takes earned stars away.
+            batch.SetInt(starsKey, Math.Max(batch.GetInt(starsKey), stars));
+            if (moreSlots) batch.SetInt(GameConfig.TEXT_NUMBER_SLOT_ARMY_IN_GAME, slots);
+        }, writeGold: true);
+        if (moreSlots) slotArmyInGame = slots;
     }
 
     /// <summary>

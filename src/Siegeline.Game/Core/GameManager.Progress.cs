@@ -12,30 +12,82 @@ public partial class GameManager
 
     static readonly JsonSerializerOptions mDumpJson = new() { IncludeFields = true, WriteIndented = true };
 
-    /// <summary>Writes the defaults of a new game: progress, unit and hero levels, skills, stars, enemy tips, sound.</summary>
+    /// <summary>Writes the defaults of a new game, in one commit: progress, unit and hero levels, skills, stars, enemy tips, sound.</summary>
     public void SetDataUserFirstTime()
     {
-        mStore.SetInt(GameConfig.TEXT_LEVEL, 1);
-        mStore.SetInt(GameConfig.TEXT_NUMBER_SLOT_ARMY_IN_GAME, 2);
-        mStore.SetInt(GameConfig.TEXT_SOUND, 1);
-        mStore.SetInt(GameConfig.TEXT_MUSIC, 1);
-        isTutorial = true;
+        mStore.Write(batch => SetDataUserFirstTime(batch, keepStored: false));
+        FirstRunDone(tutorial: true);
+    }
 
-        for (int i = 0; i < FirstRunKinds; i++)
-            mStore.SetInt(GameKeys.LevelArmy(dataArmy.lstArmy[i].type), GameConfig.ARRAY_LEVEL_ARMY[i]);
-
-        for (int h = 0; h < HeroCount; h++) mStore.SetInt(GameKeys.LevelHero((HeroType)h), 0);
-        mStore.SetInt(GameKeys.LevelHero(HeroType.ARCHER), 1);
-
-        for (int s = 0; s < SkillCount; s++)
+    /// <summary>
+    /// The first-run defaults into <paramref name="batch"/>. With <paramref name="keepStored"/> only the keys the
+    /// store lacks get theirs: a save that holds progress is never set back to a new game's.
+    /// </summary>
+    void SetDataUserFirstTime(StoreBatch batch, bool keepStored)
+    {
+        void Default(string key, int value)
         {
-            mStore.SetInt(GameKeys.SkillLevel((SkillType)s), 1);
-            dataSkill.lstSkillInfo[s].levelCurrent = 1;
+            if (!keepStored || !batch.HasKey(key)) batch.SetInt(key, value);
         }
 
-        for (int i = 0; i < arrayLevelGame.Length; i++) mStore.SetInt(GameKeys.LevelStars(i), 0);
-        for (int j = 0; j < FirstRunKinds; j++) mStore.SetInt(GameKeys.ArmyTutorial(j), 0);
-        mStore.SetInt(GameConfig.TEXT_HERO_SELECT, (int)HeroType.ARCHER);
+        Default(GameConfig.TEXT_LEVEL, 1);
+        Default(GameConfig.TEXT_NUMBER_SLOT_ARMY_IN_GAME, 2);
+        Default(GameConfig.TEXT_SOUND, 1);
+        Default(GameConfig.TEXT_MUSIC, 1);
+
+        for (int i = 0; i < FirstRunKinds; i++)
+            Default(GameKeys.LevelArmy(dataArmy.lstArmy[i].type), GameConfig.ARRAY_LEVEL_ARMY[i]);
+
+        for (int h = 0; h < HeroCount; h++)
+            Default(GameKeys.LevelHero((HeroType)h), (HeroType)h == HeroType.ARCHER ? 1 : 0);
+
+        for (int s = 0; s < SkillCount; s++) Default(GameKeys.SkillLevel((SkillType)s), 1);
+
+        for (int i = 0; i < arrayLevelGame.Length; i++) Default(GameKeys.LevelStars(i), 0);
+        for (int j = 0; j < FirstRunKinds; j++) Default(GameKeys.ArmyTutorial(j), 0);
+        Default(GameConfig.TEXT_HERO_SELECT, (int)HeroType.ARCHER);
+    }
+
+    void FirstRunDone(bool tutorial)
+    {
+        isTutorial = tutorial;
+        for (int s = 0; s < SkillCount; s++)
+            dataSkill.lstSkillInfo[s].levelCurrent = mStore.GetInt(GameKeys.SkillLevel((SkillType)s));
+    }
+
+    /// <summary>
+    /// The start of a store without "Login_First": a new game's set-up and the mark that it ran, in one commit, so
+    /// a kill never leaves half a new game. A store that already holds progress (the mark deleted by hand, or
+    /// lost) belongs to a returning player: it keeps every value and only the missing keys get their defaults.
+    /// </summary>
+    void FirstLogin()
+    {
+        bool returning = HoldsProgress();
+        int filled = 0;
+        mStore.Write(batch =>
+        {
+            SetDataUserFirstTime(batch, keepStored: returning);
+            batch.SetInt(GameConfig.TEXT_FIRS_TIME_LOGIN, 1);
+            filled = batch.Keys.Count - 1;
+        });
+        FirstRunDone(tutorial: !returning);
+        if (returning)
+            Log.Info($"The progress store holds progress but no '{GameConfig.TEXT_FIRS_TIME_LOGIN}': kept as it is, " +
+                     $"{filled} missing keys given their first-run values, no tutorial.");
+    }
+
+    bool HoldsProgress()
+    {
+        if (mStore.HasKey(GameConfig.TEXT_LEVEL) || mStore.HasKey(GameConfig.TEXT_GOLD)
+            || mStore.HasKey(GameConfig.TEXT_NUMBER_SLOT_ARMY_IN_GAME) || mStore.HasKey(GameConfig.TEXT_HERO_SELECT))
+            return true;
+        foreach (var record in dataArmy.lstArmy)
+            if (mStore.HasKey(GameKeys.LevelArmy(record.type)) || mStore.HasKey(GameKeys.Evolution(record.type))) return true;
+        for (int h = 0; h < HeroCount; h++)
+            if (mStore.HasKey(GameKeys.LevelHero((HeroType)h))) return true;
+        for (int i = 0; i < arrayLevelGame.Length; i++)
+            if (mStore.HasKey(GameKeys.LevelStars(i))) return true;
+        return false;
     }
 
     /// <summary>Fills the mirrors (gold, slots) and the level tables of units, heroes and skills from the store.</summary>
@@ -55,8 +107,11 @@ public partial class GameManager
         // The archer hero is never lost: a save without it gets it back, and the table fills on the next load.
         if (arrCurrentHeroInfo[(int)HeroType.ARCHER] == null)
         {
-            mStore.SetInt(GameKeys.LevelHero(HeroType.ARCHER), 1);
-            mStore.SetInt(GameConfig.TEXT_HERO_SELECT, (int)HeroType.ARCHER);
+            mStore.Write(batch =>
+            {
+                batch.SetInt(GameKeys.LevelHero(HeroType.ARCHER), 1);
+                batch.SetInt(GameConfig.TEXT_HERO_SELECT, (int)HeroType.ARCHER);
+            });
         }
 
         for (int s = 0; s < SkillCount; s++)
@@ -99,32 +154,64 @@ public partial class GameManager
     /// balance first) and raises the highest-balance counter. The sum stops at the integer limits
     /// instead of wrapping round.
     /// </summary>
-    public void AddGold(int value)
+    public void AddGold(int value) => Commit(value, null, writeGold: true);
+
+    /// <summary>
+    /// Writes the progress of one game event in one commit: <paramref name="goldChange"/> on the balance (with
+    /// the highest-balance counter) and whatever <paramref name="keys"/> adds, counters staged through
+    /// <see cref="AchievementManager"/> included. The gold, its texts and the counters change in memory only
+    /// once the store holds all of it; a commit the disk refuses throws <see cref="StoreException"/> and
+    /// leaves the store and the game as they were, so the caller's own changes, made after, never happen.
+    /// </summary>
+    public void Commit(int goldChange, Action<StoreBatch>? keys) => Commit(goldChange, keys, writeGold: goldChange != 0);
+
+    void Commit(int goldChange, Action<StoreBatch>? keys, bool writeGold)
     {
-        long sum = (long)mStore.GetInt(GameConfig.TEXT_GOLD) + value;
-        gold = (int)Math.Clamp(sum, int.MinValue, int.MaxValue);
-        mStore.SetInt(GameConfig.TEXT_GOLD, gold);
+        var achievements = AchievementManager.Current;
+        int newGold = gold;
+        try
+        {
+            mStore.Write(batch =>
+            {
+                if (writeGold)
+                {
+                    long sum = (long)batch.GetInt(GameConfig.TEXT_GOLD) + goldChange;
+                    newGold = (int)Math.Clamp(sum, int.MinValue, int.MaxValue);
+                    batch.SetInt(GameConfig.TEXT_GOLD, newGold);
+                    achievements?.SetValue(batch, PropertyType.Gold, newGold);
+                }
+                keys?.Invoke(batch);
+            });
+        }
+        catch
+        {
+            achievements?.DiscardStaged();
+            throw;
+        }
+        achievements?.ApplyStaged();
+        if (!writeGold) return;
+        gold = newGold;
         HudSetUpgradeGoldText();
         ArmySelectSetGoldText();
         UiUpdateCoinText();
-        AchievementManager.Current?.SetValue(PropertyType.Gold, gold);
     }
 
     /// <summary>Pays <paramref name="price"/> and raises the kind one level (from 0 this unlocks it).</summary>
     public void SetLevelForArmy(TYPE_ARMY type, Sprite? sprite, int price, ButtonArmyUpgrade? btnArmyUpgrade)
     {
         string key = GameKeys.LevelArmy(type);
-        int current = mStore.GetInt(key);
-        AddGold(-price);
-        int raised = current + 1;
-        mStore.SetInt(key, raised);
+        int raised = mStore.GetInt(key) + 1;
+        // The counter keeps the highest unit level reached.
+        Commit(-price, batch =>
+        {
+            batch.SetInt(key, raised);
+            AchievementManager.Current?.SetValue(batch, PropertyType.Upgrade_Army, raised);
+        });
         EnsureTables();
         var record = dataArmy.lstArmy[(int)type];
         arrayCurrenLevelArmyInfor[(int)type] = record.GetArmyInforPerLevel(raised);
         arrayNextLevelArmyInfor[(int)type] = record.GetArmyInforPerLevel(raised + 1);
         UnitPanelInit(type, sprite, btnArmyUpgrade);
-        // The counter keeps the highest unit level reached.
-        AchievementManager.Current?.SetValue(PropertyType.Upgrade_Army, raised);
     }
 
     /// <summary>True while the enemy tip of <paramref name="type"/> has not been shown on this installation.</summary>

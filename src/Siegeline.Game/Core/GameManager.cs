@@ -100,7 +100,7 @@ public partial class GameManager : Behaviour
         world.Time.targetFrameRate = 60;
         _instance = this;
         mServices = world.Services;
-        mStore = mServices.Store;
+        mStore = new SavedProgress(mServices.Store, this);
         // The records (skills, counters) reach the same store without being handed it.
         GameStore.Current = mStore;
         Color.TryParseHex("#9E9E9EFF", out colorNotEnoughMana);
@@ -112,14 +112,13 @@ public partial class GameManager : Behaviour
     {
         if (mStore.GetInt(GameConfig.TEXT_FIRS_TIME_LOGIN) == 0)
         {
-            SetDataUserFirstTime();
+            FirstLogin();
             foreach (var skill in dataSkill.lstSkillInfo)
             {
                 skill.levelCurrent = mStore.GetInt(GameKeys.SkillLevel(skill.type));
                 skill.GetLevelInfo();
             }
             CameraSetStartGamePos();
-            mStore.SetInt(GameConfig.TEXT_FIRS_TIME_LOGIN, 1);
         }
 
         // Once every stage is won the marker counts one past the last stage; that stage is replayed.

@@ -1,3 +1,5 @@
+using Siegeline.Engine;
+
 namespace Siegeline.Game;
 
 /// <summary>One battle skill at its base values; the level's values come from <see cref="GetLevelInfo"/>.</summary>
@@ -58,10 +60,12 @@ public sealed class SkillInfo
     float LevelTimeRemain(int L) => timeRemain + (timeRemain * L) * LevelStep;
 
     /// <summary>One level more in the store; the skill panel keeps it within its limit.</summary>
-    public void UpgradeLevel()
+    public void UpgradeLevel() => GameStore.Current.Write(UpgradeLevel);
+
+    /// <summary>The same level more, as part of <paramref name="batch"/>: the purchase that pays for it.</summary>
+    public void UpgradeLevel(StoreBatch batch)
     {
-        var store = GameStore.Current;
         string key = GameKeys.SkillLevel(type);
-        store.SetInt(key, store.GetInt(key) + 1);
+        batch.SetInt(key, batch.GetInt(key) + 1);
     }
 }

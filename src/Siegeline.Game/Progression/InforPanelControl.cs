@@ -55,6 +55,10 @@ public class InforPanelControl : PanelBase
     public bool mIsEvolution;
     public UpgradeState mState = UpgradeState.Normal;
 
+    // A tutorial step found the gold short and offered a video: when the offer is answered, the
+    // step goes on if the gold now covers it, else the tutorial ends.
+    bool mTutorialOffer;
+
     protected override bool flagAtShow => true;
     protected override bool flagOffOnFadeOut => false;
 
@@ -70,7 +74,8 @@ public class InforPanelControl : PanelBase
         var current = manager.arrayCurrenLevelArmyInfor[(int)type];
         var next = manager.arrayNextLevelArmyInfor[(int)type];
 
-        if (current != null && current.baseSpeed != 0f)
+        // Unlocked is what the save says, whatever the figures of the kind's row.
+        if (level > 0 && current != null)
         {
             price = current.priceUpgradeNextLevel;
             SetText(txtPrice, price);
@@ -168,7 +173,7 @@ public class InforPanelControl : PanelBase
             mState = UpgradeState.Evolution;
         }
         else if (level > LEVEL_UPGRADE_HIDDEN) Ask(TEXT_MAX_LEVEL, false, POSITION_UPGRADE);
-        else Ask(GameConfig.TEXT_ADS_WATCH, true, POSITION_UPGRADE);
+        else AskForGold(POSITION_UPGRADE);
     }
 
     /// <summary>The evolution button: the kind evolved once, for good.</summary>
@@ -178,8 +183,7 @@ public class InforPanelControl : PanelBase
         var manager = GameManager.Instance;
         if (manager.gold >= priceEvolution)
         {
-            GameStore.Current.SetInt(GameKeys.Evolution(type), 1);
-            manager.AddGold(-priceEvolution);
+            manager.Commit(-priceEvolution, batch => batch.SetInt(GameKeys.Evolution(type), 1));
             Init(type, imgAvatar?.sprite, btnArmyUpgrade);
             Replay(particleUpgrade);
             if (mState == UpgradeState.Evolution)
@@ -193,7 +197,7 @@ public class InforPanelControl : PanelBase
             }
             AnalyticsTracker.Current?.OnEvolution(type.Name(), StoredLevel(type));
         }
-        else Ask(GameConfig.TEXT_ADS_WATCH, true, POSITION_EVOLUTION);
+        else AskForGold(POSITION_EVOLUTION);
     }
 
     public void ButtonCloseClick()
@@ -216,11 +220,38 @@ public class InforPanelControl : PanelBase
         LiftOntoMask(btnUnlock?.transform);
     }
 
+    protected override void Update()
+    {
+        if (!mTutorialOffer) return;
+        var dialog = Dialog();
+        if (dialog != null && dialog.gameObject.activeSelf) return;
+        mTutorialOffer = false;
+        // A video watched to the end may have paid for the step; the hand stays on it then.
+        int needed = mState == UpgradeState.Evolution ? priceEvolution : price;
+        if (mState is UpgradeState.Tutorial or UpgradeState.Evolution && GameManager.Instance.gold < needed) EndTutorial();
+    }
+
+    /// <summary>
+    /// The tutorial given up short of gold: every lifted control back in its place, the hands and the
+    /// dimming gone, the panel closed and the player taken home, where the next tutorial step waits.
+    /// </summary>
+    public void EndTutorial()
+    {
+        handTutorial?.SetActive(false);
+        handTutorialEvolution?.SetActive(false);
+        handTutorialClose?.SetActive(false);
+        ReturnLifted();
+        mState = UpgradeState.Normal;
+        UIManager.Instance.panelMAsk?.SetActive(false);
+        if (isShowing) FadeOut();
+        UIManager.Instance.SetActivePanelHome();
+    }
+
     protected override void FadedIn()
     {
         if (mState == UpgradeState.Tutorial && type == TYPE_ARMY.ARCHERS)
         {
-            InitTutorial();
+            ResumeTutorial();
             return;
         }
         mState = UpgradeState.Normal;
@@ -263,7 +294,49 @@ public class InforPanelControl : PanelBase
         txtTimeDelayNext?.gameObject.SetActive(shown);
     }
 
-    void Ask(string title, bool offer, string position) => (panelQuest ?? UIManager.Current?.panelQuest)?.Init(title, offer, position);
+    // The archers may have been unlocked, or even evolved, before the tutorial came to them (with
+    // gold from a video, say): the tutorial takes up the step that is left, and never lifts a button
+    // the panel hides.
+    void ResumeTutorial()
+    {
+        if (StoredLevel(type) <= 0)
+        {
+            InitTutorial();
+            return;
+        }
+        handTutorial?.SetActive(false);
+        if (!mIsEvolution)
+        {
+            LiftOntoMask(btnEvolution?.transform);
+            handTutorialEvolution?.SetActive(true);
+            mState = UpgradeState.Evolution;
+            return;
+        }
+        handTutorialEvolution?.SetActive(false);
+        handTutorialClose?.SetActive(true);
+        LiftOntoMask(btnClose?.transform);
+        mState = UpgradeState.Close;
+    }
+
+    void ReturnLifted()
+    {
+        var mask = UIManager.Current?.panelMAsk?.transform;
+        if (mask == null) return;
+        if (btnUnlock != null && btnUnlock.transform.parent == mask && lastParent != null) btnUnlock.transform.SetParent(lastParent, true);
+        if (btnEvolution != null && btnEvolution.transform.parent == mask && lastEvolutionParent?.parent != null)
+            btnEvolution.transform.SetParent(lastEvolutionParent.parent, true);
+        if (btnClose != null && btnClose.transform.parent == mask && lastParent?.parent != null) btnClose.transform.SetParent(lastParent.parent, true);
+    }
+
+    void AskForGold(string position)
+    {
+        Ask(GameConfig.TEXT_ADS_WATCH, true, position);
+        mTutorialOffer = mState is UpgradeState.Tutorial or UpgradeState.Evolution;
+    }
+
+    PanelQuestShop? Dialog() => panelQuest ?? UIManager.Current?.panelQuest;
+
+    void Ask(string title, bool offer, string position) => Dialog()?.Init(title, offer, position);
 
     static void LiftOntoMask(Transform? control)
     {

@@ -93,10 +93,9 @@ public class PanelUpgradeSkill : PanelBase
             UpgradeDialog.Open(TEXT_SKILL_MAX, false, "");
             return;
         }
-        gm.dataSkill.lstSkillInfo[(int)skillType].UpgradeLevel();
+        gm.Commit(-price, gm.dataSkill.lstSkillInfo[(int)skillType].UpgradeLevel);
         particleUpgrade?.SetActive(true);
         InitElements();
-        gm.AddGold(-price);
         InitPanelInfo(skillType, mAvatar);
     }
 

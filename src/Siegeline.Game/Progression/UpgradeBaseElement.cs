@@ -70,13 +70,15 @@ public class UpgradeBaseElement : PanelBase
         {
             var sound = SoundManager.Current;
             sound?.PlaySfx(SoundType.Upgrade);
-            gm.AddGold(-price);
             int raised = n + 1;
-            GameStore.Current.SetInt(GameKeys.LevelArmy(TYPE_ARMY.CASTLE), raised);
+            gm.Commit(-price, batch =>
+            {
+                batch.SetInt(GameKeys.LevelArmy(TYPE_ARMY.CASTLE), raised);
+                AchievementManager.Current?.SetValue(batch, PropertyType.Upgrade_Army, raised);
+            });
             var record = gm.dataArmy.lstArmy[(int)TYPE_ARMY.CASTLE];
             SetTable(gm.arrayCurrenLevelArmyInfor, record.GetArmyInforPerLevel(raised));
             SetTable(gm.arrayNextLevelArmyInfor, record.GetArmyInforPerLevel(raised + 1));
-            AchievementManager.Current?.SetValue(PropertyType.Upgrade_Army, raised);
             AnalyticsTracker.Current?.OnUpgradeArmy(TYPE_ARMY.CASTLE.Name(), raised);
             Init();
             sound?.PlaySfx(SoundType.UpgradeSucces);

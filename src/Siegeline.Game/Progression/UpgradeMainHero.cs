@@ -146,11 +146,10 @@ public class UpgradeMainHero : PanelBase
     {
         var gm = GameManager.Instance;
         int h = (int)heroType;
-        GameStore.Current.SetInt(GameKeys.LevelHero(heroType), level);
+        gm.Commit(-goldPrices, batch => batch.SetInt(GameKeys.LevelHero(heroType), level));
         particleUpgrade?.SetActive(true);
         AnalyticsTracker.Current?.OnUpgradeHero(heroType.Name(), level);
         SoundManager.Current?.PlaySfx(SoundType.UpgradeSucces);
-        gm.AddGold(-goldPrices);
         var record = gm.dataHero.lstArmy[h];
         gm.arrCurrentHeroInfo[h] = record.GetArmyInforPerLevel(level);
         gm.arrNextLevelHeroInfo[h] = record.GetArmyInforPerLevel(level + 1);

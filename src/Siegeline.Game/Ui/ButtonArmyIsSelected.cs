@@ -42,9 +42,9 @@ public class ButtonArmyIsSelected : Behaviour
         var manager = GameManager.Instance;
         if (manager.gold >= price)
         {
-            manager.slotArmyInGame += 1;
-            GameStore.Current.SetInt(GameConfig.TEXT_NUMBER_SLOT_ARMY_IN_GAME, manager.slotArmyInGame);
-            manager.AddGold(-price);
+            int slots = manager.slotArmyInGame + 1;
+            manager.Commit(-price, batch => batch.SetInt(GameConfig.TEXT_NUMBER_SLOT_ARMY_IN_GAME, slots));
+            manager.slotArmyInGame = slots;
             Init(false);
         }
         else UIManager.Current?.panelQuest?.Init(GameConfig.TEXT_ADS_WATCH, true, "Unlock Slot");

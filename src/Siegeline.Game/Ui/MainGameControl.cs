@@ -50,7 +50,9 @@ public class MainGameControl : PanelBase
     /// <summary>Sets the HUD up for a match with the army selection's slots.</summary>
     public void Init(ButtonArmyIsSelected[] arrayButton)
     {
-        buttonPause?.SetActive(true);
+        var gm = GameManager.Instance;
+        // The first stage cannot be paused, so its pause button is not offered there at all.
+        buttonPause?.SetActive(gm.level != 0);
         tutorialButtonArmyText?.gameObject.SetActive(false);
         tutorialArmy?.gameObject.SetActive(false);
         imageTxtTutorial?.SetActive(false);
@@ -62,7 +64,6 @@ public class MainGameControl : PanelBase
             arrayButtonArmy[i].Init(slot.isUnLock, picture?.sprite, slot.type);
         }
         StartControls();
-        var gm = GameManager.Instance;
         txtTextTutorSpeed?.gameObject.SetActive(gm.gameState == GameState.Tutorial);
         panelControl?.InitBtnSkill(gm.dataSkill.lstSkillInfo);
         btnSkillHero?.Init();

@@ -28,6 +28,11 @@ public abstract class PanelBase : Behaviour
     protected virtual bool flagOnFadeIn => false;
     /// <summary>The end of the fade-out lowers the modal flag.</summary>
     protected virtual bool flagOffOnFadeOut => true;
+    /// <summary>
+    /// A dialog that asks the player something comes up over every screen and over the tutorial's
+    /// dimming, so it can be answered whatever step a tutorial is at.
+    /// </summary>
+    protected virtual bool raisedOverMask => false;
 
     /// <summary>The panel's completion calls, made once so a fade costs no new delegates.</summary>
     protected Action CallBackFadeInAction => mCallBackFadeIn ??= CallBackFadeIn;
@@ -39,6 +44,7 @@ public abstract class PanelBase : Behaviour
     {
         if (isShowing) return;
         if (flagAtShow) RaiseFlag();
+        if (raisedOverMask) UIManager.Current?.RaiseOverMask(transform);
         PrepareShow();
         if (activatesOnShow) gameObject.SetActive(true);
         FadeIn();

@@ -16,6 +16,7 @@ public class PanelQuestShop : PanelBase
     public string txtTracking = "";
 
     protected override OwnElement ownElement => OwnElement.Plain;
+    protected override bool raisedOverMask => true;
     protected override bool flagAtShow => true;
     protected override bool flagAgainAfterFadeIn => true;
 

@@ -9,6 +9,7 @@ public class PanelQuestionUnlock : PanelBase
     public ButtonArmyIsSelected? control;
 
     protected override OwnElement ownElement => OwnElement.Plain;
+    protected override bool raisedOverMask => true;
     protected override bool flagAtShow => true;
 
     public void Init(int value, ButtonArmyIsSelected control)

@@ -4,6 +4,7 @@ namespace Siegeline.Game;
 public class PanelRateUs : PanelBase
 {
     protected override OwnElement ownElement => OwnElement.WithCallback;
+    protected override bool raisedOverMask => true;
     protected override bool flagOnFadeIn => true;
 
     public void Init() => Show();

@@ -16,6 +16,7 @@ public class SettingControl : PanelBase
     public Sprite?[] spriteMusic = new Sprite?[2];
 
     protected override OwnElement ownElement => OwnElement.Plain;
+    protected override bool raisedOverMask => true;
     protected override bool flagAtShow => true;
     protected override bool flagOnFadeIn => true;
 

@@ -206,6 +206,16 @@ public class UIManager : Behaviour
         return masked;
     }
 
+    /// <summary>
+    /// Brings a dialog that lies beside the tutorial mask to the front, over the mask and whatever a
+    /// tutorial step has lifted onto it. A dialog nested inside a screen keeps its place there.
+    /// </summary>
+    public void RaiseOverMask(Transform dialog)
+    {
+        if (panelMAsk == null || dialog.parent != panelMAsk.transform.parent) return;
+        dialog.SetAsLastSibling();
+    }
+
     /// <summary>Puts a lifted control back where it was and takes the dimming away.</summary>
     public void UnmaskControl(MaskedControl masked)
     {

@@ -67,13 +67,16 @@ public class WinPanel : PanelBase
     {
         var gm = GameManager.Instance;
         var store = GameStore.Current;
-        gm.level += 1;
-        if (store.GetInt(GameConfig.TEXT_LEVEL) < gm.level + 1)
+        int next = gm.level + 1;
+        bool raise = store.GetInt(GameConfig.TEXT_LEVEL) < next + 1;
+        bool tutorial = gm.isTutorial;
+        gm.Commit(0, batch =>
         {
-            store.SetInt(GameConfig.TEXT_LEVEL, gm.level + 1);
-            AchievementManager.Current?.SetValue(PropertyType.Level, gm.level + 1);
-        }
-        if (gm.isTutorial) FinishTutorial(gm, store);
+            if (raise) RaiseMarker(batch, next + 1);
+            if (tutorial) FinishTutorial(batch);
+        });
+        gm.level = next;
+        if (tutorial) FinishedTutorial(gm);
         // The progress marker may count one past the last stage; the stage opened may not.
         gm.level = Math.Min(gm.level, gm.arrayLevelGame.Length - 1);
         if (isShowing) FadeOut();
@@ -84,13 +87,9 @@ public class WinPanel : PanelBase
     {
         var gm = GameManager.Instance;
         var store = GameStore.Current;
-        gm.level += 1;
         int marker = store.GetInt(GameConfig.TEXT_LEVEL);
-        if (marker == 1 || marker < gm.level + 1)
-        {
-            store.SetInt(GameConfig.TEXT_LEVEL, marker + 1);
-            AchievementManager.Current?.SetValue(PropertyType.Level, marker + 1);
-        }
+        if (marker == 1 || marker < gm.level + 2) gm.Commit(0, batch => RaiseMarker(batch, marker + 1));
+        gm.level += 1;
         gm.level = Math.Min(gm.level, gm.arrayLevelGame.Length - 1);
         if (isShowing) FadeOut();
         UIManager.Current?.SetActivePanelHome();
@@ -108,10 +107,20 @@ public class WinPanel : PanelBase
 
     public void ButtonExit() => UIManager.Current?.Exit();
 
-    static void FinishTutorial(GameManager gm, IKeyValueStore store)
+    static void RaiseMarker(StoreBatch batch, int marker)
     {
-        store.SetInt(GameConfig.TEXT_FIRS_TIME_LOGIN, 1);
-        store.SetInt(GameConfig.TEXT_LEVEL, 1);
+        batch.SetInt(GameConfig.TEXT_LEVEL, marker);
+        AchievementManager.Current?.SetValue(batch, PropertyType.Level, marker);
+    }
+
+    static void FinishTutorial(StoreBatch batch)
+    {
+        batch.SetInt(GameConfig.TEXT_FIRS_TIME_LOGIN, 1);
+        batch.SetInt(GameConfig.TEXT_LEVEL, 1);
+    }
+
+    static void FinishedTutorial(GameManager gm)
+    {
         gm.level = 0;
         gm.isTutorial = false;
         AnalyticsTracker.Current?.OnFinishTutorialGame();

@@ -1,3 +1,4 @@
+using Siegeline.Engine;
 using Siegeline.Game;
 
 namespace Siegeline.Content.Tests.Battle;
@@ -157,6 +158,74 @@ public sealed class CastleTests
             b.Game.Host.Advance(1f);
             Assert.Equal(place, castle.transform.position);
         }
+    }
+
+    static CastleArmy CastleOf(Battle b, OBJECT_TYPE side) => side == OBJECT_TYPE.MY_ARMY ? b.Gm.castle! : b.Gm.castleEnemy!;
+
+    [Theory]
+    [InlineData(OBJECT_TYPE.MY_ARMY)]
+    [InlineData(OBJECT_TYPE.ENEMY)]
+    public void Each_castles_hud_slider_is_set_up_to_its_health_and_follows_every_hit(OBJECT_TYPE side)
+    {
+        using var b = new Battle(stage: 7);
+        var castle = CastleOf(b, side);
+        var slider = castle.sliderHP;
+        Assert.StartsWith("Canvas/MainGame/", slider.gameObject.Path);
+        Assert.Equal(castle.mHealth, (int)slider.maxValue);
+        Assert.Equal(castle.mHealth, (int)slider.value);
+        int full = castle.mHealth;
+
+        castle.TakeDamage(full / 4, TypeAttack.Physic, null, false);
+        castle.TakeDamage(7, TypeAttack.Magic, null, false);
+        Assert.Equal(full - full / 4 - 7, (int)slider.value);
+        Assert.Equal(full, (int)slider.maxValue);
+
+        // The next battle sets it up afresh.
+        b.Gm.Init(b.Gm.level);
+        Assert.Equal(castle.mHealth, (int)slider.value);
+        Assert.Equal(castle.mHealth, (int)slider.maxValue);
+    }
+
+    [Theory]
+    [InlineData(OBJECT_TYPE.MY_ARMY, 1f)]
+    [InlineData(OBJECT_TYPE.ENEMY, 2f)]
+    [InlineData(OBJECT_TYPE.MY_ARMY, 2f)]
+    public void A_hit_tints_the_castle_with_the_blink_colour_for_a_sixth_and_some_of_a_second_at_any_speed(OBJECT_TYPE side, float speed)
+    {
+        using var b = new Battle();
+        b.Gm.gameSpeed = speed;
+        var castle = CastleOf(b, side);
+        var blink = b.Gm.colorBlink;
+        Assert.NotEqual(Color.white, blink);
+        castle.TakeDamage(1, TypeAttack.Physic, null, false);
+        var tints = new List<Color>();
+        for (int frame = 0; frame < 30; frame++)
+        {
+            b.Step();
+            tints.Add(castle.mSpriteRenderer!.color);
+        }
+        // 0.15 s of real time untinted, 0.15 s of the blink tint, then white.
+        int first = tints.IndexOf(blink);
+        Assert.InRange(first, 7, 9);
+        Assert.InRange(tints.LastIndexOf(blink) - first + 1, 8, 10);
+        Assert.Equal(Color.white, tints[^1]);
+    }
+
+    [Fact]
+    public void A_stun_on_the_players_castle_shows_the_word_and_changes_nothing()
+    {
+        using var b = new Battle();
+        var castle = b.Gm.castle!;
+        int health = castle.mHealth;
+        var place = castle.transform.position;
+        castle.Stun();
+        Assert.Equal(["STUN"], b.TextStrings());
+        b.Step(60);
+        Assert.Null(castle.currentState);
+        Assert.Empty(castle.currentEffect);
+        Assert.Equal(health, castle.mHealth);
+        Assert.Equal(place, castle.transform.position);
+        Assert.Equal(GameState.Playing, b.Gm.gameState);
     }
 
     [Fact]

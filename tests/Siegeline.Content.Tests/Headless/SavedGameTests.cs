@@ -32,6 +32,28 @@ public sealed class SavedGameTests : IDisposable
     }
 
     [Fact]
+    public void A_save_with_progress_but_no_first_login_mark_keeps_everything_and_gets_only_the_missing_keys()
+    {
+        var save = new Dictionary<string, int>
+        {
+            ["Level"] = 10, ["Gold"] = 700, ["Level_ArmyHUMAN"] = 5, ["Level_ArmyARCHERS"] = 5, ["Level_HeroARCHER"] = 4,
+            ["FREEZE"] = 3, ["Level3"] = 2, ["army_tutorial2"] = 1, ["sound"] = 0,
+        };
+        using var game = HeadlessGame.Create(new HeadlessGameOptions { StoreValues = save });
+        var gm = GameManager.Instance;
+
+        Assert.False(gm.isTutorial);
+        foreach (var (key, value) in save) Assert.Equal(value, game.Store.GetInt(key));
+        Assert.Equal(1, game.Store.GetInt("Login_First"));
+        Assert.Equal(2, game.Store.GetInt("Slot_Army"));
+        Assert.Equal(1, game.Store.GetInt("THUNDER"));
+        Assert.Equal((int)HeroType.ARCHER, game.Store.GetInt("Hero_Select"));
+        Assert.Equal(700, gm.gold);
+        Assert.Equal(10, gm.level);
+        Assert.Equal(3, gm.dataSkill.lstSkillInfo[(int)SkillType.FREEZE].levelCurrent);
+    }
+
+    [Fact]
     public void Deleting_the_data_folder_runs_the_first_run_set_up_again()
     {
         Session((gm, _) =>

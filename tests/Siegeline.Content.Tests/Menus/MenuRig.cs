@@ -14,7 +14,8 @@ internal sealed class MenuRig : IDisposable
     public readonly HeadlessGame Game;
 
     /// <summary>A saved game at <paramref name="progress"/> (none: a new game), on the home screen after its fade-in.</summary>
-    public MenuRig(int? progress = 4, IReadOnlyDictionary<string, int>? store = null)
+    public MenuRig(int? progress = 4, IReadOnlyDictionary<string, int>? store = null,
+        Func<MemoryKeyValueStore, IKeyValueStore>? wrapStore = null)
     {
         var values = new Dictionary<string, int>();
         if (progress is int level)
@@ -25,7 +26,7 @@ internal sealed class MenuRig : IDisposable
         }
         if (store != null)
             foreach (var (key, value) in store) values[key] = value;
-        Game = HeadlessGame.Create(new HeadlessGameOptions { StoreValues = values });
+        Game = HeadlessGame.Create(new HeadlessGameOptions { StoreValues = values, WrapStore = wrapStore });
         Host.Advance(1f);
     }
 

@@ -186,4 +186,21 @@ public sealed class UnitPanelTests
         Assert.True(rig.Ui.panelHome!.mIsShowing);
         Assert.False(rig.Gm.isSelectLevel);
     }
+
+    [Fact]
+    public void An_unlocked_kind_whose_row_stands_still_is_shown_unlocked()
+    {
+        using var rig = new ArmyUpgradeRig(store: Save(5000, (TYPE_ARMY.HUMAN, 1), (TYPE_ARMY.ARCHERS, 2)));
+        // A kind that does not walk (a row of speed 0) is still the save's level 2.
+        rig.Gm.arrayCurrenLevelArmyInfor[(int)TYPE_ARMY.ARCHERS]!.baseSpeed = 0f;
+        rig.OpenPanel(TYPE_ARMY.ARCHERS);
+
+        var panel = rig.Panel;
+        Assert.Equal("2", rig.Text(panel.txtLevelValue));
+        Assert.True(panel.btnUpgrade!.gameObject.activeSelf);
+        Assert.False(panel.btnUnlock!.gameObject.activeSelf);
+        Assert.True(panel.btnEvolution!.GetComponent<Button>()!.interactable);
+        rig.Click(ArmyUpgradeRig.Info + "ButtonRow/BtnUpgrade");
+        Assert.Equal(3, rig.Store.GetInt("Level_ArmyARCHERS"));
+    }
 }

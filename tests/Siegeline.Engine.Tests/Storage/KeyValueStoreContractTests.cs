@@ -168,6 +168,75 @@ public sealed class KeyValueStoreContractTests : IDisposable
         Assert.False(store.HasKey("bad\uFFFD"));
     }
 
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void A_batch_lands_whole_and_reads_its_own_changes(string kind)
+    {
+        var store = Open(kind);
+        store.SetInt("gold", 100);
+        store.SetInt("old", 1);
+        store.SetInt("same", 4);
+
+        store.Write(batch =>
+        {
+            batch.SetInt("gold", batch.GetInt("gold") - 30);
+            batch.SetInt("gold", batch.GetInt("gold") - 20);
+            batch.SetInt("level", 2);
+            batch.SetInt("same", 4);
+            batch.DeleteKey("old");
+            Assert.Equal(50, batch.GetInt("gold"));
+            Assert.False(batch.HasKey("old"));
+            Assert.Equal(-1, batch.GetInt("old", -1));
+            // Nothing reaches the store before the batch is done.
+            Assert.Equal(100, store.GetInt("gold"));
+            Assert.False(store.HasKey("level"));
+        });
+
+        for (int pass = 0; pass < 2; pass++, store = Reopen())
+        {
+            Assert.Equal(50, store.GetInt("gold"));
+            Assert.Equal(2, store.GetInt("level"));
+            Assert.Equal(4, store.GetInt("same"));
+            Assert.False(store.HasKey("old"));
+        }
+        store.Write(_ => { });
+        Assert.Equal(50, store.GetInt("gold"));
+    }
+
+    public static TheoryData<string, string> BatchFailures()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var store in new[] { "memory", "sqlite" })
+            foreach (var failure in new[] { "the batch throws", "a key that is not text" })
+                data.Add(store, failure);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(BatchFailures))]
+    public void A_batch_that_fails_midway_changes_nothing(string kind, string failure)
+    {
+        var store = Open(kind);
+        store.SetInt("gold", 100);
+        store.SetInt("old", 1);
+
+        Assert.ThrowsAny<Exception>(() => store.Write(batch =>
+        {
+            batch.SetInt("gold", 40);
+            batch.SetInt("level", 3);
+            batch.DeleteKey("old");
+            if (failure == "the batch throws") throw new InvalidOperationException("changed its mind");
+            batch.SetInt("bad\uD800", 1);
+        }));
+
+        for (int pass = 0; pass < 2; pass++, store = Reopen())
+        {
+            Assert.Equal(100, store.GetInt("gold"));
+            Assert.False(store.HasKey("level"));
+            Assert.Equal(1, store.GetInt("old"));
+        }
+    }
+
     public void Dispose()
     {
         mStore?.Dispose();

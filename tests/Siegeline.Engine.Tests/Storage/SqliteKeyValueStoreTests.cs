@@ -134,6 +134,34 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_batch_the_disk_refuses_midway_is_not_written_at_all()
+    {
+        using (var store = SqliteKeyValueStore.Open(mFolder.Path))
+        {
+            store.SetInt("gold", 100);
+            Scalar(store.Connection, $"PRAGMA max_page_count = {Scalar(store.Connection, "PRAGMA page_count")}");
+            var padding = new string('p', 300);
+            var thrown = Assert.Throws<StoreException>(() => store.Write(batch =>
+            {
+                batch.SetInt("gold", 40);
+                for (int i = 0; i < 200; i++) batch.SetInt($"k{i}-{padding}", i);
+            }));
+
+            Assert.Contains("the disk is full", thrown.Message);
+            Assert.Contains("201 keys (gold, k0-", thrown.Message);
+            Assert.Contains("nothing was changed", thrown.Message);
+            Assert.Equal(100, store.GetInt("gold"));
+            Assert.False(store.HasKey($"k0-{padding}"));
+            // The store goes on taking what fits.
+            store.Write(batch => batch.SetInt("gold", 90));
+        }
+
+        using var reopened = SqliteKeyValueStore.Open(mFolder.Path);
+        Assert.Equal(90, reopened.GetInt("gold"));
+        Assert.Equal(0L, Scalar(reopened.Connection, "SELECT count(*) FROM progress WHERE key LIKE 'k%'"));
+    }
+
+    [Fact]
     public void FolderThatCannotBeMadeFailsClearly()
     {
         File.WriteAllText(mFolder.Combine("occupied"), "a file, not a folder");

@@ -88,6 +88,39 @@ public sealed class StoreOpenEdgeTests : IDisposable
         Assert.True(reopened.GetInt("gold") == 1 || write == "DeleteAll");
     }
 
+    [TrickTheory]
+    [InlineData("full disk")]
+    [InlineData("immutable WAL")]
+    public void A_batch_refused_mid_play_says_why_and_leaves_the_old_values(string cause)
+    {
+        // A tmpfs lets a file opened before it became immutable go on taking writes; the temp folder's disk does not.
+        var disk = cause == "full disk" ? Track(new SmallDisk(256)) : null;
+        string folder = disk?.Path ?? Track(new TempFolder()).Path;
+        string path = Path.Combine(folder, "progress.db");
+        using (var store = SqliteKeyValueStore.Open(folder))
+        {
+            store.SetInt("gold", 100);
+            if (disk != null) disk.Fill();
+            else ReadOnly(path + "-wal");
+            var padding = new string('p', 400);
+            var thrown = Assert.Throws<StoreException>(() => store.Write(batch =>
+            {
+                batch.SetInt("gold", 40);
+                for (int i = 0; i < (cause == "full disk" ? 2000 : 10); i++) batch.SetInt($"k{i}-{padding}", i);
+            }));
+
+            Assert.True(thrown.Message.Contains(cause == "full disk" ? "the disk is full" : "is read-only"), thrown.Message);
+            Assert.Contains("nothing was changed", thrown.Message);
+            Assert.Equal(100, store.GetInt("gold"));
+        }
+        if (disk != null) disk.Free();
+        else { FileTricks.SetReadOnly(path + "-wal", false); mUnlock.Remove(path + "-wal"); }
+
+        using var reopened = SqliteKeyValueStore.Open(folder);
+        Assert.Equal(100, reopened.GetInt("gold"));
+        Assert.False(reopened.HasKey("k0-" + new string('p', 400)));
+    }
+
     string Arrange(string kind)
     {
         var temp = Track(new TempFolder());
