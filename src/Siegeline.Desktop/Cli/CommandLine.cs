@@ -28,6 +28,7 @@ public static class CommandLine
         ("--frames", "N", "frames to run before the --screenshot (1 to 5184000: up to 24 hours at 60 frames a second)"),
         ("--script", "FILE", "play the timed input events in FILE (format in the README)"),
         ("--scene", "NAME", "start in scene NAME: {scenes}"),
+        ("--window", "WxH", "open the window WIDTH by HEIGHT pixels, like 1024x768 (default 1280x720; at least 640x360)"),
         ("--font", "FILE", "draw text with this TrueType/OpenType font instead of the system's bold sans"),
         ("--gallery", "[PAGE]", "show every picture and sound of the game, from page PAGE (default 1; {pages} pages)"),
         ("--battle", "STAGE", "start a battle on stage STAGE (0 is the first) the way army selection starts it"),
@@ -213,6 +214,17 @@ public static class CommandLine
                     return $"--crowd expects {Expected(name, scenes)}, got {quoted}";
                 options = options with { Crowd = crowd };
                 return null;
+            case "--window":
+            {
+                int x = value.IndexOfAny(['x', 'X']);
+                if (x < 0
+                    || !int.TryParse(value.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out int width)
+                    || !int.TryParse(value.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int height)
+                    || width < MinWindowWidth || height < MinWindowHeight || width > MaxWindowSide || height > MaxWindowSide)
+                    return $"--window expects {Expected(name, scenes)}, got {quoted}";
+                options = options with { WindowWidth = width, WindowHeight = height };
+                return null;
+            }
             case "--battle":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int stage))
                     return $"--battle expects {Expected(name, scenes)}, got {quoted}";
@@ -238,6 +250,10 @@ public static class CommandLine
 
     /// <summary>Units a side a crowd may hold: past this the lane is a solid block and the figure says nothing new.</summary>
     public const int MaxCrowd = 1000;
+    // The window's smallest size (the interface is still readable) and a bound against typing mistakes.
+    public const int MinWindowWidth = RaylibHost.RaylibWindowSettings.SmallestWidth;
+    public const int MinWindowHeight = RaylibHost.RaylibWindowSettings.SmallestHeight;
+    const int MaxWindowSide = 16384;
 
     /// <summary>The battle HUD's unit buttons.</summary>
     public const int MaxArmy = 6;
@@ -270,6 +286,7 @@ public static class CommandLine
         "--battle" => "a stage number (0 or more)",
         "--army" => "unit kinds separated by commas",
         "--crowd" => $"a whole number of units from 1 to {MaxCrowd}",
+        "--window" => $"a size WIDTHxHEIGHT from {MinWindowWidth}x{MinWindowHeight} to {MaxWindowSide}x{MaxWindowSide}",
         _ => "a file",
     };
 
