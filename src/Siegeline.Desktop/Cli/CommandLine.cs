@@ -33,6 +33,7 @@ public static class CommandLine
         ("--battle", "STAGE", "start a battle on stage STAGE (0 is the first) the way army selection starts it"),
         ("--army", "KIND,...", "with --battle: the unit kinds in the army slots, in order (default: the save's unlocked kinds)"),
         ("--tutorial", null, "start the first-run tutorial battle"),
+        ("--dev", null, "developer shortcuts on the home screen: F9 adds 10000 gold, F10 opens the next stage"),
         ("--help", null, "show this help and quit (also -h)"),
         ("--version", null, "show the version and quit"),
     ];
@@ -69,6 +70,7 @@ public static class CommandLine
                 {
                     "--help" => options with { Help = true },
                     "--tutorial" => options with { Tutorial = true },
+                    "--dev" => options with { Dev = true },
                     _ => options with { Version = true },
                 };
                 continue;
@@ -99,6 +101,8 @@ public static class CommandLine
             return Fail("--battle and --tutorial both start a battle; give one of them");
         if ((options.BattleStage is not null || options.Tutorial) && (options.GalleryPage is not null || options.Scene is "engine-check"))
             return Fail($"{(options.Tutorial ? "--tutorial" : "--battle")} plays the game scene; it does not go with {(options.GalleryPage is not null ? "--gallery" : "--scene engine-check")}");
+        if (options.Dev && (options.GalleryPage is not null || options.Scene is "engine-check"))
+            return Fail($"--dev adds controls to the game scene; it does not go with {(options.GalleryPage is not null ? "--gallery" : "--scene engine-check")}");
         if (options.ScreenshotPath is not null && options.Frames is null)
             return Fail("--screenshot needs --frames N (how many frames to run before the screenshot)");
         if (options.Frames is not null && options.ScreenshotPath is null)

@@ -46,6 +46,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--battle=0 --army human,ARCHERS,guanyu", "battle=0 army=HUMAN,ARCHERS,GuanYu")]
     [InlineData("--battle 7 --army KNIGHT,KNIGHT --screenshot {dir}/s.png --frames 9", "screenshot={dir}/s.png frames=9 battle=7 army=KNIGHT,KNIGHT")]
     [InlineData("--tutorial --seed 2", "seed=2 tutorial")]
+    [InlineData("--dev", "dev")]
+    [InlineData("--dev --tutorial", "tutorial dev")]
     [InlineData("--help", "help")]
     [InlineData("-h", "help")]
     [InlineData("--version", "version")]
@@ -76,6 +78,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--tutorial --scene engine-check", "--tutorial plays the game scene; it does not go with --scene engine-check")]
     [InlineData("--battle 1 --gallery", "--battle plays the game scene; it does not go with --gallery")]
     [InlineData("--tutorial=yes", "--tutorial takes no value")]
+    [InlineData("--dev --gallery", "--dev adds controls to the game scene; it does not go with --gallery")]
+    [InlineData("--dev=1", "--dev takes no value")]
     [InlineData("play", "unexpected argument 'play'; flags start with --")]
     [InlineData("--seed", "--seed expects a whole number, but none was given")]
     [InlineData("--seed --scene game", "--seed expects a whole number, but none was given")]
@@ -157,6 +161,10 @@ public sealed class CommandLineTests : IDisposable
             Assert.Matches(@"^\s+--[a-z-]+( [A-Z]+)?\s{2,}\S.{10,}$", line);
         }
         Assert.Contains("engine-check, game", stdout.ToString());
+        // The developer shortcuts are only behind --dev, and its line says which keys they are.
+        string dev = Assert.Single(lines, l => l.TrimStart().StartsWith("--dev ", StringComparison.Ordinal));
+        Assert.Contains(Siegeline.Content.DeveloperControls.GoldKey.ToString(), dev);
+        Assert.Contains(Siegeline.Content.DeveloperControls.LevelKey.ToString(), dev);
     }
 
     [Fact]
@@ -197,6 +205,7 @@ public sealed class CommandLineTests : IDisposable
         if (o.BattleStage is not null) parts.Add("battle=" + o.BattleStage);
         if (o.Army is not null) parts.Add("army=" + string.Join(',', o.Army));
         if (o.Tutorial) parts.Add("tutorial");
+        if (o.Dev) parts.Add("dev");
         if (o.Help) parts.Add("help");
         if (o.Version) parts.Add("version");
         return string.Join(' ', parts);
