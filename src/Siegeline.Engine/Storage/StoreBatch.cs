@@ -12,7 +12,8 @@ public sealed class StoreBatch
     readonly List<string> mOrder = new();
     readonly Dictionary<string, int?> mChanges = new(StringComparer.Ordinal);
 
-    internal StoreBatch(IKeyValueStore store) { mStore = store; }
+    /// <summary>A batch whose reads fall through to <paramref name="store"/>; a store hands its own to <see cref="IKeyValueStore.Write"/>.</summary>
+    public StoreBatch(IKeyValueStore store) { mStore = store ?? throw new ArgumentNullException(nameof(store)); }
 
     /// <summary>The keys changed, in the order they were first changed.</summary>
     public IReadOnlyList<string> Keys => mOrder;
@@ -44,7 +45,7 @@ public sealed class StoreBatch
     }
 
     /// <summary>"3 keys (Gold, Level7, Slot_Army)": what a message about the whole batch names.</summary>
-    internal string Describe()
+    public string Describe()
     {
         const int Named = 6;
         var names = string.Join(", ", mOrder.Take(Named).Select(k => k.Length > 40 ? k[..40] + "…" : k));

@@ -100,7 +100,7 @@ public partial class GameManager : Behaviour
         world.Time.targetFrameRate = 60;
         _instance = this;
         mServices = world.Services;
-        mStore = mServices.Store;
+        mStore = new SavedProgress(mServices.Store, this);
         // The records (skills, counters) reach the same store without being handed it.
         GameStore.Current = mStore;
         Color.TryParseHex("#9E9E9EFF", out colorNotEnoughMana);

@@ -25,13 +25,14 @@ public sealed class RateUsManager : Behaviour
     public Button? btnLater;
     public Button? btnNever;
 
-    IKeyValueStore mStore = null!;
     Action mYes = null!, mLater = null!, mNever = null!;
     bool mConnected;
 
+    // The game's reading of the store, whose values are always ones the game can use.
+    static IKeyValueStore Store => GameStore.Current;
+
     protected override void Awake()
     {
-        mStore = world.Services.Store;
         if (storePackageId.Length == 0) storePackageId = world.Services.Accounts.StorePackageId;
         mYes = OnClickedYes;
         mLater = OnClickedLater;
@@ -41,11 +42,11 @@ public sealed class RateUsManager : Behaviour
     /// <summary>One more visit to the home screen; the popup comes up on the tenth, once the player is far enough.</summary>
     public void CheckIfPromptRateDialogue()
     {
-        int n = mStore.GetInt(KEY_NUMBER_PLAYED);
+        int n = Store.GetInt(KEY_NUMBER_PLAYED);
         if (n == DONE) return;
-        if (n + 1 < NumberOfLevelPlayedToShowRateUs || mStore.GetInt(GameConfig.TEXT_LEVEL) < LevelToAsk)
+        if (n + 1 < NumberOfLevelPlayedToShowRateUs || Store.GetInt(GameConfig.TEXT_LEVEL) < LevelToAsk)
         {
-            mStore.SetInt(KEY_NUMBER_PLAYED, n + 1);
+            Store.SetInt(KEY_NUMBER_PLAYED, n + 1);
             return;
         }
         popup?.Init();
@@ -55,14 +56,14 @@ public sealed class RateUsManager : Behaviour
     public void OnClickedYes()
     {
         var dialog = UIManager.Current?.panelQuest;
-        if (mStore.GetInt(KEY_NUMBER_PLAYED) == DONE)
+        if (Store.GetInt(KEY_NUMBER_PLAYED) == DONE)
         {
             dialog?.Init(TEXT_ALREADY_RATED, false, "");
             return;
         }
         // The reward and the end of the prompt are one change: paid once, never twice, never lost.
         if (GameManager.Current is { } gm) gm.Commit(REWARD_GOLD, batch => batch.SetInt(KEY_NUMBER_PLAYED, DONE));
-        else mStore.SetInt(KEY_NUMBER_PLAYED, DONE);
+        else Store.SetInt(KEY_NUMBER_PLAYED, DONE);
         world.Services.AppStore.OpenStorePage(STORE_ADDRESS + storePackageId);
         dialog?.Init(TEXT_REWARD, false, "");
         ClosePopup();
@@ -70,13 +71,13 @@ public sealed class RateUsManager : Behaviour
 
     public void OnClickedLater()
     {
-        mStore.SetInt(KEY_NUMBER_PLAYED, 0);
+        Store.SetInt(KEY_NUMBER_PLAYED, 0);
         ClosePopup();
     }
 
     public void OnClickedNever()
     {
-        mStore.SetInt(KEY_NUMBER_PLAYED, DONE);
+        Store.SetInt(KEY_NUMBER_PLAYED, DONE);
         ClosePopup();
     }
 

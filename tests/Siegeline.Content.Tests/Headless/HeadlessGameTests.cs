@@ -70,7 +70,7 @@ public sealed class HeadlessGameTests
         Assert.Same(second.Host.World, AchievementManager.Instance.world);
         Assert.Same(second.Host.World, SoundManager.Instance.world);
         Assert.Same(second.Host.World, AnalyticsTracker.Instance.world);
-        Assert.Same(second.Store, GameStore.Current);
+        Assert.Same(second.Store, Assert.IsType<SavedProgress>(GameStore.Current).Inner);
     }
 
     [Fact]

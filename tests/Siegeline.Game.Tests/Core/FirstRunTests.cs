@@ -98,14 +98,20 @@ public sealed class FirstRunTests
     }
 
     [Fact]
-    public void A_level_past_the_table_leaves_the_kind_without_rows_instead_of_failing()
+    public void A_level_past_the_table_reads_as_the_last_row_says_so_once_and_keeps_the_stored_value()
     {
+        using var log = new Siegeline.Tests.LogCapture();
         using var game = new TestGame(store: new Dictionary<string, int> { ["Login_First"] = 1, ["Level"] = 1, ["Level_ArmyARCHERS"] = 15, ["Level_ArmyKNIGHT"] = int.MaxValue });
         game.Manager.Init();
+        game.Manager.LoadDataUser();
 
+        var knight = game.Manager.dataArmy.lstArmy[3].armyInfor;
         Assert.NotNull(game.Manager.arrayCurrenLevelArmyInfor[1]);
         Assert.Null(game.Manager.arrayNextLevelArmyInfor[1]);
-        Assert.Null(game.Manager.arrayCurrenLevelArmyInfor[3]);
+        Assert.Same(knight[^1], game.Manager.arrayCurrenLevelArmyInfor[3]);
         Assert.Null(game.Manager.arrayNextLevelArmyInfor[3]);
+        Assert.Equal(int.MaxValue, game.Store.GetInt("Level_ArmyKNIGHT"));
+        var line = Assert.Single(log.Containing("'Level_ArmyKNIGHT' holds 2147483647"));
+        Assert.Contains($"read as {knight.Length}", line.Message);
     }
 }

@@ -65,7 +65,7 @@ public sealed class SingletonTests
         Assert.Same(second.Sound, SoundManager.Instance);
         Assert.Same(second.Tracker, AnalyticsTracker.Instance);
         Assert.Same(second.Ads, InterstitialAdController.instance);
-        Assert.Same(second.Store, GameStore.Current);
+        Assert.Same(second.Store, Assert.IsType<SavedProgress>(GameStore.Current).Inner);
         Assert.False(second.Achievements.gameObject.isDestroyed);
     }
 
