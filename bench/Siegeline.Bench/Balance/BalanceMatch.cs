@@ -26,7 +26,11 @@ public static class BalanceMatch
     // A match lasts the stage clock at most; the banner and the result panel's opening add a few seconds.
     public const int MaxFrames = (int)(GameConfig.TIME_PER_LEVEL + 30) * 60;
 
-    public static MatchResult Play(int stage, int seed, IReadOnlyDictionary<string, int> save, TYPE_ARMY[] army)
+    /// <summary>
+    /// Plays the match; <paramref name="atEnd"/> sees the game once the match has ended and its record
+    /// has been closed.
+    /// </summary>
+    public static MatchResult Play(int stage, int seed, IReadOnlyDictionary<string, int> save, TYPE_ARMY[] army, Action<HeadlessGame>? atEnd = null)
     {
         using var game = HeadlessGame.Create(new HeadlessGameOptions { StoreValues = save, Seed = seed });
         var gm = GameManager.Instance;
@@ -39,6 +43,9 @@ public static class BalanceMatch
             player.Act();
             game.Host.Step();
         }
+        // The frame after the end closes the match's record.
+        game.Host.Step();
+        atEnd?.Invoke(game);
         bool won = gm.gameState == GameState.Win;
         var castle = gm.castle!;
         float left = castle.armyInfor.baseHealth > 0 ? Math.Max(0f, (float)castle.mHealth / castle.armyInfor.baseHealth) : 0f;

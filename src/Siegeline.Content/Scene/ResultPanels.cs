@@ -23,6 +23,8 @@ public static class ResultPanels
         hud.panelPauseGame = BuildPause(world, hudRoot, skin, setting);
         // Over the pause panel that opens it.
         setting.transform.SetAsLastSibling();
+        // Over the victory and defeat panels that open it.
+        hud.panelReport = ReportPanelBuilder.Build(world, hudRoot, skin);
     }
 
     const float StarPopStart = 0.35f, StarPopGap = 0.25f, StarPopSeconds = 0.3f;
@@ -73,6 +75,7 @@ public static class ResultPanels
         win.btnNext = RowButton(world, row, "BtnNext", "NEXT", KeyCode.Enter, win.ButtonNext, skin, "green");
         win.btnReplay = RowButton(world, row, "BtnReplay", "REPLAY", KeyCode.R, win.ButtonReplay, skin, "blue");
         win.btnMenu = RowButton(world, row, "BtnMenu", "MENU", KeyCode.M, win.ButtonMenu, skin, "gold");
+        win.btnReport = RowButton(world, row, "BtnReport", "REPORT", KeyCode.B, win.ButtonReport, skin, "blue");
         win.btnExit = RowButton(world, row, "BtnExit", "QUIT", KeyCode.Escape, win.ButtonExit, skin, "red");
         return win;
     }
@@ -86,6 +89,7 @@ public static class ResultPanels
         defeat.btnReplay = RowButton(world, row, "BtnReplay", "REPLAY", KeyCode.R, defeat.ButtonReplay, skin, "green");
         defeat.btnMainMenu = RowButton(world, row, "BtnMainMenu", "MENU", KeyCode.M, defeat.ButtonMainMenu, skin, "gold");
         defeat.btnUpgrade = RowButton(world, row, "BtnUpgrade", "UPGRADE", KeyCode.U, defeat.ButtonUpgrade, skin, "blue");
+        defeat.btnReport = RowButton(world, row, "BtnReport", "REPORT", KeyCode.B, defeat.ButtonReport, skin, "blue");
         defeat.btnExit = RowButton(world, row, "BtnExit", "QUIT", KeyCode.Escape, defeat.ButtonExit, skin, "red");
         return defeat;
     }

@@ -40,6 +40,7 @@ public static class SceneBuilder
 
         var sound = world.CreateObject("SoundManager").AddComponent<SoundManager>();
         sound.mClips = sounds?.ToSounds() ?? [];
+        world.CreateObject("MatchRecorder").AddComponent<MatchRecorder>();
         world.CreateObject("AnalyticsTracker").AddComponent<AnalyticsTracker>();
         world.CreateObject("InterstitialAdController").AddComponent<InterstitialAdController>();
         var skin = ScreenSkin.Of(art);

@@ -37,7 +37,8 @@ public sealed class UiRenderer
             SetClip(item.IsClipped, item.Clip);
             switch (item.Graphic)
             {
-                case Image image: DrawImage(image, item); break;
+                case Image image: image.BuildMesh(item, mMesh); DrawMesh(item); break;
+                case UiPolyline line: line.BuildMesh(item, mMesh); DrawMesh(item); break;
                 case Siegeline.Engine.Text text: DrawText(text, item); break;
             }
         }
@@ -58,9 +59,8 @@ public sealed class UiRenderer
         }
     }
 
-    void DrawImage(Image image, in UiDrawItem item)
+    void DrawMesh(in UiDrawItem item)
     {
-        image.BuildMesh(item, mMesh);
         if (mMesh.TriangleCount == 0) return;
         mOwner.SetBlend(BlendMode.AlphaPremultiply);
         var gpu = mTextures.Get(mMesh.Texture);

@@ -27,6 +27,7 @@ public sealed class DesktopPlatformServices : IDisposable
         // The store page is only named in the log: nothing outside the game is started.
         AppStore = appStore ?? new LogAppStore();
         Application = new FolderApplicationService(dataFolder);
+        MatchFiles = new FolderMatchFiles(dataFolder);
     }
 
     /// <summary>Game analytics and the platform's own events, both to analytics.jsonl.</summary>
@@ -41,6 +42,8 @@ public sealed class DesktopPlatformServices : IDisposable
     public NoAdBannerService Banner { get; }
     public IAppStore AppStore { get; }
     public FolderApplicationService Application { get; }
+    /// <summary>The reports and replays, on shelves of the data folder.</summary>
+    public FolderMatchFiles MatchFiles { get; }
 
     /// <summary>Set once the game asked to quit; the main loop ends after the frame.</summary>
     public bool QuitRequested => Application.QuitRequested;
@@ -73,6 +76,7 @@ public sealed class DesktopPlatformServices : IDisposable
         services.Banner = Banner;
         services.AppStore = AppStore;
         services.Application = Application;
+        services.MatchFiles = MatchFiles;
     }
 
     public void Dispose() => Analytics.Dispose();

@@ -17,6 +17,7 @@ public sealed class EngineServices
     AudioSystem mAudio;
     IKeyValueStore mStore;
     ServiceAccounts mAccounts = new();
+    IMatchFiles mMatchFiles = new MemoryMatchFiles();
 
     /// <summary>Neutral defaults for everything a desktop has no use for: no adverts, no analytics, the store page in the log.</summary>
     public EngineServices(AudioSystem audio, IKeyValueStore store, MainThreadQueue mainThread, string persistentDataPath)
@@ -45,6 +46,8 @@ public sealed class EngineServices
     public IApplicationService Application { get => mApplication; set => mApplication = value ?? throw new ArgumentNullException(nameof(value)); }
     public AudioSystem Audio { get => mAudio; set => mAudio = value ?? throw new ArgumentNullException(nameof(value)); }
     public IKeyValueStore Store { get => mStore; set => mStore = value ?? throw new ArgumentNullException(nameof(value)); }
+    /// <summary>Where matches leave their reports and replays; in memory unless the host gives a folder.</summary>
+    public IMatchFiles MatchFiles { get => mMatchFiles; set => mMatchFiles = value ?? throw new ArgumentNullException(nameof(value)); }
     /// <summary>The game's identifiers at the advert networks and the store.</summary>
     public ServiceAccounts Accounts { get => mAccounts; set => mAccounts = value ?? throw new ArgumentNullException(nameof(value)); }
 

@@ -166,7 +166,7 @@ public class ArrowControl : Army
     {
         var kind = other.GetTypeArmy();
         if (kind == TYPE_ARMY.ARROW || kind == TYPE_ARMY.EFFECT_THUNDER || !gameObject.activeSelf) return;
-        other.TakeDamage(mDamage, TypeAttack.Physic, mOwner, mIsSpecialEffectText);
+        other.TakeDamageFrom(this, mDamage, TypeAttack.Physic, mOwner, mIsSpecialEffectText);
         if (mOwner != null && TipApplies(mOwner))
         {
             if (mArrowType == ArrowType.Fire) other.FireBurn((int)(mDamage * BurnShare));

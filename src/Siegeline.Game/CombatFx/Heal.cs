@@ -26,9 +26,9 @@ public class Heal : SpellArea
         if (unit != null && !listArmyCollision.Contains(unit)) listArmyCollision.Add(unit);
     }
 
-    public void HealMyArmy(Army other) => other.TakeDamage(-mDamage, TypeAttack.Heal, null, false);
+    public void HealMyArmy(Army other) => other.TakeDamageFrom(this, -mDamage, TypeAttack.Heal, null, false);
 
-    public override void CollisionEnemy(Army other) => other.TakeDamage(mDamage, TypeAttack.Magic, null, false);
+    public override void CollisionEnemy(Army other) => other.TakeDamageFrom(this, mDamage, TypeAttack.Magic, null, false);
 
     public override void CheckDistance()
     {

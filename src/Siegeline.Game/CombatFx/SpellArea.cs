@@ -45,7 +45,7 @@ public abstract class SpellArea : Army
     public virtual void CollisionEnemy(Army other)
     {
         if (mOwner != null && mOwner.SpecSkill()) other.Stun();
-        other.TakeDamage(mDamage, TypeAttack.Magic, null, false);
+        other.TakeDamageFrom(this, mDamage, TypeAttack.Magic, null, false);
     }
 
     /// <summary>The common part of a launch: an empty area, magic blows, the kind, the first frame and the caster's row damage.</summary>

@@ -77,6 +77,6 @@ public class TernadoControl : Behaviour
         if (other.gameObject.layer != opposingLayer || army.GetObjectType() != opposingSide) return;
         if (other.CompareTag(GameConfig.TAG_ARROW)) return;
         if (roll < mPercentBlowUp && army.GetTypeArmy() != TYPE_ARMY.CASTLE) army.BlowUp(BlowUpSeconds);
-        army.TakeDamage(mDamage, TypeAttack.Magic, owner, false);
+        army.TakeDamageFrom(owner, mDamage, TypeAttack.Magic, owner, false);
     }
 }

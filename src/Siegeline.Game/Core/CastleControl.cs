@@ -88,6 +88,7 @@ public sealed class CastleControl : CastleArmy
         timeSpawnArrow = VolleyDelay;
         mTime = 0f;
         isAttack = true;
+        MatchRecorder.Current?.NoteSkill(SkillCast.ARROW_RAIN);
         PlaySound(SoundType.StormArrow);
     }
 
@@ -100,7 +101,7 @@ public sealed class CastleControl : CastleArmy
         enemies.CopyTo(mArrArmy);
         for (int i = 0; i < mArrCount; i++)
         {
-            mArrArmy[i].TakeDamage(mDamage, TypeAttack.Magic, null, false);
+            mArrArmy[i].TakeDamageFrom(this, mDamage, TypeAttack.Magic, null, false);
             mArrArmy[i] = null!;
         }
         mArrCount = 0;
@@ -111,6 +112,7 @@ public sealed class CastleControl : CastleArmy
     {
         if (mNumberUpgrade > MaxUpgrades) return 0;
         mNumberUpgrade += 1;
+        MatchRecorder.Current?.NoteSkill(SkillCast.MANA_UPGRADE);
         int n = mNumberUpgrade;
         maxMana += (int)(maxMana * CapGrowth);
         GameManager.Instance.mana -= n * GameConfig.MANA_VALUE_UPGRADE;

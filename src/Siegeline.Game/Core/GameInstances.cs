@@ -47,5 +47,6 @@ public static class GameInstances
         SingletonTemplate<RewardedVideoManager>.ResetInstance();
         RewardedVideoManager.onWatchVideoCompleted = null;
         EffectHandler.ResetInstance();
+        MatchRecorder.ResetInstance();
     }
 }

@@ -28,7 +28,7 @@ public partial class GameManager
         var unit = TakeFromPool(type);
         if (unit == null) return null;
         mEnemyFromPool = unit;
-        AddActive(listEnemyActive, unit);
+        AddActive(listEnemyActive, unit, type);
         unit.transform.rotation = System.Numerics.Quaternion.Identity;
         unit.Init(OBJECT_TYPE.ENEMY, arrayEnemyCurrentLevel[(int)type]!, false);
         if (CheckArmyTutorial(type))
@@ -51,7 +51,7 @@ public partial class GameManager
             {
                 mEnemyFromPool = special;
                 special.Init(OBJECT_TYPE.ENEMY, EnemyRow(kind, BossRules.SpecialUnitLevel(stage)), false);
-                AddActive(listEnemyActive, special);
+                AddActive(listEnemyActive, special, kind);
             }
         }
         var boss = BossRules.StageBoss(stage);
@@ -65,7 +65,7 @@ public partial class GameManager
         if (unit == null) return;
         mEnemyFromPool = unit;
         Remove(unit);
-        AddActive(listEnemyActive, unit);
+        AddActive(listEnemyActive, unit, type);
         unit.Init(OBJECT_TYPE.ENEMY, EnemyRow(type, BossRules.StageBossLevel(level, type)), BossRules.IsRealBoss(type));
     }
 
@@ -79,8 +79,10 @@ public partial class GameManager
         return pool.HasTemplate(name) ? pool.Spawn(name).GetComponent<Army>() : null;
     }
 
-    static void AddActive(List<Army> set, Army army)
+    void AddActive(List<Army> set, Army army, TYPE_ARMY kind)
     {
-        if (!set.Contains(army)) set.Add(army);
+        if (set.Contains(army)) return;
+        set.Add(army);
+        MatchRecorder.Current?.NoteSent(set == listEnemyActive, kind, ReferenceEquals(army, player));
     }
 }

@@ -37,7 +37,7 @@ public partial class GameManager
         mArmyFromPool = unit;
         Remove(unit);
         unit.Init(OBJECT_TYPE.MY_ARMY, row!, false);
-        AddActive(listArmyActive, unit);
+        AddActive(listArmyActive, unit, type);
     }
 
     void SpawnEnemy(TYPE_ARMY type) => InitEnemy(type);
@@ -50,7 +50,7 @@ public partial class GameManager
         var boss = TakeFromPool(TYPE_ARMY.BERSERKER);
         if (boss == null) return;
         mEnemyFromPool = boss;
-        AddActive(listEnemyActive, boss);
+        AddActive(listEnemyActive, boss, TYPE_ARMY.BERSERKER);
         boss.transform.rotation = System.Numerics.Quaternion.Identity;
         boss.Init(OBJECT_TYPE.ENEMY, dataEnemy.lstArmy[(int)TYPE_ARMY.BERSERKER].GetArmyInforPerLevel(bossLevel)!, true);
         if (bossAppearEffect != null)
@@ -84,7 +84,7 @@ public partial class GameManager
     {
         if (player == null) return;
         player.Init(OBJECT_TYPE.MY_ARMY, arrCurrentHeroInfo[mStore.GetInt(GameConfig.TEXT_HERO_SELECT)]!, false);
-        AddActive(listArmyActive, player);
+        AddActive(listArmyActive, player, player.mTypeArmy);
     }
 
     /// <summary>The enemy tip about a kind met for the first time.</summary>

@@ -20,6 +20,7 @@ public partial class GameManager
     /// <summary>Every enemy on the field, bosses included, is frozen for the freeze skill's time.</summary>
     public void SkillFreeze()
     {
+        MatchRecorder.Current?.NoteSkill(SkillCast.FREEZE);
         var targets = Snapshot(listEnemyActive);
         for (int i = 0; i < targets.Count; i++) targets[i].Freeze();
         targets.Clear();
@@ -30,6 +31,7 @@ public partial class GameManager
     {
         var skill = dataSkill.lstSkillInfo[(int)SkillType.THUNDER].GetLevelInfo();
         var bolt = new Army_Infor { baseDamage = skill.damage };
+        MatchRecorder.Current?.NoteSkill(SkillCast.THUNDER);
         SoundManager.Current?.PlaySfx(SoundType.Storm);
         float lane = positionInitPlayer != null ? positionInitPlayer.transform.position.Y : 0f;
         float x = position.X - ThunderFirstOffset;
@@ -51,6 +53,7 @@ public partial class GameManager
     {
         var skill = dataSkill.lstSkillInfo[(int)SkillType.HEAL].GetLevelInfo();
         int amount = skill.damage;
+        MatchRecorder.Current?.NoteSkill(SkillCast.HEAL);
         SoundManager.Current?.PlaySfx(SoundType.UpgradeSucces);
         var effects = world.Pools[GameConfig.TextPoolEffect];
         string sparkle = TYPE_EFFECT.HEAL_EFFECT.Name();
@@ -60,7 +63,7 @@ public partial class GameManager
             var unit = targets[i];
             if (effects.HasTemplate(sparkle)) effects.Spawn(sparkle).transform.position = unit.transform.position;
             // Negative damage: each unit's own hit handling decides what it restores.
-            unit.TakeDamage(-amount, TypeAttack.Heal, null, false);
+            unit.TakeDamageFrom(null, -amount, TypeAttack.Heal, null, false);
         }
         targets.Clear();
     }
@@ -68,6 +71,7 @@ public partial class GameManager
     /// <summary>Every unit of the player's side, the hero included, turns berserk for the berserk skill's time.</summary>
     public void SkillBerserk()
     {
+        MatchRecorder.Current?.NoteSkill(SkillCast.BERSERK);
         var targets = Snapshot(listArmyActive);
         for (int i = 0; i < targets.Count; i++) targets[i].Berserk();
         targets.Clear();

@@ -195,6 +195,7 @@ public partial class GameManager : Behaviour
         InitWavePool();
         CameraSetStartGamePos();
         isStartGame = true;
+        MatchRecorder.Current?.Begin(level);
         AddSpirit(10);
     }
 
@@ -296,5 +297,6 @@ public partial class GameManager : Behaviour
         HudSetTextTime((int)mTimePlay);
         ResetAllArmy();
         CastlesInit();
+        MatchRecorder.Current?.Begin(level);
     }
 }

@@ -30,6 +30,7 @@ public class ButtonSkillHero : Behaviour
     {
         if (isDelay) return;
         isDelay = true;
+        MatchRecorder.Current?.NoteSkill(SkillCast.HERO_SKILL);
         imageDelay?.gameObject.SetActive(true);
         if (imageDelay != null) imageDelay.fillAmount = 1f;
         UIManager.Current?.panelMainGame?.BtnSkill();

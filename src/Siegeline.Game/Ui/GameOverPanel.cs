@@ -15,6 +15,8 @@ public class GameOverPanel : PanelBase
     public GameObject? btnSetting;
     /// <summary>The way out of a battle played on its own, with no screen to go back to.</summary>
     public GameObject? btnExit;
+    /// <summary>Opens the battle report of the match (the defeat panel's; the pause has none).</summary>
+    public GameObject? btnReport;
     /// <summary>The sound settings the pause panel opens.</summary>
     public SettingControl? panelSetting;
 
@@ -33,6 +35,7 @@ public class GameOverPanel : PanelBase
         btnUpgrade?.SetActive(upgrade);
         btnSetting?.SetActive(panelSetting != null);
         btnExit?.SetActive(!(stagePanel && btnReplay != null) && !(home && btnMainMenu != null));
+        btnReport?.SetActive(ui?.panelMainGame?.panelReport != null);
         base.Show();
     }
 
@@ -67,6 +70,8 @@ public class GameOverPanel : PanelBase
         SoundManager.Current?.PlayMusic(SoundType.MusicBackground2, true);
         if (isShowing) FadeOut();
     }
+
+    public void ButtonReport() => UIManager.Current?.panelMainGame?.panelReport?.OpenLast();
 
     public void ButtonRate() => GameManager.Instance.rateManager?.OnClickedYes();
 

@@ -26,6 +26,8 @@ public class MainGameControl : PanelBase
     public GameOverPanel? panelGameOver;
     public GameOverPanel? panelPauseGame;
     public WinPanel? panelWin;
+    /// <summary>The battle report the result panels open.</summary>
+    public BattleReportPanel? panelReport;
     public ButtonArmy[] arrayButtonArmy = [];
     public ButtonSkillArrow? buttonSkill;
     public ButtonUpgradeManaSpeed? btnUpgradeManaSpeed;
@@ -44,6 +46,7 @@ public class MainGameControl : PanelBase
     {
         panelWin?.FadeOut();
         panelGameOver?.FadeOut();
+        panelReport?.FadeOut();
         base.FadeOut();
     }
 

@@ -18,6 +18,8 @@ public class WinPanel : PanelBase
     public GameObject? btnMenu;
     /// <summary>The way out of a battle played on its own, with no screen to go back to.</summary>
     public GameObject? btnExit;
+    /// <summary>Opens the battle report of the match.</summary>
+    public GameObject? btnReport;
     public GameObject[] arrayImageStar = [];
     public AnimationPlayer? starAnimator;
     bool mStarsWaiting;
@@ -43,6 +45,7 @@ public class WinPanel : PanelBase
         bool home = ui?.panelHome != null;
         btnMenu?.SetActive(home);
         btnExit?.SetActive(!home && !(k != 0 && stagePanel));
+        btnReport?.SetActive(ui?.panelMainGame?.panelReport != null);
         if (txtTotalValue != null) txtTotalValue.text = NumberText.Of(mTotalGold);
         if (starAnimator == null || !starAnimator.HasState(GameConfig.TEXT_ANIM_FADE_IN)) return;
         // An advert that opened with the victory hides the panel: the stars wait to pop until it is gone.
@@ -102,6 +105,8 @@ public class WinPanel : PanelBase
         ui?.SetActivePanelSelectLevel();
         ui?.panelSelectLevel?.Init(GameManager.Instance.level);
     }
+
+    public void ButtonReport() => UIManager.Current?.panelMainGame?.panelReport?.OpenLast();
 
     public void ButtonRate() => GameManager.Instance.rateManager?.OnClickedYes();
 

@@ -206,7 +206,7 @@ public class Archers : Army
         while (i < army.Count)
         {
             int count = army.Count;
-            army[i].TakeDamage(mDamage, TypeAttack.Physic, this, false);
+            army[i].TakeDamageFrom(this, mDamage, TypeAttack.Physic, this, false);
             // A priest leaves its side as it falls: the next one has moved into its place.
             if (army.Count == count) i++;
         }

@@ -138,7 +138,7 @@ public partial class Army
             SetState(runState);
             return;
         }
-        mArmyTarget.TakeDamage(mDamage, TypeAttack.Physic, this, false);
+        mArmyTarget.TakeDamageFrom(this, mDamage, TypeAttack.Physic, this, false);
     }
 
     /// <summary>
@@ -151,7 +151,7 @@ public partial class Army
         {
             var target = listArmyCollision[i];
             if (pushBackFirst > 0f && target.mTypeArmy != TYPE_ARMY.CASTLE) target.JumpBack(pushBackFirst);
-            target.TakeDamage(mDamage, typeAttack, this, false);
+            target.TakeDamageFrom(this, mDamage, typeAttack, this, false);
             if (i >= listArmyCollision.Count || listArmyCollision[i] != target) return true;
         }
         return false;

@@ -45,7 +45,7 @@ public abstract class ArmyStateBase
         if (timeOneTurn <= 0f)
         {
             timeOneTurn = tickSeconds;
-            mArmy.TakeDamage(damage, kind, null, false);
+            mArmy.TakeDamageFrom(null, damage, kind, null, false);
         }
         return mTime >= mTimeLife;
     }

@@ -79,7 +79,7 @@ public class Berserk : Army
     public void CheckArmyInRange(Army army)
     {
         if (Vector3.Distance(army.transform.position, transform.position) > mDistanceSpecSkill) return;
-        army.TakeDamage((int)(0.5f * mDamage), TypeAttack.Magic, null, false);
+        army.TakeDamageFrom(this, (int)(0.5f * mDamage), TypeAttack.Magic, null, false);
         army.JumpBack(WavePushBack);
         army.listArmyCollision.Clear();
     }

@@ -41,7 +41,7 @@ public class Boomer : Army
             for (int i = 0; i < listArmyCollision.Count; i++)
             {
                 var target = listArmyCollision[i];
-                target.TakeDamage(mDamage, mTypeAttack, this, false);
+                target.TakeDamageFrom(this, mDamage, mTypeAttack, this, false);
                 if (i >= listArmyCollision.Count || listArmyCollision[i] != target)
                 {
                     cut = true;
@@ -56,6 +56,7 @@ public class Boomer : Army
     /// <summary>Leaves the field after its blast: no spirit and no mana for it.</summary>
     public void Exploision()
     {
+        MatchRecorder.Current?.NoteSpent(this);
         GameManager.Instance.Remove(this);
         SpiritControl.Release(world, transform.position);
         mIndexFrame = 0;

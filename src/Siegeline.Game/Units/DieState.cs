@@ -5,7 +5,11 @@ public sealed class DieState : ArmyStateBase
 {
     public DieState(Army army) : base(army, State.Die) { }
 
-    public override void OnStateEnter() => mArmy.RemoveAttackList();
+    public override void OnStateEnter()
+    {
+        MatchRecorder.Current?.NoteDeath(mArmy);
+        mArmy.RemoveAttackList();
+    }
 
     public override void Tick() => mArmy.Dead();
 }

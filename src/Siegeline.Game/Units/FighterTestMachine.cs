@@ -36,7 +36,7 @@ public class FighterTestMachine : Army
     {
         int reduced = Reduce(damge, typeAttack);
         if (typeAttack != TypeAttack.Magic && GetEvolution() && attacker != null && attacker.currentState != null)
-            attacker.TakeDamage((int)(ReflectShare * reduced), TypeAttack.Magic, null, false);
+            attacker.TakeDamageFrom(this, (int)(ReflectShare * reduced), TypeAttack.Magic, null, false);
         return ShieldKindHit(reduced, typeAttack, isSpecialEffectText, ref mIsCanUseSkill);
     }
 

@@ -224,7 +224,7 @@ public partial class PlayerController
         mArrEnemyArcherAttack = GameManager.Instance.listEnemyActive.ToArray();
         int damage = mDamage / 2;
         for (int i = 0; i < mArrEnemyArcherAttack.Length; i++)
-            mArrEnemyArcherAttack[i].TakeDamage(damage, TypeAttack.Physic, null, false);
+            mArrEnemyArcherAttack[i].TakeDamageFrom(this, damage, TypeAttack.Physic, null, false);
     }
 
     /// <summary>An object of the pool "Pool"; none while the scene has no template of that name.</summary>

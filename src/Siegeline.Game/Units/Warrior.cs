@@ -77,7 +77,7 @@ public class Warrior : Army
         if (attacker != null && mIsShield && !returned && typeAttack != TypeAttack.Poision && typeAttack != TypeAttack.Fire)
         {
             mIsReflecting = true;
-            attacker.TakeDamage(reduced, TypeAttack.Magic, this, isSpecialEffectText);
+            attacker.TakeDamageFrom(this, reduced, TypeAttack.Magic, this, isSpecialEffectText);
             mIsReflecting = false;
             return false;
         }

@@ -1,0 +1,179 @@
+using System.Numerics;
+using Siegeline.Engine;
+using Siegeline.Game;
+
+namespace Siegeline.Content;
+
+/// <summary>
+/// The battle report screen on the game's parchment: three line charts down the left, the damage by
+/// kind and the two sides' table on the right, and the way back.
+/// </summary>
+public static class ReportPanelBuilder
+{
+    static readonly Color sPlayer = new(0.18f, 0.44f, 0.87f);
+    static readonly Color sEnemy = new(0.78f, 0.20f, 0.24f);
+    static readonly Color sInset = new(0.35f, 0.25f, 0.12f, 0.14f);
+    static readonly Color sGrid = new(0.35f, 0.25f, 0.12f, 0.22f);
+    static readonly Vector2 sChart = new(500f, 128f);
+    static readonly (string caption, float y)[] sCharts = [("CASTLE HEALTH", 148f), ("MANA", -22f), ("UNITS ON THE FIELD", -192f)];
+    static readonly string[] sColumns = ["SENT", "LOST", "KILLS", "DAMAGE", "HEALING"];
+    const float ChartX = -300f;
+    const float BarLeft = 150f;
+    const float BarTop = 168f;
+    const float BarStep = 33f;
+
+    public static BattleReportPanel Build(World world, Transform parent, ScreenSkin skin)
+    {
+        var (panel, frame) = ScreenBuilder.Dialog<BattleReportPanel>(world, "PanelReport", parent, new Vector2(1220f, 690f), skin);
+        panel.txtTitle = Label(world, frame, "Title", new Vector2(0f, 298f), 46f, UiFactory.Ink, 600f);
+        panel.txtTitle.outline = true;
+        panel.txtTitle.outlineColor = Color.white;
+        panel.txtSubtitle = Label(world, frame, "Subtitle", new Vector2(0f, 256f), 24f, UiFactory.Ink, 600f);
+
+        BuildCharts(world, frame, panel);
+        BuildBars(world, frame, panel);
+        BuildTable(world, frame, panel);
+        panel.kindCaptions = KindCaptions();
+
+        var back = UiFactory.SkinButton(world, skin, "BtnBack", frame, "BACK", new Vector2(480f, -298f), new Vector2(150f, 56f), "green", KeyCode.Escape);
+        back.onClick.AddListener(panel.ButtonBack);
+        HudBuilder.KeyHint(world, back.transform, KeyCode.Escape);
+        return panel;
+    }
+
+    static void BuildCharts(World world, Transform frame, BattleReportPanel panel)
+    {
+        panel.lines = new UiPolyline[6];
+        panel.txtChartMax = new Text[sCharts.Length];
+        for (int c = 0; c < sCharts.Length; c++)
+        {
+            var (caption, y) = sCharts[c];
+            var title = Label(world, frame, "Chart" + c + "Caption", new Vector2(ChartX - sChart.X * 0.5f, y + sChart.Y * 0.5f + 14f), 20f, UiFactory.Ink, 300f);
+            title.rectTransform.pivot = new Vector2(0f, 0.5f);
+            title.alignment = TextAnchor.MiddleLeft;
+            title.text = caption;
+            var inset = UiFactory.Box(world, "Chart" + c, frame, new Vector2(ChartX, y), sChart, sInset);
+            inset.GetComponent<Image>()!.raycastTarget = false;
+            for (int g = 1; g < 4; g++)
+            {
+                var grid = UiFactory.Box(world, "Grid" + g, inset.transform, new Vector2(0f, -sChart.Y * 0.5f + g * sChart.Y / 4f), new Vector2(sChart.X, 1.5f), sGrid);
+                grid.GetComponent<Image>()!.raycastTarget = false;
+            }
+            panel.lines[2 * c] = Line(world, inset.transform, "Player", sPlayer);
+            panel.lines[2 * c + 1] = Line(world, inset.transform, "Enemy", sEnemy);
+            var top = Label(world, inset.transform, "Max", new Vector2(-sChart.X * 0.5f + 6f, sChart.Y * 0.5f - 12f), 16f, UiFactory.Ink, 120f);
+            top.rectTransform.pivot = new Vector2(0f, 0.5f);
+            top.alignment = TextAnchor.MiddleLeft;
+            panel.txtChartMax[c] = top;
+        }
+        float bottom = sCharts[^1].y - sChart.Y * 0.5f - 14f;
+        var start = Label(world, frame, "TimeStart", new Vector2(ChartX - sChart.X * 0.5f, bottom), 16f, UiFactory.Ink, 80f);
+        start.rectTransform.pivot = new Vector2(0f, 0.5f);
+        start.alignment = TextAnchor.MiddleLeft;
+        start.text = "00:00";
+        panel.txtTimeEnd = Label(world, frame, "TimeEnd", new Vector2(ChartX + sChart.X * 0.5f, bottom), 16f, UiFactory.Ink, 80f);
+        panel.txtTimeEnd.rectTransform.pivot = new Vector2(1f, 0.5f);
+        panel.txtTimeEnd.alignment = TextAnchor.MiddleRight;
+        // Which line is whose, once for the three charts.
+        Legend(world, frame, new Vector2(ChartX + 110f, sCharts[0].y + sChart.Y * 0.5f + 14f), "YOU", sPlayer);
+        Legend(world, frame, new Vector2(ChartX + 200f, sCharts[0].y + sChart.Y * 0.5f + 14f), "ENEMY", sEnemy);
+    }
+
+    static UiPolyline Line(World world, Transform inset, string name, Color colour)
+    {
+        var obj = world.CreateUiObject(name, inset);
+        // A hair inside the inset, so a line at full or at nothing stays in view.
+        obj.rectTransform.anchoredPosition = Vector2.Zero;
+        obj.rectTransform.sizeDelta = sChart - new Vector2(8f, 8f);
+        var line = obj.AddComponent<UiPolyline>();
+        line.color = colour;
+        line.thickness = 3f;
+        return line;
+    }
+
+    static void Legend(World world, Transform frame, Vector2 at, string caption, Color colour)
+    {
+        UiFactory.Box(world, "Legend" + caption, frame, at, new Vector2(22f, 6f), colour).GetComponent<Image>()!.raycastTarget = false;
+        var text = Label(world, frame, "Legend" + caption + "Caption", at + new Vector2(16f, 0f), 18f, UiFactory.Ink, 100f);
+        text.rectTransform.pivot = new Vector2(0f, 0.5f);
+        text.alignment = TextAnchor.MiddleLeft;
+        text.text = caption;
+    }
+
+    static void BuildBars(World world, Transform frame, BattleReportPanel panel)
+    {
+        var title = Label(world, frame, "BarsCaption", new Vector2(20f, BarTop + 32f), 20f, UiFactory.Ink, 400f);
+        title.rectTransform.pivot = new Vector2(0f, 0.5f);
+        title.alignment = TextAnchor.MiddleLeft;
+        title.text = "DAMAGE DEALT BY KIND";
+        int n = BattleReportPanel.BarRows;
+        panel.txtBarKind = new Text[n];
+        panel.barPlayer = new Image[n];
+        panel.barEnemy = new Image[n];
+        panel.txtBarPlayer = new Text[n];
+        panel.txtBarEnemy = new Text[n];
+        panel.barWidth = 330f;
+        for (int i = 0; i < n; i++)
+        {
+            float y = BarTop - i * BarStep;
+            var kind = Label(world, frame, "BarKind" + i, new Vector2(BarLeft - 8f, y), 17f, UiFactory.Ink, 170f);
+            kind.rectTransform.pivot = new Vector2(1f, 0.5f);
+            kind.alignment = TextAnchor.MiddleRight;
+            panel.txtBarKind[i] = kind;
+            (panel.barPlayer[i], panel.txtBarPlayer[i]) = Bar(world, frame, "BarPlayer" + i, y + 7f, sPlayer);
+            (panel.barEnemy[i], panel.txtBarEnemy[i]) = Bar(world, frame, "BarEnemy" + i, y - 7f, sEnemy);
+        }
+    }
+
+    static (Image bar, Text value) Bar(World world, Transform frame, string name, float y, Color colour)
+    {
+        var box = UiFactory.Box(world, name, frame, new Vector2(BarLeft, y), new Vector2(2f, 12f), colour);
+        box.rectTransform.pivot = new Vector2(0f, 0.5f);
+        var image = box.GetComponent<Image>()!;
+        image.raycastTarget = false;
+        var value = Label(world, frame, name + "Value", new Vector2(BarLeft + 8f, y), 13f, UiFactory.Ink, 80f);
+        value.rectTransform.pivot = new Vector2(0f, 0.5f);
+        value.alignment = TextAnchor.MiddleLeft;
+        return (image, value);
+    }
+
+    static void BuildTable(World world, Transform frame, BattleReportPanel panel)
+    {
+        const float Header = -118f;
+        float[] columns = [200f, 270f, 340f, 430f, 530f];
+        for (int i = 0; i < sColumns.Length; i++)
+            Label(world, frame, "Column" + i, new Vector2(columns[i], Header), 16f, UiFactory.Ink, 100f).text = sColumns[i];
+        var rule = UiFactory.Box(world, "Rule", frame, new Vector2(300f, Header - 14f), new Vector2(540f, 2f), sGrid);
+        rule.GetComponent<Image>()!.raycastTarget = false;
+        panel.txtTablePlayer = Row(world, frame, "You", "YOU", Header - 34f, columns, sPlayer);
+        panel.txtTableEnemy = Row(world, frame, "Enemy", "ENEMY", Header - 64f, columns, sEnemy);
+        panel.txtSkills = Label(world, frame, "Skills", new Vector2(20f, Header - 104f), 16f, UiFactory.Ink, 580f);
+        panel.txtSkills.rectTransform.pivot = new Vector2(0f, 0.5f);
+        panel.txtSkills.alignment = TextAnchor.MiddleLeft;
+        panel.txtHero = Label(world, frame, "Hero", new Vector2(20f, Header - 130f), 16f, UiFactory.Ink, 400f);
+        panel.txtHero.rectTransform.pivot = new Vector2(0f, 0.5f);
+        panel.txtHero.alignment = TextAnchor.MiddleLeft;
+    }
+
+    static Text[] Row(World world, Transform frame, string name, string caption, float y, float[] columns, Color colour)
+    {
+        var head = Label(world, frame, name + "Caption", new Vector2(20f, y), 20f, colour, 140f);
+        head.rectTransform.pivot = new Vector2(0f, 0.5f);
+        head.alignment = TextAnchor.MiddleLeft;
+        head.text = caption;
+        var cells = new Text[columns.Length];
+        for (int i = 0; i < columns.Length; i++) cells[i] = Label(world, frame, name + "Cell" + i, new Vector2(columns[i], y), 20f, UiFactory.Ink, 100f);
+        return cells;
+    }
+
+    static string[] KindCaptions()
+    {
+        var captions = new string[(int)TYPE_ARMY.NULL + 1];
+        Array.Fill(captions, "");
+        foreach (var (kind, name) in ArmySelectBuilder.Kinds) captions[(int)kind] = name;
+        return captions;
+    }
+
+    static Text Label(World world, Transform parent, string name, Vector2 at, float size, Color colour, float width)
+        => UiFactory.Label(world, name, parent, at, size, colour, width);
+}
