@@ -111,7 +111,12 @@ public static class DesktopApp
         var adverts = scene == "game" ? platform.AttachAdverts(world) : null;
 
         // F11 comes through the input snapshot, so an input script can toggle fullscreen too.
-        using var window = new RaylibWindow { F11TogglesFullscreen = false };
+        var windowSettings = new RaylibWindowSettings();
+        using var window = new RaylibWindow(new RaylibWindowSettings
+        {
+            Width = options.WindowWidth ?? windowSettings.Width,
+            Height = options.WindowHeight ?? windowSettings.Height,
+        }) { F11TogglesFullscreen = false };
         // Generation starts once the window is open: while it allocates, the runtime's thread-suspension
         // signals can interrupt the X connection being made, and the window would fail to open.
         var progress = new BuildProgress();

@@ -28,6 +28,7 @@ public static class CommandLine
         ("--frames", "N", "frames to run before the --screenshot (1 to 5184000: up to 24 hours at 60 frames a second)"),
         ("--script", "FILE", "play the timed input events in FILE (format in the README)"),
         ("--scene", "NAME", "start in scene NAME: {scenes}"),
+        ("--window", "WxH", "open the window WIDTH by HEIGHT pixels, like 1024x768 (default 1280x720; at least 640x360)"),
         ("--font", "FILE", "draw text with this TrueType/OpenType font instead of the system's bold sans"),
         ("--gallery", "[PAGE]", "show every picture and sound of the game, from page PAGE (default 1; {pages} pages)"),
         ("--battle", "STAGE", "start a battle on stage STAGE (0 is the first) the way army selection starts it"),
@@ -209,6 +210,17 @@ public static class CommandLine
                     return $"--gallery expects a page from 1 to {GalleryPages}, got '{value}'";
                 options = options with { GalleryPage = page };
                 return null;
+            case "--window":
+            {
+                int x = value.IndexOfAny(['x', 'X']);
+                if (x < 0
+                    || !int.TryParse(value.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out int width)
+                    || !int.TryParse(value.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int height)
+                    || width < MinWindowWidth || height < MinWindowHeight || width > MaxWindowSide || height > MaxWindowSide)
+                    return $"--window expects {Expected(name, scenes)}, got {quoted}";
+                options = options with { WindowWidth = width, WindowHeight = height };
+                return null;
+            }
             case "--battle":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int stage))
                     return $"--battle expects {Expected(name, scenes)}, got {quoted}";
@@ -231,6 +243,11 @@ public static class CommandLine
                 return $"unknown flag {OutsideText.Quote(name)}";
         }
     }
+
+    // The window's smallest size (the interface is still readable) and a bound against typing mistakes.
+    public const int MinWindowWidth = RaylibHost.RaylibWindowSettings.SmallestWidth;
+    public const int MinWindowHeight = RaylibHost.RaylibWindowSettings.SmallestHeight;
+    const int MaxWindowSide = 16384;
 
     /// <summary>The battle HUD's unit buttons.</summary>
     public const int MaxArmy = 6;
@@ -262,6 +279,7 @@ public static class CommandLine
         "--scene" => $"one of {string.Join(", ", scenes)}",
         "--battle" => "a stage number (0 or more)",
         "--army" => "unit kinds separated by commas",
+        "--window" => $"a size WIDTHxHEIGHT from {MinWindowWidth}x{MinWindowHeight} to {MaxWindowSide}x{MaxWindowSide}",
         _ => "a file",
     };
 

@@ -13,6 +13,9 @@ public sealed record Options
     public InputScript? Script { get; init; }
     public string? Scene { get; init; }
     public string? FontPath { get; init; }
+    /// <summary>The window's size at start; null opens the default.</summary>
+    public int? WindowWidth { get; init; }
+    public int? WindowHeight { get; init; }
     /// <summary>Open the art and sound gallery on this page (1-based) instead of the game.</summary>
     public int? GalleryPage { get; init; }
     /// <summary>Start a battle on this stage (0 is the first) as the army selection would; checked against the content at start-up.</summary>

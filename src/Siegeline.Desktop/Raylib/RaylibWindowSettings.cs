@@ -12,8 +12,10 @@ public sealed class RaylibWindowSettings
     public bool VSync { get; init; } = true;
     public int TargetFps { get; init; } = 60;
     /// <summary>Below this the 1280×720 reference canvas gets too small to read.</summary>
-    public int MinWidth { get; init; } = 640;
-    public int MinHeight { get; init; } = 360;
+    public const int SmallestWidth = 640;
+    public const int SmallestHeight = 360;
+    public int MinWidth { get; init; } = SmallestWidth;
+    public int MinHeight { get; init; } = SmallestHeight;
     public bool Hidden { get; init; }
     /// <summary>Let raylib's info lines into the log (GL driver, texture loads) when chasing a problem.</summary>
     public bool VerboseLog { get; init; }

@@ -48,6 +48,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--tutorial --seed 2", "seed=2 tutorial")]
     [InlineData("--dev", "dev")]
     [InlineData("--dev --tutorial", "tutorial dev")]
+    [InlineData("--window 1024x768", "window=1024x768")]
+    [InlineData("--window=2560X1080 --battle 1", "window=2560x1080 battle=1")]
     [InlineData("--help", "help")]
     [InlineData("-h", "help")]
     [InlineData("--version", "version")]
@@ -62,6 +64,10 @@ public sealed class CommandLineTests : IDisposable
 
     [Theory]
     [InlineData("--bogus", "unknown flag '--bogus'")]
+    [InlineData("--window 1024", "--window expects a size WIDTHxHEIGHT from 640x360 to 16384x16384, got '1024'")]
+    [InlineData("--window 639x480", "--window expects a size WIDTHxHEIGHT from 640x360")]
+    [InlineData("--window 800x-600", "--window expects a size WIDTHxHEIGHT from 640x360")]
+    [InlineData("--window 99999x600", "--window expects a size WIDTHxHEIGHT from 640x360")]
     [InlineData("--gallery 0", "--gallery expects a page from 1 to")]
     [InlineData("--gallery two", "--gallery expects a page from 1 to")]
     [InlineData("--gallery=", "--gallery expects a page from 1 to")]
@@ -202,6 +208,7 @@ public sealed class CommandLineTests : IDisposable
         if (o.Scene is not null) parts.Add("scene=" + o.Scene);
         if (o.GalleryPage is not null) parts.Add("gallery=" + o.GalleryPage);
         if (o.FontPath is not null) parts.Add("font=" + o.FontPath);
+        if (o.WindowWidth is not null) parts.Add($"window={o.WindowWidth}x{o.WindowHeight}");
         if (o.BattleStage is not null) parts.Add("battle=" + o.BattleStage);
         if (o.Army is not null) parts.Add("army=" + string.Join(',', o.Army));
         if (o.Tutorial) parts.Add("tutorial");
