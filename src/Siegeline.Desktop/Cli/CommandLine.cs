@@ -35,6 +35,7 @@ public static class CommandLine
         ("--army", "KIND,...", "with --battle: the unit kinds in the army slots, in order (default: the save's unlocked kinds)"),
         ("--tutorial", null, "start the first-run tutorial battle"),
         ("--crowd", "N", "measure frames of a held battle with N units a side (1 to {crowd}) and the camera at the front: print the figures and quit"),
+        ("--dev", null, "developer shortcuts on the home screen: F9 adds 10000 gold, F10 opens the next stage"),
         ("--help", null, "show this help and quit (also -h)"),
         ("--version", null, "show the version and quit"),
     ];
@@ -71,6 +72,7 @@ public static class CommandLine
                 {
                     "--help" => options with { Help = true },
                     "--tutorial" => options with { Tutorial = true },
+                    "--dev" => options with { Dev = true },
                     _ => options with { Version = true },
                 };
                 continue;
@@ -103,6 +105,8 @@ public static class CommandLine
             return Fail($"{(options.Tutorial ? "--tutorial" : "--battle")} plays the game scene; it does not go with {(options.GalleryPage is not null ? "--gallery" : "--scene engine-check")}");
         if (options.Crowd is not null && (options.BattleStage is not null || options.Tutorial || options.GalleryPage is not null || options.Scene is "engine-check" || options.Script is not null))
             return Fail("--crowd plays a battle of its own; it does not go with --battle, --tutorial, --gallery, --scene engine-check or --script");
+        if (options.Dev && (options.GalleryPage is not null || options.Scene is "engine-check"))
+            return Fail($"--dev adds controls to the game scene; it does not go with {(options.GalleryPage is not null ? "--gallery" : "--scene engine-check")}");
         if (options.ScreenshotPath is not null && options.Frames is null)
             return Fail("--screenshot needs --frames N (how many frames to run before the screenshot)");
         if (options.Frames is not null && options.ScreenshotPath is null && options.Crowd is null)

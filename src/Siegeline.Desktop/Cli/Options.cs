@@ -26,6 +26,8 @@ public sealed record Options
     public int? Crowd { get; init; }
     /// <summary>Start the first-run tutorial battle.</summary>
     public bool Tutorial { get; init; }
+    /// <summary>Give the home screen the developer shortcuts (gold, the next stage).</summary>
+    public bool Dev { get; init; }
     public bool Help { get; init; }
     public bool Version { get; init; }
 }

@@ -49,6 +49,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--crowd 300 --seed 1", "seed=1 crowd=300")]
     [InlineData("--crowd=50 --frames 200", "frames=200 crowd=50")]
     [InlineData("--crowd 1000 --screenshot {dir}/s.png --frames 9", "screenshot={dir}/s.png frames=9 crowd=1000")]
+    [InlineData("--dev", "dev")]
+    [InlineData("--dev --tutorial", "tutorial dev")]
     [InlineData("--window 1024x768", "window=1024x768")]
     [InlineData("--window=2560X1080 --battle 1", "window=2560x1080 battle=1")]
     [InlineData("--help", "help")]
@@ -85,6 +87,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--tutorial --scene engine-check", "--tutorial plays the game scene; it does not go with --scene engine-check")]
     [InlineData("--battle 1 --gallery", "--battle plays the game scene; it does not go with --gallery")]
     [InlineData("--tutorial=yes", "--tutorial takes no value")]
+    [InlineData("--dev --gallery", "--dev adds controls to the game scene; it does not go with --gallery")]
+    [InlineData("--dev=1", "--dev takes no value")]
     [InlineData("play", "unexpected argument 'play'; flags start with --")]
     [InlineData("--seed", "--seed expects a whole number, but none was given")]
     [InlineData("--seed --scene game", "--seed expects a whole number, but none was given")]
@@ -172,6 +176,10 @@ public sealed class CommandLineTests : IDisposable
             Assert.Matches(@"^\s+--[a-z-]+( [A-Z]+)?\s{2,}\S.{10,}$", line);
         }
         Assert.Contains("engine-check, game", stdout.ToString());
+        // The developer shortcuts are only behind --dev, and its line says which keys they are.
+        string dev = Assert.Single(lines, l => l.TrimStart().StartsWith("--dev ", StringComparison.Ordinal));
+        Assert.Contains(Siegeline.Content.DeveloperControls.GoldKey.ToString(), dev);
+        Assert.Contains(Siegeline.Content.DeveloperControls.LevelKey.ToString(), dev);
     }
 
     [Fact]
@@ -214,6 +222,7 @@ public sealed class CommandLineTests : IDisposable
         if (o.Army is not null) parts.Add("army=" + string.Join(',', o.Army));
         if (o.Crowd is not null) parts.Add("crowd=" + o.Crowd);
         if (o.Tutorial) parts.Add("tutorial");
+        if (o.Dev) parts.Add("dev");
         if (o.Help) parts.Add("help");
         if (o.Version) parts.Add("version");
         return string.Join(' ', parts);
