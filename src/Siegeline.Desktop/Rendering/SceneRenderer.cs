@@ -17,7 +17,9 @@ public sealed class SceneRenderer : IDisposable
     readonly GpuTextures mTextures = new();
     readonly UiRenderer mUi;
     readonly TextLayout mLayout = new();
-    BlendMode mBlend = (BlendMode)(-1);
+    // No blend mode set yet, and the state of drawing without blending (opaque pictures).
+    const BlendMode NoMode = (BlendMode)(-1), Opaque = (BlendMode)(-2);
+    BlendMode mBlend = NoMode;
 
     public SceneRenderer(World world, RaylibFont font)
     {
@@ -27,6 +29,9 @@ public sealed class SceneRenderer : IDisposable
     }
 
     public GpuTextures Textures => mTextures;
+
+    /// <summary>White texels on the interface's page for plain rectangles (see <see cref="UiRenderer.UseWhite"/>).</summary>
+    public void UseWhite(Sprite white) => mUi.UseWhite(white);
 
     /// <summary>The colour the frame is cleared to: the main camera's background.</summary>
     public Siegeline.Engine.Color ClearColor => mWorld.MainCamera?.backgroundColor ?? Siegeline.Engine.Color.black;
@@ -38,14 +43,25 @@ public sealed class SceneRenderer : IDisposable
         mUi.Draw();
         SetBlend(BlendMode.Alpha);
         Raylib.EndBlendMode();
-        mBlend = (BlendMode)(-1);
+        mBlend = NoMode;
     }
 
     internal void SetBlend(BlendMode mode)
     {
         if (mode == mBlend) return;
-        if (mBlend != (BlendMode)(-1)) Raylib.EndBlendMode();
-        Raylib.BeginBlendMode(mode);
+        DrawStats.Break();
+        if (mBlend == Opaque || mode == Opaque)
+        {
+            // The blend switch is GL state that rlgl does not batch: what is queued goes out under the old state.
+            Rlgl.DrawRenderBatchActive();
+            if (mode == Opaque) Rlgl.DisableColorBlend();
+            else Rlgl.EnableColorBlend();
+        }
+        if (mode != Opaque)
+        {
+            if (mBlend != NoMode && mBlend != Opaque) Raylib.EndBlendMode();
+            Raylib.BeginBlendMode(mode);
+        }
         mBlend = mode;
     }
 
@@ -67,13 +83,15 @@ public sealed class SceneRenderer : IDisposable
             {
                 if (sr.sprite == null || sr.color.a <= 0f) continue;
                 if (!sr.bounds.Intersects(viewBounds)) continue;
-                SetBlend(BlendMode.AlphaPremultiply);
+                // A picture that covers every texel, shown whole, needs no blending: the cheapest fill there is.
+                bool opaque = sr.sprite.texture is { Opaque: true } && sr.color.a >= 1f;
+                SetBlend(opaque ? Opaque : BlendMode.AlphaPremultiply);
                 DrawSprite(sr.sprite, sr.flipX, sr.flipY, world * view, sr.color);
             }
             else if (r is TextMesh tm)
             {
                 if (tm.text.Length == 0 || tm.color.a <= 0f) continue;
-                SetBlend(BlendMode.Alpha);
+                SetBlend(mFont.Blend);
                 DrawTextMesh(tm, world * view);
             }
         }
@@ -129,7 +147,7 @@ public sealed class SceneRenderer : IDisposable
         var m = textToLocal * toScreen;
         foreach (ref readonly var piece in mLayout.Pieces)
         {
-            var tint = DrawColor.Straight(tm.GetRunColor(runs[piece.Run]));
+            var tint = mFont.Tint(tm.GetRunColor(runs[piece.Run]));
             if (tint.A == 0) continue;
             float lineW = mLayout.LineWidth(piece.Line);
             float x = piece.X - lineW * pivot.X;
