@@ -113,8 +113,14 @@ public partial class Army
         if (state != GameState.Playing && state != GameState.Tutorial) return;
         if (mIsBlinking) Blinking();
         currentState?.Tick();
-        // The length is read afresh: an effect's tick may end it.
-        for (int i = 0; i < currentEffect.Count; i++) currentEffect[i].Tick();
+        // The length is read afresh: an effect's tick may end it, and one that ends leaves the list,
+        // so the entry behind it moves into its place and is ticked there, not skipped for the frame.
+        for (int i = 0; i < currentEffect.Count; i++)
+        {
+            var effect = currentEffect[i];
+            effect.Tick();
+            if (i < currentEffect.Count && currentEffect[i] != effect) i--;
+        }
     }
 
     /// <summary>Forward along the unit's own right, towards the other castle, with the walk frames.</summary>
