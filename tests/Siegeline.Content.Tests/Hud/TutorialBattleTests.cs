@@ -66,6 +66,10 @@ public sealed class TutorialBattleTests
         game.Host.Advance(1f);
         Assert.True(win.isShowing);
         Assert.False(win.btnNext!.activeSelf);
+        // What the panel reads adds up, and is what was paid.
+        int total = int.Parse(win.txtTotalValue!.text);
+        Assert.Equal(int.Parse(win.txtRewardValue!.text) + int.Parse(win.txtStarValue!.text), total);
+        Assert.Equal(total, game.Store.GetInt("Gold"));
         game.Host.Click(WinMenu);
         game.Host.Advance(1.5f);
 
