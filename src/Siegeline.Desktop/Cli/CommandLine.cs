@@ -34,6 +34,7 @@ public static class CommandLine
         ("--battle", "STAGE", "start a battle on stage STAGE (0 is the first) the way army selection starts it"),
         ("--army", "KIND,...", "with --battle: the unit kinds in the army slots, in order (default: the save's unlocked kinds)"),
         ("--tutorial", null, "start the first-run tutorial battle"),
+        ("--crowd", "N", "measure frames of a held battle with N units a side (1 to {crowd}) and the camera at the front: print the figures and quit"),
         ("--dev", null, "developer shortcuts on the home screen: F9 adds 10000 gold, F10 opens the next stage"),
         ("--help", null, "show this help and quit (also -h)"),
         ("--version", null, "show the version and quit"),
@@ -102,12 +103,14 @@ public static class CommandLine
             return Fail("--battle and --tutorial both start a battle; give one of them");
         if ((options.BattleStage is not null || options.Tutorial) && (options.GalleryPage is not null || options.Scene is "engine-check"))
             return Fail($"{(options.Tutorial ? "--tutorial" : "--battle")} plays the game scene; it does not go with {(options.GalleryPage is not null ? "--gallery" : "--scene engine-check")}");
+        if (options.Crowd is not null && (options.BattleStage is not null || options.Tutorial || options.GalleryPage is not null || options.Scene is "engine-check" || options.Script is not null))
+            return Fail("--crowd plays a battle of its own; it does not go with --battle, --tutorial, --gallery, --scene engine-check or --script");
         if (options.Dev && (options.GalleryPage is not null || options.Scene is "engine-check"))
             return Fail($"--dev adds controls to the game scene; it does not go with {(options.GalleryPage is not null ? "--gallery" : "--scene engine-check")}");
         if (options.ScreenshotPath is not null && options.Frames is null)
             return Fail("--screenshot needs --frames N (how many frames to run before the screenshot)");
-        if (options.Frames is not null && options.ScreenshotPath is null)
-            return Fail("--frames only goes with --screenshot FILE");
+        if (options.Frames is not null && options.ScreenshotPath is null && options.Crowd is null)
+            return Fail("--frames only goes with --screenshot FILE or --crowd N");
         return Result<Options>.Ok(options);
     }
 
@@ -149,7 +152,7 @@ public static class CommandLine
         foreach (var (Name, value, help) in mFlags)
         {
             string left = value is null ? Name : $"{Name} {value}";
-            text.Append("  ").Append(left.PadRight(20)).Append(help.Replace("{scenes}", string.Join(", ", scenes)).Replace("{pages}", GalleryPages.ToString(CultureInfo.InvariantCulture))).Append('\n');
+            text.Append("  ").Append(left.PadRight(20)).Append(help.Replace("{scenes}", string.Join(", ", scenes)).Replace("{pages}", GalleryPages.ToString(CultureInfo.InvariantCulture)).Replace("{crowd}", MaxCrowd.ToString(CultureInfo.InvariantCulture))).Append('\n');
         }
         text.Append("\nA flag's value may follow it (--seed 7) or be joined to it with = (--seed=7).\n");
         return text.ToString();
@@ -210,6 +213,11 @@ public static class CommandLine
                     return $"--gallery expects a page from 1 to {GalleryPages}, got '{value}'";
                 options = options with { GalleryPage = page };
                 return null;
+            case "--crowd":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int crowd) || crowd < 1 || crowd > MaxCrowd)
+                    return $"--crowd expects {Expected(name, scenes)}, got {quoted}";
+                options = options with { Crowd = crowd };
+                return null;
             case "--window":
             {
                 int x = value.IndexOfAny(['x', 'X']);
@@ -244,6 +252,8 @@ public static class CommandLine
         }
     }
 
+    /// <summary>Units a side a crowd may hold: past this the lane is a solid block and the figure says nothing new.</summary>
+    public const int MaxCrowd = 1000;
     // The window's smallest size (the interface is still readable) and a bound against typing mistakes.
     public const int MinWindowWidth = RaylibHost.RaylibWindowSettings.SmallestWidth;
     public const int MinWindowHeight = RaylibHost.RaylibWindowSettings.SmallestHeight;
@@ -279,6 +289,7 @@ public static class CommandLine
         "--scene" => $"one of {string.Join(", ", scenes)}",
         "--battle" => "a stage number (0 or more)",
         "--army" => "unit kinds separated by commas",
+        "--crowd" => $"a whole number of units from 1 to {MaxCrowd}",
         "--window" => $"a size WIDTHxHEIGHT from {MinWindowWidth}x{MinWindowHeight} to {MaxWindowSide}x{MaxWindowSide}",
         _ => "a file",
     };

@@ -22,6 +22,8 @@ public sealed record Options
     public int? BattleStage { get; init; }
     /// <summary>The kinds in the army slots, in order; null takes the save's unlocked kinds. Only with <see cref="BattleStage"/>.</summary>
     public IReadOnlyList<Siegeline.Game.TYPE_ARMY>? Army { get; init; }
+    /// <summary>Measure frames of a held battle with this many units a side, print the figures and quit.</summary>
+    public int? Crowd { get; init; }
     /// <summary>Start the first-run tutorial battle.</summary>
     public bool Tutorial { get; init; }
     /// <summary>Give the home screen the developer shortcuts (gold, the next stage).</summary>

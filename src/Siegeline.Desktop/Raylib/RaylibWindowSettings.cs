@@ -6,8 +6,11 @@ public sealed class RaylibWindowSettings
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public string Title { get; init; } = "Siegeline";
-    /// <summary>4× multisampling: smooths the edges of rotated sprites. Software GL copes with it.</summary>
-    public bool Msaa { get; init; } = true;
+    /// <summary>
+    /// 4× multisampling. Off: every picture carries its own soft edge inside a transparent margin, so it
+    /// smooths nothing the game shows, and on a software renderer it quadruples the cost of every pixel.
+    /// </summary>
+    public bool Msaa { get; init; }
     /// <summary>Wait for vertical blank; the 60 fps cap still holds on faster monitors.</summary>
     public bool VSync { get; init; } = true;
     public int TargetFps { get; init; } = 60;

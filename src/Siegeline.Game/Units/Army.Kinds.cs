@@ -31,6 +31,7 @@ public partial class Army
     protected void SetUpSpawn(float raise, bool lift = true)
     {
         healthBar?.SetCurrentPercent(1f);
+        healthBar?.SetSide(mType);
         mTypeAttack = TypeAttack.Physic;
         listArmyCollision.Clear();
         range?.TurnOnRange();

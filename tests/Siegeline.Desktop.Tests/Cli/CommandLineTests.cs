@@ -46,6 +46,9 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--battle=0 --army human,ARCHERS,guanyu", "battle=0 army=HUMAN,ARCHERS,GuanYu")]
     [InlineData("--battle 7 --army KNIGHT,KNIGHT --screenshot {dir}/s.png --frames 9", "screenshot={dir}/s.png frames=9 battle=7 army=KNIGHT,KNIGHT")]
     [InlineData("--tutorial --seed 2", "seed=2 tutorial")]
+    [InlineData("--crowd 300 --seed 1", "seed=1 crowd=300")]
+    [InlineData("--crowd=50 --frames 200", "frames=200 crowd=50")]
+    [InlineData("--crowd 1000 --screenshot {dir}/s.png --frames 9", "screenshot={dir}/s.png frames=9 crowd=1000")]
     [InlineData("--dev", "dev")]
     [InlineData("--dev --tutorial", "tutorial dev")]
     [InlineData("--window 1024x768", "window=1024x768")]
@@ -96,7 +99,13 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--screenshot {dir}/s.png --frames=0", "--frames expects a whole number from 1 to 5184000 (24 hours), got '0'")]
     [InlineData("--screenshot {dir}/s.png --frames -3", "--frames expects a whole number from 1 to 5184000 (24 hours), got '-3'")]
     [InlineData("--screenshot {dir}/s.png", "--screenshot needs --frames N")]
-    [InlineData("--frames 5", "--frames only goes with --screenshot FILE")]
+    [InlineData("--frames 5", "--frames only goes with --screenshot FILE or --crowd N")]
+    [InlineData("--crowd 0", "--crowd expects a whole number of units from 1 to 1000, got '0'")]
+    [InlineData("--crowd 1001", "--crowd expects a whole number of units from 1 to 1000, got '1001'")]
+    [InlineData("--crowd many", "--crowd expects a whole number of units from 1 to 1000, got 'many'")]
+    [InlineData("--crowd 50 --battle 3", "--crowd plays a battle of its own; it does not go with --battle")]
+    [InlineData("--crowd 50 --gallery", "--crowd plays a battle of its own")]
+    [InlineData("--crowd 50 --script={dir}/ok.script", "--crowd plays a battle of its own")]
     [InlineData("--screenshot", "--screenshot expects a file, but none was given")]
     [InlineData("--scene menu", "--scene expects one of engine-check, game, got 'menu'")]
     [InlineData("--scene", "--scene expects one of engine-check, game, but none was given")]
@@ -108,6 +117,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--script {dir}/pipe.script", "--script: '{dir}/pipe.script' is not a regular file")]
     [InlineData("--script /dev/zero", "--script: '/dev/zero' is not a regular file")]
     [InlineData("--script {dir}/bad{nul}.script", "--script: '{dir}/bad\\0.script' holds a control character")]
+    [InlineData("--script {dir}/bad\uFFFD.script", "--script: '{dir}/bad\uFFFD.script': the path is not valid UTF-8")]
+    [InlineData("--screenshot {dir}/s\uFFFD.png --frames 1", "--screenshot: cannot save to '{dir}/s\uFFFD.png': the path is not valid UTF-8")]
     [InlineData("--screenshot {dir}/s.png --frames 5184001", "--frames expects a whole number from 1 to 5184000 (24 hours), got '5184001'")]
     [InlineData("--screenshot {dir}/missing/s.png --frames 1", "--screenshot: cannot save to '{dir}/missing/s.png': the folder '{dir}/missing' does not exist")]
     [InlineData("--screenshot {dir} --frames 1", "--screenshot: cannot save to '{dir}': it is a folder")]
@@ -211,6 +222,7 @@ public sealed class CommandLineTests : IDisposable
         if (o.WindowWidth is not null) parts.Add($"window={o.WindowWidth}x{o.WindowHeight}");
         if (o.BattleStage is not null) parts.Add("battle=" + o.BattleStage);
         if (o.Army is not null) parts.Add("army=" + string.Join(',', o.Army));
+        if (o.Crowd is not null) parts.Add("crowd=" + o.Crowd);
         if (o.Tutorial) parts.Add("tutorial");
         if (o.Dev) parts.Add("dev");
         if (o.Help) parts.Add("help");

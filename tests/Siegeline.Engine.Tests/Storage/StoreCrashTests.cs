@@ -26,6 +26,51 @@ public sealed class StoreCrashTests
         Assert.True(failures.Count == 0, string.Join("\n", failures));
     }
 
+    [Fact]
+    public void The_folder_lock_holds_against_a_writer_with_the_runtime_file_locks_switched_off()
+    {
+        using var folder = new TempFolder();
+        using (var held = SqliteKeyValueStore.Open(folder.Path))
+        {
+            held.SetInt("gold", 5);
+            var (exit, output) = RunWriter(folder.Path, lockingOff: true);
+            Assert.NotEqual(0, exit);
+            Assert.Contains("another Siegeline is running", output);
+            Assert.DoesNotContain("ready", output);
+        }
+
+        // Switched off in the writer, the lock still turns this process away while the writer runs.
+        var start = WriterStart(folder.Path, lockingOff: true);
+        using var writer = Process.Start(start)!;
+        try
+        {
+            string? line;
+            while ((line = writer.StandardOutput.ReadLine()) != null && line != "ready") { }
+            Assert.Equal("ready", line);
+            var refused = Assert.Throws<StoreInUseException>(() => SqliteKeyValueStore.Open(folder.Path));
+            Assert.Contains(folder.Path, refused.Message);
+        }
+        finally { KillQuietly(writer); }
+    }
+
+    static ProcessStartInfo WriterStart(string folder, bool lockingOff)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(StoreWriterPath());
+        start.ArgumentList.Add(folder);
+        if (lockingOff) start.Environment["DOTNET_SYSTEM_IO_DISABLEFILELOCKING"] = "1";
+        return start;
+    }
+
+    static (int Exit, string Output) RunWriter(string folder, bool lockingOff)
+    {
+        using var writer = Process.Start(WriterStart(folder, lockingOff))!;
+        var error = writer.StandardError.ReadToEndAsync();
+        var output = writer.StandardOutput.ReadToEnd();
+        if (!writer.WaitForExit(60_000)) KillQuietly(writer);
+        return (writer.ExitCode, output + error.GetAwaiter().GetResult());
+    }
+
     static void KillRepeatedly(int lane)
     {
         using var folder = new TempFolder();
