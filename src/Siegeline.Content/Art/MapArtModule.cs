@@ -16,6 +16,7 @@ public sealed class MapArtModule : IArtModule
         {
             int tile = i;
             // Each tile paints the whole map shifted to its own place; pivots at the tile's left middle.
+            using var map = atlas.Group(ArtGroup.Map);
             Add(atlas, ArtNames.MapTile(i), MapPaint.TileWidth, MapPaint.Height, new Vector2(0f, 0.5f), c =>
             {
                 c.ClipRect(new SkiaSharp.SKRect(0, 0, MapPaint.TileWidth, MapPaint.Height));
