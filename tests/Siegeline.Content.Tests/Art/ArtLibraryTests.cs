@@ -88,7 +88,7 @@ public sealed class ArtLibraryTests
     public void Pages_marked_opaque_are_opaque_in_every_texel()
     {
         var opaque = Painted.Value.textures.Where(t => t.Opaque).ToList();
-        Assert.Equal(ArtNames.BackdropSets, opaque.Count);
+        Assert.Equal(ArtNames.BackdropSets + ArtNames.MapTiles, opaque.Count);
         foreach (var page in opaque)
         {
             var px = page.Pixels!;
