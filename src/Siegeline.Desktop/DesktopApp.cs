@@ -50,9 +50,10 @@ public static class DesktopApp
         using var logFile = new FileLogSink(dataFolder);
         foreach (var (level, message) in early.Snapshot()) logFile.Write(level, message);
         Log.AddSink(logFile);
+        using var stop = new StopSignals();
         try
         {
-            using (store) return Run(options, dataFolder, store);
+            using (store) return Run(options, dataFolder, store, stop);
         }
         catch (InvalidOperationException e) when (!RaylibWindow.IsOpen)
         {
@@ -63,7 +64,11 @@ public static class DesktopApp
         {
             return Stopped(e, Console.Error);
         }
-        finally { Log.RemoveSink(logFile); }
+        finally
+        {
+            stop.Report();
+            Log.RemoveSink(logFile);
+        }
     }
 
     /// <summary>
@@ -84,7 +89,7 @@ public static class DesktopApp
         return 70;
     }
 
-    static int Run(Options options, string dataFolder, SqliteKeyValueStore store)
+    static int Run(Options options, string dataFolder, SqliteKeyValueStore store, StopSignals stop)
     {
         string scene = options.GalleryPage != null ? "gallery" : options.Scene ?? "game";
         GameContent? content = null;
@@ -130,7 +135,7 @@ public static class DesktopApp
         var contentOptions = ContentOptions.Full with { SoundsNow = false, PaintLater = PaintLater(options, scene), MaxThreads = LoadingThreads };
         if (!font.IsFallback) contentOptions = contentOptions with { TextWidth = font.AtlasWidth, TextHeight = font.AtlasHeight };
         var building = GeneratedContent.BuildAsync(contentOptions, progress);
-        var generated = ShowLoading(window, font, building, progress, out int loadingFrames);
+        var generated = ShowLoading(window, font, building, progress, stop, out int loadingFrames);
         if (generated == null) return 0;
         using var renderer = new SceneRenderer(world, font);
         // Nothing reads the atlases' pixels once they are on the GPU, so the CPU copy goes.
@@ -173,7 +178,7 @@ public static class DesktopApp
 
         for (int frame = 0; ; frame++)
         {
-            if (window.ShouldClose || input.QuitRequested || platform.QuitRequested) return 0;
+            if (window.ShouldClose || input.QuitRequested || platform.QuitRequested || stop.Requested) return 0;
             world.Screen.SetSize(window.Width, window.Height);
             // A measured crowd runs unpaced: a frame takes what it costs.
             window.TargetFps = crowd != null ? 0 : world.Time.targetFrameRate;
@@ -297,14 +302,15 @@ public static class DesktopApp
     /// Draws the loading screen until the build is done; null if the window was closed first. These
     /// frames are not counted by --frames or input scripts, whose frame 0 is the game's first.
     /// </summary>
-    static GeneratedContent? ShowLoading(RaylibWindow window, RaylibFont font, Task<GeneratedContent> building, BuildProgress progress, out int frames)
+    static GeneratedContent? ShowLoading(RaylibWindow window, RaylibFont font, Task<GeneratedContent> building, BuildProgress progress,
+        StopSignals stop, out int frames)
     {
         var screen = new LoadingScreen(font);
         var seen = new List<int>();
         frames = 0;
         while (!building.IsCompleted)
         {
-            if (window.ShouldClose) return null;
+            if (window.ShouldClose || stop.Requested) return null;
             window.BeginFrame(LoadingScreen.Background);
             screen.Draw(window.Width, window.Height, progress.Fraction, window.FrameTime);
             window.EndFrame();

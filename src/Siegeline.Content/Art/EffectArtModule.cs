@@ -48,7 +48,7 @@ public sealed class EffectArtModule : IArtModule
             Named(atlas, ArtNames.Fire, 6, 110, 120, new Vector2(0.5f, 0.2f), Burn, true);
             Named(atlas, ArtNames.HealSparkle, 10, 130, 170, new Vector2(0.5f, 0.2f), HealSparkle);
             mSingles.Add((ArtNames.HealthBarFrame, atlas.Add(ArtNames.HealthBarFrame, 72, 14, c => Bar(c, 72, 14, null)), new Vector2(0f, 0.5f)));
-            mSingles.Add((ArtNames.HealthBarFill(ArtSide.Player), atlas.Add(ArtNames.HealthBarFill(ArtSide.Player), 68, 10, c => Bar(c, 68, 10, new SKColor(90, 200, 90))), new Vector2(0f, 0.5f)));
+            mSingles.Add((ArtNames.HealthBarFill(ArtSide.Player), atlas.Add(ArtNames.HealthBarFill(ArtSide.Player), 68, 10, c => Bar(c, 68, 10, new SKColor(70, 135, 240))), new Vector2(0f, 0.5f)));
             mSingles.Add((ArtNames.HealthBarFill(ArtSide.Enemy), atlas.Add(ArtNames.HealthBarFill(ArtSide.Enemy), 68, 10, c => Bar(c, 68, 10, new SKColor(220, 60, 60))), new Vector2(0f, 0.5f)));
         }
         Named(atlas, ArtNames.BossAppear, 12, 420, 320, new Vector2(0.5f, 0.3f), BossAppear);

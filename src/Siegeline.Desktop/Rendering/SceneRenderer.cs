@@ -83,10 +83,22 @@ public sealed class SceneRenderer : IDisposable
             {
                 if (sr.sprite == null || sr.color.a <= 0f) continue;
                 if (!sr.bounds.Intersects(viewBounds)) continue;
-                // A picture that covers every texel, shown whole, needs no blending: the cheapest fill there is.
-                bool opaque = sr.sprite.texture is { Opaque: true } && sr.color.a >= 1f;
-                SetBlend(opaque ? Opaque : BlendMode.AlphaPremultiply);
-                DrawSprite(sr.sprite, sr.flipX, sr.flipY, world * view, sr.color);
+                var tint = sr.color;
+                float glow = sr.GlowTint;
+                if (glow <= 0f || (tint.r == 1f && tint.g == 1f && tint.b == 1f))
+                {
+                    // A picture that covers every texel, shown whole, needs no blending: the cheapest fill there is.
+                    bool opaque = sr.sprite.texture is { Opaque: true } && tint.a >= 1f;
+                    SetBlend(opaque ? Opaque : BlendMode.AlphaPremultiply);
+                    DrawSprite(sr.sprite, sr.flipX, sr.flipY, world * view, tint);
+                    continue;
+                }
+                // The figure in its own colours, then the tint added as light over its shape.
+                SetBlend(BlendMode.AlphaPremultiply);
+                DrawSprite(sr.sprite, sr.flipX, sr.flipY, world * view, Siegeline.Engine.Color.white.WithAlpha(tint.a));
+                SetBlend(BlendMode.AddColors);
+                DrawSprite(sr.sprite, sr.flipX, sr.flipY, world * view,
+                    new Siegeline.Engine.Color(tint.r * glow, tint.g * glow, tint.b * glow, tint.a));
             }
             else if (r is TextMesh tm)
             {
@@ -190,13 +202,30 @@ public sealed class SceneRenderer : IDisposable
         // Text space: pixels at the final size, y down, the anchor point at the origin.
         var textToLocal = Matrix3x2.CreateScale(worldPerPx / pxScale, -worldPerPx / pxScale);
         var m = textToLocal * toScreen;
+        if (tm.outline)
+        {
+            float o = MathF.Max(1f, tm.outlineWidth * size);
+            var oc = tm.outlineColor;
+            var shade = oc.WithAlpha(oc.a * tm.color.a);
+            DrawTextPieces(tm, runs, m, size, lineHeight, blockH, pivot, new Vector2(-o, -o), shade);
+            DrawTextPieces(tm, runs, m, size, lineHeight, blockH, pivot, new Vector2(o, -o), shade);
+            DrawTextPieces(tm, runs, m, size, lineHeight, blockH, pivot, new Vector2(-o, o), shade);
+            DrawTextPieces(tm, runs, m, size, lineHeight, blockH, pivot, new Vector2(o, o), shade);
+        }
+        DrawTextPieces(tm, runs, m, size, lineHeight, blockH, pivot, Vector2.Zero, null);
+    }
+
+    /// <summary>The laid-out pieces of a world text, moved by <paramref name="offset"/> pixels, in their runs' colours or all in <paramref name="only"/>.</summary>
+    void DrawTextPieces(TextMesh tm, ReadOnlySpan<TextRun> runs, in Matrix3x2 m, float size, float lineHeight, float blockH, Vector2 pivot,
+        Vector2 offset, Siegeline.Engine.Color? only)
+    {
         foreach (ref readonly var piece in mLayout.Pieces)
         {
-            var tint = mFont.Tint(tm.GetRunColor(runs[piece.Run]));
+            var tint = mFont.Tint(only ?? tm.GetRunColor(runs[piece.Run]));
             if (tint.A == 0) continue;
             float lineW = mLayout.LineWidth(piece.Line);
-            float x = piece.X - lineW * pivot.X;
-            float y = piece.Line * lineHeight - blockH * pivot.Y;
+            float x = piece.X - lineW * pivot.X + offset.X;
+            float y = piece.Line * lineHeight - blockH * pivot.Y + offset.Y;
             var at = Matrix3x2.CreateTranslation(x, y) * m;
             mFont.Draw(tm.text.AsSpan(piece.Start, piece.Length), at, size, tint);
         }

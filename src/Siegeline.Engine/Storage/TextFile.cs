@@ -65,7 +65,7 @@ public static class TextFile
         var body = bytes[skip..];
         if (skip != 2 && body.IndexOf((byte)0) is int nul and >= 0)
         {
-            problem = $"holds a NUL byte at byte {nul + skip}: it looks like UTF-16 without a byte-order mark; expected UTF-8";
+            problem = $"holds a NUL byte at byte {nul + skip + 1}: it looks like UTF-16 without a byte-order mark";
             return null;
         }
         try
@@ -74,7 +74,7 @@ public static class TextFile
         }
         catch (DecoderFallbackException e)
         {
-            string at = e.Index >= 0 ? string.Create(CultureInfo.InvariantCulture, $" near byte {e.Index + skip}") : "";
+            string at = e.Index >= 0 ? string.Create(CultureInfo.InvariantCulture, $" at byte {e.Index + skip + 1}") : "";
             problem = $"is not valid {name}{at}";
             return null;
         }

@@ -117,6 +117,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--script {dir}/pipe.script", "--script: '{dir}/pipe.script' is not a regular file")]
     [InlineData("--script /dev/zero", "--script: '/dev/zero' is not a regular file")]
     [InlineData("--script {dir}/bad{nul}.script", "--script: '{dir}/bad\\0.script' holds a control character")]
+    [InlineData("--script {dir}/bad\uFFFD.script", "--script: '{dir}/bad\uFFFD.script': the path is not valid UTF-8")]
+    [InlineData("--screenshot {dir}/s\uFFFD.png --frames 1", "--screenshot: cannot save to '{dir}/s\uFFFD.png': the path is not valid UTF-8")]
     [InlineData("--screenshot {dir}/s.png --frames 5184001", "--frames expects a whole number from 1 to 5184000 (24 hours), got '5184001'")]
     [InlineData("--screenshot {dir}/missing/s.png --frames 1", "--screenshot: cannot save to '{dir}/missing/s.png': the folder '{dir}/missing' does not exist")]
     [InlineData("--screenshot {dir} --frames 1", "--screenshot: cannot save to '{dir}': it is a folder")]
