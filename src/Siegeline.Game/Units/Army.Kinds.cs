@@ -109,8 +109,7 @@ public partial class Army
     /// <summary>The kinds' per-frame step: only while the match runs (or the tutorial), flash, state, then each effect.</summary>
     protected void StepUnit()
     {
-        var state = GameManager.Instance.gameState;
-        if (state != GameState.Playing && state != GameState.Tutorial) return;
+        if (!FieldStates.Moves(GameManager.Instance.gameState)) return;
         if (mIsBlinking) Blinking();
         currentState?.Tick();
         // The length is read afresh: an effect's tick may end it, and one that ends leaves the list,
