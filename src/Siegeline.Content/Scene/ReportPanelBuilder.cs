@@ -37,7 +37,6 @@ public static class ReportPanelBuilder
 
         var back = UiFactory.SkinButton(world, skin, "BtnBack", frame, "BACK", new Vector2(480f, -298f), new Vector2(150f, 56f), "green", KeyCode.Escape);
         back.onClick.AddListener(panel.ButtonBack);
-        HudBuilder.KeyHint(world, back.transform, KeyCode.Escape);
         return panel;
     }
 
