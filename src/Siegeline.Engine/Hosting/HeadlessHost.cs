@@ -75,6 +75,8 @@ public sealed class HeadlessHost : IDisposable
     public void Wheel(float delta) => mInput.Wheel += delta;
     /// <summary>The window gains or loses the focus, as when the player switches to another window.</summary>
     public void Focus(bool focused) => mInput.Unfocused = !focused;
+    /// <summary>The whole input of the next frames at once, as a replay gives it.</summary>
+    public void SetInput(in InputFrame frame) => mInput = frame;
 
     // ---- UI by name path ("Canvas/Panel/Button"), at the centre of the element on screen
 
