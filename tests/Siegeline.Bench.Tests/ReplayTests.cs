@@ -88,4 +88,57 @@ public class ReplayTests
         }
         Assert.Equal(recorded, played);
     }
+
+    [Fact]
+    public void A_later_match_of_a_session_replays_too_for_nothing_of_the_match_before_reaches_it()
+    {
+        var saves = Campaign.Saves(Content, 1, 10, out _, out var armies, out _);
+        string text;
+        using (var game = HeadlessGame.Create(new HeadlessGameOptions { StoreValues = saves[10], Seed = 5 }))
+        {
+            var gm = GameManager.Instance;
+            // The first match ends with arrows in the air; they are gone when the next one begins.
+            game.StartBattle(10, armies[10]);
+            var player = new ScriptedPlayer(game);
+            for (int f = 0; f < MaxFrames && gm.gameState is not (GameState.Win or GameState.Lose); f++)
+            {
+                player.Act();
+                game.Host.Step();
+            }
+            Assert.Contains(game.Host.World.Pools[GameConfig.TEXT_POOL].Spawned, o => o.activeSelf && o.name.StartsWith(TYPE_ARMY.ARROW.Name()));
+            // Home from the result panel, as a player leaves a match for the next.
+            game.Host.Advance(1f);
+            game.Host.Key(KeyCode.M, true);
+            game.Host.Step();
+            game.Host.Key(KeyCode.M, false);
+            game.Host.Advance(1f);
+            Assert.Equal(GameState.MainMenu, gm.gameState);
+            game.StartBattle(10, armies[10]);
+            int castle = gm.castleEnemy!.mHealth;
+            game.PlayBanner();
+            Assert.DoesNotContain(game.Host.World.Pools[GameConfig.TEXT_POOL].Spawned, o => o.activeSelf);
+            for (int frame = 1; frame < MaxFrames && gm.gameState is not (GameState.Win or GameState.Lose); frame++)
+            {
+                Drive(game.Host, frame);
+                game.Host.Step();
+                if (frame == 5) Assert.Equal(castle, gm.castleEnemy.mHealth);
+            }
+            game.Host.Step();
+            var files = game.Host.Services.MatchFiles;
+            text = files.Read(MatchReplay.Shelf, files.List(MatchReplay.Shelf)[^1])!;
+        }
+        var replay = ReplayFile.Parse(text);
+        using (var game = HeadlessGame.Create(new HeadlessGameOptions { StoreValues = replay.store.ToDictionary(p => p.Key, p => p.Value) }))
+        {
+            var replayer = MatchReplay.Instance;
+            BattleLauncher.StartReplay(game.Host.World, replay);
+            while (replayer.NextInput(out var input))
+            {
+                game.Host.SetInput(input);
+                game.Host.Step();
+            }
+            Assert.Equal(-1, replayer.driftFrame);
+            Assert.True(replayer.digestsChecked > 0);
+        }
+    }
 }

@@ -15,7 +15,9 @@ public static class MatchDigest
     public static ulong Of(GameManager gm, GameRandom random)
     {
         ulong h = Offset;
-        Mix(ref h, (uint)gm.gameState);
+        // Before the banner lets the match begin, the state is whatever the screens left (the last
+        // match's ending, the menu): it is not part of this match.
+        Mix(ref h, gm.gameState is GameState.Playing or GameState.Pause or GameState.Tutorial ? (uint)gm.gameState : uint.MaxValue);
         Mix(ref h, BitConverter.SingleToUInt32Bits(gm.mTimePlay));
         Mix(ref h, (uint)gm.mana);
         Mix(ref h, (uint)gm.manaEnemy);

@@ -48,6 +48,8 @@ public sealed class MatchReplay : Behaviour
     readonly char[] mLine = new char[160];
     int mEvent;
     InputFrame mPlayInput;
+    // The last match's ending stands until the banner lets this one begin: only an ending after that counts.
+    bool mUnderway;
 
     protected override void Awake() => _instance = this;
 
@@ -81,6 +83,23 @@ public sealed class MatchReplay : Behaviour
     {
         if (playback != null)
         {
+            RebuildPools(playback);
+            gm.mTimeDelayWave = playback.waveBurstTimer;
+            if (playback.camera.Length == 12 && gm.cameraControl is { } cam)
+            {
+                var v = playback.camera;
+                cam.outRangeCamera = v[0] != 0f;
+                cam.hit_position = new System.Numerics.Vector3(v[1], v[2], v[3]);
+                cam.map_position = new System.Numerics.Vector3(v[4], v[5], v[6]);
+                cam.current_position = new System.Numerics.Vector3(v[7], v[8], v[9]);
+                cam.isJumpBack = v[10] != 0f;
+                cam.timeJumpBack = v[11];
+            }
+            if (playback.castles.Length == 14 && gm.castle != null && gm.castleEnemy != null)
+            {
+                Place(gm.castle.transform, playback.castles, 0);
+                Place(gm.castleEnemy.transform, playback.castles, 7);
+            }
             isPlaying = true;
             return;
         }
@@ -93,11 +112,21 @@ public sealed class MatchReplay : Behaviour
             random = mPrepared,
             screenWidth = world.Screen.width,
             screenHeight = world.Screen.height,
+            waveBurstTimer = gm.mTimeDelayWave,
+            camera = gm.cameraControl is { } view
+                ? [view.outRangeCamera ? 1f : 0f, view.hit_position.X, view.hit_position.Y, view.hit_position.Z, view.map_position.X, view.map_position.Y,
+                   view.map_position.Z, view.current_position.X, view.current_position.Y, view.current_position.Z, view.isJumpBack ? 1f : 0f, view.timeJumpBack]
+                : [],
+            castles = gm.castle != null && gm.castleEnemy != null ? [.. Pose(gm.castle.transform), .. Pose(gm.castleEnemy.transform)] : [],
             start = world.Input.CurrentFrame,
         };
         var store = world.Services.Store;
         foreach (var key in SavedKeys.All)
             if (store.HasKey(key)) replay.store.Add(new(key, store.GetInt(key)));
+        // Units update in the order the world made them, and a pool hands back its free ones last in,
+        // first out: the pools as earlier battles left them decide who moves and strikes first.
+        foreach (var obj in world.Objects)
+            if (obj.GetComponent<PooledObject>() is { Pool: { } pool } marker) replay.pools.Add((pool.Name, marker.TemplateName, marker.FreeIndex));
         try
         {
             mLog = world.Services.MatchFiles.Begin(Shelf, Extension, Kept);
@@ -117,8 +146,54 @@ public sealed class MatchReplay : Behaviour
         mFrame = 0;
         // Begun inside a frame (the battle button's press), the match's first frame is the next one.
         mBeginFrameCount = world.Time.frameCount;
+        mUnderway = false;
         isRecording = true;
     }
+
+    /// <summary>
+    /// The pools as the recorded match began: the instances this world already has stand for the first
+    /// ones made of their template, the rest are made now in the recorded order, and each template's
+    /// free ones are put in the recorded order.
+    /// </summary>
+    void RebuildPools(ReplayFile replay)
+    {
+        var existing = new Dictionary<(string, string), Queue<GameObject>>();
+        foreach (var obj in world.Objects)
+            if (obj.GetComponent<PooledObject>() is { Pool: { } pool } marker)
+            {
+                var key = (pool.Name, marker.TemplateName);
+                if (!existing.TryGetValue(key, out var queue)) existing[key] = queue = new Queue<GameObject>();
+                queue.Enqueue(obj);
+            }
+        var placed = new Dictionary<(string, string), List<(GameObject obj, int free)>>();
+        foreach (var (poolName, template, free) in replay.pools)
+        {
+            if (!world.Pools.TryGet(poolName, out var pool) || !pool.HasTemplate(template)) continue;
+            var key = (poolName, template);
+            GameObject obj = existing.TryGetValue(key, out var queue) && queue.Count > 0 ? queue.Dequeue() : pool.MakeFree(template);
+            if (!placed.TryGetValue(key, out var list)) placed[key] = list = [];
+            list.Add((obj, free));
+        }
+        foreach (var ((poolName, template), list) in placed)
+        {
+            var pool = world.Pools[poolName];
+            var order = list.Where(e => !pool.IsSpawned(e.obj)).OrderBy(e => e.free).Select(e => e.obj).ToList();
+            // Free ones the recording did not list (none, from the same scene) go underneath.
+            if (existing.TryGetValue((poolName, template), out var rest))
+                order.InsertRange(0, rest.Where(o => !pool.IsSpawned(o)));
+            if (order.Count == pool.FreeCount(template)) pool.SetFreeOrder(template, order);
+        }
+    }
+
+    static float[] Pose(Transform t)
+    {
+        var (p, q) = (t.position, t.rotation);
+        return [p.X, p.Y, p.Z, q.X, q.Y, q.Z, q.W];
+    }
+
+    static void Place(Transform t, float[] pose, int at)
+        => t.SetPositionAndRotation(new System.Numerics.Vector3(pose[at], pose[at + 1], pose[at + 2]),
+            new System.Numerics.Quaternion(pose[at + 3], pose[at + 4], pose[at + 5], pose[at + 6]));
 
     static TYPE_ARMY[] ArmyOf()
     {
@@ -176,7 +251,9 @@ public sealed class MatchReplay : Behaviour
         mFrame++;
         WriteChanges(world.Input.CurrentFrame);
         if (mFrame % ReplayFile.DigestEvery == 0) WriteDigest(MatchDigest.Of(gm, world.Random));
-        if (gm.gameState is GameState.Win or GameState.Lose) CloseLog(gm.gameState == GameState.Win ? "victory" : "defeat");
+        var state = gm.gameState;
+        if (state is GameState.Playing or GameState.Pause or GameState.Tutorial) mUnderway = true;
+        else if (mUnderway && state is GameState.Win or GameState.Lose) CloseLog(state == GameState.Win ? "victory" : "defeat");
     }
 
     void CheckDigest(GameManager gm)

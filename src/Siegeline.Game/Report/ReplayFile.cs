@@ -21,7 +21,15 @@ public sealed class ReplayFile
     public TYPE_ARMY[] army = [];
     public (uint, uint, uint, uint) random;
     public int screenWidth = 1280, screenHeight = 720;
+    /// <summary>The wave burst timer as the match began: it runs on from the match before.</summary>
+    public float waveBurstTimer;
+    /// <summary>Where the two castles stand (position, then rotation): every shake leaves them a little off where they stood.</summary>
+    public float[] castles = [];
+    /// <summary>The battle camera's follow state (it runs on from the match before): out of range, then the hit, map and current points, the push-back and its time.</summary>
+    public float[] camera = [];
     public List<KeyValuePair<string, int>> store = [];
+    /// <summary>Every pooled instance when the match began, in the order the world made them, with its place among its template's free ones (-1: out).</summary>
+    public List<(string pool, string template, int free)> pools = [];
     public InputFrame start;
     public List<ReplayEvent> events = [];
     /// <summary>Digests by frame.</summary>
@@ -53,7 +61,11 @@ public sealed class ReplayFile
         var (a, b, d, e) = random;
         yield return string.Create(c, $"random {a} {b} {d} {e}");
         yield return string.Create(c, $"screen {screenWidth} {screenHeight}");
+        yield return string.Create(c, $"wave-burst {waveBurstTimer:R}");
+        if (castles.Length > 0) yield return "castles " + string.Join(" ", castles.Select(v => v.ToString("R", c)));
+        if (camera.Length > 0) yield return "camera " + string.Join(" ", camera.Select(v => v.ToString("R", c)));
         foreach (var (key, value) in store) yield return string.Create(c, $"store {key} {value}");
+        foreach (var (pool, template, free) in pools) yield return string.Create(c, $"pool {pool} {template} {free}");
         var held = new List<string>();
         for (var k = KeyCode.None + 1; k < KeyCode.Count; k++) if (start.KeysHeld[k]) held.Add(EnumNames<KeyCode>.Get(k));
         yield return string.Create(c, $"start {start.PointerPosition.X:R} {start.PointerPosition.Y:R} {(start.PrimaryHeld ? 1 : 0)} {(start.Unfocused ? 1 : 0)}")
@@ -104,14 +116,24 @@ public sealed class ReplayFile
                 return false;
             case "random": r.random = (UInt(f[1]), UInt(f[2]), UInt(f[3]), UInt(f[4])); return false;
             case "screen": r.screenWidth = Int(f[1]); r.screenHeight = Int(f[2]); return false;
+            case "wave-burst": r.waveBurstTimer = Float(f[1]); return false;
+            case "camera":
+                r.camera = f.Skip(1).Select(Float).ToArray();
+                if (r.camera.Length != 12) throw Bad("expected 12 numbers of the camera's follow state");
+                return false;
+            case "castles":
+                r.castles = f.Skip(1).Select(Float).ToArray();
+                if (r.castles.Length != 14) throw Bad("expected 14 numbers: each castle's position and rotation");
+                return false;
             case "store": r.store.Add(new(f[1], Int(f[2]))); return false;
+            case "pool": r.pools.Add((f[1], f[2], Int(f[3]))); return false;
             case "start":
                 r.start.PointerPosition = new System.Numerics.Vector2(Float(f[1]), Float(f[2]));
                 r.start.PrimaryHeld = Int(f[3]) != 0;
                 r.start.Unfocused = Int(f[4]) != 0;
                 for (int i = 5; i < f.Length; i++) r.start.KeysHeld[Key(f[i])] = true;
                 return true;
-            default: throw Bad($"unknown header '{f[0]}'; expected content, stage, army, random, screen, store or start");
+            default: throw Bad($"unknown header '{f[0]}'; expected content, stage, army, random, screen, wave-burst, castles, camera, store, pool or start");
         }
     }
 
