@@ -31,6 +31,8 @@ public static class DesktopApp
             return CommandLine.ExitUsage;
         }
 
+        if (options.Replay is { } replay) return PlayReplay(options, dataFolder, replay);
+
         // The store's lock comes first: a second copy of the game must not touch the first one's log.
         var early = new MemoryLogSink();
         Log.AddSink(early);
@@ -63,6 +65,32 @@ public static class DesktopApp
     }
 
     /// <summary>
+    /// A replay runs on the save it carries, in memory: it never opens the progress store, so it can run
+    /// while the game does, and it logs to the console, leaving the game's log file alone.
+    /// </summary>
+    static int PlayReplay(Options options, string dataFolder, ReplayFile replay)
+    {
+        var console = new ConsoleLogSink();
+        Log.AddSink(console);
+        try
+        {
+            using var store = new MemoryKeyValueStore();
+            foreach (var (key, value) in replay.store) store.SetInt(key, value);
+            return Run(options, dataFolder, store);
+        }
+        catch (InvalidOperationException e) when (!RaylibWindow.IsOpen)
+        {
+            Log.Error($"siegeline: cannot open the game window: {e.Message}");
+            return 1;
+        }
+        catch (Exception e)
+        {
+            return Stopped(e, Console.Error);
+        }
+        finally { Log.RemoveSink(console); }
+    }
+
+    /// <summary>
     /// The exit status for an error that ended the game: 1, with one line for the player, when the progress
     /// store refused a write (a full disk, a file made read-only), wherever it was wrapped; else 70.
     /// </summary>
@@ -80,7 +108,7 @@ public static class DesktopApp
         return 70;
     }
 
-    static int Run(Options options, string dataFolder, SqliteKeyValueStore store)
+    static int Run(Options options, string dataFolder, IKeyValueStore store)
     {
         string scene = options.GalleryPage != null ? "gallery" : options.Scene ?? "game";
         GameContent? content = null;
@@ -91,6 +119,11 @@ public static class DesktopApp
             if (options.BattleStage is int stage && stage >= content.arrayLevelGame.Length)
             {
                 Console.Error.WriteLine($"siegeline: --battle expects a stage from 0 to {content.arrayLevelGame.Length - 1}, got {stage}");
+                return CommandLine.ExitUsage;
+            }
+            if (options.Replay is { } replay && ReplayRefusal(replay, content, options.ReplayPath!) is { } refusal)
+            {
+                Console.Error.WriteLine($"siegeline: --replay: {refusal}");
                 return CommandLine.ExitUsage;
             }
         }
@@ -104,8 +137,12 @@ public static class DesktopApp
         var settings = DesktopSettings.Load(dataFolder);
         if (!settings.Analytics) Log.Info($"Analytics is switched off in {DesktopSettings.FileName}: no events are written");
         if (!settings.Adverts) Log.Info($"Adverts are switched off in {DesktopSettings.FileName}: no advert breaks or cards are shown");
-        using var platform = new DesktopPlatformServices(dataFolder, mainThread, analyticsEnabled: settings.Analytics, advertsEnabled: settings.Adverts);
+        // A replay is no play: it sends no analytics, shows no adverts and keeps no report or replay of its own.
+        bool replaying = options.Replay != null;
+        using var platform = new DesktopPlatformServices(dataFolder, mainThread, analyticsEnabled: settings.Analytics && !replaying,
+            advertsEnabled: settings.Adverts && !replaying);
         platform.ApplyTo(services);
+        if (replaying) services.MatchFiles = new MemoryMatchFiles();
         services.Accounts = settings.Accounts;
         world.Services = services;
         var adverts = scene == "game" ? platform.AttachAdverts(world) : null;
@@ -138,7 +175,12 @@ public static class DesktopApp
             UIManager.Instance.panelHome!.StartUp();
             adverts?.UseSkin(ScreenSkin.Of(generated.Art));
             Log.Info($"Game scene built: {content.arrayLevelGame.Length} stages, progress at stage {GameManager.Instance.level}");
-            StartBattle(world, options);
+            if (options.Replay is { } replay)
+            {
+                BattleLauncher.StartReplay(world, replay);
+                Log.Info($"Replay {options.ReplayPath} of stage {replay.stage} started");
+            }
+            else StartBattle(world, options);
         }
         else EngineCheckScene.Build(world);
 
@@ -146,21 +188,38 @@ public static class DesktopApp
         bool fixedClock = input.IsScripted || options.ScreenshotPath != null;
         Log.Info($"Siegeline {CommandLine.Version}: data in {dataFolder}, {(fixedClock ? "fixed 1/60 s clock" : "real-time clock")}");
 
+        var playback = options.Replay is { } played ? new ReplayPlayback(MatchReplay.Instance, played) : null;
         for (int frame = 0; ; frame++)
         {
             if (window.ShouldClose || input.QuitRequested || platform.QuitRequested) return 0;
             world.Screen.SetSize(window.Width, window.Height);
             window.TargetFps = world.Time.targetFrameRate;
             var read = input.Read(frame, window.Width, window.Height);
-            world.Input.BeginFrame(read);
-            if (world.Input.GetKeyDown(KeyCode.F11)) window.ToggleFullscreen();
-            mainThread.Drain();
-
             window.BeginFrame(DrawColor.Straight(renderer.ClearColor));
-            float dt = fixedClock ? FixedStep : window.FrameTime;
-            world.Tick(dt);
-            audio.Update(dt);
+            // A replay's world runs on its recorded input and the game's fixed step, as its match ran.
+            float dt = fixedClock || playback != null ? FixedStep : window.FrameTime;
+            if (playback != null)
+            {
+                if (playback.Steer(read)) window.ToggleFullscreen();
+                if (playback.QuitAsked) return 0;
+                for (int step = 0; step < playback.Steps; step++)
+                {
+                    world.Input.BeginFrame(playback.Next(window.Width, window.Height));
+                    mainThread.Drain();
+                    world.Tick(dt);
+                    audio.Update(dt);
+                }
+            }
+            else
+            {
+                world.Input.BeginFrame(read);
+                if (world.Input.GetKeyDown(KeyCode.F11)) window.ToggleFullscreen();
+                mainThread.Drain();
+                world.Tick(dt);
+                audio.Update(dt);
+            }
             renderer.Draw();
+            playback?.Draw(font, window.Width, window.Height);
 
             bool saved = true;
             foreach (var path in input.ScreenshotRequests) saved &= Save(window, path);
@@ -173,6 +232,17 @@ public static class DesktopApp
             if (!saved) return 1;
             if (last) return 0;
         }
+    }
+
+    /// <summary>Why <paramref name="replay"/> cannot be played on <paramref name="content"/>, or null.</summary>
+    internal static string? ReplayRefusal(ReplayFile replay, GameContent content, string path)
+    {
+        if (replay.content != content.version)
+            return $"{OutsideText.Quote(path)} was made with content {OutsideText.Quote(replay.content)}, and this game runs content {content.version}; " +
+                   "a replay plays only on the content it was made with";
+        if (replay.stage < 0 || replay.stage >= content.arrayLevelGame.Length)
+            return $"{OutsideText.Quote(path)} is of stage {replay.stage}, and the content has stages 0 to {content.arrayLevelGame.Length - 1}";
+        return null;
     }
 
     /// <summary>The battle the command line asked for, started as army selection or the first run would start it.</summary>

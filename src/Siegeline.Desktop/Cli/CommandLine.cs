@@ -33,6 +33,7 @@ public static class CommandLine
         ("--battle", "STAGE", "start a battle on stage STAGE (0 is the first) the way army selection starts it"),
         ("--army", "KIND,...", "with --battle: the unit kinds in the army slots, in order (default: the save's unlocked kinds)"),
         ("--tutorial", null, "start the first-run tutorial battle"),
+        ("--replay", "FILE", "play the replay FILE frame for frame (X speed, Space or Esc pause; format in the README)"),
         ("--help", null, "show this help and quit (also -h)"),
         ("--version", null, "show the version and quit"),
     ];
@@ -99,6 +100,8 @@ public static class CommandLine
             return Fail("--battle and --tutorial both start a battle; give one of them");
         if ((options.BattleStage is not null || options.Tutorial) && (options.GalleryPage is not null || options.Scene is "engine-check"))
             return Fail($"{(options.Tutorial ? "--tutorial" : "--battle")} plays the game scene; it does not go with {(options.GalleryPage is not null ? "--gallery" : "--scene engine-check")}");
+        if (options.Replay is not null && (options.BattleStage is not null || options.Tutorial || options.GalleryPage is not null || options.Scene is "engine-check"))
+            return Fail("--replay plays a recorded match; it does not go with --battle, --tutorial, --gallery or --scene engine-check");
         if (options.ScreenshotPath is not null && options.Frames is null)
             return Fail("--screenshot needs --frames N (how many frames to run before the screenshot)");
         if (options.Frames is not null && options.ScreenshotPath is null)
@@ -153,7 +156,7 @@ public static class CommandLine
     static string? Apply(string name, string value, IReadOnlyList<string> scenes, ref Options options)
     {
         string quoted = OutsideText.Quote(value);
-        if (name is "--data-dir" or "--screenshot" or "--script" or "--font")
+        if (name is "--data-dir" or "--screenshot" or "--script" or "--font" or "--replay")
         {
             if (value.Length == 0) return $"{name} expects {Expected(name, scenes)}, got ''";
             if (OutsideText.HasControl(value)) return $"{name}: {quoted} holds a control character; expected {Expected(name, scenes)}";
@@ -186,6 +189,19 @@ public static class CommandLine
                 if (!script.IsOk) return $"--script: {script.Error}";
                 options = options with { ScriptPath = Path.GetFullPath(value), Script = script.Value };
                 return null;
+            }
+            case "--replay":
+            {
+                if (InputFile.Problem(value, "a replay file") is { } unreadable) return $"--replay: {unreadable}";
+                if (new FileInfo(value).Length > MaxReplayBytes) return $"--replay: {quoted} is over {MaxReplayBytes / 1048576} MB; a replay of a ten-minute match is far smaller";
+                try
+                {
+                    var replay = Siegeline.Game.ReplayFile.Parse(File.ReadAllText(value));
+                    options = options with { ReplayPath = Path.GetFullPath(value), Replay = replay };
+                    return null;
+                }
+                catch (FormatException e) { return $"--replay: {quoted}: {e.Message}"; }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return $"--replay: cannot read {quoted}: {e.Message}"; }
             }
             case "--scene":
                 foreach (string scene in scenes)
@@ -228,6 +244,9 @@ public static class CommandLine
         }
     }
 
+    /// <summary>The largest replay file taken.</summary>
+    public const long MaxReplayBytes = 64L * 1024 * 1024;
+
     /// <summary>The battle HUD's unit buttons.</summary>
     public const int MaxArmy = 6;
 
@@ -257,6 +276,7 @@ public static class CommandLine
         "--data-dir" => "a folder",
         "--scene" => $"one of {string.Join(", ", scenes)}",
         "--battle" => "a stage number (0 or more)",
+        "--replay" => "a replay file",
         "--army" => "unit kinds separated by commas",
         _ => "a file",
     };

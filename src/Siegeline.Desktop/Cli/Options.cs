@@ -19,6 +19,9 @@ public sealed record Options
     public int? BattleStage { get; init; }
     /// <summary>The kinds in the army slots, in order; null takes the save's unlocked kinds. Only with <see cref="BattleStage"/>.</summary>
     public IReadOnlyList<Siegeline.Game.TYPE_ARMY>? Army { get; init; }
+    /// <summary>Play this replay instead of the game; checked against the content at start-up.</summary>
+    public string? ReplayPath { get; init; }
+    public Siegeline.Game.ReplayFile? Replay { get; init; }
     /// <summary>Start the first-run tutorial battle.</summary>
     public bool Tutorial { get; init; }
     public bool Help { get; init; }

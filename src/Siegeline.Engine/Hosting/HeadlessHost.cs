@@ -33,6 +33,7 @@ public sealed class HeadlessHost : IDisposable
         EngineAnalytics = new RecordingEngineAnalytics();
         AppStore = new RecordingAppStore();
         Application = new RecordingApplicationService();
+        ReplayPlayer = new RecordingReplayPlayer();
         Services = new EngineServices(Audio, Store, MainThread, Application.PersistentDataPath)
         {
             RewardedVideo = RewardedVideo,
@@ -42,6 +43,7 @@ public sealed class HeadlessHost : IDisposable
             EngineAnalytics = EngineAnalytics,
             AppStore = AppStore,
             Application = Application,
+            ReplayPlayer = ReplayPlayer,
         };
         World.Services = Services;
     }
@@ -63,6 +65,7 @@ public sealed class HeadlessHost : IDisposable
     public RecordingEngineAnalytics EngineAnalytics { get; }
     public RecordingAppStore AppStore { get; }
     public RecordingApplicationService Application { get; }
+    public RecordingReplayPlayer ReplayPlayer { get; }
 
     // ---- input: levels that hold until changed; the wheel counts for one frame
 
