@@ -40,7 +40,7 @@ public sealed class GeneratedContent
         SoundLibrary? sounds = null;
         TimeSpan artTime = default, soundTime = default;
         Parallel.Invoke(
-            () => { art = ArtLibrary.Build(new ArtOptions(options.Pixels), out artTime, artPart); artPart?.Complete(); },
+            () => { art = ArtLibrary.Build(new ArtOptions(options.Pixels, TextWidth: options.TextWidth, TextHeight: options.TextHeight), out artTime, artPart); artPart?.Complete(); },
             () =>
             {
                 var sw = Stopwatch.StartNew();

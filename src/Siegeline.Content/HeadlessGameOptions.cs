@@ -17,6 +17,9 @@ public sealed class HeadlessGameOptions
     /// </summary>
     public Func<MemoryKeyValueStore, IKeyValueStore>? WrapStore { get; init; }
 
+    /// <summary>The home screen's developer shortcuts (gold, the next stage), as <c>--dev</c> gives them.</summary>
+    public bool Developer { get; init; }
+
     /// <summary>Run the home screen's start-up (menu music, sound settings, <c>GameManager.Init()</c>); off leaves the game just built.</summary>
     public bool RunStartUp { get; init; } = true;
 }

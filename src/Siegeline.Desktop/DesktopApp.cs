@@ -1,6 +1,7 @@
 using Siegeline.Content;
 using Siegeline.Content.Art;
 using Siegeline.Desktop.Audio;
+using Siegeline.Desktop.Bench;
 using Siegeline.Desktop.Cli;
 using Siegeline.Desktop.EngineCheck;
 using Siegeline.Desktop.Gallery;
@@ -19,6 +20,9 @@ namespace Siegeline.Desktop;
 public static class DesktopApp
 {
     public const float FixedStep = 1f / 60f;
+
+    /// <summary>Frames a crowd measures when --frames does not say.</summary>
+    const int CrowdFrames = 600;
 
     public static int Play(Options options)
     {
@@ -48,9 +52,10 @@ public static class DesktopApp
         using var logFile = new FileLogSink(dataFolder);
         foreach (var (level, message) in early.Snapshot()) logFile.Write(level, message);
         Log.AddSink(logFile);
+        using var stop = new StopSignals();
         try
         {
-            using (store) return Run(options, dataFolder, store);
+            using (store) return Run(options, dataFolder, store, stop);
         }
         catch (InvalidOperationException e) when (!RaylibWindow.IsOpen)
         {
@@ -61,7 +66,11 @@ public static class DesktopApp
         {
             return Stopped(e, Console.Error);
         }
-        finally { Log.RemoveSink(logFile); }
+        finally
+        {
+            stop.Report();
+            Log.RemoveSink(logFile);
+        }
     }
 
     /// <summary>
@@ -76,7 +85,8 @@ public static class DesktopApp
         {
             using var store = new MemoryKeyValueStore();
             foreach (var (key, value) in replay.store) store.SetInt(key, value);
-            return Run(options, dataFolder, store);
+            using var stop = new StopSignals();
+            return Run(options, dataFolder, store, stop);
         }
         catch (InvalidOperationException e) when (!RaylibWindow.IsOpen)
         {
@@ -108,7 +118,7 @@ public static class DesktopApp
         return 70;
     }
 
-    static int Run(Options options, string dataFolder, IKeyValueStore store)
+    static int Run(Options options, string dataFolder, IKeyValueStore store, StopSignals stop)
     {
         string scene = options.GalleryPage != null ? "gallery" : options.Scene ?? "game";
         GameContent? content = null;
@@ -148,17 +158,25 @@ public static class DesktopApp
         var adverts = scene == "game" ? platform.AttachAdverts(world) : null;
 
         // F11 comes through the input snapshot, so an input script can toggle fullscreen too.
-        using var window = new RaylibWindow { F11TogglesFullscreen = false };
+        var windowSettings = new RaylibWindowSettings();
+        using var window = new RaylibWindow(new RaylibWindowSettings
+        {
+            Width = options.WindowWidth ?? windowSettings.Width,
+            Height = options.WindowHeight ?? windowSettings.Height,
+        }) { F11TogglesFullscreen = false };
         // Generation starts once the window is open: while it allocates, the runtime's thread-suspension
         // signals can interrupt the X connection being made, and the window would fail to open.
         var progress = new BuildProgress();
-        var building = GeneratedContent.BuildAsync(ContentOptions.Full, progress);
+        // The font first: the art keeps room for its glyphs on the interface's page.
         using var font = FontLoader.Load(FontLocator.Find(options.FontPath));
-        var generated = ShowLoading(window, font, building, progress, out int loadingFrames);
+        var contentOptions = font.IsFallback ? ContentOptions.Full : ContentOptions.Full with { TextWidth = font.AtlasWidth, TextHeight = font.AtlasHeight };
+        var building = GeneratedContent.BuildAsync(contentOptions, progress);
+        var generated = ShowLoading(window, font, building, progress, stop, out int loadingFrames);
         if (generated == null) return 0;
         using var renderer = new SceneRenderer(world, font);
         // Nothing reads the atlases' pixels once they are on the GPU, so the CPU copy goes.
         renderer.Textures.UploadAndRelease(generated.Art.textures);
+        ShareInterfacePage(renderer, font, generated.Art);
         // Those and the generators' scratch buffers are garbage now: collect them before play, not in the
         // first battle, and hand the memory back to the system, or the process keeps it as its working set.
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
@@ -166,12 +184,19 @@ public static class DesktopApp
         Log.Info($"Content: built in {generated.BuildTime.TotalMilliseconds:0} ms (art {generated.ArtTime.TotalMilliseconds:0} ms, " +
                  $"sound {generated.SoundTime.TotalMilliseconds:0} ms at once) over {loadingFrames} loading frames; " +
                  $"art {generated.Art.atlasBytes / 1048576.0:0.0} MiB in {generated.Art.textures.Count} atlas pages (uploaded), sound {generated.Sounds.SampleBytes / 1048576.0:0.0} MiB");
+        Func<int> units = () => 0;
+        CrowdBench? crowd = null;
         if (options.GalleryPage is int page) GalleryScene.Build(world, generated, page);
         else if (content != null)
         {
             // The home screen's start-up, done before the first frame so a battle asked for on the
             // command line finds the progress loaded.
             SceneBuilder.Build(world, content, generated.Art, generated.Sounds);
+            if (options.Dev)
+            {
+                DeveloperControls.Build(world, generated.Art);
+                Log.Info($"Developer controls on the home screen: {DeveloperControls.GoldKey} adds 10000 gold, {DeveloperControls.LevelKey} opens the next stage");
+            }
             UIManager.Instance.panelHome!.StartUp();
             adverts?.UseSkin(ScreenSkin.Of(generated.Art));
             Log.Info($"Game scene built: {content.arrayLevelGame.Length} stages, progress at stage {GameManager.Instance.level}");
@@ -181,20 +206,26 @@ public static class DesktopApp
                 Log.Info($"Replay {options.ReplayPath} of stage {replay.stage} started");
             }
             else StartBattle(world, options);
+            units = () => GameManager.Instance.listArmyActive.Count + GameManager.Instance.listEnemyActive.Count;
+            if (options.Crowd is int perSide) crowd = CrowdBench.Start(world, store, perSide, options.Frames ?? CrowdFrames);
         }
         else EngineCheckScene.Build(world);
 
         var input = new RaylibInputBackend(options.Script is { } script ? new ScriptPlayer(script) : null);
-        bool fixedClock = input.IsScripted || options.ScreenshotPath != null;
+        bool fixedClock = input.IsScripted || options.ScreenshotPath != null || crowd != null;
+        var overlay = new FrameOverlay(font, units);
+        int lastFrame = options.Frames ?? (crowd != null ? CrowdFrames : 0);
         Log.Info($"Siegeline {CommandLine.Version}: data in {dataFolder}, {(fixedClock ? "fixed 1/60 s clock" : "real-time clock")}");
 
         var playback = options.Replay is { } played ? new ReplayPlayback(MatchReplay.Instance, played) : null;
         for (int frame = 0; ; frame++)
         {
-            if (window.ShouldClose || input.QuitRequested || platform.QuitRequested) return 0;
+            if (window.ShouldClose || input.QuitRequested || platform.QuitRequested || stop.Requested) return 0;
             world.Screen.SetSize(window.Width, window.Height);
-            window.TargetFps = world.Time.targetFrameRate;
+            // A measured crowd runs unpaced: a frame takes what it costs.
+            window.TargetFps = crowd != null ? 0 : world.Time.targetFrameRate;
             var read = input.Read(frame, window.Width, window.Height);
+            crowd?.FrameStarted();
             window.BeginFrame(DrawColor.Straight(renderer.ClearColor));
             // A replay's world runs on its recorded input and the game's fixed step, as its match ran.
             float dt = fixedClock || playback != null ? FixedStep : window.FrameTime;
@@ -214,23 +245,33 @@ public static class DesktopApp
             {
                 world.Input.BeginFrame(read);
                 if (world.Input.GetKeyDown(KeyCode.F11)) window.ToggleFullscreen();
+                if (world.Input.GetKeyDown(KeyCode.F3)) overlay.Shown = !overlay.Shown;
                 mainThread.Drain();
+                crowd?.BeforeTick();
+                crowd?.TickStarted();
                 world.Tick(dt);
                 audio.Update(dt);
+                crowd?.TickEnded();
             }
             renderer.Draw();
             playback?.Draw(font, window.Width, window.Height);
+            overlay.Draw(window.FrameTime);
+            crowd?.DrawEnded();
 
             bool saved = true;
             foreach (var path in input.ScreenshotRequests) saved &= Save(window, path);
-            bool last = options.Frames is int frames && frame + 1 >= frames;
+            bool last = lastFrame > 0 && frame + 1 >= lastFrame;
             if (last && options.ScreenshotPath != null) saved &= Save(window, options.ScreenshotPath);
             window.EndFrame();
             if (frame == 0)
                 Log.Info($"First interactive frame {SinceLaunch():0} ms after launch; working set {Environment.WorkingSet / 1048576.0:0} MiB, " +
                          $"managed heap {GC.GetTotalMemory(false) / 1048576.0:0} MiB");
             if (!saved) return 1;
-            if (last) return 0;
+            if (last)
+            {
+                crowd?.Report(Console.Out, window.Width, window.Height);
+                return 0;
+            }
         }
     }
 
@@ -243,6 +284,14 @@ public static class DesktopApp
         if (replay.stage < 0 || replay.stage >= content.arrayLevelGame.Length)
             return $"{OutsideText.Quote(path)} is of stage {replay.stage}, and the content has stages 0 to {content.arrayLevelGame.Length - 1}";
         return null;
+    }
+
+    /// <summary>Text and plain rectangles drawn from the interface's page, so the interface draws without switching textures.</summary>
+    static void ShareInterfacePage(SceneRenderer renderer, RaylibFont font, ArtSet art)
+    {
+        renderer.UseWhite(art.Sprite(ArtNames.White));
+        if (!art.TryGetSprite(ArtNames.TextRoom, out var room)) return;
+        font.MoveOnto(renderer.Textures.Get(room.texture!), room.Region.X, room.Region.Y);
     }
 
     /// <summary>The battle the command line asked for, started as army selection or the first run would start it.</summary>
@@ -264,14 +313,15 @@ public static class DesktopApp
     /// Draws the loading screen until the build is done; null if the window was closed first. These
     /// frames are not counted by --frames or input scripts, whose frame 0 is the game's first.
     /// </summary>
-    static GeneratedContent? ShowLoading(RaylibWindow window, RaylibFont font, Task<GeneratedContent> building, BuildProgress progress, out int frames)
+    static GeneratedContent? ShowLoading(RaylibWindow window, RaylibFont font, Task<GeneratedContent> building, BuildProgress progress,
+        StopSignals stop, out int frames)
     {
         var screen = new LoadingScreen(font);
         var seen = new List<int>();
         frames = 0;
         while (!building.IsCompleted)
         {
-            if (window.ShouldClose) return null;
+            if (window.ShouldClose || stop.Requested) return null;
             window.BeginFrame(LoadingScreen.Background);
             screen.Draw(window.Width, window.Height, progress.Fraction, window.FrameTime);
             window.EndFrame();

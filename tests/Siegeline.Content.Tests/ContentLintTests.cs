@@ -26,7 +26,7 @@ public sealed class ContentLintTests
         ["unknown top-level field"] = new(Army, Edit(Army, r => r["lstArmys"] = new JsonArray()), "$.lstArmys", "unknown field 'lstArmys'"),
         ["unknown record field"] = new(Enemy, Edit(Enemy, r => Unit(r, 0)["manna"] = 5), "$.lstArmy[0].manna", "unknown field 'manna'"),
         ["unknown row field"] = new(Army, Edit(Army, r => Unit(r, 0)["levels"]!["base"]!["baseHp"] = 5), "$.lstArmy[0].levels.base.baseHp", "unknown field 'baseHp'"),
-        ["text where a number belongs"] = new(Stages, Edit(Stages, r => Stage(r, 1)["hp"] = "lots"), "$.lstLevel[1].hp", "expected a whole number, found the text \"lots\""),
+        ["text where a number belongs"] = new(Stages, Edit(Stages, r => Stage(r, 1)["hp"] = "lots"), "$.lstLevel[1].hp", "expected a whole number, found the text 'lots'"),
         ["fraction where a whole number belongs"] = new(Stages, Edit(Stages, r => Stage(r, 1)["coin"] = 2.5), "$.lstLevel[1].coin", "expected a whole number, found 2.5"),
         ["field given twice"] = new(Stages, f => f.Write(Stages, File.ReadAllText(System.IO.Path.Combine(f.Path, Stages)).Replace("\"level\": 2, \"hp\": 1640", "\"level\": 2, \"hp\": 1640, \"hp\": 9")), "$.lstLevel[2].hp", "field given twice"),
         ["misspelt kind"] = new(Enemy, Edit(Enemy, r => Unit(r, 0)["type"] = "HUMANS"), "$.lstArmy[0].type", "'HUMANS' is not a TYPE_ARMY"),

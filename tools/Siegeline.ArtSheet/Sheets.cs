@@ -157,9 +157,7 @@ public static class Sheets
             using var s = Surface(2048, 640, SKColors.Black);
             var c = s.Canvas;
             float cx = 1024, cy = 320;
-            painter.Draw(c, set.Sprite(ArtNames.BackdropSky(b)), cx, cy, 100f);
-            painter.Draw(c, set.Sprite(ArtNames.BackdropFar(b)), cx, cy, 100f);
-            painter.Draw(c, set.Sprite(ArtNames.BackdropNear(b)), cx, cy, 100f);
+            painter.Draw(c, set.Sprite(ArtNames.Backdrop(b)), cx, cy, 100f);
             float ground = cy - ArtLayout.GroundY * 100f;
             var decos = set.spriteNames.Where(n => n.StartsWith($"bg/{b}/deco/", StringComparison.Ordinal)).Order().ToArray();
             for (int i = 0; i < decos.Length; i++) painter.Draw(c, set.Sprite(decos[i]), 330 + i * 230, ground - 95, 100f);

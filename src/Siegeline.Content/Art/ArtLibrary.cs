@@ -15,11 +15,16 @@ public static class ArtLibrary
         var modules = Modules();
         var atlas = new AtlasBuilder("art");
         foreach (var m in modules) m.Declare(atlas);
+        // Painted as nothing: the host fills it on the GPU.
+        var text = options.TextWidth > 0 && options.TextHeight > 0
+            ? atlas.Add(ArtNames.TextRoom, options.TextWidth, options.TextHeight, _ => { }, shareable: true)
+            : null;
         atlas.Pack(options.Pixels);
         var set = new ArtSet();
         set.AddTextures(atlas.pages);
         set.imageTexels = atlas.images.Sum(i => (long)i.width * i.height);
         foreach (var m in modules) m.Finish(set);
+        if (text != null) set.AddSprite(ArtNames.TextRoom, text.ToSprite());
         progress?.Report(0.05f);
         if (options.Pixels)
         {

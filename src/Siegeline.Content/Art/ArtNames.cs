@@ -29,6 +29,10 @@ public static class ArtNames
     public const string Evolution = "fx/evolution";
     /// <summary>One picture each: the frame of a unit's health bar and its fill per side.</summary>
     public const string HealthBarFrame = "ui/healthbar/frame";
+    /// <summary>Plain white texels on the interface's page: what plain coloured rectangles are drawn from.</summary>
+    public const string White = "ui/white";
+    /// <summary>The room left clear for the host's glyphs when the build was asked for it (<see cref="ArtOptions.TextWidth"/>).</summary>
+    public const string TextRoom = "ui/text";
     public static string HealthBarFill(ArtSide side) => $"ui/healthbar/fill_{Side(side)}";
 
     // Castles: one picture intact, frames for the damage (70 %) and ruin (5 %) animations.
@@ -39,12 +43,8 @@ public static class ArtNames
     // Battle backgrounds: set 0 for stages 0-15, 1 for 16-30, 2 for 31 and above.
     public const int BackdropSets = 3;
     public static int BackdropSetOfStage(int stage) => Siegeline.Game.MapController.SetOf(stage);
-    /// <summary>The far sky, 2048×640, opaque.</summary>
-    public static string BackdropSky(int set) => $"bg/{set}/sky";
-    /// <summary>Far hills, 2048 wide, standing on the sky's lower part; parallax layer.</summary>
-    public static string BackdropFar(int set) => $"bg/{set}/far";
-    /// <summary>The near ground with the lane, 2048 wide, at the bottom of the picture.</summary>
-    public static string BackdropNear(int set) => $"bg/{set}/near";
+    /// <summary>The battleground, 2048×640 and opaque: the sky, the far hills on its lower part and the near ground with the lane at the bottom.</summary>
+    public static string Backdrop(int set) => $"bg/{set}/backdrop";
     public static string BackdropDecoration(int set, string what) => $"bg/{set}/deco/{what}";
 
     // World map.

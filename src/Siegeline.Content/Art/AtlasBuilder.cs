@@ -7,11 +7,13 @@ namespace Siegeline.Content.Art;
 /// <summary>
 /// Packs art images into atlas pages (shelves, tallest first, a gutter between regions so bilinear
 /// sampling never reaches a neighbour) and then paints them, in parallel, straight into the pages'
-/// pixel buffers. Large pictures get a page of their own.
+/// pixel buffers. Large pictures get a page of their own. What a battle draws on the lane (figures,
+/// spells, overlays, health bars, castles) is packed first and apart from the rest, so a crowded lane
+/// draws from one page without switching textures.
 /// </summary>
 public sealed class AtlasBuilder
 {
-    public const int PageSize = 2048;
+    public const int PageSize = 4096;
     const int Gutter = 2;
     /// <summary>Pictures at least this large in either direction are not shared with others.</summary>
     const int OwnPageFrom = 900;
@@ -19,15 +21,30 @@ public sealed class AtlasBuilder
     readonly List<ArtImage> mImages = new();
     readonly List<Texture> mPages = new();
     readonly string mPrefix;
+    bool mLane;
 
     public AtlasBuilder(string prefix) { mPrefix = prefix; }
+
+    /// <summary>Images added until the scope is disposed are drawn on the battle lane and share its pages.</summary>
+    public IDisposable Lane()
+    {
+        mLane = true;
+        return new LaneScope(this);
+    }
+
+    sealed class LaneScope(AtlasBuilder owner) : IDisposable
+    {
+        public void Dispose() => owner.mLane = false;
+    }
 
     public IReadOnlyList<Texture> pages => mPages;
     public IReadOnlyList<ArtImage> images => mImages;
 
-    public ArtImage Add(string name, int width, int height, Action<SKCanvas> draw)
+    /// <param name="opaque">Covers every texel: it gets a page of its own, marked opaque.</param>
+    /// <param name="shareable">Shares a page however large it is.</param>
+    public ArtImage Add(string name, int width, int height, Action<SKCanvas> draw, bool opaque = false, bool shareable = false)
     {
-        var image = new ArtImage(name, width, height, draw);
+        var image = new ArtImage(name, width, height, draw) { lane = mLane, opaque = opaque, shareable = shareable };
         mImages.Add(image);
         return image;
     }
@@ -35,16 +52,23 @@ public sealed class AtlasBuilder
     /// <summary>Gives every image a page and a region; pages hold pixel buffers only when <paramref name="pixels"/>.</summary>
     public void Pack(bool pixels)
     {
-        var shared = new List<ArtImage>();
+        var lane = new List<ArtImage>();
+        var rest = new List<ArtImage>();
         foreach (var img in mImages)
         {
-            if (img.width >= OwnPageFrom || img.height >= OwnPageFrom)
+            if (img.opaque || (!img.shareable && (img.width >= OwnPageFrom || img.height >= OwnPageFrom)))
             {
-                var page = NewPage(img.width, img.height, pixels);
+                var page = NewPage(img.width, img.height, pixels, img.opaque);
                 img.texture = page; img.region = new RectI(0, 0, img.width, img.height);
             }
-            else shared.Add(img);
+            else (img.lane ? lane : rest).Add(img);
         }
+        PackShared(lane, pixels);
+        PackShared(rest, pixels);
+    }
+
+    void PackShared(List<ArtImage> shared, bool pixels)
+    {
         // Tallest first keeps shelves full; the name breaks ties so the layout never depends on insertion order.
         shared.Sort((a, b) => b.height != a.height ? b.height.CompareTo(a.height) : string.CompareOrdinal(a.name, b.name));
         var placed = new List<(ArtImage img, int x, int y)>();
@@ -52,7 +76,8 @@ public sealed class AtlasBuilder
         void Flush(int usedHeight)
         {
             if (placed.Count == 0) return;
-            int h = Math.Min(PageSize, NextPow2(usedHeight));
+            // Rows past the last shelf would be memory that holds nothing.
+            int h = Math.Min(PageSize, (usedHeight + 15) / 16 * 16);
             var page = NewPage(PageSize, h, pixels);
             foreach (var (img, px, py) in placed) { img.texture = page; img.region = new RectI(px, py, img.width, img.height); }
             placed.Clear();
@@ -68,11 +93,9 @@ public sealed class AtlasBuilder
         Flush(y + shelf + Gutter);
     }
 
-    static int NextPow2(int v) { int p = 64; while (p < v) p <<= 1; return p; }
-
-    Texture NewPage(int w, int h, bool pixels)
+    Texture NewPage(int w, int h, bool pixels, bool opaque = false)
     {
-        var page = new Texture($"{mPrefix}{mPages.Count}", w, h, pixels ? new byte[w * h * 4] : null);
+        var page = new Texture($"{mPrefix}{mPages.Count}", w, h, pixels ? new byte[w * h * 4] : null) { Opaque = opaque };
         mPages.Add(page);
         return page;
     }

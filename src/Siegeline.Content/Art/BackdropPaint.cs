@@ -50,7 +50,21 @@ public static class BackdropPaint
     /// <summary>Draws <paramref name="draw"/> at x and one width to either side, so a shape near an edge wraps.</summary>
     static void Wrap(SKCanvas c, float x, Action<float> draw) { draw(x); if (x < 300) draw(x + W); if (x > W - 300) draw(x - W); }
 
-    public static void Sky(SKCanvas c, int set)
+    /// <summary>The sky with the far hills and the near ground over it, each kept to its own rows.</summary>
+    public static void Backdrop(SKCanvas c, int set)
+    {
+        Sky(c, set);
+        foreach (var (top, layer) in new (int, Action<SKCanvas, int>)[] { (FarTop, Far), (NearTop, Near) })
+        {
+            c.Save();
+            c.ClipRect(new SKRect(0, top, W, H));
+            c.Translate(0, top);
+            layer(c, set);
+            c.Restore();
+        }
+    }
+
+    static void Sky(SKCanvas c, int set)
     {
         SKColor[] cols = set switch
         {
@@ -92,7 +106,7 @@ public static class BackdropPaint
     }
 
     /// <summary>Far hills, drawn in the rows below <see cref="FarTop"/> of the full picture.</summary>
-    public static void Far(SKCanvas c, int set)
+    static void Far(SKCanvas c, int set)
     {
         c.Translate(0, -FarTop);
         float bottom = H;
@@ -177,7 +191,7 @@ public static class BackdropPaint
     }
 
     /// <summary>The near ground: the lane band and the foreground, in the rows below <see cref="NearTop"/>.</summary>
-    public static void Near(SKCanvas c, int set)
+    static void Near(SKCanvas c, int set)
     {
         c.Translate(0, -NearTop);
         SKColor top, lane, front, edge;

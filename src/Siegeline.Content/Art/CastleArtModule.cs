@@ -33,15 +33,18 @@ public sealed class CastleArtModule : IArtModule
             for (int st = 0; st < 3; st++)
             {
                 int state = st;
-                states[st] = atlas.Add($"castle/{s}/state{st}", CastlePaint.Width, CastlePaint.Height, c => CastlePaint.Castle(c, side, state));
+                using (atlas.Lane()) states[st] = atlas.Add($"castle/{s}/state{st}", CastlePaint.Width, CastlePaint.Height, c => CastlePaint.Castle(c, side, state));
             }
             var icon = atlas.Add(ArtNames.IconCastleOf(side), 160, 160, c => { c.Scale(160f / CastlePaint.Width * 0.98f); c.Translate(0, -20); CastlePaint.Castle(c, side, 0); });
             mSides.Add(new Side { side = side, states = states, icon = icon });
         }
-        mFire = atlas.Add("castle/fx/fire", 90, 120, c => Fire(c, 1f));
-        mFireSmall = atlas.Add("castle/fx/fire_small", 60, 80, c => { c.Scale(60f / 90f); Fire(c, 0.8f); });
-        mSmoke = atlas.Add("castle/fx/smoke", 140, 140, c => Puff(c, new SKColor(60, 56, 64, 190)));
-        mDust = atlas.Add("castle/fx/dust", 160, 120, c => { c.Scale(1f, 120f / 160f); Puff(c, new SKColor(170, 150, 120, 200)); });
+        using (atlas.Lane())
+        {
+            mFire = atlas.Add("castle/fx/fire", 90, 120, c => Fire(c, 1f));
+            mFireSmall = atlas.Add("castle/fx/fire_small", 60, 80, c => { c.Scale(60f / 90f); Fire(c, 0.8f); });
+            mSmoke = atlas.Add("castle/fx/smoke", 140, 140, c => Puff(c, new SKColor(60, 56, 64, 190)));
+            mDust = atlas.Add("castle/fx/dust", 160, 120, c => { c.Scale(1f, 120f / 160f); Puff(c, new SKColor(170, 150, 120, 200)); });
+        }
     }
 
     static void Fire(SKCanvas c, float a)

@@ -23,35 +23,39 @@ public sealed class EffectArtModule : IArtModule
 
     public void Declare(AtlasBuilder atlas)
     {
-        foreach (var side in new[] { ArtSide.Player, ArtSide.Enemy })
+        // The battle's spells, projectiles, overlays and health bars share the lane's pages.
+        using (atlas.Lane())
         {
-            bool player = side == ArtSide.Player;
-            var bolt = player ? PlayerBolt : EnemyBolt;
-            string s = player ? "player" : "enemy";
-            mSpells.Add((Thunder, side, new FrameStrip(atlas, $"spell/{s}/thunder", ThunderFrames, 128, 128, new Vector2(0.5f, 0.5f), (c, i, t) => BallLightning(c, i, t, bolt), loops: true)));
-            mSpells.Add((ThunderGandas, side, new FrameStrip(atlas, $"spell/{s}/thunder_strike", ThunderGandasFrames, 180, 560, new Vector2(0.5f, 0.06f), (c, i, t) => SkyBolt(c, i, t, bolt))));
-            mSpells.Add((Heal, side, new FrameStrip(atlas, $"spell/{s}/heal", HealFrames, 320, 220, new Vector2(0.5f, 0.25f), (c, i, t) => HealRing(c, i, t, player))));
-            mSpells.Add((FireAttack, side, new FrameStrip(atlas, $"spell/{s}/fire", FireAttackFrames, 240, 320, new Vector2(0.5f, -1f / 3.2f), (c, i, t) => FirePillar(c, i, t, player))));
+            foreach (var side in new[] { ArtSide.Player, ArtSide.Enemy })
+            {
+                bool player = side == ArtSide.Player;
+                var bolt = player ? PlayerBolt : EnemyBolt;
+                string s = player ? "player" : "enemy";
+                mSpells.Add((Thunder, side, new FrameStrip(atlas, $"spell/{s}/thunder", ThunderFrames, 128, 128, new Vector2(0.5f, 0.5f), (c, i, t) => BallLightning(c, i, t, bolt), loops: true)));
+                mSpells.Add((ThunderGandas, side, new FrameStrip(atlas, $"spell/{s}/thunder_strike", ThunderGandasFrames, 180, 560, new Vector2(0.5f, 0.06f), (c, i, t) => SkyBolt(c, i, t, bolt))));
+                mSpells.Add((Heal, side, new FrameStrip(atlas, $"spell/{s}/heal", HealFrames, 320, 220, new Vector2(0.5f, 0.25f), (c, i, t) => HealRing(c, i, t, player))));
+                mSpells.Add((FireAttack, side, new FrameStrip(atlas, $"spell/{s}/fire", FireAttackFrames, 240, 320, new Vector2(0.5f, -1f / 3.2f), (c, i, t) => FirePillar(c, i, t, player))));
+            }
+            Named(atlas, ArtNames.Arrow, 3, 92, 22, new Vector2(0.5f, 0.5f), (c, i, t) => ArrowPic(c, i, false), true);
+            Named(atlas, ArtNames.ArrowCrit, 3, 112, 34, new Vector2(0.5f, 0.5f), (c, i, t) => ArrowPic(c, i, true), true);
+            Named(atlas, ArtNames.ArrowCastle, 2, 92, 26, new Vector2(0.5f, 0.5f), (c, i, t) => CastleArrow(c, i == 1));
+            Named(atlas, ArtNames.Tornado, 8, 150, 210, new Vector2(0.5f, 0f), Tornado, true);
+            Named(atlas, ArtNames.Spirit, 6, 70, 70, new Vector2(0.5f, 0.5f), Spirit, true);
+            Named(atlas, ArtNames.Freeze, 6, 140, 150, new Vector2(0.5f, 0.5f), Freeze);
+            Named(atlas, ArtNames.Stun, 8, 100, 44, new Vector2(0.5f, 0.5f), Stun, true);
+            Named(atlas, ArtNames.Shield, 6, 150, 160, new Vector2(0.5f, 0.5f), ShieldBubble, true);
+            Named(atlas, ArtNames.Poison, 6, 110, 110, new Vector2(0.5f, 0.5f), Poison, true);
+            Named(atlas, ArtNames.Fire, 6, 110, 120, new Vector2(0.5f, 0.2f), Burn, true);
+            Named(atlas, ArtNames.HealSparkle, 10, 130, 170, new Vector2(0.5f, 0.2f), HealSparkle);
+            mSingles.Add((ArtNames.HealthBarFrame, atlas.Add(ArtNames.HealthBarFrame, 72, 14, c => Bar(c, 72, 14, null)), new Vector2(0f, 0.5f)));
+            mSingles.Add((ArtNames.HealthBarFill(ArtSide.Player), atlas.Add(ArtNames.HealthBarFill(ArtSide.Player), 68, 10, c => Bar(c, 68, 10, new SKColor(70, 135, 240))), new Vector2(0f, 0.5f)));
+            mSingles.Add((ArtNames.HealthBarFill(ArtSide.Enemy), atlas.Add(ArtNames.HealthBarFill(ArtSide.Enemy), 68, 10, c => Bar(c, 68, 10, new SKColor(220, 60, 60))), new Vector2(0f, 0.5f)));
         }
-        Named(atlas, ArtNames.Arrow, 3, 92, 22, new Vector2(0.5f, 0.5f), (c, i, t) => ArrowPic(c, i, false), true);
-        Named(atlas, ArtNames.ArrowCrit, 3, 112, 34, new Vector2(0.5f, 0.5f), (c, i, t) => ArrowPic(c, i, true), true);
-        Named(atlas, ArtNames.ArrowCastle, 2, 92, 26, new Vector2(0.5f, 0.5f), (c, i, t) => CastleArrow(c, i == 1));
-        Named(atlas, ArtNames.Tornado, 8, 150, 210, new Vector2(0.5f, 0f), Tornado, true);
-        Named(atlas, ArtNames.Spirit, 6, 70, 70, new Vector2(0.5f, 0.5f), Spirit, true);
-        Named(atlas, ArtNames.Freeze, 6, 140, 150, new Vector2(0.5f, 0.5f), Freeze);
-        Named(atlas, ArtNames.Stun, 8, 100, 44, new Vector2(0.5f, 0.5f), Stun, true);
-        Named(atlas, ArtNames.Shield, 6, 150, 160, new Vector2(0.5f, 0.5f), ShieldBubble, true);
-        Named(atlas, ArtNames.Poison, 6, 110, 110, new Vector2(0.5f, 0.5f), Poison, true);
-        Named(atlas, ArtNames.Fire, 6, 110, 120, new Vector2(0.5f, 0.2f), Burn, true);
-        Named(atlas, ArtNames.HealSparkle, 10, 130, 170, new Vector2(0.5f, 0.2f), HealSparkle);
         Named(atlas, ArtNames.BossAppear, 12, 420, 320, new Vector2(0.5f, 0.3f), BossAppear);
         Named(atlas, ArtNames.GoldClaim, 10, 220, 220, new Vector2(0.5f, 0.5f), GoldClaim);
         Named(atlas, ArtNames.Upgrade, 10, 220, 220, new Vector2(0.5f, 0.5f), UpgradeBurst);
         Named(atlas, ArtNames.Evolution, 8, 220, 220, new Vector2(0.5f, 0.5f), Evolution, true);
         mSingles.Add((ArtNames.ThunderAim, atlas.Add(ArtNames.ThunderAim, 220, 90, AimMarker), new Vector2(0.5f, 0.5f)));
-        mSingles.Add((ArtNames.HealthBarFrame, atlas.Add(ArtNames.HealthBarFrame, 72, 14, c => Bar(c, 72, 14, null)), new Vector2(0f, 0.5f)));
-        mSingles.Add((ArtNames.HealthBarFill(ArtSide.Player), atlas.Add(ArtNames.HealthBarFill(ArtSide.Player), 68, 10, c => Bar(c, 68, 10, new SKColor(90, 200, 90))), new Vector2(0f, 0.5f)));
-        mSingles.Add((ArtNames.HealthBarFill(ArtSide.Enemy), atlas.Add(ArtNames.HealthBarFill(ArtSide.Enemy), 68, 10, c => Bar(c, 68, 10, new SKColor(220, 60, 60))), new Vector2(0f, 0.5f)));
     }
 
     void Named(AtlasBuilder atlas, string name, int n, int w, int h, Vector2 pivot, Action<SKCanvas, int, float> paint, bool loops = false)

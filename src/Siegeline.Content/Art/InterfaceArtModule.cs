@@ -28,6 +28,7 @@ public sealed class InterfaceArtModule : IArtModule
         Add(atlas, ArtNames.ScrollTrack, 24, 200, new Vector4(12), c => InterfacePaint.ScrollPiece(c, 24, 200, false));
         Add(atlas, ArtNames.ScrollHandle, 24, 90, new Vector4(12), c => InterfacePaint.ScrollPiece(c, 24, 90, true));
         Add(atlas, ArtNames.Mask, 16, 16, default, c => InterfacePaint.Mask(c, 16));
+        Add(atlas, ArtNames.White, 8, 8, default, c => c.Clear(SKColors.White));
         Add(atlas, ArtNames.MaskHole, 256, 256, default, c => InterfacePaint.MaskHole(c, 256));
         Add(atlas, ArtNames.ClaimReady, 180, 76, default, c => IconPaint.Claim(c, 0, 180, 76));
         Add(atlas, ArtNames.ClaimDone, 180, 76, default, c => IconPaint.Claim(c, 1, 180, 76));

@@ -46,7 +46,7 @@ public sealed class UnitArtModule : IArtModule
                     // The general is mirrored by the rules on both sides, so he is drawn facing left.
                     rig.facesLeft = kind.entry == 10;
                     if (heroLook) HeroFit(rig, kind);
-                    rig.AddImages(atlas);
+                    using (atlas.Lane()) rig.AddImages(atlas);
                     rigs[look] = rig;
                 }
                 var e = new Entry { kind = kind, side = side, rigs = rigs };

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Siegeline.Engine;
 using Siegeline.Game;
 
 namespace Siegeline.Content;
@@ -57,19 +58,15 @@ public static class ContentLoader
     }
 
     /// <summary>Parses one file; the document is handed to <paramref name="read"/> and disposed after.</summary>
+    // The shipped files are some kilobytes each; anything near this is not a balance file.
+    const long MaxFileBytes = 4 << 20;
+
     internal static T Read<T>(string folder, string file, Func<ContentNode, T> read)
     {
         string path = Path.Combine(folder, file);
-        string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            throw new ContentException(file, "$", $"file not found in {folder}", e);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new ContentException(file, "$", $"cannot be read: {e.Message}", e);
-        }
+        if (FileKinds.Of(path) == FileKind.Missing) throw new ContentException(file, "$", $"file not found in {folder}");
+        if (TextFile.Read(path, MaxFileBytes, out var problem) is not { } text)
+            throw new ContentException(file, "$", $"{OutsideText.Quote(path)} {problem}");
         JsonDocument document;
         try { document = JsonDocument.Parse(text, sJsonOptions); }
         catch (JsonException e)

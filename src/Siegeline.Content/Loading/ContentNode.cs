@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Siegeline.Engine;
 
 namespace Siegeline.Content;
 
@@ -30,10 +31,11 @@ public readonly struct ContentNode
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var property in mElement.EnumerateObject())
         {
-            if (!seen.Add(property.Name))
-                throw Child(property.Name).Fail("field given twice");
-            if (Array.IndexOf(allowed, property.Name) < 0)
-                throw Child(property.Name).Fail($"unknown field '{property.Name}'; expected one of {string.Join(", ", allowed)}");
+            string name = NameOf(property);
+            if (!seen.Add(name))
+                throw Child(name).Fail("field given twice");
+            if (Array.IndexOf(allowed, name) < 0)
+                throw Child(OutsideText.Escape(name)).Fail($"unknown field {OutsideText.Quote(name)}; expected one of {string.Join(", ", allowed)}");
         }
     }
 
@@ -65,8 +67,16 @@ public readonly struct ContentNode
     {
         RequireKind(JsonValueKind.Object, "an object");
         foreach (var property in mElement.EnumerateObject())
-            yield return (property.Name, new ContentNode(File, Path + "." + property.Name, property.Value));
+        {
+            string name = NameOf(property);
+            yield return (name, new ContentNode(File, Path + "." + OutsideText.Escape(name), property.Value));
+        }
     }
+
+    string NameOf(JsonProperty property)
+        => JsonText.Name(property) ?? throw Fail($"a field's name is not text ({JsonText.LoneSurrogate})");
+
+    string Text() => JsonText.String(mElement) ?? throw Fail($"the text is not text ({JsonText.LoneSurrogate})");
 
     public List<ContentNode> Items()
     {
@@ -123,7 +133,7 @@ public readonly struct ContentNode
     public string AsString()
     {
         RequireKind(JsonValueKind.String, "a text");
-        return mElement.GetString()!;
+        return Text();
     }
 
     /// <summary>An enumerator given by its name, letter for letter (names are data in this game).</summary>
@@ -131,10 +141,10 @@ public readonly struct ContentNode
     {
         if (mElement.ValueKind != JsonValueKind.String)
             throw Fail($"expected a {typeof(T).Name} name in quotes, found {Describe()}");
-        string name = mElement.GetString()!;
+        string name = Text();
         foreach (var value in Enum.GetValues<T>())
             if (Enum.GetName(value) == name) return value;
-        throw Fail($"'{name}' is not a {typeof(T).Name}; expected one of {string.Join(", ", Enum.GetNames<T>())}");
+        throw Fail($"{OutsideText.Quote(name)} is not a {typeof(T).Name}; expected one of {string.Join(", ", Enum.GetNames<T>())}");
     }
 
     void RequireKind(JsonValueKind kind, string what)
@@ -146,8 +156,8 @@ public readonly struct ContentNode
     {
         JsonValueKind.Object => "an object",
         JsonValueKind.Array => "an array",
-        JsonValueKind.String => $"the text \"{mElement.GetString()}\"",
-        JsonValueKind.Number => $"the number {mElement.GetRawText()}",
+        JsonValueKind.String => JsonText.String(mElement) is { } text ? $"the text {OutsideText.Quote(text)}" : $"a text that is not text ({JsonText.LoneSurrogate})",
+        JsonValueKind.Number => $"the number {OutsideText.Escape(mElement.GetRawText())}",
         JsonValueKind.True or JsonValueKind.False => mElement.GetRawText(),
         JsonValueKind.Null => "null",
         _ => "nothing",

@@ -32,7 +32,7 @@ public static class Backdrop
         map.arraySpriteDeco = new Sprite[ArtNames.BackdropSets];
         for (int set = 0; set < ArtNames.BackdropSets; set++)
         {
-            map.arraySpriteBackground[set] = Tile(art, set);
+            map.arraySpriteBackground[set] = art.Sprite(ArtNames.Backdrop(set));
             map.arraySpriteDeco[set] = Decorations(art, set, field);
         }
 
@@ -55,18 +55,6 @@ public static class Backdrop
         renderer.sortingOrder = sorting;
         renderer.sprite = sprite;
         return renderer;
-    }
-
-    /// <summary>Sky, far hills and near ground of one set, which share one centre, as one picture.</summary>
-    static Sprite Tile(ArtSet art, int set)
-    {
-        SpritePart[] parts =
-        [
-            Place(art.Sprite(ArtNames.BackdropSky(set)), Vector2.Zero),
-            Place(art.Sprite(ArtNames.BackdropFar(set)), Vector2.Zero),
-            Place(art.Sprite(ArtNames.BackdropNear(set)), Vector2.Zero),
-        ];
-        return Sprite.Composite($"map/background/{set}", new Vector2(TileWidth, FieldHeight), new Vector2(0.5f), parts);
     }
 
     /// <summary>

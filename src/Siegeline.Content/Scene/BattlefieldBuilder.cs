@@ -19,8 +19,8 @@ public static class BattlefieldBuilder
     public const int BackgroundSorting = -100;
     public const int DecorationSorting = -90;
     public const int CastleSorting = 2;
-    // The hit flash: a warm red that reads on both sides' colours and on stone.
-    static readonly Color sHitFlash = new(1f, 0.42f, 0.36f);
+    // The hit flash: a hot red light over the figure, which reads on both sides' colours and on stone.
+    static readonly Color sHitFlash = new(1f, 0.5f, 0.42f);
 
     public static void Build(World world, GameContent content, GameManager manager, ArtSet art)
     {
@@ -69,6 +69,8 @@ public static class BattlefieldBuilder
         var intact = art.Sprite(ArtNames.CastleIntact(side));
         var renderer = obj.AddComponent<SpriteRenderer>();
         renderer.sortingOrder = CastleSorting;
+        // Stone takes a strong flash: the castle's hits are what the player watches.
+        renderer.GlowTint = 0.7f;
         // The body is the picture above the ground line, as wide as the picture.
         var body = obj.AddComponent<BoxCollider>();
         float height = intact.size.Y * (1f - intact.pivot.Y);

@@ -19,6 +19,8 @@ public static class HeroBuilder
     const float LowestFeet = 1.5f;
     const float Top = 1.2f;
     const float ReachMagic = 5f;
+    // Just over the heroes' heads: they stand on the ground line at their origin.
+    const float HeroBarHeight = 1.2f;
     // A normal GANGDAS attack charges this long before the tornado leaves.
     const float GangdasCharge = 1.5f;
     // The hero's own frame time, which a berserk gives back when it ends.
@@ -28,7 +30,7 @@ public static class HeroBuilder
 
     public static PlayerController Build(World world, GameManager manager, ArtSet art)
     {
-        var obj = UnitTemplates.BuildUnit<PlayerController>(world, "Hero", ReachNormal, 0f, UnitTemplates.BarArt.Of(art));
+        var obj = UnitTemplates.BuildUnit<PlayerController>(world, "Hero", ReachNormal, 0f, UnitTemplates.BarArt.Of(art), HeroBarHeight);
         var hero = obj.GetComponent<PlayerController>()!;
         hero.rangeNormal = hero.range!.gameObject;
         hero.rangeMagic = UnitTemplates.AddRange(world, obj, hero, "rangeMagic", ReachMagic, 0f).gameObject;

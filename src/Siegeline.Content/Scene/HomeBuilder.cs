@@ -44,7 +44,7 @@ public static class HomeBuilder
 
         var video = MenuParts.ArtButton(world, art, "BtnVideo", bottom, "      FREE GOLD", new Vector2(70f, 0f), new Vector2(250f, 72f), "gold", KeyCode.V);
         video.onClick.AddListener(home.VideoAds);
-        MenuParts.Icon(world, art, "IconGold", video.transform, ArtNames.IconGold, new Vector2(-86f, 0f), new Vector2(44f, 44f));
+        MenuParts.Icon(world, art, "IconGold", video.transform, ArtNames.IconGold, new Vector2(-98f, 0f), new Vector2(40f, 40f));
 
         var upgrade = MenuParts.ArtButton(world, art, "BtnUpgrade", bottom, "UPGRADE", new Vector2(300f, 0f), sWide, "green", KeyCode.U);
         upgrade.onClick.AddListener(home.BtnUpgrade);
@@ -65,6 +65,8 @@ public static class HomeBuilder
         home.panelBlurTutorial.GetComponent<Image>()!.raycastTarget = false;
         home.panelBlurTutorial.SetActive(false);
 
+        UiFactory.PinToEnds(top, 240f, 240f);
+        UiFactory.PinToEnds(bottom, 0f, 0f);
         BuildTutorialMessage(world, art, ui, home);
         home.panelMainMenu = BuildTitle(world, art, canvas, home);
         return home;

@@ -51,6 +51,9 @@ public static class HudBuilder
         LaneStrip.Build(world, top, manager, skin);
         HudExtras.BuildSkillsPopup(world, top, root.transform, manager, skin);
         hud.panelControl = BuildBottom(world, bottom, hud, manager, skin);
+        // The counters and the unit buttons keep to the left, speed, pause and the hero to the right.
+        UiFactory.PinToEnds(top, 130f, 130f);
+        UiFactory.PinToEnds(bottom, 150f, 300f);
 
         var tutorialFrame = UiFactory.Box(world, "ImageTxtTutorial", root.transform, new Vector2(0f, 120f), new Vector2(760f, 90f), new Color(0f, 0f, 0f, 0.65f));
         tutorialFrame.GetComponent<Image>()!.raycastTarget = false;
@@ -155,8 +158,7 @@ public static class HudBuilder
         var plank = skin.Get(ArtNames.PanelDark);
         // A little wider than the screen, so the frame's ends sit past its edges.
         var bar = UiFactory.Box(world, name + "Bar", group.transform, Vector2.Zero, new Vector2(1300f, height), plank == null ? sBar : Color.white, plank);
-        bar.rectTransform.SetAnchor(edge);
-        bar.rectTransform.pivot = edge;
+        UiFactory.SpanWidth(bar.rectTransform, edge, 1300f, height);
         var move = bar.AddComponent<UIObjectMove>();
         move.isMove = true;
         move.posDes = shown;

@@ -47,8 +47,9 @@ public static class HudExtras
     public static PanelSkillControl BuildSkillsPopup(World world, Transform topBar, Transform root, GameManager manager, ScreenSkin skin)
     {
         var dark = skin.Get(ArtNames.PanelDark);
-        var popup = UiFactory.Box(world, "PanelSkillControl", root, new Vector2(330f, -300f), new Vector2(540f, 380f), dark == null ? new Color(0.10f, 0.11f, 0.16f, 0.92f) : Color.white, dark);
-        popup.rectTransform.SetAnchor(new Vector2(0.5f, 1f));
+        // Under its button, which keeps to the right end of the top bar.
+        var popup = UiFactory.Box(world, "PanelSkillControl", root, new Vector2(330f - UiFactory.ReferenceWidth * 0.5f, -300f), new Vector2(540f, 380f), dark == null ? new Color(0.10f, 0.11f, 0.16f, 0.92f) : Color.white, dark);
+        popup.rectTransform.SetAnchor(new Vector2(1f, 1f));
         var control = popup.AddComponent<PanelSkillControl>();
         var player = popup.AddComponent<AnimationPlayer>();
         control.animator = player;

@@ -79,9 +79,7 @@ internal static class MenuParts
         var shown = HudBuilder.Marker(world, group.transform, name + "Shown", edge, Vector2.Zero);
         var hidden = HudBuilder.Marker(world, group.transform, name + "Hidden", edge, new Vector2(0f, hiddenOffset));
         var bar = world.CreateUiObject(name + "Bar", group.transform);
-        bar.rectTransform.SetAnchor(edge);
-        bar.rectTransform.pivot = edge;
-        bar.rectTransform.sizeDelta = new Vector2(1280f, height);
+        UiFactory.SpanWidth(bar.rectTransform, edge, UiFactory.ReferenceWidth, height);
         var move = bar.AddComponent<UIObjectMove>();
         move.isMove = true;
         move.posDes = shown;

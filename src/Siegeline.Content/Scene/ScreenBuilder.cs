@@ -20,6 +20,8 @@ public static class ScreenBuilder
         BuildCamera(world, manager, skin);
 
         var canvas = world.CreateUiObject("Canvas").AddComponent<Canvas>();
+        // Every control stays inside any window from 4:3 to 21:9; the bars and corners follow the edges.
+        canvas.screenMatchMode = ScreenMatchMode.Expand;
         var ui = world.CreateObject("UIManager").AddComponent<UIManager>();
         ui.panelMainGame = HudBuilder.Build(world, canvas.transform, manager, skin, out var tip);
         ui.panelTip = tip;

@@ -34,6 +34,42 @@ public static class UiFactory
         return box;
     }
 
+    /// <summary>The width the interface is laid out on; wider windows widen the canvas.</summary>
+    public const float ReferenceWidth = 1280f;
+
+    /// <summary>
+    /// A bar <paramref name="width"/> wide on the reference window that spans the canvas's width on
+    /// a wider one, at the top or bottom <paramref name="edge"/>.
+    /// </summary>
+    public static void SpanWidth(RectTransform bar, Vector2 edge, float width, float height)
+    {
+        bar.anchorMin = new Vector2(0f, edge.Y);
+        bar.anchorMax = new Vector2(1f, edge.Y);
+        bar.pivot = edge;
+        bar.sizeDelta = new Vector2(width - ReferenceWidth, height);
+    }
+
+    /// <summary>
+    /// Pins the outer controls of a bar that spans the canvas to its ends: each child laid out more
+    /// than <paramref name="left"/> left of the centre, or more than <paramref name="right"/> right of
+    /// it, keeps its distance from that end, so on a wider window the corners follow the edges while
+    /// the middle stays in the middle.
+    /// </summary>
+    public static void PinToEnds(Transform bar, float left, float right)
+    {
+        float half = ((RectTransform)bar).sizeDelta.X * 0.5f + ReferenceWidth * 0.5f;
+        for (int i = 0; i < bar.childCount; i++)
+        {
+            if (bar.GetChild(i) is not RectTransform rect || rect.anchorMin.X != 0.5f || rect.anchorMax.X != 0.5f) continue;
+            var at = rect.anchoredPosition;
+            if (at.X >= -left && at.X <= right) continue;
+            float side = at.X < 0f ? 0f : 1f;
+            rect.anchorMin = new Vector2(side, rect.anchorMin.Y);
+            rect.anchorMax = new Vector2(side, rect.anchorMax.Y);
+            rect.anchoredPosition = new Vector2(at.X + (side == 0f ? half : -half), at.Y);
+        }
+    }
+
     /// <summary>A centred label that lets presses through.</summary>
     public static Text Label(World world, string name, Transform parent, Vector2 position, float fontSize, Color color, float width = 1000f)
     {

@@ -20,11 +20,45 @@ public static class UnitTemplates
 
     static readonly Vector2 sBodySize = new(0.6f, 1.2f);
     const float BarHeight = 1.5f;
-    /// <summary>The art's health bar: a frame and a fill, both pivoted at their left end and centred in height.</summary>
-    internal readonly record struct BarArt(Sprite frame, Sprite fill)
+    const float TextScale = 5.5f;
+    const float FigureGlow = 0.3f;
+    // The highest a floating text rises: under the HUD's top bar and the lane strip.
+    const float TextCeiling = 1.4f;
+    // The bar's gap over the top of a kind's figure.
+    const float BarOverHead = 0.08f;
+
+    /// <summary>
+    /// The art's health bar: a frame and a fill per side, all pivoted at their left end and centred
+    /// in height, and the art itself, whose figures say how tall each kind stands.
+    /// </summary>
+    internal readonly record struct BarArt(Sprite frame, Sprite fillPlayer, Sprite fillEnemy, ArtSet? art)
     {
-        // One template serves both sides, so every bar fills in the art's green.
-        public static BarArt Of(ArtSet art) => new(art.Sprite(ArtNames.HealthBarFrame), art.Sprite(ArtNames.HealthBarFill(ArtSide.Player)));
+        public static BarArt Of(ArtSet art) => new(art.Sprite(ArtNames.HealthBarFrame), art.Sprite(ArtNames.HealthBarFill(ArtSide.Player)),
+            art.Sprite(ArtNames.HealthBarFill(ArtSide.Enemy)), art);
+
+        /// <summary>The bar's height over a unit's origin: just over the taller side's running figure of the kind.</summary>
+        public float HeightOver(TYPE_ARMY kind, float feet)
+        {
+            float top = MathF.Max(TopOf(ArtSide.Player, kind), TopOf(ArtSide.Enemy, kind));
+            return float.IsFinite(top) ? top + BarOverHead : BarHeight - feet;
+        }
+
+        float TopOf(ArtSide side, TYPE_ARMY kind)
+            => art != null && art.HasUnit(side, (int)kind) && art.Unit(side, (int)kind).looks[0].run is { Length: > 0 } run
+                ? FigureTop(run[0]) : float.NegativeInfinity;
+    }
+
+    /// <summary>The highest point of a figure over its pivot, its parts turned as they are drawn.</summary>
+    internal static float FigureTop(Sprite figure)
+    {
+        if (figure.Parts is not { Length: > 0 } parts) return figure.LocalBounds.MaxY;
+        float top = float.NegativeInfinity;
+        foreach (var part in parts)
+        {
+            var m = part.Local;
+            top = MathF.Max(top, m.M32 + MathF.Abs(m.M12 * part.Size.X * 0.5f) + MathF.Abs(m.M22 * part.Size.Y * 0.5f));
+        }
+        return top;
     }
 
     public static void Register(World world, BattlefieldContent battlefield, ArtSet art)
@@ -46,7 +80,12 @@ public static class UnitTemplates
             var obj = w.CreateObject(TYPE_EFFECT.TEXT_DAMAGE.Name());
             var text = obj.AddComponent<TextMesh>();
             text.sortingOrder = 20;
-            obj.AddComponent<TextDamage>().textMesh = text;
+            // The rules' sizes (4, swelling to 15) read as glyphs a fifth of a unit high and up.
+            text.characterSize = TextScale;
+            text.outline = true;
+            var floating = obj.AddComponent<TextDamage>();
+            floating.textMesh = text;
+            floating.ceiling = TextCeiling;
             return obj;
         });
         var spiritFrames = art.Frames(ArtNames.Spirit);
@@ -84,13 +123,15 @@ public static class UnitTemplates
     }
 
     internal static GameObject BuildUnit<T>(World world, TYPE_ARMY kind, float reach, float feet, BarArt bar) where T : Army, new()
-        => BuildUnit<T>(world, kind.Name(), reach, feet, bar);
+        => BuildUnit<T>(world, kind.Name(), reach, feet, bar, bar.HeightOver(kind, feet));
 
     /// <summary>A unit's body with its range, health bar and overlay anchors, named <paramref name="name"/>, standing <paramref name="feet"/> below its origin.</summary>
-    internal static GameObject BuildUnit<T>(World world, string name, float reach, float feet, BarArt bar) where T : Army, new()
+    internal static GameObject BuildUnit<T>(World world, string name, float reach, float feet, BarArt bar, float barHeight) where T : Army, new()
     {
         var obj = world.CreateObject(name);
         var renderer = obj.AddComponent<SpriteRenderer>();
+        // A status tint or the hit flash lights the figure up; its side's colours stay.
+        renderer.GlowTint = FigureGlow;
         var collider = obj.AddComponent<BoxCollider>();
         collider.size = sBodySize;
         float middle = sBodySize.Y * 0.5f - feet;
@@ -100,11 +141,11 @@ public static class UnitTemplates
 
         unit.range = AddRange(world, obj, unit, "range", reach, feet);
 
-        var barObj = Child(world, obj, "healthBar", new Vector3(-bar.frame.size.X * 0.5f, BarHeight - feet, 0f));
+        var barObj = Child(world, obj, "healthBar", new Vector3(-bar.frame.size.X * 0.5f, barHeight, 0f));
         var fill = Child(world, barObj, "fill", Vector3.Zero);
         // The art's frame behind a fill that the bar shrinks from its left end; one template serves
-        // both sides, so the fill is the art's green.
-        var (frameSprite, fillSprite) = bar;
+        // both sides, so the fill takes its side's colour at each spawn.
+        var (frameSprite, fillSprite, enemyFill, _) = bar;
         var frameRenderer = barObj.AddComponent<SpriteRenderer>();
         frameRenderer.sprite = frameSprite;
         frameRenderer.sortingOrder = 9;
@@ -114,6 +155,9 @@ public static class UnitTemplates
         fillRenderer.sortingOrder = 10;
         var healthBar = barObj.AddComponent<HealthBar>();
         healthBar.percentHealth = fill;
+        healthBar.fillRenderer = fillRenderer;
+        healthBar.fillPlayer = fillSprite;
+        healthBar.fillEnemy = enemyFill;
         unit.healthBar = healthBar;
 
         unit.posFreeze = Child(world, obj, "posFreeze", new Vector3(0f, 0.6f, 0f));

@@ -40,6 +40,14 @@ public static class WorldMapBuilder
             renderer.sprite = art.Sprite(ArtNames.MapTile(i));
             renderer.sortingOrder = SortingMap;
         }
+        // Each end carries its tile once more, mirrored so the seam matches: a drag past an end or
+        // a view wider than 16:9 shows more map, never the lane behind it.
+        // A tile's pivot is its left end, and it mirrors about it.
+        EndTile(world, map.transform, art, 0, TilesLeft);
+        EndTile(world, map.transform, art, ArtNames.MapTiles - 1, TilesLeft + (ArtNames.MapTiles + 1) * tileWidth);
+        var fit = map.AddComponent<MapFit>();
+        fit.handler = handler;
+        fit.rightRest = RightRest;
 
         int count = Math.Min(stages, ArtLayout.StagePositions.Length);
         handler.arrayButtonLevel = new ButtonLevel[count];
@@ -51,6 +59,16 @@ public static class WorldMapBuilder
         if (count > 0) handler.btnLevel1 = handler.arrayButtonLevel[0];
         map.SetActive(false);
         return handler;
+    }
+
+    static void EndTile(World world, Transform map, ArtSet art, int tile, float x)
+    {
+        var end = world.CreateObject("TileEnd" + tile, map);
+        end.transform.localPosition = new Vector3(x, TilesY, 0f);
+        var renderer = end.AddComponent<SpriteRenderer>();
+        renderer.sprite = art.Sprite(ArtNames.MapTile(tile));
+        renderer.flipX = true;
+        renderer.sortingOrder = SortingMap;
     }
 
     static ButtonLevel Medallion(World world, ArtSet art, Transform map, int level, Vector3 position)

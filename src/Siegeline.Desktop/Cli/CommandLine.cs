@@ -28,11 +28,14 @@ public static class CommandLine
         ("--frames", "N", "frames to run before the --screenshot (1 to 5184000: up to 24 hours at 60 frames a second)"),
         ("--script", "FILE", "play the timed input events in FILE (format in the README)"),
         ("--scene", "NAME", "start in scene NAME: {scenes}"),
+        ("--window", "WxH", "open the window WIDTH by HEIGHT pixels, like 1024x768 (default 1280x720; at least 640x360)"),
         ("--font", "FILE", "draw text with this TrueType/OpenType font instead of the system's bold sans"),
         ("--gallery", "[PAGE]", "show every picture and sound of the game, from page PAGE (default 1; {pages} pages)"),
         ("--battle", "STAGE", "start a battle on stage STAGE (0 is the first) the way army selection starts it"),
         ("--army", "KIND,...", "with --battle: the unit kinds in the army slots, in order (default: the save's unlocked kinds)"),
         ("--tutorial", null, "start the first-run tutorial battle"),
+        ("--crowd", "N", "measure frames of a held battle with N units a side (1 to {crowd}) and the camera at the front: print the figures and quit"),
+        ("--dev", null, "developer shortcuts on the home screen: F9 adds 10000 gold, F10 opens the next stage"),
         ("--replay", "FILE", "play the replay FILE frame for frame (X speed, Space or Esc pause; format in the README)"),
         ("--help", null, "show this help and quit (also -h)"),
         ("--version", null, "show the version and quit"),
@@ -70,6 +73,7 @@ public static class CommandLine
                 {
                     "--help" => options with { Help = true },
                     "--tutorial" => options with { Tutorial = true },
+                    "--dev" => options with { Dev = true },
                     _ => options with { Version = true },
                 };
                 continue;
@@ -100,12 +104,16 @@ public static class CommandLine
             return Fail("--battle and --tutorial both start a battle; give one of them");
         if ((options.BattleStage is not null || options.Tutorial) && (options.GalleryPage is not null || options.Scene is "engine-check"))
             return Fail($"{(options.Tutorial ? "--tutorial" : "--battle")} plays the game scene; it does not go with {(options.GalleryPage is not null ? "--gallery" : "--scene engine-check")}");
-        if (options.Replay is not null && (options.BattleStage is not null || options.Tutorial || options.GalleryPage is not null || options.Scene is "engine-check"))
-            return Fail("--replay plays a recorded match; it does not go with --battle, --tutorial, --gallery or --scene engine-check");
+        if (options.Replay is not null && (options.BattleStage is not null || options.Tutorial || options.GalleryPage is not null || options.Scene is "engine-check" || options.Crowd is not null))
+            return Fail("--replay plays a recorded match; it does not go with --battle, --tutorial, --gallery, --scene engine-check or --crowd");
+        if (options.Crowd is not null && (options.BattleStage is not null || options.Tutorial || options.GalleryPage is not null || options.Scene is "engine-check" || options.Script is not null))
+            return Fail("--crowd plays a battle of its own; it does not go with --battle, --tutorial, --gallery, --scene engine-check or --script");
+        if (options.Dev && (options.GalleryPage is not null || options.Scene is "engine-check"))
+            return Fail($"--dev adds controls to the game scene; it does not go with {(options.GalleryPage is not null ? "--gallery" : "--scene engine-check")}");
         if (options.ScreenshotPath is not null && options.Frames is null)
             return Fail("--screenshot needs --frames N (how many frames to run before the screenshot)");
-        if (options.Frames is not null && options.ScreenshotPath is null)
-            return Fail("--frames only goes with --screenshot FILE");
+        if (options.Frames is not null && options.ScreenshotPath is null && options.Crowd is null)
+            return Fail("--frames only goes with --screenshot FILE or --crowd N");
         return Result<Options>.Ok(options);
     }
 
@@ -147,7 +155,7 @@ public static class CommandLine
         foreach (var (Name, value, help) in mFlags)
         {
             string left = value is null ? Name : $"{Name} {value}";
-            text.Append("  ").Append(left.PadRight(20)).Append(help.Replace("{scenes}", string.Join(", ", scenes)).Replace("{pages}", GalleryPages.ToString(CultureInfo.InvariantCulture))).Append('\n');
+            text.Append("  ").Append(left.PadRight(20)).Append(help.Replace("{scenes}", string.Join(", ", scenes)).Replace("{pages}", GalleryPages.ToString(CultureInfo.InvariantCulture)).Replace("{crowd}", MaxCrowd.ToString(CultureInfo.InvariantCulture))).Append('\n');
         }
         text.Append("\nA flag's value may follow it (--seed 7) or be joined to it with = (--seed=7).\n");
         return text.ToString();
@@ -221,6 +229,22 @@ public static class CommandLine
                     return $"--gallery expects a page from 1 to {GalleryPages}, got '{value}'";
                 options = options with { GalleryPage = page };
                 return null;
+            case "--crowd":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int crowd) || crowd < 1 || crowd > MaxCrowd)
+                    return $"--crowd expects {Expected(name, scenes)}, got {quoted}";
+                options = options with { Crowd = crowd };
+                return null;
+            case "--window":
+            {
+                int x = value.IndexOfAny(['x', 'X']);
+                if (x < 0
+                    || !int.TryParse(value.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out int width)
+                    || !int.TryParse(value.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int height)
+                    || width < MinWindowWidth || height < MinWindowHeight || width > MaxWindowSide || height > MaxWindowSide)
+                    return $"--window expects {Expected(name, scenes)}, got {quoted}";
+                options = options with { WindowWidth = width, WindowHeight = height };
+                return null;
+            }
             case "--battle":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int stage))
                     return $"--battle expects {Expected(name, scenes)}, got {quoted}";
@@ -246,6 +270,12 @@ public static class CommandLine
 
     /// <summary>The largest replay file taken.</summary>
     public const long MaxReplayBytes = 64L * 1024 * 1024;
+    /// <summary>Units a side a crowd may hold: past this the lane is a solid block and the figure says nothing new.</summary>
+    public const int MaxCrowd = 1000;
+    // The window's smallest size (the interface is still readable) and a bound against typing mistakes.
+    public const int MinWindowWidth = RaylibHost.RaylibWindowSettings.SmallestWidth;
+    public const int MinWindowHeight = RaylibHost.RaylibWindowSettings.SmallestHeight;
+    const int MaxWindowSide = 16384;
 
     /// <summary>The battle HUD's unit buttons.</summary>
     public const int MaxArmy = 6;
@@ -278,6 +308,8 @@ public static class CommandLine
         "--battle" => "a stage number (0 or more)",
         "--replay" => "a replay file",
         "--army" => "unit kinds separated by commas",
+        "--crowd" => $"a whole number of units from 1 to {MaxCrowd}",
+        "--window" => $"a size WIDTHxHEIGHT from {MinWindowWidth}x{MinWindowHeight} to {MaxWindowSide}x{MaxWindowSide}",
         _ => "a file",
     };
 

@@ -45,7 +45,13 @@ public sealed class InputScript
                 if (memory.Length + n > MaxBytes) return TooLarge(path, memory.Length + n);
                 memory.Write(chunk, 0, n);
             }
-            text = new UTF8Encoding(false).GetString(memory.GetBuffer(), 0, (int)memory.Length);
+            // Strict: a byte that is no UTF-8 would turn into U+FFFD and a screenshot path into another file's name.
+            var bytes = memory.GetBuffer().AsSpan(0, (int)memory.Length);
+            if (bytes is [0xFF, 0xFE, ..] or [0xFE, 0xFF, ..])
+                return Result<InputScript>.Fail($"{OutsideText.Quote(path)} is UTF-16 text; expected a script in UTF-8");
+            if (TextFile.Decode(bytes, out var undecodable) is not { } decoded)
+                return Result<InputScript>.Fail($"{OutsideText.Quote(path)} {undecodable}; expected a script in UTF-8");
+            text = decoded;
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {

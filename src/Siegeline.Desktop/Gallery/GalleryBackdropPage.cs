@@ -5,7 +5,7 @@ using Siegeline.Engine;
 namespace Siegeline.Desktop.Gallery;
 
 /// <summary>
-/// One battleground: its sky, far and near layers stacked as the battle shows them (at 60 %, the
+/// One battleground: its picture of sky, far hills and near ground as the battle shows it (at 60 %, the
 /// whole 2048-texel width), and its decorations in a row beneath.
 /// </summary>
 public static class GalleryBackdropPage
@@ -17,13 +17,9 @@ public static class GalleryBackdropPage
     {
         var art = content.Art;
         float scale = Width / ArtLayout.BackgroundWidth;
-        int order = 0;
-        foreach (var layer in new[] { ArtNames.BackdropSky(set), ArtNames.BackdropFar(set), ArtNames.BackdropNear(set) })
-        {
-            if (!art.TryGetSprite(layer, out var sprite)) continue;
-            GalleryWorld.Show(world, worldRoot, layer, [sprite], 640f, Floor, scale).sortingOrder = order++;
-        }
-        GalleryUi.Label(world, uiRoot, new(20, Floor - 26), new(Width, 22), "sky, far and near layers together", 15, TextAnchor.MiddleCenter).color = Caption;
+        string backdrop = ArtNames.Backdrop(set);
+        GalleryWorld.Show(world, worldRoot, backdrop, [art.Sprite(backdrop)], 640f, Floor, scale);
+        GalleryUi.Label(world, uiRoot, new(20, Floor - 26), new(Width, 22), "sky, far hills and near ground", 15, TextAnchor.MiddleCenter).color = Caption;
 
         var decorations = GalleryCatalogPage.Items(art, name => name.StartsWith($"bg/{set}/deco/", StringComparison.Ordinal));
         float cell = Width / Math.Max(1, decorations.Count);

@@ -20,6 +20,8 @@ public sealed record DesktopSettings
     const string InterstitialKey = "interstitialUnitId";
     const string PackageKey = "storePackageId";
     const int MaxIdentifierLength = 128;
+    /// <summary>Settings are a few lines; a file larger than this is not read at all.</summary>
+    public const long MaxFileBytes = 1 << 20;
     static readonly string[] mKeys = [AnalyticsKey, AdvertsKey, GameIdKey, BannerKey, InterstitialKey, PackageKey];
 
     // The identifiers: each one's key, how to read it and how to replace it.
@@ -61,19 +63,14 @@ public sealed record DesktopSettings
     {
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
         string path = Path.Combine(dataFolder, FileName);
-        string text;
-        try
+        if (FileKinds.Of(path) == FileKind.Missing)
         {
-            if (!File.Exists(path))
-            {
-                WriteDefaults(path);
-                return Defaults;
-            }
-            text = File.ReadAllText(path);
+            WriteDefaults(path);
+            return Defaults;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        if (TextFile.Read(path, MaxFileBytes, out var problem) is not { } text)
         {
-            Log.Error($"{path}: cannot be read ({e.Message}); using the default settings ({Describe(Defaults)})");
+            Log.Error($"{path}: {problem}; using the default settings ({Describe(Defaults)})");
             return Defaults;
         }
         return Parse(text, path);
@@ -98,39 +95,46 @@ public sealed record DesktopSettings
                 return Defaults;
             }
             var settings = Defaults;
+            var problems = new ProblemLines(source);
             foreach (var member in root.EnumerateObject())
             {
-                switch (member.Name)
+                if (JsonText.Name(member) is not { } name)
+                {
+                    problems.Add($"a setting's name is not text ({JsonText.LoneSurrogate}); it is ignored");
+                    continue;
+                }
+                switch (name)
                 {
                     case AnalyticsKey:
-                        if (Flag(member, source, Defaults.Analytics) is bool analytics) settings = settings with { Analytics = analytics };
+                        if (Flag(member, problems, Defaults.Analytics) is bool analytics) settings = settings with { Analytics = analytics };
                         break;
                     case AdvertsKey:
-                        if (Flag(member, source, Defaults.Adverts) is bool adverts) settings = settings with { Adverts = adverts };
+                        if (Flag(member, problems, Defaults.Adverts) is bool adverts) settings = settings with { Adverts = adverts };
                         break;
                     default:
-                        if (IdentifierSetting(member.Name) is not { } id)
-                            Log.Error($"{source}: unknown setting \"{member.Name}\" is ignored; the settings are: {string.Join(", ", mKeys)}");
-                        else if (Identifier(member, source, id.Get(Defaults.Accounts)) is { } value)
+                        if (IdentifierSetting(name) is not { } id)
+                            problems.Add($"unknown setting {OutsideText.Quote(name)} is ignored; the settings are: {string.Join(", ", mKeys)}");
+                        else if (Identifier(member, problems, id.Get(Defaults.Accounts)) is { } value)
                             settings = settings with { Accounts = id.Set(settings.Accounts, value) };
                         break;
                 }
             }
+            problems.Finish();
             return settings;
         }
     }
 
-    static bool? Flag(JsonProperty member, string source, bool fallback)
+    static bool? Flag(JsonProperty member, ProblemLines problems, bool fallback)
     {
         if (member.Value.ValueKind is JsonValueKind.True or JsonValueKind.False) return member.Value.GetBoolean();
-        Log.Error($"{source}: \"{member.Name}\" expects true or false, found {Kind(member.Value)}; keeping {(fallback ? "true" : "false")}");
+        problems.Add($"\"{member.Name}\" expects true or false, found {Kind(member.Value)}; keeping {(fallback ? "true" : "false")}");
         return null;
     }
 
     // An identifier goes into addresses and network calls: letters, digits, '.', '_' and '-' only.
-    static string? Identifier(JsonProperty member, string source, string fallback)
+    static string? Identifier(JsonProperty member, ProblemLines problems, string fallback)
     {
-        string? value = member.Value.ValueKind == JsonValueKind.String ? member.Value.GetString() : null;
+        string? value = member.Value.ValueKind == JsonValueKind.String ? JsonText.String(member.Value) : null;
         string problem =
             value == null ? $"expects a text such as \"{fallback}\", found {Kind(member.Value)}"
             : value.Length == 0 ? "is empty"
@@ -138,7 +142,7 @@ public sealed record DesktopSettings
             : !IsIdentifier(value) ? $"may hold only letters, digits, '.', '_' and '-', found {OutsideText.Quote(value)}"
             : "";
         if (problem.Length == 0) return value;
-        Log.Error($"{source}: \"{member.Name}\" {problem}; keeping \"{fallback}\"");
+        problems.Add($"\"{member.Name}\" {problem}; keeping \"{fallback}\"");
         return null;
     }
 
@@ -171,8 +175,8 @@ public sealed record DesktopSettings
 
     static string Kind(JsonElement element) => element.ValueKind switch
     {
-        JsonValueKind.String => $"the text \"{element.GetString()}\"",
-        JsonValueKind.Number => $"the number {element.GetRawText()}",
+        JsonValueKind.String => JsonText.String(element) is { } text ? $"the text {OutsideText.Quote(text)}" : $"a text that is not text ({JsonText.LoneSurrogate})",
+        JsonValueKind.Number => $"the number {OutsideText.Escape(element.GetRawText())}",
         JsonValueKind.Array => "a list",
         JsonValueKind.Object => "an object",
         JsonValueKind.Null => "null",

@@ -13,8 +13,29 @@ public static class FontLocator
     /// knows, else the usual install paths, else whatever fontconfig offers instead; null when nothing fits
     /// (the host then uses raylib's built-in font).
     /// </summary>
-    public static string? Find(string? fontFlag) =>
-        Find(fontFlag, RunFcMatch, path => FileKinds.Of(path) == FileKind.Regular, UsualPaths());
+    public static string? Find(string? fontFlag) => Find(fontFlag, ProgramPath.Find("fc-match"));
+
+    /// <summary>As <see cref="Find(string?)"/> with <paramref name="fcMatch"/> as fontconfig's matcher (null: none).</summary>
+    internal static string? Find(string? fontFlag, string? fcMatch) =>
+        Find(fontFlag, Budgeted(fcMatch), path => FileKinds.Of(path) == FileKind.Regular, UsualPaths());
+
+    /// <summary>
+    /// fc-match asked once per family, all of it within <see cref="FcMatchBudget"/>: a stuck fontconfig (a cache
+    /// being rebuilt on a slow disk) delays the start by that much at most, and is not asked again.
+    /// </summary>
+    static Func<string, FontMatch?> Budgeted(string? program)
+    {
+        var clock = Stopwatch.StartNew();
+        bool stuck = program is null;
+        return pattern =>
+        {
+            var left = FcMatchBudget - clock.Elapsed;
+            if (stuck || left <= TimeSpan.Zero) return null;
+            var match = RunFcMatch(program!, pattern, left);
+            if (match is null && clock.Elapsed >= FcMatchBudget) stuck = true;
+            return match;
+        };
+    }
 
     internal static string? Find(string? fontFlag, Func<string, FontMatch?> fcMatch,
         Func<string, bool> fileExists, IReadOnlyList<string> usualPaths)
@@ -94,14 +115,8 @@ public static class FontLocator
         return paths;
     }
 
-    static FontMatch? RunFcMatch(string pattern)
-    {
-        string? fcMatch = ProgramPath.Find("fc-match");
-        return fcMatch is null ? null : RunFcMatch(fcMatch, pattern, FcMatchTimeout);
-    }
-
-    /// <summary>fontconfig answers in milliseconds; one that does not within this is stuck, and is ended.</summary>
-    internal static readonly TimeSpan FcMatchTimeout = TimeSpan.FromSeconds(5);
+    /// <summary>fontconfig answers in milliseconds; the whole lookup waits no longer than this for it.</summary>
+    internal static readonly TimeSpan FcMatchBudget = TimeSpan.FromSeconds(2);
     const int MaxAnswerChars = 16 * 1024;
 
     internal static FontMatch? RunFcMatch(string program, string pattern, TimeSpan timeout)
@@ -125,7 +140,7 @@ public static class FontLocator
             if (!process.WaitForExit(timeout))
             {
                 process.Kill(entireProcessTree: true);
-                Log.Info($"font: {program} gave no answer within {timeout.TotalSeconds:0} s and was stopped");
+                Log.Info($"font: {program} gave no answer within {timeout.TotalSeconds:0.#} s and was stopped");
                 return null;
             }
             if (process.ExitCode != 0 || !answer.Wait(timeout)) return null;

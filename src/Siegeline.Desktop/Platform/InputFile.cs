@@ -12,6 +12,7 @@ public static class InputFile
     public static string? Problem(string path, string expected)
     {
         if (OutsideText.HasControl(path)) return $"{OutsideText.Quote(path)} holds a control character; expected the path of {expected}";
+        if (OutsideText.HasUndecodable(path)) return $"{OutsideText.Quote(path)}: {OutsideText.UndecodablePath}; expected the path of {expected}";
         return FileKinds.Of(path) switch
         {
             FileKind.Missing => $"no such file {OutsideText.Quote(path)}",

@@ -9,6 +9,7 @@ public static class OutputTarget
     public static string? Problem(string path)
     {
         if (OutsideText.HasControl(path)) return "the path holds a control character";
+        if (OutsideText.HasUndecodable(path)) return OutsideText.UndecodablePath;
         string full = Path.GetFullPath(path);
         string name = Path.GetFileName(full);
         if (name.Length == 0 || Path.EndsInDirectorySeparator(path)) return "it names a folder; expected a file name";

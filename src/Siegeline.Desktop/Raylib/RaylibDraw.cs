@@ -77,6 +77,7 @@ public static class RaylibDraw
 
     static void Emit(uint textureId, Vector2 p0, Vector2 t0, Vector2 p1, Vector2 t1, Vector2 p2, Vector2 t2, Vector2 p3, Vector2 t3, Color tint)
     {
+        DrawStats.Draw(textureId, 1);
         Rlgl.SetTexture(textureId);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
@@ -123,6 +124,7 @@ public static class RaylibDraw
         int i = mScissorDepth * 4;
         mScissor[i] = x; mScissor[i + 1] = y; mScissor[i + 2] = x1; mScissor[i + 3] = y1;
         mScissorDepth++;
+        DrawStats.Break();
         Raylib.BeginScissorMode(x, y, x1 - x, y1 - y);
     }
 
@@ -130,6 +132,7 @@ public static class RaylibDraw
     {
         if (mScissorDepth == 0) throw new InvalidOperationException("RaylibDraw.EndScissor: no clip is open.");
         mScissorDepth--;
+        DrawStats.Break();
         if (mScissorDepth == 0) { Raylib.EndScissorMode(); return; }
         int o = (mScissorDepth - 1) * 4;
         Raylib.BeginScissorMode(mScissor[o], mScissor[o + 1], mScissor[o + 2] - mScissor[o], mScissor[o + 3] - mScissor[o + 1]);

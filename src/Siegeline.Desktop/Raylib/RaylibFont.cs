@@ -13,6 +13,7 @@ public sealed unsafe class RaylibFont : IDisposable
     Font mFont;
     byte[] mUtf8 = new byte[256];
     bool mDisposed;
+    bool mOnPage;
 
     internal RaylibFont(Font font, int baseSize, bool isFallback, string? path)
     {
@@ -28,6 +29,54 @@ public sealed unsafe class RaylibFont : IDisposable
     /// <summary>True when this is raylib's built-in font because the TTF could not be had.</summary>
     public bool IsFallback { get; }
     public string? Path { get; }
+
+    /// <summary>Width and height of the glyph atlas in texels.</summary>
+    public int AtlasWidth => mFont.Texture.Width;
+    public int AtlasHeight => mFont.Texture.Height;
+
+    /// <summary>
+    /// True once the glyphs live on a shared page (<see cref="MoveOnto"/>): their texels are premultiplied
+    /// there, so text is drawn with premultiplied blending and tints like every other picture.
+    /// </summary>
+    public bool Premultiplied => mOnPage;
+
+    /// <summary>
+    /// Copies the glyphs onto <paramref name="page"/> with their top left at (<paramref name="x"/>, <paramref name="y"/>),
+    /// premultiplied, and draws from there from now on: text then shares a texture with the pictures around
+    /// it, and a frame of interface need not switch textures between an image and its caption. The font's
+    /// own texture is let go of.
+    /// </summary>
+    public void MoveOnto(Texture2D page, int x, int y)
+    {
+        if (IsFallback) throw new InvalidOperationException("RaylibFont.MoveOnto: the built-in font stays on raylib's own texture.");
+        if (mOnPage) throw new InvalidOperationException("RaylibFont.MoveOnto: the glyphs were moved already.");
+        if (x < 0 || y < 0 || x + AtlasWidth > page.Width || y + AtlasHeight > page.Height)
+            throw new ArgumentOutOfRangeException(nameof(x), $"RaylibFont.MoveOnto: a {AtlasWidth}x{AtlasHeight} atlas does not fit at {x},{y} on a {page.Width}x{page.Height} page.");
+        Image image = Raylib.LoadImageFromTexture(mFont.Texture);
+        try
+        {
+            Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
+            var rgba = new Span<byte>(image.Data, image.Width * image.Height * 4);
+            Siegeline.Desktop.Rendering.GpuTextures.Premultiply(rgba, rgba);
+            Raylib.UpdateTextureRec(page, new Rectangle(x, y, image.Width, image.Height), image.Data);
+        }
+        finally { Raylib.UnloadImage(image); }
+        for (int i = 0; i < mFont.GlyphCount; i++)
+        {
+            mFont.Recs[i].X += x;
+            mFont.Recs[i].Y += y;
+        }
+        Raylib.UnloadTexture(mFont.Texture);
+        mFont.Texture = page;
+        mOnPage = true;
+    }
+
+    /// <summary>A text colour as this font's texels want it.</summary>
+    public Color Tint(Siegeline.Engine.Color color) =>
+        mOnPage ? Siegeline.Desktop.Rendering.DrawColor.Premultiplied(color) : Siegeline.Desktop.Rendering.DrawColor.Straight(color);
+
+    /// <summary>The blend mode this font's texels want.</summary>
+    public BlendMode Blend => mOnPage ? BlendMode.AlphaPremultiply : BlendMode.Alpha;
 
     /// <summary>
     /// The gap between glyphs that looks right when none is asked for: a TTF's advances already
@@ -47,6 +96,7 @@ public sealed unsafe class RaylibFont : IDisposable
     public void Draw(ReadOnlySpan<char> text, Vector2 position, float fontSize, Color tint, float? spacing = null)
     {
         if (text.IsEmpty) return;
+        DrawStats.Draw(mFont.Texture.Id, text.Length);
         fixed (byte* p = Encode(text))
             Raylib.DrawTextEx(mFont, (sbyte*)p, position, fontSize, spacing ?? NaturalSpacing(fontSize), tint);
     }
@@ -65,6 +115,7 @@ public sealed unsafe class RaylibFont : IDisposable
             transform.M12, transform.M22, 0f, transform.M32,
             0f, 0f, 1f, 0f,
             0f, 0f, 0f, 1f);
+        DrawStats.Draw(mFont.Texture.Id, text.Length);
         Rlgl.PushMatrix();
         Rlgl.MultMatrixf(m);
         fixed (byte* p = Encode(text))
@@ -85,6 +136,8 @@ public sealed unsafe class RaylibFont : IDisposable
     {
         if (mDisposed) return;
         mDisposed = true;
+        // The page the glyphs moved onto belongs to the renderer, which unloads it.
+        if (mOnPage) mFont.Texture = default;
         // The built-in font belongs to raylib; a closed window has already taken the atlas with it.
         if (!IsFallback && RaylibWindow.IsOpen) Raylib.UnloadFont(mFont);
         mFont = default;

@@ -115,6 +115,7 @@ public sealed unsafe class RaylibWindow : IDisposable
         if (!mInFrame) throw new InvalidOperationException("RaylibWindow.EndFrame: no frame was begun.");
         RaylibDraw.EndAllScissors();
         Raylib.EndDrawing();
+        DrawStats.EndFrame();
         mInFrame = false;
     }
 

@@ -17,7 +17,9 @@ public sealed class SceneRenderer : IDisposable
     readonly GpuTextures mTextures = new();
     readonly UiRenderer mUi;
     readonly TextLayout mLayout = new();
-    BlendMode mBlend = (BlendMode)(-1);
+    // No blend mode set yet, and the state of drawing without blending (opaque pictures).
+    const BlendMode NoMode = (BlendMode)(-1), Opaque = (BlendMode)(-2);
+    BlendMode mBlend = NoMode;
 
     public SceneRenderer(World world, RaylibFont font)
     {
@@ -27,6 +29,9 @@ public sealed class SceneRenderer : IDisposable
     }
 
     public GpuTextures Textures => mTextures;
+
+    /// <summary>White texels on the interface's page for plain rectangles (see <see cref="UiRenderer.UseWhite"/>).</summary>
+    public void UseWhite(Sprite white) => mUi.UseWhite(white);
 
     /// <summary>The colour the frame is cleared to: the main camera's background.</summary>
     public Siegeline.Engine.Color ClearColor => mWorld.MainCamera?.backgroundColor ?? Siegeline.Engine.Color.black;
@@ -38,14 +43,25 @@ public sealed class SceneRenderer : IDisposable
         mUi.Draw();
         SetBlend(BlendMode.Alpha);
         Raylib.EndBlendMode();
-        mBlend = (BlendMode)(-1);
+        mBlend = NoMode;
     }
 
     internal void SetBlend(BlendMode mode)
     {
         if (mode == mBlend) return;
-        if (mBlend != (BlendMode)(-1)) Raylib.EndBlendMode();
-        Raylib.BeginBlendMode(mode);
+        DrawStats.Break();
+        if (mBlend == Opaque || mode == Opaque)
+        {
+            // The blend switch is GL state that rlgl does not batch: what is queued goes out under the old state.
+            Rlgl.DrawRenderBatchActive();
+            if (mode == Opaque) Rlgl.DisableColorBlend();
+            else Rlgl.EnableColorBlend();
+        }
+        if (mode != Opaque)
+        {
+            if (mBlend != NoMode && mBlend != Opaque) Raylib.EndBlendMode();
+            Raylib.BeginBlendMode(mode);
+        }
         mBlend = mode;
     }
 
@@ -67,13 +83,27 @@ public sealed class SceneRenderer : IDisposable
             {
                 if (sr.sprite == null || sr.color.a <= 0f) continue;
                 if (!sr.bounds.Intersects(viewBounds)) continue;
+                var tint = sr.color;
+                float glow = sr.GlowTint;
+                if (glow <= 0f || (tint.r == 1f && tint.g == 1f && tint.b == 1f))
+                {
+                    // A picture that covers every texel, shown whole, needs no blending: the cheapest fill there is.
+                    bool opaque = sr.sprite.texture is { Opaque: true } && tint.a >= 1f;
+                    SetBlend(opaque ? Opaque : BlendMode.AlphaPremultiply);
+                    DrawSprite(sr.sprite, sr.flipX, sr.flipY, world * view, tint);
+                    continue;
+                }
+                // The figure in its own colours, then the tint added as light over its shape.
                 SetBlend(BlendMode.AlphaPremultiply);
-                DrawSprite(sr.sprite, sr.flipX, sr.flipY, world * view, sr.color);
+                DrawSprite(sr.sprite, sr.flipX, sr.flipY, world * view, Siegeline.Engine.Color.white.WithAlpha(tint.a));
+                SetBlend(BlendMode.AddColors);
+                DrawSprite(sr.sprite, sr.flipX, sr.flipY, world * view,
+                    new Siegeline.Engine.Color(tint.r * glow, tint.g * glow, tint.b * glow, tint.a));
             }
             else if (r is TextMesh tm)
             {
                 if (tm.text.Length == 0 || tm.color.a <= 0f) continue;
-                SetBlend(BlendMode.Alpha);
+                SetBlend(mFont.Blend);
                 DrawTextMesh(tm, world * view);
             }
         }
@@ -127,13 +157,30 @@ public sealed class SceneRenderer : IDisposable
         // Text space: pixels at the final size, y down, the anchor point at the origin.
         var textToLocal = Matrix3x2.CreateScale(worldPerPx / pxScale, -worldPerPx / pxScale);
         var m = textToLocal * toScreen;
+        if (tm.outline)
+        {
+            float o = MathF.Max(1f, tm.outlineWidth * size);
+            var oc = tm.outlineColor;
+            var shade = oc.WithAlpha(oc.a * tm.color.a);
+            DrawTextPieces(tm, runs, m, size, lineHeight, blockH, pivot, new Vector2(-o, -o), shade);
+            DrawTextPieces(tm, runs, m, size, lineHeight, blockH, pivot, new Vector2(o, -o), shade);
+            DrawTextPieces(tm, runs, m, size, lineHeight, blockH, pivot, new Vector2(-o, o), shade);
+            DrawTextPieces(tm, runs, m, size, lineHeight, blockH, pivot, new Vector2(o, o), shade);
+        }
+        DrawTextPieces(tm, runs, m, size, lineHeight, blockH, pivot, Vector2.Zero, null);
+    }
+
+    /// <summary>The laid-out pieces of a world text, moved by <paramref name="offset"/> pixels, in their runs' colours or all in <paramref name="only"/>.</summary>
+    void DrawTextPieces(TextMesh tm, ReadOnlySpan<TextRun> runs, in Matrix3x2 m, float size, float lineHeight, float blockH, Vector2 pivot,
+        Vector2 offset, Siegeline.Engine.Color? only)
+    {
         foreach (ref readonly var piece in mLayout.Pieces)
         {
-            var tint = DrawColor.Straight(tm.GetRunColor(runs[piece.Run]));
+            var tint = mFont.Tint(only ?? tm.GetRunColor(runs[piece.Run]));
             if (tint.A == 0) continue;
             float lineW = mLayout.LineWidth(piece.Line);
-            float x = piece.X - lineW * pivot.X;
-            float y = piece.Line * lineHeight - blockH * pivot.Y;
+            float x = piece.X - lineW * pivot.X + offset.X;
+            float y = piece.Line * lineHeight - blockH * pivot.Y + offset.Y;
             var at = Matrix3x2.CreateTranslation(x, y) * m;
             mFont.Draw(tm.text.AsSpan(piece.Start, piece.Length), at, size, tint);
         }

@@ -17,6 +17,10 @@ public sealed class UiRenderer
     readonly TextLayout mLayout = new();
     RectF mClip;
     bool mClipping;
+    Sprite? mWhite;
+
+    /// <summary>White texels to draw plain rectangles from, instead of a texture of their own.</summary>
+    public void UseWhite(Sprite white) => mWhite = white;
 
     public UiRenderer(World world, RaylibFont font, GpuTextures textures, SceneRenderer owner)
     {
@@ -63,10 +67,20 @@ public sealed class UiRenderer
     {
         if (mMesh.TriangleCount == 0) return;
         mOwner.SetBlend(BlendMode.AlphaPremultiply);
-        var gpu = mTextures.Get(mMesh.Texture);
         var tint = DrawColor.Premultiplied(item.Color);
         var v = mMesh.Vertices;
         var idx = mMesh.Indices;
+        if (mMesh.Texture == Siegeline.Engine.Texture.WhitePixel && mWhite != null)
+        {
+            // A plain rectangle: any white texel does, and one on the interface's page keeps the batch going.
+            var page = mTextures.Get(mWhite.texture!);
+            var r = mWhite.Region;
+            var uv = new Vector2((r.X + r.Width * 0.5f) / page.Width, (r.Y + r.Height * 0.5f) / page.Height);
+            for (int t = 0; t < idx.Length; t += 3)
+                RaylibDraw.TexturedQuad(page, v[idx[t]].Position, uv, v[idx[t + 1]].Position, uv, v[idx[t + 2]].Position, uv, v[idx[t + 2]].Position, uv, tint);
+            return;
+        }
+        var gpu = mTextures.Get(mMesh.Texture);
         for (int t = 0; t < idx.Length; t += 3)
         {
             ref readonly var a = ref v[idx[t]];
@@ -88,13 +102,13 @@ public sealed class UiRenderer
         float blockH = lineHeight * (mLayout.LineCount - 1) + size;
         var pivot = Siegeline.Engine.Text.AlignmentPivot(text.alignment);
         float top = r.Y + (r.Height - blockH) * pivot.Y;
-        mOwner.SetBlend(BlendMode.Alpha);
+        mOwner.SetBlend(mFont.Blend);
 
         if (text.outline)
         {
             float o = MathF.Max(1f, text.outlineWidth * item.CanvasScale);
             var oc = text.outlineColor;
-            var outline = DrawColor.Straight(oc.WithAlpha(oc.a * text.FinalColor.a));
+            var outline = mFont.Tint(oc.WithAlpha(oc.a * text.FinalColor.a));
             DrawPieces(text, r, top, lineHeight, pivot, size, new Vector2(-o, -o), outline, true);
             DrawPieces(text, r, top, lineHeight, pivot, size, new Vector2(o, -o), outline, true);
             DrawPieces(text, r, top, lineHeight, pivot, size, new Vector2(-o, o), outline, true);
@@ -111,7 +125,7 @@ public sealed class UiRenderer
             float lineW = mLayout.LineWidth(piece.Line);
             float x = r.X + (r.Width - lineW) * pivot.X + piece.X + offset.X;
             float y = top + piece.Line * lineHeight + offset.Y;
-            var color = useFixed ? fixedColor : DrawColor.Straight(text.GetRunColor(runs[piece.Run]));
+            var color = useFixed ? fixedColor : mFont.Tint(text.GetRunColor(runs[piece.Run]));
             if (color.A == 0) continue;
             mFont.Draw(text.text.AsSpan(piece.Start, piece.Length), new Vector2(MathF.Round(x), MathF.Round(y)), size, color);
         }

@@ -39,7 +39,9 @@ public sealed class AdvertOverlay : Behaviour
     {
         using var scope = world.BeginBuild();
         var root = world.CreateUiObject("AdvertOverlay");
-        root.AddComponent<Canvas>().sortingOrder = OverlayOrder;
+        var canvas = root.AddComponent<Canvas>();
+        canvas.sortingOrder = OverlayOrder;
+        canvas.screenMatchMode = ScreenMatchMode.Expand;
         var overlay = root.AddComponent<AdvertOverlay>();
         overlay.Build(root.transform);
         return overlay;

@@ -8,6 +8,12 @@ public sealed class SpriteRenderer : WorldRenderer
     public Sprite? sprite;
     public bool flipX;
     public bool flipY;
+    /// <summary>
+    /// Above 0, the tint is shown as this much light added over the sprite's own colours rather than
+    /// multiplied into them, so a tinted figure keeps its colours (a blue soldier stays blue under a
+    /// yellow glow).
+    /// </summary>
+    public float GlowTint;
 
     /// <summary>The world-space box around the drawn sprite (empty at the object's position without a sprite).</summary>
     public Bounds2 bounds

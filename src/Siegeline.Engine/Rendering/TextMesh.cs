@@ -12,6 +12,11 @@ public sealed class TextMesh : WorldRenderer
 
     public float fontSize = 32f;
     public float characterSize = 1f;
+    /// <summary>Draw a dark outline around the glyphs so the text reads over any picture.</summary>
+    public bool outline;
+    public Color outlineColor = new(0f, 0f, 0f, 0.8f);
+    /// <summary>The outline's width as a share of the glyph height.</summary>
+    public float outlineWidth = 0.07f;
     public TextAnchor anchor = TextAnchor.MiddleCenter;
 
     public string text

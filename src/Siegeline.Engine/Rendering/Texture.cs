@@ -22,6 +22,9 @@ public sealed class Texture
 
     public object? NativeHandle;
 
+    /// <summary>Every texel is fully opaque: a renderer may draw it without blending.</summary>
+    public bool Opaque { get; init; }
+
     public Texture(string name, int width, int height, byte[]? rgbaPixels = null)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"texture '{name}' must be at least 1×1 pixels, got {width}×{height}");

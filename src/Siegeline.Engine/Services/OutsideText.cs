@@ -39,6 +39,15 @@ public static class OutsideText
         return b.ToString();
     }
 
+    public const string UndecodablePath =
+        "the path is not valid UTF-8 (its odd bytes show as U+FFFD); a file would be made or looked for under another name";
+
+    /// <summary>
+    /// True when the text holds U+FFFD, what the runtime makes of bytes that are not UTF-8 in a command line or a
+    /// file: used as a path, it names another file than the one meant.
+    /// </summary>
+    public static bool HasUndecodable(string text) => text.Contains('\uFFFD');
+
     /// <summary>True when the text holds a control character, which no path or name of ours may.</summary>
     public static bool HasControl(string text)
     {

@@ -1,14 +1,21 @@
+using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
+
 namespace Siegeline.Engine;
 
 /// <summary>
-/// An exclusive lock on "&lt;store&gt;.lock" beside the database. .NET takes an OS lock for FileShare.None
-/// (flock on Linux, a share lock on Windows), which the OS drops when the process dies, so a lock file
+/// An exclusive lock on "&lt;store&gt;.lock" beside the database: on Unix an flock taken by the store itself (the
+/// one .NET takes for FileShare.None can be switched off with DOTNET_SYSTEM_IO_DISABLEFILELOCKING, this one cannot),
+/// on Windows a share lock. The OS drops either when the process dies, so a lock file
 /// left behind by a killed game does not block the next start. The file itself is never deleted:
 /// unlinking a lock file while someone else is opening it lets two holders lock two different files. (A refused
 /// open removes a lock file it made itself, still holding it, since it found none there.)
 /// </summary>
-internal sealed class StoreLock : IDisposable
+internal sealed partial class StoreLock : IDisposable
 {
+    const int LockExclusive = 2;
+    const int LockNonBlocking = 4;
+
     // What the OS reports when the file is already locked: EWOULDBLOCK on Linux, EAGAIN's value on macOS
     // is 35; sharing and lock violations on Windows.
     const int LinuxWouldBlock = 11;
@@ -27,7 +34,14 @@ internal sealed class StoreLock : IDisposable
         var lockPath = PathFor(storePath);
         try
         {
-            return new StoreLock(new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+            var stream = new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            if (!OperatingSystem.IsWindows() && Flock(stream.SafeFileHandle, LockExclusive | LockNonBlocking) != 0)
+            {
+                int errno = Marshal.GetLastPInvokeError();
+                stream.Dispose();
+                throw new IOException($"flock: {Marshal.GetPInvokeErrorMessage(errno)}", errno);
+            }
+            return new StoreLock(stream);
         }
         catch (IOException ex) when (IsHeldElsewhere(ex))
         {
@@ -53,6 +67,9 @@ internal sealed class StoreLock : IDisposable
         WindowsSharingViolation or WindowsLockViolation => OperatingSystem.IsWindows(),
         _ => false,
     };
+
+    [LibraryImport("libc", EntryPoint = "flock", SetLastError = true)]
+    private static partial int Flock(SafeFileHandle file, int operation);
 
     public void Dispose()
     {

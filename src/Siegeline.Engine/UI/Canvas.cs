@@ -5,7 +5,9 @@ namespace Siegeline.Engine;
 /// <summary>
 /// A screen-space canvas on a root UI object. Layout is authored at <see cref="referenceResolution"/>
 /// and scaled to the window: the scale blends the width and height ratios in log space by
-/// <see cref="matchWidthOrHeight"/> (0 = follow the width, 1 = follow the height). Canvas units have
+/// <see cref="matchWidthOrHeight"/> (0 = follow the width, 1 = follow the height), or, in the
+/// <see cref="ScreenMatchMode.Expand"/> mode, is the smaller ratio, so the reference layout fits
+/// whole and elements anchored to the edges move out with a wider or taller window. Canvas units have
 /// the origin at the bottom left and y up; screen pixels have it at the top left and y down.
 /// Canvases draw in <see cref="sortingOrder"/> (then creation order), later ones on top.
 /// </summary>
@@ -15,6 +17,7 @@ public sealed class Canvas : Behaviour
 
     public Vector2 referenceResolution = DefaultReferenceResolution;
     public float matchWidthOrHeight = 0.5f;
+    public ScreenMatchMode screenMatchMode = ScreenMatchMode.MatchWidthOrHeight;
     public int sortingOrder;
     /// <summary>
     /// While set on an active canvas, keyboard shortcuts reach only its own buttons (and those of
@@ -43,6 +46,8 @@ public sealed class Canvas : Behaviour
         get
         {
             var s = world.Screen;
+            if (screenMatchMode == ScreenMatchMode.Expand)
+                return MathF.Min(s.width / referenceResolution.X, s.height / referenceResolution.Y);
             float logW = MathF.Log2(s.width / referenceResolution.X);
             float logH = MathF.Log2(s.height / referenceResolution.Y);
             return MathF.Pow(2f, logW + (logH - logW) * Math.Clamp(matchWidthOrHeight, 0f, 1f));

@@ -144,8 +144,7 @@ public class ArrowControl : Army
 
     protected override void Update()
     {
-        var state = GameManager.Instance.gameState;
-        if (state != GameState.Playing && state != GameState.Tutorial)
+        if (!FieldStates.Moves(GameManager.Instance.gameState))
         {
             ReturnToPool();
             return;

@@ -11,6 +11,10 @@ public sealed class HealthBar : Behaviour
     public GameObject? percentHealth;
     public float m_CurrentPercent = 1f;
     public GameObject? frame;
+    /// <summary>The fill's picture, and its look on each side: one bar serves a unit of either side.</summary>
+    public SpriteRenderer? fillRenderer;
+    public Sprite? fillPlayer;
+    public Sprite? fillEnemy;
 
     protected override void OnEnable() => frame ??= gameObject;
 
@@ -25,4 +29,12 @@ public sealed class HealthBar : Behaviour
     }
 
     public float GetPercent() => m_CurrentPercent;
+
+    /// <summary>Fills the bar in the colour of <paramref name="side"/>.</summary>
+    public void SetSide(OBJECT_TYPE side)
+    {
+        if (fillRenderer == null) return;
+        var look = side == OBJECT_TYPE.ENEMY ? fillEnemy : fillPlayer;
+        if (look != null) fillRenderer.sprite = look;
+    }
 }

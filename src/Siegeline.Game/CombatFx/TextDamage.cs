@@ -30,6 +30,8 @@ public sealed class TextDamage : Behaviour
     public float mSizeEffectText = 15f;
     public bool mIsFadeOut;
     public bool mIsSpecialEffect;
+    /// <summary>The highest the text rises, so it stays over the battlefield and out of the HUD.</summary>
+    public float ceiling = float.PositiveInfinity;
 
     protected override void Awake() => textMesh ??= GetComponent<TextMesh>();
 
@@ -79,7 +81,8 @@ public sealed class TextDamage : Behaviour
         var mesh = textMesh!;
         float dt = world.Time.deltaTime;
         mTimeDelay -= dt;
-        transform.Translate(new Vector3(0f, RiseSpeed * dt * GameManager.Instance.gameSpeed, 0f), Space.World);
+        if (transform.position.Y < ceiling)
+            transform.Translate(new Vector3(0f, MathF.Min(RiseSpeed * dt * GameManager.Instance.gameSpeed, ceiling - transform.position.Y), 0f), Space.World);
         if (mIsSpecialEffect) mesh.fontSize += (mSizeEffectText - mesh.fontSize) * Approach;
 
         if (mIsFadeOut)

@@ -59,7 +59,9 @@ public sealed class CastleControl : CastleArmy
     protected override void Update()
     {
         var gm = GameManager.Instance;
-        if (gm.gameState != GameState.Playing) return;
+        // The tutorial battle's castle runs too: its quick mana is what the tutorial's units and
+        // mana upgrade are bought with, and its volley and hit pictures would otherwise hang.
+        if (!FieldStates.Moves(gm.gameState)) return;
         float dt = ScaledDeltaTime;
         if (mIsPlayAnim) PlayAnimationTakeDamage();
 

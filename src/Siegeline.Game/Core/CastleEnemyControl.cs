@@ -26,12 +26,16 @@ public sealed class CastleEnemyControl : CastleArmy
     protected override void Update()
     {
         var gm = GameManager.Instance;
-        if (gm.gameState != GameState.Playing) return;
-        mTimeMana += ScaledDeltaTime;
-        if (mTimeMana > mTimeAddMana)
+        if (!FieldStates.Moves(gm.gameState)) return;
+        // The tutorial battle spawns no enemies, so its castle earns nothing; its hit pictures run all the same.
+        if (gm.gameState == GameState.Playing)
         {
-            gm.manaEnemy += 1;
-            mTimeMana = 0f;
+            mTimeMana += ScaledDeltaTime;
+            if (mTimeMana > mTimeAddMana)
+            {
+                gm.manaEnemy += 1;
+                mTimeMana = 0f;
+            }
         }
         if (mIsPlayAnim) PlayAnimationTakeDamage();
         StepHitFeedback();

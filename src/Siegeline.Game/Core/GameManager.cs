@@ -284,6 +284,9 @@ public partial class GameManager : Behaviour
         sound?.SetMusicVolum(1f);
 
         level = 0;
+        // The victory pays from the stage record, which must be the tutorial's own stage, not the one
+        // the home screen last prepared.
+        levelInfor = arrayLevelGame[0];
         isTutorial = true;
         gameState = GameState.Tutorial;
         HudSetUpgradeGoldText();

@@ -39,14 +39,18 @@ public class ButtonSkillArrow : Behaviour
 
     protected override void Update()
     {
-        if (!isDelay || !HudCooldown.Advance(world, ref mTime, timeDelay, imageDelay)) return;
+        if (!isDelay) return;
         var gm = GameManager.Instance;
+        // The tutorial battle teaches the rain after what comes before it: its cooldown starts once no other hint is up.
+        if (mIsTutorial && gm.gameState == GameState.Tutorial && (UIManager.Current?.panelMainGame?.OtherTutorialHintShown(txtTutorial) ?? false)) return;
+        if (!HudCooldown.Advance(world, ref mTime, timeDelay, imageDelay)) return;
         isDelay = false;
         imageCanActive?.SetActive(true);
-        if (gm.gameState != GameState.Tutorial) return;
+        // The tutorial battle stands still until the player tries the rain. Only that first time: the
+        // hint singles the button out and shades the rest, which must not come back over a running battle.
+        if (gm.gameState != GameState.Tutorial || !mIsTutorial) return;
         txtTutorial?.SetActive(true);
-        // The tutorial battle stands still until the player tries the rain.
-        if (mIsTutorial) gm.gameState = GameState.Pause;
+        gm.gameState = GameState.Pause;
     }
 
     public void Click()

@@ -22,6 +22,8 @@ public class ButtonUpgradeManaSpeed : Behaviour
     public int priceManaUpgrade = GameConfig.MANA_VALUE_UPGRADE;
     public Image? image;
     public string mSymboyDevide = HudText.Slash;
+    // What the stop held up: a match plays on after it, the tutorial battle goes back to being the tutorial.
+    GameState mResumeState = GameState.Playing;
 
     protected override void Awake()
     {
@@ -70,7 +72,9 @@ public class ButtonUpgradeManaSpeed : Behaviour
         bool isShort = gm.mana < priceManaUpgrade;
         if (isLock)
         {
-            if (!isShort && priceManaUpgrade != 0)
+            // The stop waits its turn behind another tutorial hint; until then the button stays shut.
+            bool waits = IsFirstStage && mIsTutorial && (UIManager.Current?.panelMainGame?.OtherTutorialHintShown(txtTutorial) ?? false);
+            if (!isShort && priceManaUpgrade != 0 && !waits)
             {
                 isLock = false;
                 if (image != null) image.color = Color.white;
@@ -79,6 +83,7 @@ public class ButtonUpgradeManaSpeed : Behaviour
                 sliderUpgrade?.gameObject.SetActive(false);
                 if (IsFirstStage && mIsTutorial)
                 {
+                    mResumeState = gm.gameState == GameState.Tutorial ? GameState.Tutorial : GameState.Playing;
                     gm.gameState = GameState.Pause;
                     txtTutorial?.SetActive(true);
                 }
@@ -132,7 +137,7 @@ public class ButtonUpgradeManaSpeed : Behaviour
         if (mIsTutorial)
         {
             mIsTutorial = false;
-            gm.gameState = GameState.Playing;
+            gm.gameState = mResumeState;
             txtTutorial?.SetActive(false);
         }
     }

@@ -67,6 +67,7 @@ public class MainGameControl : PanelBase
             arrayButtonArmy[i].Init(slot.isUnLock, picture?.sprite, slot.type);
         }
         StartControls();
+        ShowClock(true);
         txtTextTutorSpeed?.gameObject.SetActive(gm.gameState == GameState.Tutorial);
         panelControl?.InitBtnSkill(gm.dataSkill.lstSkillInfo);
         btnSkillHero?.Init();
@@ -88,8 +89,16 @@ public class MainGameControl : PanelBase
             else arrayButtonArmy[i].Init(true, null, TYPE_ARMY.NULL);
         }
         StartControls();
+        // The tutorial battle has no time limit and no waves: a clock standing at 10:00 would only look stuck.
+        ShowClock(false);
         SetSelectArmyTutorial();
         panelControl?.InitBtnSkill(gm.dataSkill.lstSkillInfo);
+    }
+
+    void ShowClock(bool shown)
+    {
+        txtTime?.gameObject.SetActive(shown);
+        wave?.gameObject.SetActive(shown);
     }
 
     // What a match and the tutorial battle share: the holder shown, spirit at 0, rain and mana upgrade cooling.
@@ -108,6 +117,18 @@ public class MainGameControl : PanelBase
     {
         if (tutorialButtonArmyText != null && tutorialButtonArmyText.gameObject.activeSelf)
             tutorialButtonArmyText.gameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// Whether one of the HUD's tutorial hints other than <paramref name="own"/> is up. The hints come
+    /// one at a time: a stop that holds the battle waits while another hint still asks for its control,
+    /// or the two would cover each other and the held battle would ignore the first hint's control.
+    /// </summary>
+    public bool OtherTutorialHintShown(GameObject? own)
+    {
+        if (tutorialButtonArmyText != null && tutorialButtonArmyText.gameObject.activeSelf) return true;
+        if (buttonSkill?.txtTutorial is { } rain && rain != own && rain.activeSelf) return true;
+        return btnUpgradeManaSpeed?.txtTutorial is { } mana && mana != own && mana.activeSelf;
     }
 
     public void SetTextTutorial(string text)

@@ -71,12 +71,13 @@ public class WinPanel : PanelBase
         var gm = GameManager.Instance;
         var store = GameStore.Current;
         int next = gm.level + 1;
-        bool raise = store.GetInt(GameConfig.TEXT_LEVEL) < next + 1;
+        int marker = store.GetInt(GameConfig.TEXT_LEVEL);
+        bool raise = marker < next + 1;
         bool tutorial = gm.isTutorial;
         gm.Commit(0, batch =>
         {
             if (raise) RaiseMarker(batch, next + 1);
-            if (tutorial) FinishTutorial(batch);
+            if (tutorial) FinishTutorial(batch, marker);
         });
         gm.level = next;
         if (tutorial) FinishedTutorial(gm);
@@ -91,9 +92,19 @@ public class WinPanel : PanelBase
         var gm = GameManager.Instance;
         var store = GameStore.Current;
         int marker = store.GetInt(GameConfig.TEXT_LEVEL);
-        if (marker == 1 || marker < gm.level + 2) gm.Commit(0, batch => RaiseMarker(batch, marker + 1));
-        gm.level += 1;
-        gm.level = Math.Min(gm.level, gm.arrayLevelGame.Length - 1);
+        if (gm.isTutorial)
+        {
+            // The tutorial battle's victory offers only this button, so leaving by it ends the tutorial as
+            // the next button would; its win is no win of the first stage, which the player fights next.
+            gm.Commit(0, batch => FinishTutorial(batch, marker));
+            FinishedTutorial(gm);
+        }
+        else
+        {
+            if (marker == 1 || marker < gm.level + 2) gm.Commit(0, batch => RaiseMarker(batch, marker + 1));
+            gm.level += 1;
+            gm.level = Math.Min(gm.level, gm.arrayLevelGame.Length - 1);
+        }
         if (isShowing) FadeOut();
         UIManager.Current?.SetActivePanelHome();
     }
@@ -118,10 +129,11 @@ public class WinPanel : PanelBase
         AchievementManager.Current?.SetValue(batch, PropertyType.Level, marker);
     }
 
-    static void FinishTutorial(StoreBatch batch)
+    /// <summary>The tutorial is behind the player; the first stage is next, unless the save had already got further.</summary>
+    static void FinishTutorial(StoreBatch batch, int markerBefore)
     {
         batch.SetInt(GameConfig.TEXT_FIRS_TIME_LOGIN, 1);
-        batch.SetInt(GameConfig.TEXT_LEVEL, 1);
+        batch.SetInt(GameConfig.TEXT_LEVEL, Math.Max(1, markerBefore));
     }
 
     static void FinishedTutorial(GameManager gm)

@@ -31,6 +31,7 @@ public partial class Army
     protected void SetUpSpawn(float raise, bool lift = true)
     {
         healthBar?.SetCurrentPercent(1f);
+        healthBar?.SetSide(mType);
         mTypeAttack = TypeAttack.Physic;
         listArmyCollision.Clear();
         range?.TurnOnRange();
@@ -108,12 +109,17 @@ public partial class Army
     /// <summary>The kinds' per-frame step: only while the match runs (or the tutorial), flash, state, then each effect.</summary>
     protected void StepUnit()
     {
-        var state = GameManager.Instance.gameState;
-        if (state != GameState.Playing && state != GameState.Tutorial) return;
+        if (!FieldStates.Moves(GameManager.Instance.gameState)) return;
         if (mIsBlinking) Blinking();
         currentState?.Tick();
-        // The length is read afresh: an effect's tick may end it.
-        for (int i = 0; i < currentEffect.Count; i++) currentEffect[i].Tick();
+        // The length is read afresh: an effect's tick may end it, and one that ends leaves the list,
+        // so the entry behind it moves into its place and is ticked there, not skipped for the frame.
+        for (int i = 0; i < currentEffect.Count; i++)
+        {
+            var effect = currentEffect[i];
+            effect.Tick();
+            if (i < currentEffect.Count && currentEffect[i] != effect) i--;
+        }
     }
 
     /// <summary>Forward along the unit's own right, towards the other castle, with the walk frames.</summary>

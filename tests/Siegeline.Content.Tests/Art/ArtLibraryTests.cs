@@ -1,3 +1,4 @@
+using System.Numerics;
 using Siegeline.Content.Art;
 using Siegeline.Engine;
 
@@ -83,6 +84,42 @@ public sealed class ArtLibraryTests
         }
     }
 
+    [Fact]
+    public void Pages_marked_opaque_are_opaque_in_every_texel()
+    {
+        var opaque = Painted.Value.textures.Where(t => t.Opaque).ToList();
+        Assert.Equal(ArtNames.BackdropSets, opaque.Count);
+        foreach (var page in opaque)
+        {
+            var px = page.Pixels!;
+            for (int i = 3; i < px.Length; i += 4)
+                if (px[i] != 255) Assert.Fail($"{page.Name}: texel {i / 4} has alpha {px[i]}");
+        }
+    }
+
+    /// <summary>Everything a battle draws on the lane comes from one page, so a crowd draws without switching textures.</summary>
+    [Fact]
+    public void The_lane_draws_from_one_page()
+    {
+        var art = Headless.Value;
+        var pages = new HashSet<Texture>();
+        void Add(Sprite sprite)
+        {
+            if (sprite.Parts is { } parts) { foreach (var p in parts) if (p.Texture != Texture.WhitePixel) pages.Add(p.Texture); }
+            else pages.Add(sprite.texture!);
+        }
+        foreach (var unit in art.units)
+            foreach (var look in unit.looks)
+                foreach (var frame in look.run.Concat(look.dead).Concat(look.attack).Concat(look.skill)) Add(frame);
+        foreach (var name in new[] { ArtNames.Arrow, ArtNames.ArrowCrit, ArtNames.Tornado, ArtNames.Spirit, ArtNames.Freeze, ArtNames.Stun,
+                     ArtNames.Shield, ArtNames.Poison, ArtNames.Fire, ArtNames.CastleDamage(ArtSide.Player), ArtNames.CastleRuin(ArtSide.Enemy) })
+            foreach (var frame in art.Frames(name)) Add(frame);
+        foreach (var name in new[] { ArtNames.HealthBarFrame, ArtNames.HealthBarFill(ArtSide.Player), ArtNames.HealthBarFill(ArtSide.Enemy),
+                     ArtNames.CastleIntact(ArtSide.Player), ArtNames.CastleIntact(ArtSide.Enemy) })
+            Add(art.Sprite(name));
+        Assert.Single(pages);
+    }
+
     public static TheoryData<string> NamedSprites()
     {
         var names = new TheoryData<string>
@@ -100,7 +137,7 @@ public sealed class ArtLibraryTests
         foreach (var i in InterfaceArtModule.Icons()) names.Add(i);
         foreach (var h in ArtNames.Heroes) names.Add(ArtNames.IconHero(h));
         foreach (var a in ArtNames.Achievements) { names.Add(ArtNames.Achievement(a, true)); names.Add(ArtNames.Achievement(a, false)); }
-        for (int s = 0; s < ArtNames.BackdropSets; s++) { names.Add(ArtNames.BackdropSky(s)); names.Add(ArtNames.BackdropFar(s)); names.Add(ArtNames.BackdropNear(s)); }
+        for (int s = 0; s < ArtNames.BackdropSets; s++) names.Add(ArtNames.Backdrop(s));
         for (int t = 0; t < ArtNames.MapTiles; t++) names.Add(ArtNames.MapTile(t));
         return names;
     }
@@ -128,18 +165,15 @@ public sealed class ArtLibraryTests
         => Assert.True(Headless.Value.Frames(name).Length >= atLeast);
 
     [Fact]
-    public void Backgrounds_are_2048_by_640_and_their_layers_share_one_centre()
+    public void Backgrounds_are_2048_by_640_centred_on_pages_of_their_own_drawn_opaque()
     {
         for (int s = 0; s < ArtNames.BackdropSets; s++)
         {
-            var sky = Headless.Value.Sprite(ArtNames.BackdropSky(s));
-            Assert.Equal((2048, 640), (sky.Region.Width, sky.Region.Height));
-            foreach (var layer in new[] { ArtNames.BackdropFar(s), ArtNames.BackdropNear(s) })
-            {
-                var b = Headless.Value.Sprite(layer).LocalBounds;
-                Assert.Equal(sky.LocalBounds.MinY, b.MinY, 3);
-                Assert.Equal(sky.LocalBounds.MinX, b.MinX, 3);
-            }
+            var backdrop = Headless.Value.Sprite(ArtNames.Backdrop(s));
+            Assert.Equal((2048, 640), (backdrop.Region.Width, backdrop.Region.Height));
+            Assert.Equal(new Vector2(0.5f), backdrop.pivot);
+            Assert.Equal((2048, 640), (backdrop.texture!.Width, backdrop.texture.Height));
+            Assert.True(backdrop.texture.Opaque);
         }
     }
 

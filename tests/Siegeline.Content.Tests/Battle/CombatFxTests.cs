@@ -9,11 +9,14 @@ public sealed class CombatFxTests
 {
     const int Fps = 60;
 
-    static TextDamage Text(Battle b, string text, TypeAttack kind, bool special = false)
+    // The lane's ground line, where the units' texts start.
+    const float Ground = -2.2f;
+
+    static TextDamage Text(Battle b, string text, TypeAttack kind, bool special = false, float y = Ground)
     {
         var t = b.World.Pools[GameConfig.TEXT_POOL].Spawn(TYPE_EFFECT.TEXT_DAMAGE.Name()).GetComponent<TextDamage>()!;
         t.SetSpecialEffect(special);
-        t.Init(Vector3.Zero, text, kind);
+        t.Init(new Vector3(0f, y, 0f), text, kind);
         return t;
     }
 
@@ -48,12 +51,24 @@ public sealed class CombatFxTests
         var t = Text(b, "5", TypeAttack.Physic);
         b.Step(Fps / 2 - 1);
         Assert.False(t.mIsFadeOut);
-        Assert.Equal(2f * speed * (Fps / 2 - 1) / Fps, t.transform.position.Y, 0.01f);
+        Assert.Equal(Ground + 2f * speed * (Fps / 2 - 1) / Fps, t.transform.position.Y, 0.01f);
         b.Step(2);
         Assert.True(t.mIsFadeOut);
         int fade = b.StepUntil(() => !t.gameObject.activeSelf, Fps * 2);
         Assert.InRange(fade, 26, 29);
         Assert.False(b.World.Pools[GameConfig.TEXT_POOL].IsSpawned(t.gameObject));
+    }
+
+    [Fact]
+    public void A_text_rises_no_higher_than_the_top_of_the_battlefield_under_the_hud()
+    {
+        using var b = new Battle();
+        b.Gm.gameSpeed = 2f;
+        var high = Text(b, "STUN", TypeAttack.Effect, y: 0.5f);
+        float ceiling = high.ceiling;
+        Assert.True(ceiling < GameManager.screenSize.Y - 1f, $"the ceiling {ceiling} is not under the HUD's bars");
+        b.Step(Fps / 2);
+        Assert.Equal(ceiling, high.transform.position.Y, 0.001f);
     }
 
     [Fact]
@@ -65,6 +80,21 @@ public sealed class CombatFxTests
         b.Step(20);
         Assert.True(crit.textMesh!.fontSize > 12f);
         Assert.Equal(4f, plain.textMesh!.fontSize);
+    }
+
+    [Fact]
+    public void A_units_bar_fills_in_its_sides_colour_whichever_side_its_pooled_body_served_last()
+    {
+        using var b = new Battle();
+        var unit = b.Spawn<Human>(TYPE_ARMY.HUMAN, OBJECT_TYPE.ENEMY, Battle.Row());
+        var bar = unit.healthBar!;
+        Assert.Same(bar.fillEnemy, bar.fillRenderer!.sprite);
+        unit.Reset();
+        b.Gm.Remove(unit);
+        var again = b.Spawn<Human>(TYPE_ARMY.HUMAN, OBJECT_TYPE.MY_ARMY, Battle.Row());
+        Assert.Same(unit, again);
+        Assert.Same(bar.fillPlayer, bar.fillRenderer.sprite);
+        Assert.NotSame(bar.fillPlayer, bar.fillEnemy);
     }
 
     [Fact]

@@ -169,4 +169,35 @@ public sealed class UnitStateTests
         Assert.InRange(frames, 2 * Fps - 1, 2 * Fps + 1);
         Assert.Equal(1f, unit.mSpeed);
     }
+    [Theory]
+    [InlineData(State.Poision, State.Slow)]
+    [InlineData(State.FireBurn, State.Slow)]
+    [InlineData(State.Slow, State.Poision)]
+    [InlineData(State.Poision, State.FireBurn)]
+    public void An_effect_keeps_its_own_time_when_the_one_before_it_ends_beside_it(State first, State second)
+    {
+        using var b = new Battle();
+        var alone = b.Spawn<Human>(TYPE_ARMY.HUMAN, OBJECT_TYPE.MY_ARMY, Battle.Row(health: 100000, speed: 0f), x: -2f);
+        var beside = b.Spawn<Human>(TYPE_ARMY.HUMAN, OBJECT_TYPE.MY_ARMY, Battle.Row(health: 100000, speed: 0f), x: 2f);
+        Start(beside, first);
+        b.Step(Fps / 2);
+        Start(alone, second);
+        Start(beside, second);
+
+        // The first effect ends while the second runs behind it in the list; the second is not held back by it.
+        int framesAlone = b.StepUntil(() => !b.Has(alone, second), Fps * 3);
+        Assert.False(b.Has(beside, first));
+        Assert.False(b.Has(beside, second));
+        Assert.InRange(framesAlone, 2 * Fps - 1, 2 * Fps + 1);
+    }
+
+    static void Start(Army unit, State effect)
+    {
+        switch (effect)
+        {
+            case State.Poision: unit.Poision(1); break;
+            case State.FireBurn: unit.FireBurn(1); break;
+            default: unit.Slow(); break;
+        }
+    }
 }

@@ -155,6 +155,11 @@ public sealed class HudSkillTests
         var rain = rig.Hud.buttonSkill!;
         Assert.True(rain.mIsTutorial);
         rain.mTime = rain.timeDelay - 0.01f;
+        // Its turn comes after the hint at the unit buttons has been followed.
+        rig.Host.Step(2);
+        Assert.Equal(GameState.Tutorial, rig.Gm.gameState);
+        Assert.True(rain.isDelay);
+        rig.Key(KeyCode.Alpha1);
         rig.Host.Step(2);
         Assert.Equal(GameState.Pause, rig.Gm.gameState);
         Assert.True(rain.txtTutorial!.activeSelf);

@@ -136,14 +136,18 @@ public sealed class ResultPanelTests
         rig.Host.Advance(0.5f);
         var hud = rig.Hud;
         Assert.Equal(GameState.Tutorial, rig.Gm.gameState);
-        // The clock stands still in the tutorial but shows the time it will start from.
-        Assert.Equal("10:00", hud.txtTime!.text);
+        // The tutorial has no time limit, so no clock stands still on it.
+        Assert.False(hud.txtTime!.gameObject.activeInHierarchy);
         Assert.False(hud.buttonPause!.activeSelf);
         Assert.Equal(new[] { false, false, false, true, true, true }, hud.arrayButtonArmy.Select(b => b.isLock));
         Assert.True(hud.tutorialButtonArmyText!.gameObject.activeSelf);
+        // The tutorial's castle makes its mana from 99 on, quickly.
+        int before = rig.Gm.mana;
+        Assert.InRange(before, 105, 115);
         rig.Key(KeyCode.Alpha1);
         Assert.False(hud.tutorialButtonArmyText.gameObject.activeSelf);
         Assert.Contains(rig.Gm.listArmyActive, u => u.mTypeArmy == TYPE_ARMY.HUMAN);
-        Assert.Equal((99 - rig.Gm.dataArmy.lstArmy[0].mana).ToString() + "/650", hud.mana!.text);
+        Assert.InRange(rig.Gm.mana, before - rig.Gm.dataArmy.lstArmy[0].mana, before - rig.Gm.dataArmy.lstArmy[0].mana + 2);
+        Assert.Equal(rig.Gm.mana + "/650", hud.mana!.text);
     }
 }

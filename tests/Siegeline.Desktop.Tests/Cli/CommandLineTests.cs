@@ -50,6 +50,13 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--battle=0 --army human,ARCHERS,guanyu", "battle=0 army=HUMAN,ARCHERS,GuanYu")]
     [InlineData("--battle 7 --army KNIGHT,KNIGHT --screenshot {dir}/s.png --frames 9", "screenshot={dir}/s.png frames=9 battle=7 army=KNIGHT,KNIGHT")]
     [InlineData("--tutorial --seed 2", "seed=2 tutorial")]
+    [InlineData("--crowd 300 --seed 1", "seed=1 crowd=300")]
+    [InlineData("--crowd=50 --frames 200", "frames=200 crowd=50")]
+    [InlineData("--crowd 1000 --screenshot {dir}/s.png --frames 9", "screenshot={dir}/s.png frames=9 crowd=1000")]
+    [InlineData("--dev", "dev")]
+    [InlineData("--dev --tutorial", "tutorial dev")]
+    [InlineData("--window 1024x768", "window=1024x768")]
+    [InlineData("--window=2560X1080 --battle 1", "window=2560x1080 battle=1")]
     [InlineData("--help", "help")]
     [InlineData("-h", "help")]
     [InlineData("--version", "version")]
@@ -64,6 +71,10 @@ public sealed class CommandLineTests : IDisposable
 
     [Theory]
     [InlineData("--bogus", "unknown flag '--bogus'")]
+    [InlineData("--window 1024", "--window expects a size WIDTHxHEIGHT from 640x360 to 16384x16384, got '1024'")]
+    [InlineData("--window 639x480", "--window expects a size WIDTHxHEIGHT from 640x360")]
+    [InlineData("--window 800x-600", "--window expects a size WIDTHxHEIGHT from 640x360")]
+    [InlineData("--window 99999x600", "--window expects a size WIDTHxHEIGHT from 640x360")]
     [InlineData("--gallery 0", "--gallery expects a page from 1 to")]
     [InlineData("--gallery two", "--gallery expects a page from 1 to")]
     [InlineData("--gallery=", "--gallery expects a page from 1 to")]
@@ -80,6 +91,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--tutorial --scene engine-check", "--tutorial plays the game scene; it does not go with --scene engine-check")]
     [InlineData("--battle 1 --gallery", "--battle plays the game scene; it does not go with --gallery")]
     [InlineData("--tutorial=yes", "--tutorial takes no value")]
+    [InlineData("--dev --gallery", "--dev adds controls to the game scene; it does not go with --gallery")]
+    [InlineData("--dev=1", "--dev takes no value")]
     [InlineData("play", "unexpected argument 'play'; flags start with --")]
     [InlineData("--seed", "--seed expects a whole number, but none was given")]
     [InlineData("--seed --scene game", "--seed expects a whole number, but none was given")]
@@ -90,7 +103,13 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--screenshot {dir}/s.png --frames=0", "--frames expects a whole number from 1 to 5184000 (24 hours), got '0'")]
     [InlineData("--screenshot {dir}/s.png --frames -3", "--frames expects a whole number from 1 to 5184000 (24 hours), got '-3'")]
     [InlineData("--screenshot {dir}/s.png", "--screenshot needs --frames N")]
-    [InlineData("--frames 5", "--frames only goes with --screenshot FILE")]
+    [InlineData("--frames 5", "--frames only goes with --screenshot FILE or --crowd N")]
+    [InlineData("--crowd 0", "--crowd expects a whole number of units from 1 to 1000, got '0'")]
+    [InlineData("--crowd 1001", "--crowd expects a whole number of units from 1 to 1000, got '1001'")]
+    [InlineData("--crowd many", "--crowd expects a whole number of units from 1 to 1000, got 'many'")]
+    [InlineData("--crowd 50 --battle 3", "--crowd plays a battle of its own; it does not go with --battle")]
+    [InlineData("--crowd 50 --gallery", "--crowd plays a battle of its own")]
+    [InlineData("--crowd 50 --script={dir}/ok.script", "--crowd plays a battle of its own")]
     [InlineData("--screenshot", "--screenshot expects a file, but none was given")]
     [InlineData("--scene menu", "--scene expects one of engine-check, game, got 'menu'")]
     [InlineData("--scene", "--scene expects one of engine-check, game, but none was given")]
@@ -102,6 +121,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--script {dir}/pipe.script", "--script: '{dir}/pipe.script' is not a regular file")]
     [InlineData("--script /dev/zero", "--script: '/dev/zero' is not a regular file")]
     [InlineData("--script {dir}/bad{nul}.script", "--script: '{dir}/bad\\0.script' holds a control character")]
+    [InlineData("--script {dir}/bad\uFFFD.script", "--script: '{dir}/bad\uFFFD.script': the path is not valid UTF-8")]
+    [InlineData("--screenshot {dir}/s\uFFFD.png --frames 1", "--screenshot: cannot save to '{dir}/s\uFFFD.png': the path is not valid UTF-8")]
     [InlineData("--screenshot {dir}/s.png --frames 5184001", "--frames expects a whole number from 1 to 5184000 (24 hours), got '5184001'")]
     [InlineData("--screenshot {dir}/missing/s.png --frames 1", "--screenshot: cannot save to '{dir}/missing/s.png': the folder '{dir}/missing' does not exist")]
     [InlineData("--screenshot {dir} --frames 1", "--screenshot: cannot save to '{dir}': it is a folder")]
@@ -166,6 +187,10 @@ public sealed class CommandLineTests : IDisposable
             Assert.Matches(@"^\s+--[a-z-]+( [A-Z]+)?\s{2,}\S.{10,}$", line);
         }
         Assert.Contains("engine-check, game", stdout.ToString());
+        // The developer shortcuts are only behind --dev, and its line says which keys they are.
+        string dev = Assert.Single(lines, l => l.TrimStart().StartsWith("--dev ", StringComparison.Ordinal));
+        Assert.Contains(Siegeline.Content.DeveloperControls.GoldKey.ToString(), dev);
+        Assert.Contains(Siegeline.Content.DeveloperControls.LevelKey.ToString(), dev);
     }
 
     [Fact]
@@ -203,10 +228,13 @@ public sealed class CommandLineTests : IDisposable
         if (o.Scene is not null) parts.Add("scene=" + o.Scene);
         if (o.GalleryPage is not null) parts.Add("gallery=" + o.GalleryPage);
         if (o.FontPath is not null) parts.Add("font=" + o.FontPath);
+        if (o.WindowWidth is not null) parts.Add($"window={o.WindowWidth}x{o.WindowHeight}");
         if (o.BattleStage is not null) parts.Add("battle=" + o.BattleStage);
         if (o.Army is not null) parts.Add("army=" + string.Join(',', o.Army));
         if (o.Replay is not null) parts.Add($"replay={o.ReplayPath} stage={o.Replay.stage} events={o.Replay.events.Count}");
+        if (o.Crowd is not null) parts.Add("crowd=" + o.Crowd);
         if (o.Tutorial) parts.Add("tutorial");
+        if (o.Dev) parts.Add("dev");
         if (o.Help) parts.Add("help");
         if (o.Version) parts.Add("version");
         return string.Join(' ', parts);

@@ -56,4 +56,17 @@ public sealed class FontLocatorTests
         var found = await match;
         Assert.Equal(expected, found is { } m ? $"{m.Families}|{m.File}" : null);
     }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public async Task A_stuck_fc_match_holds_the_whole_lookup_up_for_at_most_its_budget()
+    {
+        using var dir = new TempFolder();
+        string program = dir.Write("fc-match", "#!/bin/sh\nexec sleep 60\n");
+        File.SetUnixFileMode(program, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        await Task.Run(() => FontLocator.Find(null, program));
+        Assert.True(clock.Elapsed < FontLocator.FcMatchBudget + TimeSpan.FromSeconds(1.5), $"the lookup took {clock.Elapsed.TotalSeconds:0.0} s");
+    }
 }

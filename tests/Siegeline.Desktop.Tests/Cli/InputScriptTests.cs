@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Siegeline.Desktop.Cli;
 
 namespace Siegeline.Desktop.Tests.Cli;
@@ -161,6 +162,24 @@ public sealed class InputScriptTests : IDisposable
         Assert.Same(load, await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(20))));
 
         Assert.Equal($"'{path}' {expected}", (await load).Error);
+    }
+
+    [Theory]
+    [InlineData("a screenshot path that is not UTF-8", "is not valid UTF-8 at byte 15; expected a script in UTF-8")]
+    [InlineData("UTF-16 with its mark", "is UTF-16 text; expected a script in UTF-8")]
+    [InlineData("UTF-16 without a mark", "holds a NUL byte at byte 2: it looks like UTF-16 without a byte-order mark; expected a script in UTF-8")]
+    public void A_script_that_is_not_UTF_8_is_refused_saying_so(string kind, string expected)
+    {
+        string path = Path.Combine(mDir.Path, "odd.script");
+        byte[] bytes = kind switch
+        {
+            "a screenshot path that is not UTF-8" => [.. "1 screenshot s"u8, 0xE9, .. ".png\n2 quit\n"u8],
+            "UTF-16 with its mark" => Encoding.Unicode.GetPreamble().Concat(Encoding.Unicode.GetBytes("1 quit\n")).ToArray(),
+            _ => Encoding.Unicode.GetBytes("1 quit\n"),
+        };
+        File.WriteAllBytes(path, bytes);
+
+        Assert.Equal($"'{path}' {expected}", InputScript.Load(path).Error);
     }
 
     static string Expand(string text) => text

@@ -29,9 +29,9 @@ public sealed class DesktopSettingsTests
     [InlineData("{ \"analytics\": fals }", true, "not valid JSON at line 1")]
     [InlineData("", true, "not valid JSON")]
     [InlineData("[false]", true, "expected an object")]
-    [InlineData("{ \"analytics\": \"no\" }", true, "\"analytics\" expects true or false, found the text \"no\"")]
+    [InlineData("{ \"analytics\": \"no\" }", true, "\"analytics\" expects true or false, found the text 'no'")]
     [InlineData("{ \"analytics\": 0 }", true, "found the number 0")]
-    [InlineData("{ \"Analytics\": false }", true, "unknown setting \"Analytics\" is ignored")]
+    [InlineData("{ \"Analytics\": false }", true, "unknown setting 'Analytics' is ignored")]
     public void The_file_is_read_leniently_and_every_problem_is_named(string text, bool analytics, string? problem)
     {
         using var folder = new TempFolder();
@@ -44,6 +44,42 @@ public sealed class DesktopSettingsTests
         if (problem == null) Assert.Empty(errors);
         else Assert.Contains(errors, e => e.Contains(problem));
         Assert.Equal(text, File.ReadAllText(path));
+    }
+
+    public static TheoryData<string, string> HostileFiles => Table(Siegeline.Tests.HostileFiles.Cases);
+
+    static TheoryData<string, string> Table((string Kind, string Message)[] cases)
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var (kind, message) in cases) data.Add(kind, message);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(HostileFiles))]
+    public async Task Whatever_stands_in_its_place_the_defaults_are_used_with_a_short_clean_message(string kind, string message)
+    {
+        using var folder = new TempFolder();
+        string path = Path.Combine(folder.Path, "settings.json");
+        Siegeline.Tests.HostileFiles.Make(kind, path, "bannerUnitId");
+        using var log = new LogCapture();
+
+        var settings = await Task.Run(() => DesktopSettings.Load(folder.Path)).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Equal(DesktopSettings.Defaults.Accounts, settings.Accounts);
+        var lines = log.Containing(path);
+        Assert.Contains(lines, l => l.Message.Contains(message));
+        Assert.True(lines.Count <= ProblemLines.MaxLines + 1, $"{lines.Count} lines");
+        Assert.True(lines.Sum(l => l.Message.Length) < 100_000, $"{lines.Sum(l => l.Message.Length)} characters of log");
+        Assert.DoesNotContain(lines, l => l.Message.Any(char.IsControl));
+    }
+
+    [Fact]
+    public void A_file_in_UTF_16_with_its_byte_order_mark_is_read()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(Path.Combine(folder.Path, "settings.json"), "{ \"analytics\": false }", System.Text.Encoding.Unicode);
+        Assert.False(DesktopSettings.Load(folder.Path).Analytics);
     }
 
     [Fact]

@@ -26,6 +26,90 @@ public sealed class StoreCrashTests
         Assert.True(failures.Count == 0, string.Join("\n", failures));
     }
 
+    [Fact]
+    public void The_folder_lock_holds_against_a_writer_with_the_runtime_file_locks_switched_off()
+    {
+        using var folder = new TempFolder();
+        using (var held = SqliteKeyValueStore.Open(folder.Path))
+        {
+            held.SetInt("gold", 5);
+            var (exit, output) = RunWriter(folder.Path, lockingOff: true);
+            Assert.NotEqual(0, exit);
+            Assert.Contains("another Siegeline is running", output);
+            Assert.DoesNotContain("ready", output);
+        }
+
+        // Switched off in the writer, the lock still turns this process away while the writer runs.
+        var start = WriterStart(folder.Path, lockingOff: true);
+        using var writer = Process.Start(start)!;
+        try
+        {
+            string? line;
+            while ((line = writer.StandardOutput.ReadLine()) != null && line != "ready") { }
+            Assert.Equal("ready", line);
+            var refused = Assert.Throws<StoreInUseException>(() => SqliteKeyValueStore.Open(folder.Path));
+            Assert.Contains(folder.Path, refused.Message);
+        }
+        finally { KillQuietly(writer); }
+    }
+
+    [Fact]
+    public void A_batch_killed_in_its_commit_is_in_the_file_whole_or_not_at_all()
+    {
+        var random = new Random(7);
+        for (int kill = 0; kill < 20; kill++)
+        {
+            using var folder = new TempFolder();
+            var start = WriterStart(folder.Path, lockingOff: false);
+            start.ArgumentList.Add("batches");
+            var printed = new List<string>();
+            using (var writer = Process.Start(start)!)
+            {
+                try
+                {
+                    string? line;
+                    while ((line = writer.StandardOutput.ReadLine()) != null && line != "ready") { }
+                    int batches = random.Next(1, 40);
+                    while (printed.Count < batches && (line = writer.StandardOutput.ReadLine()) != null) printed.Add(line);
+                    // Somewhere inside the next commits, not at a line's end.
+                    Thread.SpinWait(random.Next(200_000));
+                    writer.Kill();
+                    writer.WaitForExit();
+                    printed.AddRange(writer.StandardOutput.ReadToEnd().Split('\n').SkipLast(1));
+                }
+                finally { KillQuietly(writer); }
+            }
+
+            using var store = SqliteKeyValueStore.Open(folder.Path);
+            int complete = 0;
+            for (int n = 0; n < printed.Count + 2; n++)
+            {
+                int present = Enumerable.Range(0, 50).Count(j => store.GetInt($"b{n}-{j}", -1) == n);
+                Assert.True(present is 0 or 50, $"kill {kill}: batch {n} has {present} of its 50 keys");
+                if (present == 50) complete++;
+            }
+            Assert.True(complete >= printed.Count && complete <= printed.Count + 1, $"kill {kill}: {complete} batches for {printed.Count} reported");
+        }
+    }
+
+    static ProcessStartInfo WriterStart(string folder, bool lockingOff)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(StoreWriterPath());
+        start.ArgumentList.Add(folder);
+        if (lockingOff) start.Environment["DOTNET_SYSTEM_IO_DISABLEFILELOCKING"] = "1";
+        return start;
+    }
+
+    static (int Exit, string Output) RunWriter(string folder, bool lockingOff)
+    {
+        using var writer = Process.Start(WriterStart(folder, lockingOff))!;
+        var error = writer.StandardError.ReadToEndAsync();
+        var output = writer.StandardOutput.ReadToEnd();
+        if (!writer.WaitForExit(60_000)) KillQuietly(writer);
+        return (writer.ExitCode, output + error.GetAwaiter().GetResult());
+    }
+
     static void KillRepeatedly(int lane)
     {
         using var folder = new TempFolder();
