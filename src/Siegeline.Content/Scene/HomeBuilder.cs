@@ -25,14 +25,15 @@ public static class HomeBuilder
 
         var top = MenuParts.Bar(world, root.transform, "Top", new Vector2(0.5f, 1f), 96f, 120f, SlideSeconds);
         MenuParts.GoldCounter(world, art, top, new Vector2(-505f, -4f), follows: true);
-        // Where the player is: the map's tab lit while the home screen is up, the battle's while it is not.
-        home.btnOn = Tab(world, art, top, "BtnOn", "MAP", new Vector2(395f, -6f));
-        home.btnOff = Tab(world, art, top, "BtnOff", "BATTLE", new Vector2(540f, -6f));
+        // Where the player is, as a lamp beside each place: the map's lit while the home screen is up,
+        // the battle's while it is not. Nothing here is pressed, so nothing looks like a tab.
+        home.btnOn = Lamp(world, art, top, "BtnOn", "MAP", new Vector2(405f, -6f));
+        home.btnOff = Lamp(world, art, top, "BtnOff", "BATTLE", new Vector2(540f, -6f));
         MenuParts.Ribbon(world, art, top, "Title", new Vector2(0f, -2f), new Vector2(440f, 96f), 44f).text = "SIEGELINE";
-        var tabOn = art.Sprite(ArtNames.TabOn);
-        var tabOff = art.Sprite(ArtNames.TabOff);
-        home.arrSpriteBtnOff = [tabOff, tabOn];
-        home.arrSpriteBtnOn = [tabOff, tabOn];
+        var dim = art.Sprite(ArtNames.MapStarEmpty);
+        var lit = art.Sprite(ArtNames.MapStar);
+        home.arrSpriteBtnOff = [dim, lit];
+        home.arrSpriteBtnOn = [dim, lit];
 
         var bottom = MenuParts.Bar(world, root.transform, "Bottom", new Vector2(0.5f, 0f), 110f, -130f, SlideSeconds);
         var setting = ResultPanels.BuildSetting(world, canvas, skin);
@@ -72,12 +73,14 @@ public static class HomeBuilder
         return home;
     }
 
-    static Image Tab(World world, ArtSet art, Transform parent, string name, string caption, Vector2 position)
+    static Image Lamp(World world, ArtSet art, Transform parent, string name, string caption, Vector2 position)
     {
-        var tab = UiFactory.Box(world, name, parent, position, new Vector2(140f, 56f), Color.white, art.Sprite(ArtNames.TabOff));
-        var image = tab.GetComponent<Image>()!;
+        var lamp = UiFactory.Box(world, name, parent, position + new Vector2(-52f, 0f), new Vector2(30f, 30f), Color.white, art.Sprite(ArtNames.MapStarEmpty));
+        var image = lamp.GetComponent<Image>()!;
         image.raycastTarget = false;
-        var label = UiFactory.Label(world, "Label", tab.transform, new Vector2(0f, -4f), 22f, UiFactory.Ink, 130f);
+        image.preserveAspect = true;
+        var label = UiFactory.Label(world, "Label", lamp.transform, new Vector2(62f, 0f), 22f, MenuParts.Cream, 100f);
+        label.outline = true;
         label.text = caption;
         return image;
     }
@@ -106,7 +109,7 @@ public static class HomeBuilder
             .color = new Color(1f, 0.55f, 0.55f);
         MenuParts.Ribbon(world, art, layer.transform, "Title", new Vector2(0f, 60f), new Vector2(620f, 150f), 76f).text = "SIEGELINE";
         var hint = UiFactory.Label(world, "Hint", layer.transform, new Vector2(0f, -150f), 30f, MenuParts.Cream, 800f);
-        hint.text = "Click anywhere to start";
+        hint.text = "Click anywhere or press Enter to start";
         var pulse = hint.gameObject.AddComponent<AnimationPlayer>();
         pulse.AddClip(new AnimationClip("Blink", 1.6f, loop: true)
             .AddTrack("", AnimationProperty.Alpha, new Keyframe(0f, 1f), new Keyframe(0.8f, 0.35f), new Keyframe(1.6f, 1f)));

@@ -430,9 +430,7 @@ public static class HudBuilder
 
     static Button HeroButton(World world, Transform bar, ScreenSkin skin, string name, string caption, Vector2 position, Vector2 size, string colour, KeyCode key)
     {
-        var button = UiFactory.SkinButton(world, skin, name, bar, caption, position, size, colour, key);
-        KeyHint(world, button.transform, key);
-        return button;
+        return UiFactory.SkinButton(world, skin, name, bar, caption, position, size, colour, key);
     }
 
     /// <summary>A cooldown overlay drawn by fill amount, in the shape of <paramref name="shape"/> when given.</summary>

@@ -38,7 +38,6 @@ public static class HudExtras
         tip.txtDescription.rectTransform.sizeDelta = new Vector2(320f, 60f);
         var close = UiFactory.SkinButton(world, skin, "BtnClose", card.transform, "OK", new Vector2(228f, -42f), new Vector2(92f, 60f), "green", KeyCode.Enter);
         close.onClick.AddListener(tip.Hide);
-        HudBuilder.KeyHint(world, close.transform, KeyCode.Enter);
         card.SetActive(false);
         return tip;
     }
@@ -76,9 +75,9 @@ public static class HudExtras
         info.arrSkillInfo = new SkillInfoElement[(int)SkillType.SIZE];
         for (int i = 0; i < info.arrSkillInfo.Length; i++) info.arrSkillInfo[i] = Element(world, list, (SkillType)i, -45f - i * 90f, skin);
 
-        var up = UiFactory.SkinButton(world, skin, "BtnTop", popup.transform, "\u2191", new Vector2(230f, 60f), new Vector2(48f, 60f));
+        var up = UiFactory.SkinButton(world, skin, "BtnTop", popup.transform, "\u2191", new Vector2(230f, 60f), new Vector2(48f, 60f), shortcut: KeyCode.Up);
         up.onClick.AddListener(info.BtnTop);
-        var down = UiFactory.SkinButton(world, skin, "BtnBottom", popup.transform, "\u2193", new Vector2(230f, -80f), new Vector2(48f, 60f));
+        var down = UiFactory.SkinButton(world, skin, "BtnBottom", popup.transform, "\u2193", new Vector2(230f, -80f), new Vector2(48f, 60f), shortcut: KeyCode.Down);
         down.onClick.AddListener(info.BtnBottom);
         var close = UiFactory.SkinButton(world, skin, "BtnClose", popup.transform, "X", new Vector2(230f, 150f), new Vector2(48f, 48f), "red");
         close.onClick.AddListener(control.DeActive);
@@ -87,7 +86,6 @@ public static class HudExtras
         var open = UiFactory.SkinButton(world, skin, "BtnSkills", topBar, "?", new Vector2(350f, 0f), new Vector2(64f, 64f), "gold", KeyCode.Tab);
         open.onClick.AddListener(control.Init);
         open.onClick.AddListener(info.Init);
-        HudBuilder.KeyHint(world, open.transform, KeyCode.Tab);
         control.txtTutorial = Hint(world, topBar);
         return control;
     }

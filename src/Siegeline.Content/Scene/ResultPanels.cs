@@ -52,6 +52,9 @@ public static class ResultPanels
             if (skin.Get(ArtNames.IconStar) is { } picture)
             {
                 float side = i == 1 ? 96f : 76f;
+                // Each star's place shows, empty, so a victory of fewer stars shows what it missed.
+                if (skin.Get(ArtNames.MapStarEmpty) is { } empty)
+                    UiFactory.Box(world, "StarPlace" + i, stars, at, new Vector2(side, side) * 0.8f, Color.white, empty).GetComponent<Image>()!.raycastTarget = false;
                 var box = UiFactory.Box(world, "Star" + i, stars, at, new Vector2(side, side), Color.white, picture);
                 box.GetComponent<Image>()!.raycastTarget = false;
                 win.arrayImageStar[i] = box;
@@ -123,7 +126,6 @@ public static class ResultPanels
         setting.slideMusic = VolumeSlider(world, frame, "SlideMusic", -40f, setting.SliderMusic, skin);
         var close = UiFactory.SkinButton(world, skin, "BtnClose", frame, "CLOSE", new Vector2(0f, -130f), sButton, "green", KeyCode.Escape);
         close.onClick.AddListener(setting.Hide);
-        HudBuilder.KeyHint(world, close.transform, KeyCode.Escape);
         return setting;
     }
 
@@ -230,7 +232,6 @@ public static class ResultPanels
         var button = UiFactory.SkinButton(world, skin, name, row, caption, Vector2.Zero, new Vector2(112f, sButton.Y), colour, key);
         button.transform.GetChild(0).GetComponent<Text>()!.fontSize = 22f;
         button.onClick.AddListener(onClick);
-        HudBuilder.KeyHint(world, button.transform, key);
         return button.gameObject;
     }
 }

@@ -156,7 +156,7 @@ public static class ScreenBuilder
         rate.popup = popup;
         rate.btnYes = UiFactory.SkinButton(world, skin, "Yes", frame, "RATE", new Vector2(-200f, -100f), new Vector2(180f, 64f), "green", KeyCode.Enter);
         rate.btnLater = UiFactory.SkinButton(world, skin, "Later", frame, "LATER", new Vector2(0f, -100f), new Vector2(180f, 64f), "blue", KeyCode.Escape);
-        rate.btnNever = UiFactory.SkinButton(world, skin, "Never", frame, "NEVER", new Vector2(200f, -100f), new Vector2(180f, 64f), "grey");
+        rate.btnNever = UiFactory.SkinButton(world, skin, "Never", frame, "NEVER", new Vector2(200f, -100f), new Vector2(180f, 64f), "grey", KeyCode.N);
         return rate;
     }
 }

@@ -84,12 +84,15 @@ public static class UiFactory
         return text;
     }
 
-    /// <summary>A button in the skin's <paramref name="colour"/> (blue, green, red, gold, grey), flat blue without art.</summary>
+    /// <summary>A button in the skin's <paramref name="colour"/> (blue, green, red, gold, grey), flat blue without art, its key shown on it.</summary>
     public static Button SkinButton(World world, ScreenSkin skin, string name, Transform parent, string caption, Vector2 position, Vector2 size,
         string colour = "blue", KeyCode shortcut = KeyCode.None, Vector2? anchor = null)
     {
         var sprite = skin.Get(Art.ArtNames.Button(colour)) ?? skin.Button;
-        return Button(world, name, parent, caption, position, size, anchor, shortcut, sprite, skin.PressedOf(sprite));
+        var button = Button(world, name, parent, caption, position, size, anchor, shortcut, sprite, skin.PressedOf(sprite));
+        // Every control a key presses shows that key.
+        if (shortcut != KeyCode.None) HudBuilder.KeyHint(world, button.transform, shortcut);
+        return button;
     }
 
     /// <summary>A button with its caption, anchored at <paramref name="anchor"/> of its parent.</summary>

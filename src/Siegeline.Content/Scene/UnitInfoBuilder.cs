@@ -90,12 +90,13 @@ public static class UnitInfoBuilder
     static Text Value(World world, Transform parent, string name, Vector2 position, Color color, float size)
         => UiFactory.Label(world, name, parent, position, size, color, 140f);
 
+    /// <summary>A price: the number with its coin, which hides with it.</summary>
     static Text Price(World world, ArtSet art, Transform parent, Vector2 position, float size)
     {
-        MenuParts.Icon(world, art, "IconGold", parent, ArtNames.IconGold, position + new Vector2(-40f, 0f), new Vector2(size + 8f, size + 8f));
         var text = UiFactory.Label(world, "Price", parent, position + new Vector2(24f, 0f), size, MenuParts.Gold, 100f);
         text.alignment = TextAnchor.MiddleLeft;
         text.outline = true;
+        MenuParts.Icon(world, art, "IconGold", text.transform, ArtNames.IconGold, new Vector2(-64f, 0f), new Vector2(size + 8f, size + 8f));
         return text;
     }
 

@@ -98,12 +98,15 @@ public class InforPanelControl : PanelBase
             SetText(txtTimeDelayNext, record.timeDelay);
             mIsEvolution = GameStore.Current.GetInt(GameKeys.Evolution(type)) >= 1;
             SetEvolutionButton(!mIsEvolution);
+            // Once bought, the evolution has no price left to show.
+            txtPriceEvolution?.gameObject.SetActive(!mIsEvolution);
             particleEvolution?.SetActive(mIsEvolution);
         }
         else
         {
             mIsEvolution = false;
             SetEvolutionButton(false);
+            txtPriceEvolution?.gameObject.SetActive(true);
             particleEvolution?.SetActive(false);
             SetEvolutionPrice(record);
             btnUpgrade?.gameObject.SetActive(false);
