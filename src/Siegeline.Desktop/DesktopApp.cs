@@ -131,7 +131,9 @@ public static class DesktopApp
         var progress = new BuildProgress();
         // The font first: the art keeps room for its glyphs on the interface's page.
         using var font = FontLoader.Load(FontLocator.Find(options.FontPath));
-        var contentOptions = font.IsFallback ? ContentOptions.Full : ContentOptions.Full with { TextWidth = font.AtlasWidth, TextHeight = font.AtlasHeight };
+        // Sounds are rendered behind the first screen (or when first played), not before it.
+        var contentOptions = ContentOptions.Full with { SoundsNow = false, PaintLater = PaintLater(options, scene), MaxThreads = LoadingThreads };
+        if (!font.IsFallback) contentOptions = contentOptions with { TextWidth = font.AtlasWidth, TextHeight = font.AtlasHeight };
         var building = GeneratedContent.BuildAsync(contentOptions, progress);
         var generated = ShowLoading(window, font, building, progress, stop, out int loadingFrames);
         if (generated == null) return 0;
@@ -204,6 +206,11 @@ public static class DesktopApp
             if (last && options.ScreenshotPath != null) saved &= Save(window, options.ScreenshotPath);
             window.EndFrame();
             if (frame == 0)
+            {
+                RenderSoundsBehind(generated.Sounds);
+                PaintArtBehind(generated.Art, renderer, mainThread);
+            }
+            if (frame == 0)
                 Log.Info($"First interactive frame {SinceLaunch():0} ms after launch; working set {Environment.WorkingSet / 1048576.0:0} MiB, " +
                          $"managed heap {GC.GetTotalMemory(false) / 1048576.0:0} MiB");
             if (!saved) return 1;
@@ -213,6 +220,59 @@ public static class DesktopApp
                 return 0;
             }
         }
+    }
+
+    /// <summary>Threads the loading screen's build may take: most cores, not all, so the window and the system keep one.</summary>
+    static int LoadingThreads => Math.Clamp(Environment.ProcessorCount - 1, 1, 8);
+
+    /// <summary>
+    /// What the first screen does not show is painted behind it: a game that opens on the home screen leaves
+    /// the battle's pages, one that opens on a battle leaves the world map. The gallery shows everything.
+    /// </summary>
+    static IReadOnlyList<ArtGroup>? PaintLater(Options options, string scene)
+    {
+        if (scene != "game") return null;
+        bool battleFirst = options.BattleStage != null || options.Tutorial || options.Crowd != null;
+        return battleFirst ? [ArtGroup.Map] : [ArtGroup.Lane];
+    }
+
+    /// <summary>
+    /// Paints the pages left for later on a low-priority thread with two helpers, each handed to the main thread
+    /// to be uploaded (and its pixels dropped) the moment it is done. A page drawn before that is painted on the spot.
+    /// </summary>
+    static void PaintArtBehind(ArtSet art, SceneRenderer renderer, MainThreadQueue mainThread)
+    {
+        var pages = art.Unpainted.ToArray();
+        if (pages.Length == 0) return;
+        art.PaintThreads = 2;
+        var thread = new Thread(() =>
+        {
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            foreach (var page in pages)
+            {
+                page.Paint();
+                mainThread.Enqueue(() => renderer.Textures.UploadAndRelease([page]));
+            }
+            Log.Info($"Art: {pages.Length} pages painted behind the game in {watch.ElapsedMilliseconds} ms");
+        })
+        { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "art paint" };
+        thread.Start();
+    }
+
+    /// <summary>
+    /// Renders the sounds not played yet on two low-priority threads behind the game, so each is ready before
+    /// it is first wanted without taking the cores the frames need; one played before that renders on the spot.
+    /// </summary>
+    static void RenderSoundsBehind(Siegeline.Content.Audio.SoundLibrary sounds)
+    {
+        var thread = new Thread(() =>
+        {
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            sounds.RenderAll(threads: 2);
+            Log.Info($"Sound: every clip rendered behind the game in {watch.ElapsedMilliseconds} ms, {sounds.SampleBytes / 1048576.0:0.0} MiB");
+        })
+        { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "sound render" };
+        thread.Start();
     }
 
     /// <summary>Text and plain rectangles drawn from the interface's page, so the interface draws without switching textures.</summary>

@@ -275,8 +275,11 @@ public partial class GameManager : Behaviour
     public void InitTutorial()
     {
         gameSpeed = 1f;
-        mStore.SetInt(GameConfig.TEXT_SOUND, 1);
-        mStore.SetInt(GameConfig.TEXT_MUSIC, 1);
+        mStore.Write(batch =>
+        {
+            batch.SetInt(GameConfig.TEXT_SOUND, 1);
+            batch.SetInt(GameConfig.TEXT_MUSIC, 1);
+        });
         var sound = SoundManager.Current;
         sound?.SetVolum(0.5f);
         sound?.SetMusicVolum(1f);
