@@ -143,6 +143,7 @@ public partial class GameManager : Behaviour
     /// <summary>Prepares the battlefield of stage <paramref name="level"/>, which becomes the current stage.</summary>
     public void Init(int level)
     {
+        MatchReplay.Current?.OnPreparation(world.Random);
         this.level = level;
         gameSpeed = 1f;
         HudSetSpeedLabel();
@@ -196,6 +197,7 @@ public partial class GameManager : Behaviour
         CameraSetStartGamePos();
         isStartGame = true;
         MatchRecorder.Current?.Begin(level);
+        MatchReplay.Current?.Begin(this);
         AddSpirit(10);
     }
 
