@@ -40,11 +40,13 @@ public sealed class GeneratedContent
         SoundLibrary? sounds = null;
         TimeSpan artTime = default, soundTime = default;
         Parallel.Invoke(
-            () => { art = ArtLibrary.Build(new ArtOptions(options.Pixels, TextWidth: options.TextWidth, TextHeight: options.TextHeight), out artTime, artPart); artPart?.Complete(); },
+            () => { art = ArtLibrary.Build(new ArtOptions(options.Pixels, options.MaxThreads, options.TextWidth, options.TextHeight, options.PaintLater), out artTime, artPart); artPart?.Complete(); },
             () =>
             {
                 var sw = Stopwatch.StartNew();
-                sounds = SoundLibrary.Build(options.Samples, soundPart?.Split());
+                sounds = SoundLibrary.Build(options.Samples, soundPart?.Split(), options.SoundsNow);
+                // The first screen plays the menu music at once: that one is made with the art.
+                if (!options.SoundsNow) _ = sounds.Get(Siegeline.Game.SoundType.MusicMainMenu)?.Samples.Length;
                 soundPart?.Complete();
                 soundTime = sw.Elapsed;
             });

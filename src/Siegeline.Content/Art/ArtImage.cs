@@ -14,8 +14,8 @@ public sealed class ArtImage
     public readonly int width, height;
     readonly Action<SKCanvas> mDraw;
 
-    /// <summary>Drawn on the battle lane: packed with the other lane pictures.</summary>
-    public bool lane { get; init; }
+    /// <summary>The screens it is shown on: packed with the other pictures of its group.</summary>
+    public ArtGroup group { get; init; }
     /// <summary>Covers every texel: it gets a page of its own, drawn without blending.</summary>
     public bool opaque { get; init; }
     /// <summary>Shares a page however large it is.</summary>

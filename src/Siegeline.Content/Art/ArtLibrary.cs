@@ -19,22 +19,21 @@ public static class ArtLibrary
         var text = options.TextWidth > 0 && options.TextHeight > 0
             ? atlas.Add(ArtNames.TextRoom, options.TextWidth, options.TextHeight, _ => { }, shareable: true)
             : null;
-        atlas.Pack(options.Pixels);
+        long total = atlas.images.Where(i => options.PaintLater?.Contains(i.group) != true).Sum(i => (long)i.width * i.height), done = 0;
+        atlas.Pack(options.Pixels, options.MaxThreads, area =>
+        {
+            long now = Interlocked.Add(ref done, area);
+            if (total > 0) progress?.Report(0.05f + 0.95f * Math.Min(1f, (float)now / total));
+        });
         var set = new ArtSet();
-        set.AddTextures(atlas.pages);
+        set.AddTextures(atlas);
         set.imageTexels = atlas.images.Sum(i => (long)i.width * i.height);
         foreach (var m in modules) m.Finish(set);
         if (text != null) set.AddSprite(ArtNames.TextRoom, text.ToSprite());
         progress?.Report(0.05f);
         if (options.Pixels)
-        {
-            long total = atlas.images.Sum(i => (long)i.width * i.height), done = 0;
-            atlas.Paint(options.MaxThreads, area =>
-            {
-                long now = Interlocked.Add(ref done, area);
-                progress?.Report(0.05f + 0.95f * now / total);
-            });
-        }
+            foreach (var page in atlas.pages)
+                if (options.PaintLater?.Contains(atlas.GroupOf(page)) != true) page.Paint();
         progress?.Report(1f);
         return set;
     }

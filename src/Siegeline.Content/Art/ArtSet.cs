@@ -15,7 +15,20 @@ public sealed class ArtSet
 
     public IReadOnlyList<Texture> textures => mTextures;
     /// <summary>Bytes of RGBA the atlas pages hold (0 for a build without pixels).</summary>
-    public long pixelBytes => mTextures.Sum(t => t.Pixels?.LongLength ?? 0L);
+    public long pixelBytes => mTextures.Sum(t => t.IsPainted ? t.Pixels?.LongLength ?? 0L : 0L);
+
+    readonly Dictionary<Texture, ArtGroup> mGroups = new();
+
+    /// <summary>The group of pictures a page holds.</summary>
+    public ArtGroup GroupOf(Texture page) => mGroups[page];
+
+    internal Action<int>? mSetPaintThreads;
+
+    /// <summary>Threads a page painted from now on may use (0: every core), e.g. fewer once the game is under way.</summary>
+    public int PaintThreads { set => mSetPaintThreads?.Invoke(value); }
+
+    /// <summary>Pages whose pixels are still to be painted (the groups the build was asked to leave for later).</summary>
+    public IEnumerable<Texture> Unpainted => mTextures.Where(t => !t.IsPainted);
     /// <summary>Bytes the pages would hold with pixels, whether or not they were drawn.</summary>
     public long atlasBytes => mTextures.Sum(t => (long)t.Width * t.Height * 4);
 
@@ -44,5 +57,13 @@ public sealed class ArtSet
     internal void AddUnit(UnitArt unit) => mUnits.Add((unit.side, unit.entry), unit);
     internal void AddSprite(string name, Sprite sprite) => mSprites.Add(name, sprite);
     internal void AddFrames(string name, Sprite[] frames) => mFrames.Add(name, frames);
-    internal void AddTextures(IEnumerable<Texture> pages) => mTextures.AddRange(pages);
+    internal void AddTextures(AtlasBuilder atlas)
+    {
+        mSetPaintThreads = threads => atlas.PaintThreads = threads;
+        foreach (var page in atlas.pages)
+        {
+            mTextures.Add(page);
+            mGroups[page] = atlas.GroupOf(page);
+        }
+    }
 }

@@ -18,7 +18,7 @@ public sealed class BackdropArtModule : IArtModule
         for (int set = 0; set < ArtNames.BackdropSets; set++)
         {
             int s = set;
-            Add(atlas, ArtNames.Backdrop(s), W, H, new Vector2(0.5f, 0.5f), c => BackdropPaint.Backdrop(c, s), opaque: true);
+            using (atlas.Lane()) Add(atlas, ArtNames.Backdrop(s), W, H, new Vector2(0.5f, 0.5f), c => BackdropPaint.Backdrop(c, s), opaque: true);
             foreach (var (what, w, h) in DecorationPaint.Of(s))
             {
                 string d = what; int dw = w, dh = h;

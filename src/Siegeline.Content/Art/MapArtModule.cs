@@ -16,12 +16,13 @@ public sealed class MapArtModule : IArtModule
         {
             int tile = i;
             // Each tile paints the whole map shifted to its own place; pivots at the tile's left middle.
+            using var map = atlas.Group(ArtGroup.Map);
             Add(atlas, ArtNames.MapTile(i), MapPaint.TileWidth, MapPaint.Height, new Vector2(0f, 0.5f), c =>
             {
                 c.ClipRect(new SkiaSharp.SKRect(0, 0, MapPaint.TileWidth, MapPaint.Height));
                 c.Translate(-tile * MapPaint.TileWidth, 0);
                 MapPaint.Map(c);
-            });
+            }, opaque: true);
         }
         Add(atlas, ArtNames.StageLocked, MedallionSize, MedallionSize, new Vector2(0.5f), c => MapPaint.Medallion(c, MedallionSize, 0, 0));
         Add(atlas, ArtNames.StageOpen, MedallionSize, MedallionSize, new Vector2(0.5f), c => MapPaint.Medallion(c, MedallionSize, 1, 0));
@@ -55,8 +56,8 @@ public sealed class MapArtModule : IArtModule
         });
     }
 
-    void Add(AtlasBuilder atlas, string name, int w, int h, Vector2 pivot, Action<SkiaSharp.SKCanvas> draw)
-        => mImages.Add((name, atlas.Add(name, w, h, draw), pivot));
+    void Add(AtlasBuilder atlas, string name, int w, int h, Vector2 pivot, Action<SkiaSharp.SKCanvas> draw, bool opaque = false)
+        => mImages.Add((name, atlas.Add(name, w, h, draw, opaque), pivot));
 
     public void Finish(ArtSet set)
     {

@@ -4,9 +4,11 @@ using Siegeline.Game;
 namespace Siegeline.Content.Audio;
 
 /// <summary>
-/// Every clip of the game, rendered at start-up on all cores. Effects come in a few pre-rendered
-/// pitches (±3 %), so the sound manager can pick one per play and a rapid repeat never sounds
-/// mechanical. A build without samples keeps every clip's length and channels but leaves it silent.
+/// Every clip of the game. Its length is known at once; its samples are rendered when first asked for,
+/// or ahead of that by <see cref="RenderAll"/> behind the first screen, so no sound stands between the
+/// player and the game. Effects come in a few pitches (±3 %), rendered from one take, so the sound
+/// manager can pick one per play and a rapid repeat never sounds mechanical. A build without samples
+/// keeps every clip's length and channels but leaves it silent.
 /// </summary>
 public sealed class SoundLibrary
 {
@@ -78,22 +80,16 @@ public sealed class SoundLibrary
         }
     }
 
-    /// <summary>Renders (or, without <paramref name="samples"/>, only sizes) every clip of <see cref="SoundCatalog"/>.</summary>
-    public static SoundLibrary Build(bool samples = true, BuildProgress? progress = null)
+    /// <summary>
+    /// Every clip of <see cref="SoundCatalog"/>, each rendered when first asked for (or, without
+    /// <paramref name="samples"/>, silent). With <paramref name="renderNow"/> every clip is rendered before
+    /// this returns, on all cores, reporting into <paramref name="progress"/>.
+    /// </summary>
+    public static SoundLibrary Build(bool samples = true, BuildProgress? progress = null, bool renderNow = true)
     {
         var recipes = SoundCatalog.All;
-        var parts = new ProgressPart?[recipes.Count];
-        for (int i = 0; i < recipes.Count; i++)
-            parts[i] = progress?.Add("sound " + recipes[i].Name, Weight(recipes[i], samples));
-
         var made = new AudioClip[recipes.Count][];
-        // The long tracks first, so the last core to finish is not stuck with one.
-        var order = Enumerable.Range(0, recipes.Count).OrderByDescending(i => recipes[i].Frames * recipes[i].Channels).ToArray();
-        Parallel.ForEach(order, i =>
-        {
-            made[i] = Make(recipes[i], samples, parts[i]);
-            parts[i]?.Complete();
-        });
+        for (int i = 0; i < recipes.Count; i++) made[i] = Make(recipes[i], samples);
 
         var variants = new Dictionary<string, AudioClip[]>(StringComparer.Ordinal);
         var kinds = new Dictionary<string, SoundKind>(StringComparer.Ordinal);
@@ -104,48 +100,66 @@ public sealed class SoundLibrary
             kinds[recipes[i].Name] = recipes[i].Kind;
             clips[i] = made[i][made[i].Length / 2];
         }
-        return new SoundLibrary(clips, variants, kinds) { HasSamples = samples };
+        var library = new SoundLibrary(clips, variants, kinds) { HasSamples = samples };
+        if (renderNow) library.RenderAll(0, progress);
+        return library;
     }
 
-    static double Weight(SoundRecipe r, bool samples) =>
-        samples ? (double)r.Frames * r.Channels * (r.Kind == SoundKind.Effect ? PitchFactors.Count : 1) : 1;
+    /// <summary>
+    /// Renders every clip not rendered yet, on up to <paramref name="threads"/> threads (0: every core), the long
+    /// tracks first so the last thread to finish is not stuck with one. A clip asked for meanwhile is rendered
+    /// by whoever asks first; the other waits for it.
+    /// </summary>
+    public void RenderAll(int threads = 0, BuildProgress? progress = null)
+    {
+        var pending = mVariants.Values.Where(v => !v.All(c => c.IsRendered)).OrderByDescending(v => v[0].FrameCount * v[0].Channels).ToArray();
+        var parts = pending.Select(v => progress?.Add("sound " + v[0].Name, v.Sum(c => (double)c.FrameCount * c.Channels))).ToArray();
+        var options = new ParallelOptions { MaxDegreeOfParallelism = threads <= 0 ? Environment.ProcessorCount : threads };
+        Parallel.For(0, pending.Length, options, i =>
+        {
+            foreach (var clip in pending[i]) _ = clip.Samples;
+            parts[i]?.Complete();
+        });
+    }
 
-    static AudioClip[] Make(SoundRecipe recipe, bool samples, ProgressPart? progress)
+    /// <summary>True once every clip's samples are rendered.</summary>
+    public bool IsRendered => mVariants.Values.All(v => v.All(c => c.IsRendered));
+
+    static AudioClip[] Make(SoundRecipe recipe, bool samples)
     {
         if (recipe.Kind != SoundKind.Effect)
         {
-            short[] pcm;
-            if (samples)
+            int length = recipe.Frames * recipe.Channels;
+            return [new AudioClip(recipe.Name, recipe.Frames, recipe.Channels, Pcm.SampleRate, () =>
             {
-                var raw = recipe.Render(progress);
+                if (!samples) return new short[length];
+                var raw = recipe.Render(null);
                 Mastering.Level(recipe.Kind, raw);
-                pcm = Pcm.ToShorts(raw);
-            }
-            else pcm = new short[recipe.Frames * recipe.Channels];
-            return [new AudioClip(recipe.Name, pcm, recipe.Channels, Pcm.SampleRate)];
+                return Pcm.ToShorts(raw);
+            })];
         }
 
-        float[]? levelled = null;
-        if (samples)
+        // One take, levelled, serves every pitch; it is made by the first of them to be asked for.
+        var levelled = new Lazy<float[]>(() =>
         {
-            levelled = recipe.Render(progress);
-            Mastering.Level(recipe.Kind, levelled);
-        }
+            var raw = recipe.Render(null);
+            Mastering.Level(recipe.Kind, raw);
+            return raw;
+        }, LazyThreadSafetyMode.ExecutionAndPublication);
         var result = new AudioClip[PitchFactors.Count];
         for (int k = 0; k < result.Length; k++)
         {
             float factor = PitchFactors[k];
             string name = factor == 1f ? recipe.Name : $"{recipe.Name}~{k}";
-            short[] pcm;
-            if (levelled == null) pcm = new short[Math.Max(1, (int)(recipe.Frames / factor))];
-            else if (factor == 1f) pcm = Pcm.ToShorts(levelled);
-            else
+            int frames = factor == 1f ? recipe.Frames : Math.Max(1, (int)(recipe.Frames / factor));
+            result[k] = new AudioClip(name, frames, 1, Pcm.SampleRate, () =>
             {
-                var shifted = Pcm.Resample(levelled, factor);
+                if (!samples) return new short[frames];
+                if (factor == 1f) return Pcm.ToShorts(levelled.Value);
+                var shifted = Pcm.Resample(levelled.Value, factor);
                 Pcm.FadeEdges(shifted, 1);
-                pcm = Pcm.ToShorts(shifted);
-            }
-            result[k] = new AudioClip(name, pcm, 1, Pcm.SampleRate);
+                return Pcm.ToShorts(shifted);
+            });
         }
         return result;
     }

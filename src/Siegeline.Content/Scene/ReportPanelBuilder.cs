@@ -37,6 +37,9 @@ public static class ReportPanelBuilder
 
         var back = UiFactory.SkinButton(world, skin, "BtnBack", frame, "BACK", new Vector2(480f, -298f), new Vector2(150f, 56f), "green", KeyCode.Escape);
         back.onClick.AddListener(panel.ButtonBack);
+        var replay = UiFactory.SkinButton(world, skin, "BtnReplay", frame, "REPLAY", new Vector2(310f, -298f), new Vector2(150f, 56f), "blue", KeyCode.R);
+        replay.onClick.AddListener(panel.ButtonReplay);
+        panel.btnReplay = replay.gameObject;
         return panel;
     }
 

@@ -27,16 +27,24 @@ public sealed class GpuTextures : IDisposable
     {
         var pending = new List<Siegeline.Engine.Texture>();
         foreach (var texture in textures)
-            if (texture.NativeHandle is not Entry e || e.Version != texture.Version) pending.Add(texture);
+            // A page still to be painted waits until it is wanted; asking for its pixels here would paint it now.
+            if ((texture.NativeHandle is not Entry e || e.Version != texture.Version) && texture.IsPainted) pending.Add(texture);
         // Premultiplying is most of the work, and the pages are independent: every core takes a share.
         Parallel.ForEach(pending, static texture => { if (texture.Pixels is { } pixels) Premultiply(pixels, pixels); });
         foreach (var texture in pending) Store(texture, Send(texture, texture.Pixels ?? Magenta(texture)));
-        foreach (var texture in textures) texture.ReleasePixels();
+        foreach (var texture in pending) texture.ReleasePixels();
     }
 
     public Texture2D Get(Siegeline.Engine.Texture texture)
     {
         if (texture.NativeHandle is Entry e && e.Version == texture.Version) return e.Gpu;
+        // A page painted when first wanted: painted now if nobody has yet, then sent and let go of like the rest.
+        if (texture.ReleaseOnUpload && !texture.PixelsReleased)
+        {
+            texture.Paint();
+            UploadAndRelease([texture]);
+            if (texture.NativeHandle is Entry sent) return sent.Gpu;
+        }
         if (texture.Pixels is not { } pixels) return Store(texture, Send(texture, Magenta(texture)));
         var rgba = Scratch(texture);
         Premultiply(pixels, rgba);

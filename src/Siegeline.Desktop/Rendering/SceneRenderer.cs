@@ -75,7 +75,7 @@ public sealed class SceneRenderer : IDisposable
         var viewBounds = cam.ViewBounds;
 
         var list = mWorld.Renderers.InDrawOrder();
-        for (int i = 0; i < list.Count; i++)
+        for (int i = FirstUnhidden(list, view, viewBounds, screen.width, screen.height); i < list.Count; i++)
         {
             var r = list[i];
             var world = Flatten(r.transform.localToWorldMatrix);
@@ -107,6 +107,51 @@ public sealed class SceneRenderer : IDisposable
                 DrawTextMesh(tm, world * view);
             }
         }
+    }
+
+    // Screen spans of the opaque pictures seen so far by FirstUnhidden; a view is covered by a few at most.
+    readonly float[] mSpanStart = new float[16], mSpanEnd = new float[16];
+
+    /// <summary>
+    /// The first renderer in drawing order that can show: opaque pictures drawn later that together cover the
+    /// whole window (the world map's tiles over the battlefield) hide everything drawn before them, so that is
+    /// not drawn at all. Only upright pictures at full strength as tall as the window count.
+    /// </summary>
+    int FirstUnhidden(IReadOnlyList<WorldRenderer> list, in Matrix3x2 view, Bounds2 viewBounds, float width, float height)
+    {
+        int spans = 0;
+        for (int i = list.Count - 1; i > 0 && spans < mSpanStart.Length; i--)
+        {
+            if (list[i] is not SpriteRenderer sr || sr.sprite is not { texture.Opaque: true } sprite || sr.color.a < 1f) continue;
+            if (!sr.bounds.Intersects(viewBounds)) continue;
+            var m = Flatten(sr.transform.localToWorldMatrix) * view;
+            if (MathF.Abs(m.M12) > 1e-4f || MathF.Abs(m.M21) > 1e-4f) continue;
+            var b = sprite.LocalBounds;
+            float x0 = m.M11 * b.MinX + m.M31, x1 = m.M11 * b.MaxX + m.M31;
+            float y0 = m.M22 * b.MinY + m.M32, y1 = m.M22 * b.MaxY + m.M32;
+            if (MathF.Min(y0, y1) > 0f || MathF.Max(y0, y1) < height) continue;
+            mSpanStart[spans] = MathF.Min(x0, x1);
+            mSpanEnd[spans] = MathF.Max(x0, x1);
+            spans++;
+            if (Covers(spans, width)) return i;
+        }
+        return 0;
+    }
+
+    bool Covers(int spans, float width)
+    {
+        float reach = 0f;
+        for (bool grew = true; grew && reach < width;)
+        {
+            grew = false;
+            for (int s = 0; s < spans; s++)
+            {
+                if (mSpanStart[s] > reach || mSpanEnd[s] <= reach) continue;
+                reach = mSpanEnd[s];
+                grew = true;
+            }
+        }
+        return reach >= width;
     }
 
     /// <summary>The XY part of a world matrix: the 180° turn about Y becomes a mirror in x.</summary>

@@ -6,19 +6,40 @@ namespace Siegeline.Engine;
 /// </summary>
 public sealed class AudioClip
 {
-    readonly short[] mSamples;
+    short[]? mSamples;
+    Func<short[]>? mRender;
+    readonly Lock mRendering = new();
+    readonly int mLength;
 
     public string Name { get; }
     public int Channels { get; }
     public int SampleRate { get; }
 
     /// <summary>Samples per channel.</summary>
-    public int FrameCount => mSamples.Length / Channels;
+    public int FrameCount => mLength / Channels;
 
     /// <summary>Seconds of sound.</summary>
     public float Length => (float)FrameCount / SampleRate;
 
-    public ReadOnlySpan<short> Samples => mSamples;
+    /// <summary>The PCM, interleaved; a clip made with a renderer renders it here on first use (on any thread, once).</summary>
+    public ReadOnlySpan<short> Samples => Volatile.Read(ref mSamples) ?? Render();
+
+    /// <summary>False until the samples of a clip made with a renderer have been rendered.</summary>
+    public bool IsRendered => Volatile.Read(ref mSamples) != null;
+
+    short[] Render()
+    {
+        lock (mRendering)
+        {
+            if (mSamples != null) return mSamples;
+            var made = mRender!();
+            if (made.Length != mLength)
+                throw new InvalidOperationException($"audio clip '{Name}': its renderer made {made.Length} samples, {mLength} were announced");
+            Volatile.Write(ref mSamples, made);
+            mRender = null;
+            return made;
+        }
+    }
 
     /// <summary>The host's sound or stream for this clip; null until loaded.</summary>
     public object? NativeHandle { get; internal set; }
@@ -37,8 +58,29 @@ public sealed class AudioClip
             throw new ArgumentException($"audio clip '{name}': {samples.Length} samples do not split into whole {channels}-channel frames", nameof(samples));
         Name = name;
         mSamples = samples;
+        mLength = samples.Length;
         Channels = channels;
         SampleRate = sampleRate;
+    }
+
+    /// <summary>
+    /// A clip of <paramref name="frames"/> frames whose samples are made by <paramref name="render"/> when first
+    /// asked for, so a game need not render every sound before it starts; its length is known at once.
+    /// </summary>
+    public AudioClip(string name, int frames, int channels, int sampleRate, Func<short[]> render)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(render);
+        if (channels != 1 && channels != 2)
+            throw new ArgumentOutOfRangeException(nameof(channels), channels, $"audio clip '{name}' needs 1 (mono) or 2 (stereo) channels");
+        if (sampleRate < 1000 || sampleRate > 384000)
+            throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, $"audio clip '{name}' needs a sample rate of 1000..384000 Hz");
+        if (frames <= 0) throw new ArgumentOutOfRangeException(nameof(frames), frames, $"audio clip '{name}' has no samples");
+        Name = name;
+        Channels = channels;
+        SampleRate = sampleRate;
+        mLength = frames * channels;
+        mRender = render;
     }
 
     public override string ToString() => Name;

@@ -12,7 +12,18 @@ public sealed class Texture
     public readonly int Id = Interlocked.Increment(ref mNextId);
     public readonly string Name;
     public readonly int Width, Height;
-    public byte[]? Pixels { get; private set; }
+    byte[]? mPixels;
+    Func<byte[]>? mPaint;
+    readonly Lock mPainting = new();
+
+    /// <summary>The RGBA pixels; a texture made with a painter paints them here on first use (on any thread, once).</summary>
+    public byte[]? Pixels => Volatile.Read(ref mPixels) ?? (Volatile.Read(ref mPaint) != null ? Paint() : null);
+
+    /// <summary>False while a texture made with a painter has not been painted yet.</summary>
+    public bool IsPainted => Volatile.Read(ref mPaint) == null;
+
+    /// <summary>Nothing reads the pixels once they are on the GPU: the host drops them right after the upload.</summary>
+    public bool ReleaseOnUpload { get; init; }
 
     /// <summary>True once the pixels were let go of after their upload: the GPU copy is the only one.</summary>
     public bool PixelsReleased { get; private set; }
@@ -30,13 +41,42 @@ public sealed class Texture
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"texture '{name}' must be at least 1×1 pixels, got {width}×{height}");
         if (rgbaPixels != null && rgbaPixels.Length != width * height * 4)
             throw new ArgumentException($"texture '{name}' of {width}×{height} needs {width * height * 4} bytes of RGBA, got {rgbaPixels.Length}", nameof(rgbaPixels));
-        Name = name; Width = width; Height = height; Pixels = rgbaPixels;
+        Name = name; Width = width; Height = height; mPixels = rgbaPixels;
+    }
+
+    /// <summary>
+    /// A texture whose pixels <paramref name="paint"/> makes when they are first asked for, or ahead of that
+    /// through <see cref="Paint"/>, so a game need not paint every picture before its first screen.
+    /// </summary>
+    public Texture(string name, int width, int height, Func<byte[]> paint) : this(name, width, height)
+    {
+        ArgumentNullException.ThrowIfNull(paint);
+        mPaint = paint;
+    }
+
+    /// <summary>Paints the pixels now if they are still to be made; a paint under way on another thread is waited for.</summary>
+    public byte[]? Paint()
+    {
+        lock (mPainting)
+        {
+            if (mPaint == null) return mPixels;
+            var made = mPaint();
+            if (made.Length != Width * Height * 4)
+                throw new InvalidOperationException($"texture '{Name}': its painter made {made.Length} bytes, {Width * Height * 4} are needed");
+            Volatile.Write(ref mPixels, made);
+            Volatile.Write(ref mPaint, null);
+            return made;
+        }
     }
 
     public void SetPixels(byte[] rgbaPixels)
     {
         if (rgbaPixels.Length != Width * Height * 4) throw new ArgumentException($"texture '{Name}' needs {Width * Height * 4} bytes", nameof(rgbaPixels));
-        Pixels = rgbaPixels;
+        lock (mPainting)
+        {
+            mPaint = null;
+            mPixels = rgbaPixels;
+        }
         PixelsReleased = false;
         Version++;
     }
@@ -47,8 +87,8 @@ public sealed class Texture
     /// </summary>
     public void ReleasePixels()
     {
-        if (Pixels == null) return;
-        Pixels = null;
+        if (mPixels == null) return;
+        mPixels = null;
         PixelsReleased = true;
     }
 

@@ -48,5 +48,6 @@ public static class GameInstances
         RewardedVideoManager.onWatchVideoCompleted = null;
         EffectHandler.ResetInstance();
         MatchRecorder.ResetInstance();
+        MatchReplay.ResetInstance();
     }
 }

@@ -220,7 +220,10 @@ public partial class GameManager
     /// <summary>Lets every enemy tip show again.</summary>
     public void ResetTutorialAllEnemy()
     {
-        for (int j = 0; j < FirstRunKinds; j++) mStore.SetInt(GameKeys.ArmyTutorial(j), 0);
+        mStore.Write(batch =>
+        {
+            for (int j = 0; j < FirstRunKinds; j++) batch.SetInt(GameKeys.ArmyTutorial(j), 0);
+        });
     }
 
     /// <summary>Deletes every key: the next start-up runs the first-run set-up again.</summary>

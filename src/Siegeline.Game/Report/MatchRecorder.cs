@@ -68,6 +68,8 @@ public sealed class MatchRecorder : Behaviour
     public string? lastReportFile;
 
     float mNextSample;
+    // The last match's ending stands until the banner lets this one begin: only an ending after that counts.
+    bool mUnderway;
 
     protected override void Awake() => _instance = this;
 
@@ -93,6 +95,7 @@ public sealed class MatchRecorder : Behaviour
         // The hero took the field with the battlefield, before the match began.
         var gm = GameManager.Current;
         if (gm?.player != null && gm.listArmyActive.Contains(gm.player)) sent[Slot(0, HeroRow)] = 1;
+        mUnderway = false;
         isRecording = true;
     }
 
@@ -104,6 +107,7 @@ public sealed class MatchRecorder : Behaviour
         // Before the banner lets it begin, and while paused, the match stands still. A match left before
         // its end has no report; the next one starts a fresh record.
         if (state != GameState.Playing && state != GameState.Tutorial) return;
+        mUnderway = true;
         matchSeconds += world.Time.deltaTime * gm.gameSpeed;
         if (matchSeconds >= mNextSample)
         {
@@ -223,7 +227,7 @@ public sealed class MatchRecorder : Behaviour
     public bool CloseIfEnded()
     {
         var gm = GameManager.Current;
-        if (!isRecording || gm == null || gm.gameState is not (GameState.Win or GameState.Lose)) return false;
+        if (!isRecording || !mUnderway || gm == null || gm.gameState is not (GameState.Win or GameState.Lose)) return false;
         Close(gm, gm.gameState == GameState.Win);
         return true;
     }

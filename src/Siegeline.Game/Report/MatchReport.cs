@@ -41,6 +41,8 @@ public sealed class MatchReport
     /// <summary>Casts by name (FREEZE, THUNDER, HEAL, BERSERK, ARROW_RAIN, HERO_SKILL, MANA_UPGRADE).</summary>
     public Dictionary<string, int> skillsCast { get; set; } = [];
     public int heroDamage { get; set; }
+    /// <summary>The match's replay on the replay shelf; empty when none was kept.</summary>
+    public string replay { get; set; } = "";
 
     public bool won => result == "victory";
 
@@ -90,6 +92,7 @@ public sealed class MatchReport
             unitsAlive = r.unitsAlive[..n],
             enemiesAlive = r.enemiesAlive[..n],
             heroDamage = r.dealt[MatchRecorder.Slot(0, MatchRecorder.HeroRow)],
+            replay = MatchReplay.Current is { isPlaying: false, lastReplayFile: { } file } ? file : "",
         };
         for (int side = 0; side < MatchRecorder.Sides; side++)
             for (int row = 0; row < MatchRecorder.Rows; row++)

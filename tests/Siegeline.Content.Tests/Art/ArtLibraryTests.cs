@@ -85,10 +85,29 @@ public sealed class ArtLibraryTests
     }
 
     [Fact]
+    public void Pages_left_for_later_paint_when_first_asked_exactly_as_at_once()
+    {
+        var later = ArtLibrary.Build(new ArtOptions(MaxThreads: 2, PaintLater: [ArtGroup.Lane]));
+        var painted = Painted.Value;
+        Assert.Equal(painted.textures.Count, later.textures.Count);
+        for (int i = 0; i < later.textures.Count; i++)
+        {
+            var page = later.textures[i];
+            bool lane = later.GroupOf(page) == ArtGroup.Lane;
+            Assert.Equal(!lane, page.IsPainted);
+            if (!lane) continue;
+            Assert.Contains(page, later.Unpainted);
+            Assert.True(page.Pixels.AsSpan().SequenceEqual(painted.textures[i].Pixels), $"{page.Name} differs from the page painted at once");
+            Assert.True(page.IsPainted);
+        }
+        Assert.Empty(later.Unpainted);
+    }
+
+    [Fact]
     public void Pages_marked_opaque_are_opaque_in_every_texel()
     {
         var opaque = Painted.Value.textures.Where(t => t.Opaque).ToList();
-        Assert.Equal(ArtNames.BackdropSets, opaque.Count);
+        Assert.Equal(ArtNames.BackdropSets + ArtNames.MapTiles, opaque.Count);
         foreach (var page in opaque)
         {
             var px = page.Pixels!;

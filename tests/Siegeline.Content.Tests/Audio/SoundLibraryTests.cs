@@ -43,6 +43,26 @@ public sealed class SoundLibraryTests(SoundLibraryFixture sounds) : IClassFixtur
     }
 
     [Fact]
+    public void A_library_built_to_render_later_renders_each_sound_when_asked_exactly_as_one_rendered_at_once()
+    {
+        var later = SoundLibrary.Build(renderNow: false);
+        Assert.False(later.IsRendered);
+        Assert.All(later.Clips, c => Assert.False(c.IsRendered));
+        // An effect with its pitches and a jingle, asked for out of order; the rest stay unrendered.
+        foreach (var name in new[] { "MusicWin", "Upgrade" })
+        {
+            var variants = later.Variants(name);
+            for (int k = variants.Count - 1; k >= 0; k--)
+                Assert.True(variants[k].Samples.SequenceEqual(sounds.Full.Variants(name)[k].Samples), $"{variants[k].Name} differs from the clip rendered at once");
+        }
+        Assert.False(later.IsRendered);
+
+        later.RenderAll(threads: 2);
+        Assert.True(later.IsRendered);
+        Assert.Equal(sounds.Full.SampleBytes, later.SampleBytes);
+    }
+
+    [Fact]
     public void Clips_come_in_sound_type_order_one_for_every_type()
     {
         var types = Enum.GetValues<SoundType>();
