@@ -173,7 +173,7 @@ public static class DesktopApp
         var contentOptions = ContentOptions.Full with { SoundsNow = false, PaintLater = PaintLater(options, scene), MaxThreads = LoadingThreads };
         if (!font.IsFallback) contentOptions = contentOptions with { TextWidth = font.AtlasWidth, TextHeight = font.AtlasHeight };
         var building = GeneratedContent.BuildAsync(contentOptions, progress);
-        var generated = ShowLoading(window, font, building, progress, stop, out int loadingFrames);
+        var generated = ShowLoading(window, font, building, progress, stop, () => ShowIcon(window), out int loadingFrames);
         if (generated == null) return 0;
         using var renderer = new SceneRenderer(world, font);
         // Nothing reads the atlases' pixels once they are on the GPU, so the CPU copy goes.
@@ -282,6 +282,16 @@ public static class DesktopApp
         }
     }
 
+    /// <summary>The game's icon in the title bar and the task list.</summary>
+    static void ShowIcon(RaylibWindow window)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var icons = Array.ConvertAll(AppIcon.Sizes, AppIcon.Draw);
+        try { window.SetIcons(icons); }
+        finally { foreach (var icon in icons) icon.Dispose(); }
+        Log.Info($"Window icon: {icons.Length} sizes drawn and set in {clock.Elapsed.TotalMilliseconds:0} ms");
+    }
+
     /// <summary>Why <paramref name="replay"/> cannot be played on <paramref name="content"/>, or null.</summary>
     internal static string? ReplayRefusal(ReplayFile replay, GameContent content, string path)
     {
@@ -372,9 +382,11 @@ public static class DesktopApp
     /// <summary>
     /// Draws the loading screen until the build is done; null if the window was closed first. These
     /// frames are not counted by --frames or input scripts, whose frame 0 is the game's first.
+    /// <paramref name="afterFirstFrame"/> runs once the first frame is up (or when the build beat it), so
+    /// what it costs never delays the first sight of the window.
     /// </summary>
     static GeneratedContent? ShowLoading(RaylibWindow window, RaylibFont font, Task<GeneratedContent> building, BuildProgress progress,
-        StopSignals stop, out int frames)
+        StopSignals stop, Action afterFirstFrame, out int frames)
     {
         var screen = new LoadingScreen(font);
         var seen = new List<int>();
@@ -385,10 +397,11 @@ public static class DesktopApp
             window.BeginFrame(LoadingScreen.Background);
             screen.Draw(window.Width, window.Height, progress.Fraction, window.FrameTime);
             window.EndFrame();
-            frames++;
+            if (frames++ == 0) afterFirstFrame();
             int percent = (int)(screen.Shown * 100f);
             if (seen.Count == 0 || seen[^1] != percent) seen.Add(percent);
         }
+        if (frames == 0) afterFirstFrame();
         if (seen.Count > 0) Log.Info($"Loading screen: {frames} frames, the bar at {string.Join(" ", seen)} %");
         return building.GetAwaiter().GetResult();
     }

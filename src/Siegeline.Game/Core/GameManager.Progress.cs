@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using Siegeline.Engine;
 
@@ -230,6 +231,7 @@ public partial class GameManager
     public void ClearData() => mStore.DeleteAll();
 
     /// <summary>Writes the player's and the enemy's unit records as JSON to "/Army.txt" and "/Enemy.txt" in the data folder.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "The records are the game's own types, kept whole in a trimmed build, which also keeps reflection-based JSON on")]
     public void PrintJsonFile()
     {
         var files = mServices.Application;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -46,8 +47,10 @@ public sealed class MatchReport
 
     public bool won => result == "victory";
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "The report types are the game's own, kept whole in a trimmed build, which also keeps reflection-based JSON on")]
     public string ToJson() => JsonSerializer.Serialize(this, sJson);
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "The report types are the game's own, kept whole in a trimmed build, which also keeps reflection-based JSON on")]
     public static MatchReport? FromJson(string json) => JsonSerializer.Deserialize<MatchReport>(json, sJson);
 
     /// <summary>The figures of <paramref name="side"/> summed over its kinds, its castle left out of sent and lost.</summary>
