@@ -47,7 +47,7 @@ public static class GameInstances
         SingletonTemplate<RewardedVideoManager>.ResetInstance();
         RewardedVideoManager.onWatchVideoCompleted = null;
         EffectHandler.ResetInstance();
-        MatchRecorder.ResetInstance();
-        MatchReplay.ResetInstance();
+        SingletonTemplate<MatchRecorder>.ResetInstance();
+        SingletonTemplate<MatchReplay>.ResetInstance();
     }
 }

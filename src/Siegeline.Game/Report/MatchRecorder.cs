@@ -9,17 +9,8 @@ namespace Siegeline.Game;
 /// made once, so recording costs a battle frame nothing. When the match ends, the record becomes a
 /// <see cref="MatchReport"/>, kept on the data folder's report shelf.
 /// </summary>
-public sealed class MatchRecorder : Behaviour
+public sealed class MatchRecorder : SingletonTemplate<MatchRecorder>
 {
-    [ThreadStatic] static MatchRecorder? _instance;
-
-    public static MatchRecorder Instance => _instance
-        ?? throw new InvalidOperationException("there is no MatchRecorder in the game's scene");
-
-    internal static MatchRecorder? Current => _instance;
-
-    internal static void ResetInstance() => _instance = null;
-
     public const string ReportShelf = "reports";
     public const int ReportsKept = 20;
     /// <summary>Seconds of match time between two samples at the start of a match.</summary>
@@ -70,8 +61,6 @@ public sealed class MatchRecorder : Behaviour
     float mNextSample;
     // The last match's ending stands until the banner lets this one begin: only an ending after that counts.
     bool mUnderway;
-
-    protected override void Awake() => _instance = this;
 
     /// <summary>A fresh record for a match on <paramref name="stageNumber"/>, starting now.</summary>
     public void Begin(int stageNumber)

@@ -9,17 +9,8 @@ namespace Siegeline.Game;
 /// it is written, so a match left or killed midway leaves its replay too. Playing a replay, it sets
 /// the random source as the match had it, gives the host each frame's input and checks the digests.
 /// </summary>
-public sealed class MatchReplay : Behaviour
+public sealed class MatchReplay : SingletonTemplate<MatchReplay>
 {
-    [ThreadStatic] static MatchReplay? _instance;
-
-    public static MatchReplay Instance => _instance
-        ?? throw new InvalidOperationException("there is no MatchReplay in the game's scene");
-
-    internal static MatchReplay? Current => _instance;
-
-    internal static void ResetInstance() => _instance = null;
-
     public const string Shelf = "replays";
     public const string Extension = ".replay";
     public const int Kept = 20;
@@ -50,8 +41,6 @@ public sealed class MatchReplay : Behaviour
     InputFrame mPlayInput;
     // The last match's ending stands until the banner lets this one begin: only an ending after that counts.
     bool mUnderway;
-
-    protected override void Awake() => _instance = this;
 
     protected override void OnDestroy() => CloseLog("left");
 
