@@ -147,7 +147,8 @@ public static class DesktopApp
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         Log.Info($"Content: built in {generated.BuildTime.TotalMilliseconds:0} ms (art {generated.ArtTime.TotalMilliseconds:0} ms, " +
                  $"sound {generated.SoundTime.TotalMilliseconds:0} ms at once) over {loadingFrames} loading frames; " +
-                 $"art {generated.Art.atlasBytes / 1048576.0:0.0} MiB in {generated.Art.textures.Count} atlas pages (uploaded), sound {generated.Sounds.SampleBytes / 1048576.0:0.0} MiB");
+                 $"art {generated.Art.atlasBytes / 1048576.0:0.0} MiB in {generated.Art.textures.Count} atlas pages ({generated.Art.textures.Count - generated.Art.Unpainted.Count()} painted and uploaded, " +
+                 $"the rest behind the first screen), sound {generated.Sounds.SampleBytes / 1048576.0:0.0} MiB (the menu music now, the rest behind)");
         Func<int> units = () => 0;
         CrowdBench? crowd = null;
         if (options.GalleryPage is int page) GalleryScene.Build(world, generated, page);
