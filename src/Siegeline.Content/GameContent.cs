@@ -29,6 +29,8 @@ public sealed class GameContent
     public List<Achievement> listAchievements = new();
     /// <summary>The lane's layout, each kind's reach and every animation's frame count.</summary>
     public BattlefieldContent battlefield = new();
+    /// <summary>A fingerprint of the content files: replays play only on the content they were made with.</summary>
+    public string version = "";
 
     /// <summary>Where the content ships: the "data" folder beside the game's assemblies.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "data");

@@ -35,6 +35,8 @@ public static class DesktopApp
             return CommandLine.ExitUsage;
         }
 
+        if (options.Replay is { } replay) return PlayReplay(options, dataFolder, replay);
+
         // The store's lock comes first: a second copy of the game must not touch the first one's log.
         var early = new MemoryLogSink();
         Log.AddSink(early);
@@ -72,6 +74,33 @@ public static class DesktopApp
     }
 
     /// <summary>
+    /// A replay runs on the save it carries, in memory: it never opens the progress store, so it can run
+    /// while the game does, and it logs to the console, leaving the game's log file alone.
+    /// </summary>
+    static int PlayReplay(Options options, string dataFolder, ReplayFile replay)
+    {
+        var console = new ConsoleLogSink();
+        Log.AddSink(console);
+        try
+        {
+            using var store = new MemoryKeyValueStore();
+            foreach (var (key, value) in replay.store) store.SetInt(key, value);
+            using var stop = new StopSignals();
+            return Run(options, dataFolder, store, stop);
+        }
+        catch (InvalidOperationException e) when (!RaylibWindow.IsOpen)
+        {
+            Log.Error($"siegeline: cannot open the game window: {e.Message}");
+            return 1;
+        }
+        catch (Exception e)
+        {
+            return Stopped(e, Console.Error);
+        }
+        finally { Log.RemoveSink(console); }
+    }
+
+    /// <summary>
     /// The exit status for an error that ended the game: 1, with one line for the player, when the progress
     /// store refused a write (a full disk, a file made read-only), wherever it was wrapped; else 70.
     /// </summary>
@@ -89,7 +118,7 @@ public static class DesktopApp
         return 70;
     }
 
-    static int Run(Options options, string dataFolder, SqliteKeyValueStore store, StopSignals stop)
+    static int Run(Options options, string dataFolder, IKeyValueStore store, StopSignals stop)
     {
         string scene = options.GalleryPage != null ? "gallery" : options.Scene ?? "game";
         GameContent? content = null;
@@ -100,6 +129,11 @@ public static class DesktopApp
             if (options.BattleStage is int stage && stage >= content.arrayLevelGame.Length)
             {
                 Console.Error.WriteLine($"siegeline: --battle expects a stage from 0 to {content.arrayLevelGame.Length - 1}, got {stage}");
+                return CommandLine.ExitUsage;
+            }
+            if (options.Replay is { } replay && ReplayRefusal(replay, content, options.ReplayPath!) is { } refusal)
+            {
+                Console.Error.WriteLine($"siegeline: --replay: {refusal}");
                 return CommandLine.ExitUsage;
             }
         }
@@ -113,8 +147,12 @@ public static class DesktopApp
         var settings = DesktopSettings.Load(dataFolder);
         if (!settings.Analytics) Log.Info($"Analytics is switched off in {DesktopSettings.FileName}: no events are written");
         if (!settings.Adverts) Log.Info($"Adverts are switched off in {DesktopSettings.FileName}: no advert breaks or cards are shown");
-        using var platform = new DesktopPlatformServices(dataFolder, mainThread, analyticsEnabled: settings.Analytics, advertsEnabled: settings.Adverts);
+        // A replay is no play: it sends no analytics, shows no adverts and keeps no report or replay of its own.
+        bool replaying = options.Replay != null;
+        using var platform = new DesktopPlatformServices(dataFolder, mainThread, analyticsEnabled: settings.Analytics && !replaying,
+            advertsEnabled: settings.Adverts && !replaying);
         platform.ApplyTo(services);
+        if (replaying) services.MatchFiles = new MemoryMatchFiles();
         services.Accounts = settings.Accounts;
         world.Services = services;
         var adverts = scene == "game" ? platform.AttachAdverts(world) : null;
@@ -135,7 +173,7 @@ public static class DesktopApp
         var contentOptions = ContentOptions.Full with { SoundsNow = false, PaintLater = PaintLater(options, scene), MaxThreads = LoadingThreads };
         if (!font.IsFallback) contentOptions = contentOptions with { TextWidth = font.AtlasWidth, TextHeight = font.AtlasHeight };
         var building = GeneratedContent.BuildAsync(contentOptions, progress);
-        var generated = ShowLoading(window, font, building, progress, stop, out int loadingFrames);
+        var generated = ShowLoading(window, font, building, progress, stop, () => ShowIcon(window), out int loadingFrames);
         if (generated == null) return 0;
         using var renderer = new SceneRenderer(world, font);
         // Nothing reads the atlases' pixels once they are on the GPU, so the CPU copy goes.
@@ -165,7 +203,12 @@ public static class DesktopApp
             UIManager.Instance.panelHome!.StartUp();
             adverts?.UseSkin(ScreenSkin.Of(generated.Art));
             Log.Info($"Game scene built: {content.arrayLevelGame.Length} stages, progress at stage {GameManager.Instance.level}");
-            StartBattle(world, options);
+            if (options.Replay is { } replay)
+            {
+                BattleLauncher.StartReplay(world, replay);
+                Log.Info($"Replay {options.ReplayPath} of stage {replay.stage} started");
+            }
+            else StartBattle(world, options);
             units = () => GameManager.Instance.listArmyActive.Count + GameManager.Instance.listEnemyActive.Count;
             if (options.Crowd is int perSide) crowd = CrowdBench.Start(world, store, perSide, options.Frames ?? CrowdFrames);
         }
@@ -177,6 +220,7 @@ public static class DesktopApp
         int lastFrame = options.Frames ?? (crowd != null ? CrowdFrames : 0);
         Log.Info($"Siegeline {CommandLine.Version}: data in {dataFolder}, {(fixedClock ? "fixed 1/60 s clock" : "real-time clock")}");
 
+        var playback = options.Replay is { } played ? new ReplayPlayback(MatchReplay.Instance, played) : null;
         for (int frame = 0; ; frame++)
         {
             if (window.ShouldClose || input.QuitRequested || platform.QuitRequested || stop.Requested) return 0;
@@ -184,20 +228,36 @@ public static class DesktopApp
             // A measured crowd runs unpaced: a frame takes what it costs.
             window.TargetFps = crowd != null ? 0 : world.Time.targetFrameRate;
             var read = input.Read(frame, window.Width, window.Height);
-            world.Input.BeginFrame(read);
-            if (world.Input.GetKeyDown(KeyCode.F11)) window.ToggleFullscreen();
-            if (world.Input.GetKeyDown(KeyCode.F3)) overlay.Shown = !overlay.Shown;
-            mainThread.Drain();
-
             crowd?.FrameStarted();
             window.BeginFrame(DrawColor.Straight(renderer.ClearColor));
-            float dt = fixedClock ? FixedStep : window.FrameTime;
-            crowd?.BeforeTick();
-            crowd?.TickStarted();
-            world.Tick(dt);
-            audio.Update(dt);
-            crowd?.TickEnded();
+            // A replay's world runs on its recorded input and the game's fixed step, as its match ran.
+            float dt = fixedClock || playback != null ? FixedStep : window.FrameTime;
+            if (playback != null)
+            {
+                if (playback.Steer(read)) window.ToggleFullscreen();
+                if (playback.QuitAsked) return 0;
+                for (int step = 0; step < playback.Steps; step++)
+                {
+                    world.Input.BeginFrame(playback.Next(window.Width, window.Height));
+                    mainThread.Drain();
+                    world.Tick(dt);
+                    audio.Update(dt);
+                }
+            }
+            else
+            {
+                world.Input.BeginFrame(read);
+                if (world.Input.GetKeyDown(KeyCode.F11)) window.ToggleFullscreen();
+                if (world.Input.GetKeyDown(KeyCode.F3)) overlay.Shown = !overlay.Shown;
+                mainThread.Drain();
+                crowd?.BeforeTick();
+                crowd?.TickStarted();
+                world.Tick(dt);
+                audio.Update(dt);
+                crowd?.TickEnded();
+            }
             renderer.Draw();
+            playback?.Draw(font, window.Width, window.Height);
             overlay.Draw(window.FrameTime);
             crowd?.DrawEnded();
 
@@ -222,6 +282,27 @@ public static class DesktopApp
         }
     }
 
+    /// <summary>The game's icon in the title bar and the task list.</summary>
+    static void ShowIcon(RaylibWindow window)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var icons = Array.ConvertAll(AppIcon.Sizes, AppIcon.Draw);
+        try { window.SetIcons(icons); }
+        finally { foreach (var icon in icons) icon.Dispose(); }
+        Log.Info($"Window icon: {icons.Length} sizes drawn and set in {clock.Elapsed.TotalMilliseconds:0} ms");
+    }
+
+    /// <summary>Why <paramref name="replay"/> cannot be played on <paramref name="content"/>, or null.</summary>
+    internal static string? ReplayRefusal(ReplayFile replay, GameContent content, string path)
+    {
+        if (replay.content != content.version)
+            return $"{OutsideText.Quote(path)} was made with content {OutsideText.Quote(replay.content)}, and this game runs content {content.version}; " +
+                   "a replay plays only on the content it was made with";
+        if (replay.stage < 0 || replay.stage >= content.arrayLevelGame.Length)
+            return $"{OutsideText.Quote(path)} is of stage {replay.stage}, and the content has stages 0 to {content.arrayLevelGame.Length - 1}";
+        return null;
+    }
+
     /// <summary>Threads the loading screen's build may take: most cores, not all, so the window and the system keep one.</summary>
     static int LoadingThreads => Math.Clamp(Environment.ProcessorCount - 1, 1, 8);
 
@@ -232,7 +313,7 @@ public static class DesktopApp
     static IReadOnlyList<ArtGroup>? PaintLater(Options options, string scene)
     {
         if (scene != "game") return null;
-        bool battleFirst = options.BattleStage != null || options.Tutorial || options.Crowd != null;
+        bool battleFirst = options.BattleStage != null || options.Tutorial || options.Crowd != null || options.Replay != null;
         return battleFirst ? [ArtGroup.Map] : [ArtGroup.Lane];
     }
 
@@ -298,9 +379,11 @@ public static class DesktopApp
     /// <summary>
     /// Draws the loading screen until the build is done; null if the window was closed first. These
     /// frames are not counted by --frames or input scripts, whose frame 0 is the game's first.
+    /// <paramref name="afterFirstFrame"/> runs once the first frame is up (or when the build beat it), so
+    /// what it costs never delays the first sight of the window.
     /// </summary>
     static GeneratedContent? ShowLoading(RaylibWindow window, RaylibFont font, Task<GeneratedContent> building, BuildProgress progress,
-        StopSignals stop, out int frames)
+        StopSignals stop, Action afterFirstFrame, out int frames)
     {
         var screen = new LoadingScreen(font);
         var seen = new List<int>();
@@ -311,10 +394,11 @@ public static class DesktopApp
             window.BeginFrame(LoadingScreen.Background);
             screen.Draw(window.Width, window.Height, progress.Fraction, window.FrameTime);
             window.EndFrame();
-            frames++;
+            if (frames++ == 0) afterFirstFrame();
             int percent = (int)(screen.Shown * 100f);
             if (seen.Count == 0 || seen[^1] != percent) seen.Add(percent);
         }
+        if (frames == 0) afterFirstFrame();
         if (seen.Count > 0) Log.Info($"Loading screen: {frames} frames, the bar at {string.Join(" ", seen)} %");
         return building.GetAwaiter().GetResult();
     }

@@ -16,6 +16,10 @@ public class SteadyBattleTests
     {
         using var battle = new BattleScenario();
         for (int i = 0; i < WarmupFrames; i++) battle.Frame();
+        // The match's record and its replay are kept all along.
+        Assert.True(Siegeline.Game.MatchRecorder.Instance.isRecording);
+        Assert.True(Siegeline.Game.MatchReplay.Instance.isRecording);
+        int blows = Siegeline.Game.MatchRecorder.Instance.dealt.Sum();
 
         var allocating = new List<(int Frame, long Bytes)>();
         for (int i = 0; i < MeasuredFrames; i++)
@@ -29,6 +33,7 @@ public class SteadyBattleTests
         Assert.True(allocating.Count == 0,
             $"expected no allocation in {MeasuredFrames} steady frames, found {allocating.Count} frames allocating: " +
             string.Join(", ", allocating.Take(10).Select(a => $"frame {a.Frame}: {a.Bytes} bytes")));
+        Assert.True(Siegeline.Game.MatchRecorder.Instance.dealt.Sum() > blows, "the blows of the measured frames are booked");
         Assert.True(battle.Active > BattleScenario.PerSide, $"expected a crowd of both sides, found {battle.Active} units");
     }
 }

@@ -41,7 +41,20 @@ public static class ContentLoader
         ReadAchievements(folder, content);
         content.battlefield = BattlefieldContent.Read(folder);
         ContentValidator.Check(content);
+        content.version = Version(folder);
         return content;
+    }
+
+    /// <summary>The first 16 hex digits of a SHA-256 over every content file, in the order of <see cref="GameContent.Files"/>.</summary>
+    static string Version(string folder)
+    {
+        using var sha = System.Security.Cryptography.IncrementalHash.CreateHash(System.Security.Cryptography.HashAlgorithmName.SHA256);
+        foreach (var file in GameContent.Files)
+        {
+            sha.AppendData(System.Text.Encoding.UTF8.GetBytes(file + "\n"));
+            sha.AppendData(File.ReadAllBytes(Path.Combine(folder, file)));
+        }
+        return Convert.ToHexStringLower(sha.GetHashAndReset())[..16];
     }
 
     /// <summary>Parses one file; the document is handed to <paramref name="read"/> and disposed after.</summary>

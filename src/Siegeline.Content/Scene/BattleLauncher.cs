@@ -68,6 +68,18 @@ public static class BattleLauncher
         ui.Play();
     }
 
+    /// <summary>
+    /// The match of <paramref name="replay"/>, set up as it began: the replay is loaded (refused when it
+    /// was made on other content), the input stands as it stood, and the battle starts as it started.
+    /// The save the match read must already be the game's.
+    /// </summary>
+    public static void StartReplay(World world, ReplayFile replay)
+    {
+        MatchReplay.Instance.Load(replay);
+        world.Input.BeginFrame(replay.start);
+        StartBattle(world, replay.stage, replay.army);
+    }
+
     /// <summary>The first-run tutorial battle, as its control in the scene starts it.</summary>
     public static void StartTutorial() => GameManager.Instance.InitTutorial();
 

@@ -37,6 +37,9 @@ public static class ReportPanelBuilder
 
         var back = UiFactory.SkinButton(world, skin, "BtnBack", frame, "BACK", new Vector2(480f, -298f), new Vector2(150f, 56f), "green", KeyCode.Escape);
         back.onClick.AddListener(panel.ButtonBack);
+        var replay = UiFactory.SkinButton(world, skin, "BtnReplay", frame, "REPLAY", new Vector2(310f, -298f), new Vector2(150f, 56f), "blue", KeyCode.R);
+        replay.onClick.AddListener(panel.ButtonReplay);
+        panel.btnReplay = replay.gameObject;
         return panel;
     }
 
@@ -48,8 +51,7 @@ public static class ReportPanelBuilder
         {
             var (caption, y) = sCharts[c];
             var title = Label(world, frame, "Chart" + c + "Caption", new Vector2(ChartX - sChart.X * 0.5f, y + sChart.Y * 0.5f + 14f), 20f, UiFactory.Ink, 300f);
-            title.rectTransform.pivot = new Vector2(0f, 0.5f);
-            title.alignment = TextAnchor.MiddleLeft;
+            Side(title, 0f);
             title.text = caption;
             var inset = UiFactory.Box(world, "Chart" + c, frame, new Vector2(ChartX, y), sChart, sInset);
             inset.GetComponent<Image>()!.raycastTarget = false;
@@ -61,18 +63,15 @@ public static class ReportPanelBuilder
             panel.lines[2 * c] = Line(world, inset.transform, "Player", sPlayer);
             panel.lines[2 * c + 1] = Line(world, inset.transform, "Enemy", sEnemy);
             var top = Label(world, inset.transform, "Max", new Vector2(-sChart.X * 0.5f + 6f, sChart.Y * 0.5f - 12f), 16f, UiFactory.Ink, 120f);
-            top.rectTransform.pivot = new Vector2(0f, 0.5f);
-            top.alignment = TextAnchor.MiddleLeft;
+            Side(top, 0f);
             panel.txtChartMax[c] = top;
         }
         float bottom = sCharts[^1].y - sChart.Y * 0.5f - 14f;
         var start = Label(world, frame, "TimeStart", new Vector2(ChartX - sChart.X * 0.5f, bottom), 16f, UiFactory.Ink, 80f);
-        start.rectTransform.pivot = new Vector2(0f, 0.5f);
-        start.alignment = TextAnchor.MiddleLeft;
+        Side(start, 0f);
         start.text = "00:00";
         panel.txtTimeEnd = Label(world, frame, "TimeEnd", new Vector2(ChartX + sChart.X * 0.5f, bottom), 16f, UiFactory.Ink, 80f);
-        panel.txtTimeEnd.rectTransform.pivot = new Vector2(1f, 0.5f);
-        panel.txtTimeEnd.alignment = TextAnchor.MiddleRight;
+        Side(panel.txtTimeEnd, 1f);
         // Which line is whose, once for the three charts.
         Legend(world, frame, new Vector2(ChartX + 110f, sCharts[0].y + sChart.Y * 0.5f + 14f), "YOU", sPlayer);
         Legend(world, frame, new Vector2(ChartX + 200f, sCharts[0].y + sChart.Y * 0.5f + 14f), "ENEMY", sEnemy);
@@ -94,16 +93,14 @@ public static class ReportPanelBuilder
     {
         UiFactory.Box(world, "Legend" + caption, frame, at, new Vector2(22f, 6f), colour).GetComponent<Image>()!.raycastTarget = false;
         var text = Label(world, frame, "Legend" + caption + "Caption", at + new Vector2(16f, 0f), 18f, UiFactory.Ink, 100f);
-        text.rectTransform.pivot = new Vector2(0f, 0.5f);
-        text.alignment = TextAnchor.MiddleLeft;
+        Side(text, 0f);
         text.text = caption;
     }
 
     static void BuildBars(World world, Transform frame, BattleReportPanel panel)
     {
         var title = Label(world, frame, "BarsCaption", new Vector2(20f, BarTop + 32f), 20f, UiFactory.Ink, 400f);
-        title.rectTransform.pivot = new Vector2(0f, 0.5f);
-        title.alignment = TextAnchor.MiddleLeft;
+        Side(title, 0f);
         title.text = "DAMAGE DEALT BY KIND";
         int n = BattleReportPanel.BarRows;
         panel.txtBarKind = new Text[n];
@@ -116,8 +113,7 @@ public static class ReportPanelBuilder
         {
             float y = BarTop - i * BarStep;
             var kind = Label(world, frame, "BarKind" + i, new Vector2(BarLeft - 8f, y), 17f, UiFactory.Ink, 170f);
-            kind.rectTransform.pivot = new Vector2(1f, 0.5f);
-            kind.alignment = TextAnchor.MiddleRight;
+            Side(kind, 1f);
             panel.txtBarKind[i] = kind;
             (panel.barPlayer[i], panel.txtBarPlayer[i]) = Bar(world, frame, "BarPlayer" + i, y + 7f, sPlayer);
             (panel.barEnemy[i], panel.txtBarEnemy[i]) = Bar(world, frame, "BarEnemy" + i, y - 7f, sEnemy);
@@ -131,8 +127,7 @@ public static class ReportPanelBuilder
         var image = box.GetComponent<Image>()!;
         image.raycastTarget = false;
         var value = Label(world, frame, name + "Value", new Vector2(BarLeft + 8f, y), 13f, UiFactory.Ink, 80f);
-        value.rectTransform.pivot = new Vector2(0f, 0.5f);
-        value.alignment = TextAnchor.MiddleLeft;
+        Side(value, 0f);
         return (image, value);
     }
 
@@ -147,18 +142,15 @@ public static class ReportPanelBuilder
         panel.txtTablePlayer = Row(world, frame, "You", "YOU", Header - 34f, columns, sPlayer);
         panel.txtTableEnemy = Row(world, frame, "Enemy", "ENEMY", Header - 64f, columns, sEnemy);
         panel.txtSkills = Label(world, frame, "Skills", new Vector2(20f, Header - 104f), 16f, UiFactory.Ink, 580f);
-        panel.txtSkills.rectTransform.pivot = new Vector2(0f, 0.5f);
-        panel.txtSkills.alignment = TextAnchor.MiddleLeft;
+        Side(panel.txtSkills, 0f);
         panel.txtHero = Label(world, frame, "Hero", new Vector2(20f, Header - 130f), 16f, UiFactory.Ink, 400f);
-        panel.txtHero.rectTransform.pivot = new Vector2(0f, 0.5f);
-        panel.txtHero.alignment = TextAnchor.MiddleLeft;
+        Side(panel.txtHero, 0f);
     }
 
     static Text[] Row(World world, Transform frame, string name, string caption, float y, float[] columns, Color colour)
     {
         var head = Label(world, frame, name + "Caption", new Vector2(20f, y), 20f, colour, 140f);
-        head.rectTransform.pivot = new Vector2(0f, 0.5f);
-        head.alignment = TextAnchor.MiddleLeft;
+        Side(head, 0f);
         head.text = caption;
         var cells = new Text[columns.Length];
         for (int i = 0; i < columns.Length; i++) cells[i] = Label(world, frame, name + "Cell" + i, new Vector2(columns[i], y), 20f, UiFactory.Ink, 100f);
@@ -171,6 +163,13 @@ public static class ReportPanelBuilder
         Array.Fill(captions, "");
         foreach (var (kind, name) in ArmySelectBuilder.Kinds) captions[(int)kind] = name;
         return captions;
+    }
+
+    /// <summary>A label that grows from its left (0) or right (1) end instead of its middle.</summary>
+    static void Side(Text text, float end)
+    {
+        text.rectTransform.pivot = new Vector2(end, 0.5f);
+        text.alignment = end == 0f ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight;
     }
 
     static Text Label(World world, Transform parent, string name, Vector2 at, float size, Color colour, float width)

@@ -41,6 +41,7 @@ public static class SceneBuilder
         var sound = world.CreateObject("SoundManager").AddComponent<SoundManager>();
         sound.mClips = sounds?.ToSounds() ?? [];
         world.CreateObject("MatchRecorder").AddComponent<MatchRecorder>();
+        world.CreateObject("MatchReplay").AddComponent<MatchReplay>().contentVersion = content.version;
         world.CreateObject("AnalyticsTracker").AddComponent<AnalyticsTracker>();
         world.CreateObject("InterstitialAdController").AddComponent<InterstitialAdController>();
         var skin = ScreenSkin.Of(art);

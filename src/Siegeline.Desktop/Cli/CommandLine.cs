@@ -36,6 +36,7 @@ public static class CommandLine
         ("--tutorial", null, "start the first-run tutorial battle"),
         ("--crowd", "N", "measure frames of a held battle with N units a side (1 to {crowd}) and the camera at the front: print the figures and quit"),
         ("--dev", null, "developer shortcuts on the home screen: F9 adds 10000 gold, F10 opens the next stage"),
+        ("--replay", "FILE", "play the replay FILE frame for frame (X speed, Space or Esc pause; format in the README)"),
         ("--help", null, "show this help and quit (also -h)"),
         ("--version", null, "show the version and quit"),
     ];
@@ -103,6 +104,8 @@ public static class CommandLine
             return Fail("--battle and --tutorial both start a battle; give one of them");
         if ((options.BattleStage is not null || options.Tutorial) && (options.GalleryPage is not null || options.Scene is "engine-check"))
             return Fail($"{(options.Tutorial ? "--tutorial" : "--battle")} plays the game scene; it does not go with {(options.GalleryPage is not null ? "--gallery" : "--scene engine-check")}");
+        if (options.Replay is not null && (options.BattleStage is not null || options.Tutorial || options.GalleryPage is not null || options.Scene is "engine-check" || options.Crowd is not null))
+            return Fail("--replay plays a recorded match; it does not go with --battle, --tutorial, --gallery, --scene engine-check or --crowd");
         if (options.Crowd is not null && (options.BattleStage is not null || options.Tutorial || options.GalleryPage is not null || options.Scene is "engine-check" || options.Script is not null))
             return Fail("--crowd plays a battle of its own; it does not go with --battle, --tutorial, --gallery, --scene engine-check or --script");
         if (options.Dev && (options.GalleryPage is not null || options.Scene is "engine-check"))
@@ -161,7 +164,7 @@ public static class CommandLine
     static string? Apply(string name, string value, IReadOnlyList<string> scenes, ref Options options)
     {
         string quoted = OutsideText.Quote(value);
-        if (name is "--data-dir" or "--screenshot" or "--script" or "--font")
+        if (name is "--data-dir" or "--screenshot" or "--script" or "--font" or "--replay")
         {
             if (value.Length == 0) return $"{name} expects {Expected(name, scenes)}, got ''";
             if (OutsideText.HasControl(value)) return $"{name}: {quoted} holds a control character; expected {Expected(name, scenes)}";
@@ -194,6 +197,19 @@ public static class CommandLine
                 if (!script.IsOk) return $"--script: {script.Error}";
                 options = options with { ScriptPath = Path.GetFullPath(value), Script = script.Value };
                 return null;
+            }
+            case "--replay":
+            {
+                if (InputFile.Problem(value, "a replay file") is { } unreadable) return $"--replay: {unreadable}";
+                if (new FileInfo(value).Length > MaxReplayBytes) return $"--replay: {quoted} is over {MaxReplayBytes / 1048576} MB; a replay of a ten-minute match is far smaller";
+                try
+                {
+                    var replay = Siegeline.Game.ReplayFile.Parse(File.ReadAllText(value));
+                    options = options with { ReplayPath = Path.GetFullPath(value), Replay = replay };
+                    return null;
+                }
+                catch (FormatException e) { return $"--replay: {quoted}: {e.Message}"; }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return $"--replay: cannot read {quoted}: {e.Message}"; }
             }
             case "--scene":
                 foreach (string scene in scenes)
@@ -252,6 +268,8 @@ public static class CommandLine
         }
     }
 
+    /// <summary>The largest replay file taken.</summary>
+    public const long MaxReplayBytes = 64L * 1024 * 1024;
     /// <summary>Units a side a crowd may hold: past this the lane is a solid block and the figure says nothing new.</summary>
     public const int MaxCrowd = 1000;
     // The window's smallest size (the interface is still readable) and a bound against typing mistakes.
@@ -288,6 +306,7 @@ public static class CommandLine
         "--data-dir" => "a folder",
         "--scene" => $"one of {string.Join(", ", scenes)}",
         "--battle" => "a stage number (0 or more)",
+        "--replay" => "a replay file",
         "--army" => "unit kinds separated by commas",
         "--crowd" => $"a whole number of units from 1 to {MaxCrowd}",
         "--window" => $"a size WIDTHxHEIGHT from {MinWindowWidth}x{MinWindowHeight} to {MaxWindowSide}x{MaxWindowSide}",

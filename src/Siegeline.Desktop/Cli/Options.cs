@@ -22,6 +22,9 @@ public sealed record Options
     public int? BattleStage { get; init; }
     /// <summary>The kinds in the army slots, in order; null takes the save's unlocked kinds. Only with <see cref="BattleStage"/>.</summary>
     public IReadOnlyList<Siegeline.Game.TYPE_ARMY>? Army { get; init; }
+    /// <summary>Play this replay instead of the game; checked against the content at start-up.</summary>
+    public string? ReplayPath { get; init; }
+    public Siegeline.Game.ReplayFile? Replay { get; init; }
     /// <summary>Measure frames of a held battle with this many units a side, print the figures and quit.</summary>
     public int? Crowd { get; init; }
     /// <summary>Start the first-run tutorial battle.</summary>

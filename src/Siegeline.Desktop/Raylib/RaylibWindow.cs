@@ -92,6 +92,38 @@ public sealed unsafe class RaylibWindow : IDisposable
         }
     }
 
+    /// <summary>
+    /// The window's icon at several sizes; the desktop picks the one that fits its title bar or task list.
+    /// Raylib copies the pixels, so the bitmaps may go once this returns. Desktops without window icons
+    /// (macOS, Wayland) ignore it.
+    /// </summary>
+    public void SetIcons(IReadOnlyList<SKBitmap> icons)
+    {
+        ThrowIfDisposed();
+        if (icons.Count == 0) return;
+        int total = 0;
+        foreach (var icon in icons) total += icon.Width * icon.Height * 4;
+        var rgba = new byte[total];
+        var images = new Image[icons.Count];
+        fixed (byte* pixels = rgba)
+        fixed (Image* first = images)
+        {
+            int offset = 0;
+            for (int i = 0; i < icons.Count; i++)
+            {
+                var icon = icons[i];
+                // GLFW takes straight alpha; Skia draws premultiplied.
+                var info = new SKImageInfo(icon.Width, icon.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+                using var source = icon.PeekPixels();
+                if (!source.ReadPixels(info, (nint)(pixels + offset), icon.Width * 4, 0, 0))
+                    throw new InvalidOperationException($"RaylibWindow.SetIcons: could not read the {icon.Width}x{icon.Height} icon's pixels.");
+                images[i] = new Image { Data = pixels + offset, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                offset += icon.Width * icon.Height * 4;
+            }
+            Raylib.SetWindowIcons(first, icons.Count);
+        }
+    }
+
     public void ToggleFullscreen()
     {
         ThrowIfDisposed();

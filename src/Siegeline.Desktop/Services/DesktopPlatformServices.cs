@@ -28,6 +28,7 @@ public sealed class DesktopPlatformServices : IDisposable
         AppStore = appStore ?? new LogAppStore();
         Application = new FolderApplicationService(dataFolder);
         MatchFiles = new FolderMatchFiles(dataFolder);
+        ReplayPlayer = new ProcessReplayPlayer(dataFolder);
     }
 
     /// <summary>Game analytics and the platform's own events, both to analytics.jsonl.</summary>
@@ -44,6 +45,7 @@ public sealed class DesktopPlatformServices : IDisposable
     public FolderApplicationService Application { get; }
     /// <summary>The reports and replays, on shelves of the data folder.</summary>
     public FolderMatchFiles MatchFiles { get; }
+    public ProcessReplayPlayer ReplayPlayer { get; }
 
     /// <summary>Set once the game asked to quit; the main loop ends after the frame.</summary>
     public bool QuitRequested => Application.QuitRequested;
@@ -77,6 +79,7 @@ public sealed class DesktopPlatformServices : IDisposable
         services.AppStore = AppStore;
         services.Application = Application;
         services.MatchFiles = MatchFiles;
+        services.ReplayPlayer = ReplayPlayer;
     }
 
     public void Dispose() => Analytics.Dispose();

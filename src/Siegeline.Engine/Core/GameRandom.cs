@@ -21,6 +21,17 @@ public sealed class GameRandom
         if ((mS0 | mS1 | mS2 | mS3) == 0) mS0 = 1;
     }
 
+    /// <summary>The whole state: set it back and the same numbers follow, as a replay needs.</summary>
+    public (uint, uint, uint, uint) State
+    {
+        get => (mS0, mS1, mS2, mS3);
+        set
+        {
+            (mS0, mS1, mS2, mS3) = value;
+            if ((mS0 | mS1 | mS2 | mS3) == 0) mS0 = 1;
+        }
+    }
+
     static uint SplitMix(ref uint x)
     {
         uint z = x += 0x9E3779B9u;

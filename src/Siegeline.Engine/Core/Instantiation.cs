@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -109,6 +110,8 @@ public static class Instantiation
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = "The game's assemblies, where every component type lives, are kept whole in a trimmed build (the desktop project roots them)")]
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "The game's assemblies, where every component type lives, are kept whole in a trimmed build (the desktop project roots them)")]
     static object NewInstance(Type type)
     {
         // The constructor sets the engine's own defaults; a type without one gets its fields copied only.
@@ -125,6 +128,7 @@ public static class Instantiation
     /// The fields a copy takes: everything declared below the engine's base classes, except the
     /// engine's internal bookkeeping (ids, registry slots, cached bounds), which the engine sets itself.
     /// </summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "The game's assemblies, where every component type lives, are kept whole in a trimmed build (the desktop project roots them)")]
     static FieldInfo[] FieldsOf(Type type) => mFields.GetOrAdd(type, static t =>
     {
         var fields = new List<FieldInfo>();
@@ -139,6 +143,7 @@ public static class Instantiation
         return fields.ToArray();
     });
 
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "List<T>(int) is used throughout the framework, so trimming never removes it")]
     static object? Map(object? value, Dictionary<object, object> map)
     {
         switch (value)

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Siegeline.Engine;
@@ -10,6 +11,7 @@ static class UpdateKinds
 
     public static bool HasUpdate(Type type) => sKinds.GetOrAdd(type, static t => Overrides(t));
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "The game's assemblies, where every component type lives, are kept whole in a trimmed build (the desktop project roots them)")]
     static bool Overrides(Type type)
     {
         for (var t = type; t != null && t != typeof(Behaviour); t = t.BaseType)

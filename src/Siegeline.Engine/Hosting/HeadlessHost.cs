@@ -33,6 +33,7 @@ public sealed class HeadlessHost : IDisposable
         EngineAnalytics = new RecordingEngineAnalytics();
         AppStore = new RecordingAppStore();
         Application = new RecordingApplicationService();
+        ReplayPlayer = new RecordingReplayPlayer();
         Services = new EngineServices(Audio, Store, MainThread, Application.PersistentDataPath)
         {
             RewardedVideo = RewardedVideo,
@@ -42,6 +43,7 @@ public sealed class HeadlessHost : IDisposable
             EngineAnalytics = EngineAnalytics,
             AppStore = AppStore,
             Application = Application,
+            ReplayPlayer = ReplayPlayer,
         };
         World.Services = Services;
     }
@@ -63,6 +65,7 @@ public sealed class HeadlessHost : IDisposable
     public RecordingEngineAnalytics EngineAnalytics { get; }
     public RecordingAppStore AppStore { get; }
     public RecordingApplicationService Application { get; }
+    public RecordingReplayPlayer ReplayPlayer { get; }
 
     // ---- input: levels that hold until changed; the wheel counts for one frame
 
@@ -75,6 +78,8 @@ public sealed class HeadlessHost : IDisposable
     public void Wheel(float delta) => mInput.Wheel += delta;
     /// <summary>The window gains or loses the focus, as when the player switches to another window.</summary>
     public void Focus(bool focused) => mInput.Unfocused = !focused;
+    /// <summary>The whole input of the next frames at once, as a replay gives it.</summary>
+    public void SetInput(in InputFrame frame) => mInput = frame;
 
     // ---- UI by name path ("Canvas/Panel/Button"), at the centre of the element on screen
 

@@ -36,6 +36,9 @@ public sealed class ObjectPool
 
     public bool HasTemplate(string templateName) => mTemplates.ContainsKey(templateName);
 
+    /// <summary>The names of the registered templates, in no set order.</summary>
+    public IEnumerable<string> TemplateNames => mTemplates.Keys;
+
     /// <summary>Objects currently out of the pool, in no set order (a despawn moves the last one into the gap).</summary>
     public IReadOnlyList<GameObject> Spawned => mSpawned;
 
@@ -132,6 +135,34 @@ public sealed class ObjectPool
         if (free) moved.mFreeIndex = at; else moved.mSpawnedIndex = at;
         list.RemoveAt(last);
         if (free) marker.mFreeIndex = -1; else marker.mSpawnedIndex = -1;
+    }
+
+    /// <summary>
+    /// Makes one new instance of <paramref name="templateName"/> and keeps it free, whatever is free
+    /// already, as one that has lived before: its behaviours count as started, so the frame it is next
+    /// spawned in updates it like any other. A replay rebuilds the pools a match began with this way.
+    /// </summary>
+    public GameObject MakeFree(string templateName)
+    {
+        var free = FreeList(templateName);
+        var obj = Create(templateName);
+        obj.SetActive(false);
+        var behaviours = new List<Behaviour>();
+        obj.GetComponentsInChildren(behaviours, includeInactive: true);
+        foreach (var b in behaviours)
+            if (!b.mStarted) b.RunStart();
+        PushFree(free, obj);
+        return obj;
+    }
+
+    /// <summary>Puts the free instances of <paramref name="templateName"/> in <paramref name="order"/> (the same instances), the next spawn taking the last.</summary>
+    public void SetFreeOrder(string templateName, IReadOnlyList<GameObject> order)
+    {
+        var free = FreeList(templateName);
+        if (order.Count != free.Count || order.Any(o => !free.Contains(o)))
+            throw new ArgumentException($"pool '{Name}': the order must hold exactly the free instances of '{templateName}'", nameof(order));
+        free.Clear();
+        foreach (var obj in order) PushFree(free, obj);
     }
 
     public bool IsSpawned(GameObject obj)

@@ -18,6 +18,7 @@ public sealed class EngineServices
     IKeyValueStore mStore;
     ServiceAccounts mAccounts = new();
     IMatchFiles mMatchFiles = new MemoryMatchFiles();
+    IReplayPlayer mReplayPlayer = new NoReplayPlayer();
 
     /// <summary>Neutral defaults for everything a desktop has no use for: no adverts, no analytics, the store page in the log.</summary>
     public EngineServices(AudioSystem audio, IKeyValueStore store, MainThreadQueue mainThread, string persistentDataPath)
@@ -48,6 +49,8 @@ public sealed class EngineServices
     public IKeyValueStore Store { get => mStore; set => mStore = value ?? throw new ArgumentNullException(nameof(value)); }
     /// <summary>Where matches leave their reports and replays; in memory unless the host gives a folder.</summary>
     public IMatchFiles MatchFiles { get => mMatchFiles; set => mMatchFiles = value ?? throw new ArgumentNullException(nameof(value)); }
+    /// <summary>Shows a kept replay; a host that cannot says so.</summary>
+    public IReplayPlayer ReplayPlayer { get => mReplayPlayer; set => mReplayPlayer = value ?? throw new ArgumentNullException(nameof(value)); }
     /// <summary>The game's identifiers at the advert networks and the store.</summary>
     public ServiceAccounts Accounts { get => mAccounts; set => mAccounts = value ?? throw new ArgumentNullException(nameof(value)); }
 

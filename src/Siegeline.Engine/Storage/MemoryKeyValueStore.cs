@@ -26,11 +26,7 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
         ArgumentNullException.ThrowIfNull(fill);
         var batch = new StoreBatch(this);
         fill(batch);
-        foreach (var key in batch.Keys)
-        {
-            if (batch.Change(key) is { } value) mValues[key] = value;
-            else mValues.Remove(key);
-        }
+        batch.ApplyTo(mValues);
     }
 
     public void Dispose() { }

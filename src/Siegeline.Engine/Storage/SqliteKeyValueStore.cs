@@ -190,11 +190,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
             if (!committed && SQLitePCL.raw.sqlite3_get_autocommit(mConnection.Handle) == 0) TryRollback();
         }
 
-        foreach (var key in changed)
-        {
-            if (batch.Change(key) is { } value) mValues[key] = value;
-            else mValues.Remove(key);
-        }
+        batch.ApplyTo(mValues);
         mCheckpointer.Wrote();
     }
 

@@ -38,6 +38,22 @@ public sealed class StoreBatch
         Put(key, null);
     }
 
+    /// <summary>Makes the same changes in <paramref name="target"/>, in the same order.</summary>
+    public void CopyTo(StoreBatch target)
+    {
+        foreach (var key in mOrder) target.Put(key, mChanges[key]);
+    }
+
+    /// <summary>The changes made to a store's own copy of its values, once they are committed.</summary>
+    internal void ApplyTo(Dictionary<string, int> values)
+    {
+        foreach (var key in mOrder)
+        {
+            if (mChanges[key] is { } value) values[key] = value;
+            else values.Remove(key);
+        }
+    }
+
     void Put(string key, int? value)
     {
         if (!mChanges.ContainsKey(key)) mOrder.Add(key);

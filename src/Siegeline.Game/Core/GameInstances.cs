@@ -47,6 +47,7 @@ public static class GameInstances
         SingletonTemplate<RewardedVideoManager>.ResetInstance();
         RewardedVideoManager.onWatchVideoCompleted = null;
         EffectHandler.ResetInstance();
-        MatchRecorder.ResetInstance();
+        SingletonTemplate<MatchRecorder>.ResetInstance();
+        SingletonTemplate<MatchReplay>.ResetInstance();
     }
 }

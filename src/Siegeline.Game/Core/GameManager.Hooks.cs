@@ -70,13 +70,16 @@ public partial class GameManager
         for (int i = 0; i < listEnemyActive.Count; i++) listEnemyActive[i].listArmyCollision.Clear();
     }
 
-    /// <summary>Every unit of both sides back to the pool, the hero hidden, both active sets emptied.</summary>
+    /// <summary>Every unit of both sides back to the pool, the hero hidden, both active sets emptied, nothing left in flight.</summary>
     void UnitsReset()
     {
         for (int i = 0; i < listArmyActive.Count; i++) listArmyActive[i].Reset();
         for (int i = 0; i < listEnemyActive.Count; i++) listEnemyActive[i].Reset();
         listArmyActive.Clear();
         listEnemyActive.Clear();
+        // What still flies or floats from the last match (arrows, spells, numbers, orbs) goes with it:
+        // frozen when that match ended, it would move on and strike in the next one.
+        world.Pools[GameConfig.TEXT_POOL].DespawnAll();
     }
 
     /// <summary>The chosen hero takes the field at its current level.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using Siegeline.Engine;
 
@@ -220,13 +221,17 @@ public partial class GameManager
     /// <summary>Lets every enemy tip show again.</summary>
     public void ResetTutorialAllEnemy()
     {
-        for (int j = 0; j < FirstRunKinds; j++) mStore.SetInt(GameKeys.ArmyTutorial(j), 0);
+        mStore.Write(batch =>
+        {
+            for (int j = 0; j < FirstRunKinds; j++) batch.SetInt(GameKeys.ArmyTutorial(j), 0);
+        });
     }
 
     /// <summary>Deletes every key: the next start-up runs the first-run set-up again.</summary>
     public void ClearData() => mStore.DeleteAll();
 
     /// <summary>Writes the player's and the enemy's unit records as JSON to "/Army.txt" and "/Enemy.txt" in the data folder.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "The records are the game's own types, kept whole in a trimmed build, which also keeps reflection-based JSON on")]
     public void PrintJsonFile()
     {
         var files = mServices.Application;

@@ -78,7 +78,7 @@ public partial class GameManager : Behaviour
     public bool isTutorial;
     public bool isSelectLevel;
     public Color colorNotEnoughMana;
-    public Color colorBlink = Color.white;
+    public Color colorBlink;
 
     public bool mIsHaveBoss;
     public int mNumberWave;
@@ -143,6 +143,7 @@ public partial class GameManager : Behaviour
     /// <summary>Prepares the battlefield of stage <paramref name="level"/>, which becomes the current stage.</summary>
     public void Init(int level)
     {
+        MatchReplay.Current?.OnPreparation(world.Random);
         this.level = level;
         gameSpeed = 1f;
         HudSetSpeedLabel();
@@ -196,6 +197,7 @@ public partial class GameManager : Behaviour
         CameraSetStartGamePos();
         isStartGame = true;
         MatchRecorder.Current?.Begin(level);
+        MatchReplay.Current?.Begin(this);
         AddSpirit(10);
     }
 
@@ -275,8 +277,11 @@ public partial class GameManager : Behaviour
     public void InitTutorial()
     {
         gameSpeed = 1f;
-        mStore.SetInt(GameConfig.TEXT_SOUND, 1);
-        mStore.SetInt(GameConfig.TEXT_MUSIC, 1);
+        mStore.Write(batch =>
+        {
+            batch.SetInt(GameConfig.TEXT_SOUND, 1);
+            batch.SetInt(GameConfig.TEXT_MUSIC, 1);
+        });
         var sound = SoundManager.Current;
         sound?.SetVolum(0.5f);
         sound?.SetMusicVolum(1f);

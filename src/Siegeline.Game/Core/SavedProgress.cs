@@ -52,14 +52,7 @@ public sealed class SavedProgress : IKeyValueStore
         var batch = new StoreBatch(this);
         fill(batch);
         if (batch.Keys.Count == 0) return;
-        mInner.Write(inner =>
-        {
-            foreach (var key in batch.Keys)
-            {
-                if (batch.Change(key) is { } value) inner.SetInt(key, value);
-                else inner.DeleteKey(key);
-            }
-        });
+        mInner.Write(batch.CopyTo);
     }
 
     /// <summary>The store beneath belongs to whoever opened it.</summary>
@@ -103,9 +96,10 @@ public sealed class SavedProgress : IKeyValueStore
             // The castle always stands, at level 1 at least.
             Range(GameKeys.LevelArmy(record.type), record.type == TYPE_ARMY.CASTLE ? 1 : 0, rows);
         }
-        for (int h = 0; h < game.dataHero.lstArmy.Count && h < EnumNames<HeroType>.Count; h++)
+        int heroes = Math.Min(game.dataHero.lstArmy.Count, (int)HeroType.LIMIT);
+        for (int h = 0; h < heroes; h++)
             Range(GameKeys.LevelHero((HeroType)h), 0, Math.Max(1, game.dataHero.lstArmy[h].armyInfor.Length));
-        Range(GameConfig.TEXT_HERO_SELECT, 0, EnumNames<HeroType>.Count - 1);
+        Range(GameConfig.TEXT_HERO_SELECT, 0, heroes - 1);
 
         for (int s = 0; s < EnumNames<SkillType>.Count; s++) Range(GameKeys.SkillLevel((SkillType)s), 1, PanelUpgradeSkill.MAX_LEVEL_SKILL);
 

@@ -9,17 +9,8 @@ namespace Siegeline.Game;
 /// made once, so recording costs a battle frame nothing. When the match ends, the record becomes a
 /// <see cref="MatchReport"/>, kept on the data folder's report shelf.
 /// </summary>
-public sealed class MatchRecorder : Behaviour
+public sealed class MatchRecorder : SingletonTemplate<MatchRecorder>
 {
-    [ThreadStatic] static MatchRecorder? _instance;
-
-    public static MatchRecorder Instance => _instance
-        ?? throw new InvalidOperationException("there is no MatchRecorder in the game's scene");
-
-    internal static MatchRecorder? Current => _instance;
-
-    internal static void ResetInstance() => _instance = null;
-
     public const string ReportShelf = "reports";
     public const int ReportsKept = 20;
     /// <summary>Seconds of match time between two samples at the start of a match.</summary>
@@ -68,8 +59,8 @@ public sealed class MatchRecorder : Behaviour
     public string? lastReportFile;
 
     float mNextSample;
-
-    protected override void Awake() => _instance = this;
+    // The last match's ending stands until the banner lets this one begin: only an ending after that counts.
+    bool mUnderway;
 
     /// <summary>A fresh record for a match on <paramref name="stageNumber"/>, starting now.</summary>
     public void Begin(int stageNumber)
@@ -93,6 +84,7 @@ public sealed class MatchRecorder : Behaviour
         // The hero took the field with the battlefield, before the match began.
         var gm = GameManager.Current;
         if (gm?.player != null && gm.listArmyActive.Contains(gm.player)) sent[Slot(0, HeroRow)] = 1;
+        mUnderway = false;
         isRecording = true;
     }
 
@@ -104,6 +96,7 @@ public sealed class MatchRecorder : Behaviour
         // Before the banner lets it begin, and while paused, the match stands still. A match left before
         // its end has no report; the next one starts a fresh record.
         if (state != GameState.Playing && state != GameState.Tutorial) return;
+        mUnderway = true;
         matchSeconds += world.Time.deltaTime * gm.gameSpeed;
         if (matchSeconds >= mNextSample)
         {
@@ -223,7 +216,7 @@ public sealed class MatchRecorder : Behaviour
     public bool CloseIfEnded()
     {
         var gm = GameManager.Current;
-        if (!isRecording || gm == null || gm.gameState is not (GameState.Win or GameState.Lose)) return false;
+        if (!isRecording || !mUnderway || gm == null || gm.gameState is not (GameState.Win or GameState.Lose)) return false;
         Close(gm, gm.gameState == GameState.Win);
         return true;
     }

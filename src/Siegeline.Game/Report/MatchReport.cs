@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -41,11 +42,15 @@ public sealed class MatchReport
     /// <summary>Casts by name (FREEZE, THUNDER, HEAL, BERSERK, ARROW_RAIN, HERO_SKILL, MANA_UPGRADE).</summary>
     public Dictionary<string, int> skillsCast { get; set; } = [];
     public int heroDamage { get; set; }
+    /// <summary>The match's replay on the replay shelf; empty when none was kept.</summary>
+    public string replay { get; set; } = "";
 
     public bool won => result == "victory";
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "The report types are the game's own, kept whole in a trimmed build, which also keeps reflection-based JSON on")]
     public string ToJson() => JsonSerializer.Serialize(this, sJson);
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "The report types are the game's own, kept whole in a trimmed build, which also keeps reflection-based JSON on")]
     public static MatchReport? FromJson(string json) => JsonSerializer.Deserialize<MatchReport>(json, sJson);
 
     /// <summary>The figures of <paramref name="side"/> summed over its kinds, its castle left out of sent and lost.</summary>
@@ -90,6 +95,7 @@ public sealed class MatchReport
             unitsAlive = r.unitsAlive[..n],
             enemiesAlive = r.enemiesAlive[..n],
             heroDamage = r.dealt[MatchRecorder.Slot(0, MatchRecorder.HeroRow)],
+            replay = MatchReplay.Current is { isPlaying: false, lastReplayFile: { } file } ? file : "",
         };
         for (int side = 0; side < MatchRecorder.Sides; side++)
             for (int row = 0; row < MatchRecorder.Rows; row++)

@@ -47,6 +47,7 @@ public class BattleReportPanel : PanelBase
     {
         report = shown;
         Fill(shown);
+        btnReplay?.SetActive(shown.replay.Length > 0 && world.Services.ReplayPlayer.CanPlay);
         Show();
     }
 
@@ -60,6 +61,12 @@ public class BattleReportPanel : PanelBase
     }
 
     public void ButtonBack() => Hide();
+
+    /// <summary>The match's replay, played where the host shows replays.</summary>
+    public void ButtonReplay()
+    {
+        if (report is { replay.Length: > 0 } shown) world.Services.ReplayPlayer.Play(shown.replay);
+    }
 
     void Fill(MatchReport r)
     {

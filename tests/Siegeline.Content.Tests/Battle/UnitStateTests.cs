@@ -169,6 +169,7 @@ public sealed class UnitStateTests
         Assert.InRange(frames, 2 * Fps - 1, 2 * Fps + 1);
         Assert.Equal(1f, unit.mSpeed);
     }
+
     [Theory]
     [InlineData(State.Poision, State.Slow)]
     [InlineData(State.FireBurn, State.Slow)]

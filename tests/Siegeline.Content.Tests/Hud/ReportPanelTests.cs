@@ -41,9 +41,14 @@ public sealed class ReportPanelTests
         Assert.Equal("4", report.txtTablePlayer[0].text);   // three swordsmen and the hero
         Assert.Equal(5, report.report!.Row(win ? MatchReport.Enemy : MatchReport.Player, "CASTLE")!.overkill);
 
-        // The result panel's keys wait under the report; Esc leaves the report only.
+        // The result panel's keys wait under the report (its own R replays the stage); Esc leaves the report only.
         rig.Key(KeyCode.M);
         Assert.Equal(win ? GameState.Win : GameState.Lose, rig.Gm.gameState);
+        Assert.True(report.btnReplay!.activeSelf);
+        rig.Key(KeyCode.R);
+        Assert.Equal([MatchReplay.Instance.lastReplayFile!], rig.Host.ReplayPlayer.Played);
+        Assert.Equal(report.report.replay, MatchReplay.Instance.lastReplayFile);
+        Assert.True(rig.Hud.isShowing);
         rig.Key(KeyCode.Escape);
         rig.Host.Advance(0.5f);
         Assert.False(report.isShowing);

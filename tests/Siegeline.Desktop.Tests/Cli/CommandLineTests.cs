@@ -13,6 +13,9 @@ public sealed class CommandLineTests : IDisposable
         mDir.Write("bad.script", "# intro\n0 move 10 10\n1 clik 10 10\n");
         mDir.Write("f.ttf", "not really a font; only its name and presence matter here");
         mDir.Write("f.pcf", "bitmap font");
+        mDir.Write("ok.replay", "siegeline-replay 1\ncontent 0123456789abcdef\nstage 3\narmy HUMAN\nstart 0 0 0 0\n5 key A\n");
+        mDir.Write("bad.replay", "siegeline-replay 1\ncontent x\nstart 0 0 0 0\n12 key NOPE\n");
+        mDir.Write("old.replay", "siegeline-replay 9\n");
         FileTricks.Run("mkfifo", Path.Combine(mDir.Path, "pipe.ttf"));
         FileTricks.Run("mkfifo", Path.Combine(mDir.Path, "pipe.script"));
     }
@@ -43,6 +46,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--gallery --seed 1", "seed=1 gallery=1")]
     [InlineData("--gallery=1 --screenshot {dir}/s.png --frames 5", "screenshot={dir}/s.png frames=5 gallery=1")]
     [InlineData("--battle 3", "battle=3")]
+    [InlineData("--replay {dir}/ok.replay --script {dir}/ok.script", "script={dir}/ok.script events=2 replay={dir}/ok.replay stage=3 events=1")]
     [InlineData("--battle=0 --army human,ARCHERS,guanyu", "battle=0 army=HUMAN,ARCHERS,GuanYu")]
     [InlineData("--battle 7 --army KNIGHT,KNIGHT --screenshot {dir}/s.png --frames 9", "screenshot={dir}/s.png frames=9 battle=7 army=KNIGHT,KNIGHT")]
     [InlineData("--tutorial --seed 2", "seed=2 tutorial")]
@@ -134,6 +138,11 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--data-dir=", "--data-dir expects a folder, got ''")]
     [InlineData("--data-dir {dir}/f.ttf", "--data-dir expects a folder, but '{dir}/f.ttf' is a file")]
     [InlineData("--help=yes", "--help takes no value, got '--help=yes'")]
+    [InlineData("--replay {dir}/missing.replay", "--replay: no such file '{dir}/missing.replay'")]
+    [InlineData("--replay {dir}/bad.replay", "--replay: '{dir}/bad.replay': line 4: unknown key 'NOPE': '12 key NOPE'")]
+    [InlineData("--replay {dir}/old.replay", "--replay: '{dir}/old.replay': line 1: format 9, this game reads format 1")]
+    [InlineData("--replay {dir}/f.ttf", "--replay: '{dir}/f.ttf': line 1: expected 'siegeline-replay 1'")]
+    [InlineData("--replay {dir}/ok.replay --battle 2", "--replay plays a recorded match; it does not go with --battle")]
     public void Bad_command_lines_print_the_problem_and_usage_and_exit_2(string commandLine, string message)
     {
         var stdout = new StringWriter();
@@ -222,6 +231,7 @@ public sealed class CommandLineTests : IDisposable
         if (o.WindowWidth is not null) parts.Add($"window={o.WindowWidth}x{o.WindowHeight}");
         if (o.BattleStage is not null) parts.Add("battle=" + o.BattleStage);
         if (o.Army is not null) parts.Add("army=" + string.Join(',', o.Army));
+        if (o.Replay is not null) parts.Add($"replay={o.ReplayPath} stage={o.Replay.stage} events={o.Replay.events.Count}");
         if (o.Crowd is not null) parts.Add("crowd=" + o.Crowd);
         if (o.Tutorial) parts.Add("tutorial");
         if (o.Dev) parts.Add("dev");

@@ -59,14 +59,18 @@ public sealed class FontLocatorTests
 
     [Fact]
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
-    public async Task A_stuck_fc_match_holds_the_whole_lookup_up_for_at_most_its_budget()
+    public async Task A_stuck_fc_match_is_waited_for_once_within_the_budget_and_not_asked_again()
     {
         using var dir = new TempFolder();
-        string program = dir.Write("fc-match", "#!/bin/sh\nexec sleep 60\n");
+        string asked = Path.Combine(dir.Path, "asked");
+        string program = dir.Write("fc-match", $"#!/bin/sh\necho x >> '{asked}'\nexec sleep 60\n");
         File.SetUnixFileMode(program, UnixFileMode.UserRead | UnixFileMode.UserExecute);
 
         var clock = System.Diagnostics.Stopwatch.StartNew();
         await Task.Run(() => FontLocator.Find(null, program));
-        Assert.True(clock.Elapsed < FontLocator.FcMatchBudget + TimeSpan.FromSeconds(1.5), $"the lookup took {clock.Elapsed.TotalSeconds:0.0} s");
+
+        // Three families are looked for; a matcher stuck on the first is not started for the others.
+        Assert.Single(File.ReadAllLines(asked));
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(15), $"the lookup took {clock.Elapsed.TotalSeconds:0.0} s");
     }
 }

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Raylib_cs;
+using Siegeline.Desktop.RaylibHost;
+using Siegeline.Engine;
+using Siegeline.Game;
+
+namespace Siegeline.Desktop;
+
+/// <summary>
+/// The window's side of playing a replay: the player's keys steer the playback only (X cycles the
+/// speed, Space or Esc pauses), the world gets the replay's input frame for frame, and a banner says
+/// where the playback stands. Esc at the end closes it.
+/// </summary>
+public sealed class ReplayPlayback
+{
+    static readonly int[] sSpeeds = [1, 2, 4];
+    static readonly Raylib_cs.Color sBar = new(30, 26, 36, 220);
+    static readonly Raylib_cs.Color sGold = new(232, 185, 74, 255);
+    static readonly Raylib_cs.Color sText = new(242, 244, 248, 255);
+    static readonly Raylib_cs.Color sWarn = new(240, 90, 80, 255);
+
+    readonly MatchReplay mReplayer;
+    readonly ReplayFile mReplay;
+    KeySet mKeysBefore;
+    int mSpeed;
+    InputFrame mLast;
+
+    public ReplayPlayback(MatchReplay replayer, ReplayFile replay)
+    {
+        mReplayer = replayer;
+        mReplay = replay;
+        mLast = replay.start;
+    }
+
+    public bool Paused { get; private set; }
+    /// <summary>Esc once the replay has played to its end closes it.</summary>
+    public bool QuitAsked { get; private set; }
+    public int Speed => sSpeeds[mSpeed];
+
+    /// <summary>Reads the player's keys of this window frame; true when F11 went down.</summary>
+    public bool Steer(InputFrame device)
+    {
+        var held = device.KeysHeld;
+        bool Down(KeyCode k) => held[k] && !mKeysBefore[k];
+        if (Down(KeyCode.X)) mSpeed = (mSpeed + 1) % sSpeeds.Length;
+        if (Down(KeyCode.Escape) && Ended) QuitAsked = true;
+        else if (Down(KeyCode.Space) || Down(KeyCode.Escape)) Paused = !Paused;
+        bool fullscreen = Down(KeyCode.F11);
+        mKeysBefore = held;
+        return fullscreen;
+    }
+
+    /// <summary>World frames to run in this window frame: none while paused.</summary>
+    public int Steps => Paused ? 0 : Speed;
+
+    /// <summary>The replay's input of the next world frame, its pointer scaled to the window as it is now.</summary>
+    public InputFrame Next(int windowWidth, int windowHeight)
+    {
+        if (mReplayer.NextInput(out var frame))
+        {
+            var scale = new Vector2((float)windowWidth / Math.Max(1, mReplay.screenWidth), (float)windowHeight / Math.Max(1, mReplay.screenHeight));
+            frame.PointerPosition *= scale;
+            mLast = frame;
+        }
+        else
+        {
+            // Past its end the world runs on (the result panel opens) with the input as it last stood.
+            frame = mLast;
+            frame.Wheel = 0f;
+        }
+        return frame;
+    }
+
+    public bool Ended => mReplay.endFrame >= 0 ? mReplayer.playbackFrame >= mReplay.endFrame : !mReplayer.isPlaying;
+
+    public void Draw(RaylibFont font, int width, int height)
+    {
+        float scale = height / 720f;
+        float size = 22f * scale;
+        int seconds = mReplayer.playbackFrame / 60;
+        string state = Paused ? "PAUSED" : Ended ? "END: " + (mReplay.result.Length > 0 ? mReplay.result.ToUpperInvariant() : "LEFT") : "x" + Speed;
+        string line = $"REPLAY   STAGE {mReplay.stage}   {seconds / 60:00}:{seconds % 60:00}   {state}";
+        string help = Ended ? "ESC close" : "X speed   SPACE pause";
+        var measured = font.Measure(line, size);
+        float w = MathF.Max(measured.X, font.Measure(help, size * 0.7f).X) + 40f * scale, h = size * 2.3f;
+        // Under the castles' health bars, over the sky.
+        float x = (width - w) * 0.5f, y = 124f * scale;
+        RaylibDraw.FilledRect(new Rectangle(x, y, w, h), sBar);
+        RaylibDraw.FilledRect(new Rectangle(x, y + h - 3f * scale, w, 3f * scale), sGold);
+        font.Draw(line, new Vector2(x + (w - measured.X) * 0.5f, y + 6f * scale), size, Paused ? sGold : sText);
+        var helpSize = font.Measure(help, size * 0.7f);
+        font.Draw(help, new Vector2(x + (w - helpSize.X) * 0.5f, y + size * 1.3f), size * 0.7f, sText);
+        if (mReplayer.driftFrame < 0) return;
+        string drift = "THIS REPLAY HAS PARTED FROM ITS MATCH";
+        var d = font.Measure(drift, size * 0.8f);
+        font.Draw(drift, new Vector2((width - d.X) * 0.5f, y + h + 6f * scale), size * 0.8f, sWarn);
+    }
+}

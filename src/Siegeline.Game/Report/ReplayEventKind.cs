@@ -1,0 +1,14 @@
+namespace Siegeline.Game;
+
+/// <summary>What changed in the input from one frame of a replay to the next.</summary>
+public enum ReplayEventKind
+{
+    Pointer = 0,
+    ButtonDown = 1,
+    ButtonUp = 2,
+    KeyDown = 3,
+    KeyUp = 4,
+    Wheel = 5,
+    Focus = 6,
+    Unfocus = 7,
+}
