@@ -8,14 +8,19 @@ public sealed class ArmySlots : Behaviour
 {
     public ButtonArmyIsSelected[] slots = [];
 
-    /// <summary>Six hidden slots under a holder of their own.</summary>
+    /// <summary>Six hidden slots under a holder of their own, each with its picture and its lock.</summary>
     public static ArmySlots Build(World world)
     {
         var holder = world.CreateObject("ArmySlots");
         var armySlots = holder.AddComponent<ArmySlots>();
         armySlots.slots = new ButtonArmyIsSelected[HudBuilder.UnitSlots];
         for (int i = 0; i < armySlots.slots.Length; i++)
-            armySlots.slots[i] = world.CreateObject("Slot" + i, holder.transform).AddComponent<ButtonArmyIsSelected>();
+        {
+            var slot = world.CreateUiObject("Slot" + i, holder.transform).AddComponent<ButtonArmyIsSelected>();
+            slot.sprite = world.CreateUiObject("Picture", slot.transform).AddComponent<Image>();
+            slot.spriteLock = world.CreateUiObject("Lock", slot.transform).AddComponent<Image>();
+            armySlots.slots[i] = slot;
+        }
         holder.SetActive(false);
         return armySlots;
     }

@@ -31,6 +31,7 @@ public static class MenuBuilder
         ui.panelUpgradeMainHero = UpgradeHeroBuilder.Build(world, art, canvas, skin);
         ui.panelUpgrade = UpgradeHubBuilder.Build(world, art, canvas, manager, skin);
         ui.panelUpgradeArmy = UpgradeArmyBuilder.Build(world, art, canvas, manager, skin);
+        ui.panelUpgradeArmy.panelInfor!.panelQuest = ui.panelQuest!;
 
         // Under the battle HUD and the shared dialogs: the message dialog, the rate prompt and the
         // tutorial mask stay over these screens. The order among them is the order made.

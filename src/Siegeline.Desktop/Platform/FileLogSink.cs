@@ -6,7 +6,8 @@ namespace Siegeline.Desktop.Platform;
 /// <summary>
 /// Writes log lines to siegeline.log in the data folder (and still to the console), each line straight to
 /// the file with no buffer, so a crash leaves the last words on disk and a full disk leaves nothing pending
-/// that a later flush or dispose could throw on. The previous run's log is kept as siegeline.log.1.
+/// that a later flush or dispose could throw on. The logs of the five runs before are kept as
+/// siegeline.log.1 (the last) to siegeline.log.5 (the oldest).
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
@@ -23,7 +24,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         Path = System.IO.Path.Combine(dataFolder, OwnedFileNames.Log);
         try
         {
-            if (File.Exists(Path)) File.Move(Path, System.IO.Path.Combine(dataFolder, OwnedFileNames.PreviousLog), overwrite: true);
+            KeepOldLogs(dataFolder);
             mFile = new FileStream(Path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -32,6 +33,15 @@ public sealed class FileLogSink : ILogSink, IDisposable
             Console.Error.WriteLine($"siegeline: cannot write the log file {Path}: {DiskErrors.Explain(e)}");
             mFile = null;
         }
+    }
+
+    /// <summary>Each kept log moves one place older, the oldest one goes, and the last run's becomes the first.</summary>
+    void KeepOldLogs(string dataFolder)
+    {
+        string Old(int age) => System.IO.Path.Combine(dataFolder, OwnedFileNames.OldLog(age));
+        for (int age = OwnedFileNames.KeptLogs - 1; age >= 1; age--)
+            if (File.Exists(Old(age))) File.Move(Old(age), Old(age + 1), overwrite: true);
+        if (File.Exists(Path)) File.Move(Path, Old(1), overwrite: true);
     }
 
     public void Write(LogLevel level, string message)

@@ -36,6 +36,9 @@ public sealed class ObjectPool
 
     public bool HasTemplate(string templateName) => mTemplates.ContainsKey(templateName);
 
+    /// <summary>The names of the registered templates, in no set order.</summary>
+    public IEnumerable<string> TemplateNames => mTemplates.Keys;
+
     /// <summary>Objects currently out of the pool, in no set order (a despawn moves the last one into the gap).</summary>
     public IReadOnlyList<GameObject> Spawned => mSpawned;
 

@@ -8,7 +8,9 @@ public static class OwnedFileNames
 {
     public const string Store = "progress.db";
     public const string Log = "siegeline.log";
+    /// <summary>The last run's log; older ones are siegeline.log.2 up to <see cref="KeptLogs"/>.</summary>
     public const string PreviousLog = "siegeline.log.1";
+    public const int KeptLogs = 5;
     public const string Analytics = "analytics.jsonl";
     public const string Settings = "settings.json";
 
@@ -24,11 +26,16 @@ public static class OwnedFileNames
         foreach (var suffix in SqliteKeyValueStore.mSiblingSuffixes)
             if (Is(fileName, Store + suffix)) return "the progress store";
         if (fileName.StartsWith(Store + ".corrupt-", mComparison)) return "a progress store that was moved aside";
-        if (Is(fileName, Log) || Is(fileName, PreviousLog)) return "the game's log";
+        if (Is(fileName, Log)) return "the game's log";
+        for (int i = 1; i <= KeptLogs; i++)
+            if (Is(fileName, OldLog(i))) return "one of the game's old logs";
         if (Is(fileName, Analytics)) return "the analytics file";
         if (Is(fileName, Settings)) return "the player's settings";
         return null;
     }
+
+    /// <summary>The log of the run <paramref name="age"/> runs back (1 is the last run's).</summary>
+    public static string OldLog(int age) => age == 1 ? PreviousLog : Log + "." + age.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>True when <paramref name="a"/> and <paramref name="b"/> name one file on this system's disks.</summary>
     public static bool SameName(string a, string b) => string.Equals(a, b, mComparison);

@@ -78,7 +78,7 @@ public partial class GameManager : Behaviour
     public bool isTutorial;
     public bool isSelectLevel;
     public Color colorNotEnoughMana;
-    public Color colorBlink = Color.white;
+    public Color colorBlink;
 
     public bool mIsHaveBoss;
     public int mNumberWave;

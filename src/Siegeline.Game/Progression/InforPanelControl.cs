@@ -16,7 +16,7 @@ public class InforPanelControl : PanelBase
     /// <summary>The panel offers no upgrade from this stored level on.</summary>
     public const int LEVEL_UPGRADE_HIDDEN = 14;
 
-    public PanelQuestShop? panelQuest;
+    public PanelQuestShop panelQuest = null!;
     public TYPE_ARMY type;
     public int price;
     public int priceEvolution;
@@ -226,8 +226,7 @@ public class InforPanelControl : PanelBase
     protected override void Update()
     {
         if (!mTutorialOffer) return;
-        var dialog = Dialog();
-        if (dialog != null && dialog.gameObject.activeSelf) return;
+        if (panelQuest.gameObject.activeSelf) return;
         mTutorialOffer = false;
         // A video watched to the end may have paid for the step; the hand stays on it then.
         int needed = mState == UpgradeState.Evolution ? priceEvolution : price;
@@ -337,9 +336,7 @@ public class InforPanelControl : PanelBase
         mTutorialOffer = mState is UpgradeState.Tutorial or UpgradeState.Evolution;
     }
 
-    PanelQuestShop? Dialog() => panelQuest ?? UIManager.Current?.panelQuest;
-
-    void Ask(string title, bool offer, string position) => Dialog()?.Init(title, offer, position);
+    void Ask(string title, bool offer, string position) => panelQuest.Init(title, offer, position);
 
     static void LiftOntoMask(Transform? control)
     {

@@ -20,4 +20,20 @@ public sealed class FileLogSinkTests
 
         Assert.Contains("before the disk filled up", File.ReadAllText(Path.Combine(disk.Path, OwnedFileNames.Log)));
     }
+
+    [Fact]
+    public void The_logs_of_the_five_runs_before_are_kept_newest_first_and_the_sixth_goes()
+    {
+        using var folder = new Siegeline.Desktop.Tests.Cli.TempFolder();
+        for (int run = 1; run <= 7; run++)
+        {
+            using var sink = new FileLogSink(folder.Path);
+            sink.Write(LogLevel.Info, $"run {run}");
+        }
+        Assert.Contains("run 7", File.ReadAllText(Path.Combine(folder.Path, OwnedFileNames.Log)));
+        for (int age = 1; age <= OwnedFileNames.KeptLogs; age++)
+            Assert.Contains($"run {7 - age}", File.ReadAllText(Path.Combine(folder.Path, OwnedFileNames.OldLog(age))));
+        Assert.Equal(1 + OwnedFileNames.KeptLogs, Directory.GetFiles(folder.Path, OwnedFileNames.Log + "*").Length);
+        Assert.Equal("one of the game's old logs", OwnedFileNames.OwnerOf("siegeline.log.5"));
+    }
 }
