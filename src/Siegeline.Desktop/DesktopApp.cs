@@ -185,7 +185,8 @@ public static class DesktopApp
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         Log.Info($"Content: built in {generated.BuildTime.TotalMilliseconds:0} ms (art {generated.ArtTime.TotalMilliseconds:0} ms, " +
                  $"sound {generated.SoundTime.TotalMilliseconds:0} ms at once) over {loadingFrames} loading frames; " +
-                 $"art {generated.Art.atlasBytes / 1048576.0:0.0} MiB in {generated.Art.textures.Count} atlas pages (uploaded), sound {generated.Sounds.SampleBytes / 1048576.0:0.0} MiB");
+                 $"art {generated.Art.atlasBytes / 1048576.0:0.0} MiB in {generated.Art.textures.Count} atlas pages ({generated.Art.textures.Count - generated.Art.Unpainted.Count()} painted and uploaded, " +
+                 $"the rest behind the first screen), sound {generated.Sounds.SampleBytes / 1048576.0:0.0} MiB (the menu music now, the rest behind)");
         Func<int> units = () => 0;
         CrowdBench? crowd = null;
         if (options.GalleryPage is int page) GalleryScene.Build(world, generated, page);
@@ -267,8 +268,7 @@ public static class DesktopApp
             window.EndFrame();
             if (frame == 0)
             {
-                RenderSoundsBehind(generated.Sounds);
-                PaintArtBehind(generated.Art, renderer, mainThread);
+                MakeTheRestBehind(generated.Art, generated.Sounds, renderer, mainThread);
             }
             if (frame == 0)
                 Log.Info($"First interactive frame {SinceLaunch():0} ms after launch; working set {Environment.WorkingSet / 1048576.0:0} MiB, " +
@@ -318,41 +318,38 @@ public static class DesktopApp
     }
 
     /// <summary>
-    /// Paints the pages left for later on a low-priority thread with two helpers, each handed to the main thread
-    /// to be uploaded (and its pixels dropped) the moment it is done. A page drawn before that is painted on the spot.
+    /// Makes what the first screen did not need on one low-priority thread: first the pages left
+    /// for later, each handed to the main thread to be uploaded (and its pixels dropped) the moment it is done, then
+    /// every sound not played yet, one at a time. A page drawn or a sound played before that is made on the spot.
+    /// Then the generation's scratch memory goes back to the system: a steady battle allocates nothing, so no
+    /// collection would ever come to return it.
     /// </summary>
-    static void PaintArtBehind(ArtSet art, SceneRenderer renderer, MainThreadQueue mainThread)
+    static void MakeTheRestBehind(ArtSet art, Siegeline.Content.Audio.SoundLibrary sounds, SceneRenderer renderer, MainThreadQueue mainThread)
     {
         var pages = art.Unpainted.ToArray();
-        if (pages.Length == 0) return;
         art.PaintThreads = 2;
         var thread = new Thread(() =>
         {
             var watch = System.Diagnostics.Stopwatch.StartNew();
+            using var uploaded = new CountdownEvent(pages.Length + 1);
             foreach (var page in pages)
             {
                 page.Paint();
-                mainThread.Enqueue(() => renderer.Textures.UploadAndRelease([page]));
+                mainThread.Enqueue(() => { renderer.Textures.UploadAndRelease([page]); uploaded.Signal(); });
             }
-            Log.Info($"Art: {pages.Length} pages painted behind the game in {watch.ElapsedMilliseconds} ms");
+            long art = watch.ElapsedMilliseconds;
+            // One clip at a time: a song's render is parallel of its own and needs several times its length in scratch.
+            sounds.RenderAll(threads: 1);
+            long sound = watch.ElapsedMilliseconds - art;
+            uploaded.Signal();
+            uploaded.Wait();
+            var paused = GC.GetTotalPauseDuration();
+            System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            Log.Info($"Behind the game: {pages.Length} pages painted in {art} ms, every sound rendered in {sound} ms ({sounds.SampleBytes / 1048576.0:0.0} MiB); " +
+                     $"scratch returned in a {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:0} ms pause, working set {Environment.WorkingSet / 1048576.0:0} MiB");
         })
-        { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "art paint" };
-        thread.Start();
-    }
-
-    /// <summary>
-    /// Renders the sounds not played yet on two low-priority threads behind the game, so each is ready before
-    /// it is first wanted without taking the cores the frames need; one played before that renders on the spot.
-    /// </summary>
-    static void RenderSoundsBehind(Siegeline.Content.Audio.SoundLibrary sounds)
-    {
-        var thread = new Thread(() =>
-        {
-            var watch = System.Diagnostics.Stopwatch.StartNew();
-            sounds.RenderAll(threads: 2);
-            Log.Info($"Sound: every clip rendered behind the game in {watch.ElapsedMilliseconds} ms, {sounds.SampleBytes / 1048576.0:0.0} MiB");
-        })
-        { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "sound render" };
+        { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "made behind" };
         thread.Start();
     }
 

@@ -46,9 +46,7 @@ public static class BattleReport
         Array.Sort(ticks);
         double Ms(long t) => t * 1000.0 / Stopwatch.Frequency;
 
-        var clock = Stopwatch.StartNew();
-        int frames = StageRun.Play();
-        clock.Stop();
+        int frames = StageRun.Play(1, out var match, out var matchCpu);
 
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"steady battle: {BattleScenario.PerSide} a side (at least {minActive} active), {MeasuredFrames} frames after {WarmupFrames} of warm-up"));
@@ -57,7 +55,7 @@ public static class BattleReport
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  allocated {bytes} bytes in {MeasuredFrames} frames: {(double)bytes / MeasuredFrames:0.00} bytes/frame"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"stage {StageRun.Stage}, played to the clock: {frames} frames ({frames / 60.0:0} s of game) in {clock.Elapsed.TotalSeconds:0.000} s"));
+            $"stage {StageRun.Stage}, played to the clock: {frames} frames ({frames / 60.0:0} s of game) in {match.TotalSeconds:0.000} s, {matchCpu.TotalSeconds:0.00} s of CPU (the match alone, the game made before)"));
         return 0;
     }
 }

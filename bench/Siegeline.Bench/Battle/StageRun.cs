@@ -20,7 +20,13 @@ public static class StageRun
     ];
 
     /// <summary>Frames played until the match ended.</summary>
-    public static int Play(int seed = 1)
+    public static int Play(int seed = 1) => Play(seed, out _, out _);
+
+    /// <summary>
+    /// Frames played until the match ended, and the wall time and this thread's CPU time the match itself took
+    /// (not making the game or starting the battle).
+    /// </summary>
+    public static int Play(int seed, out TimeSpan match, out TimeSpan matchCpu)
     {
         // The first kinds in the slots; the player below sends every kind.
         using var game = BattleScenario.StartBattle(sArmy, UnitLevel, seed);
@@ -33,6 +39,8 @@ public static class StageRun
         var cooldown = new float[sArmy.Length];
         float step = game.Host.FixedStep;
         int frames = 0;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var cpu = ThreadCpu();
         while (gm.gameState == GameState.Playing)
         {
             for (int i = sArmy.Length - 1; i >= 0; i--)
@@ -47,6 +55,22 @@ public static class StageRun
             game.Host.Step();
             frames++;
         }
+        match = clock.Elapsed;
+        matchCpu = ThreadCpu() - cpu;
         return frames;
+    }
+
+    /// <summary>User and system time of the calling thread, from /proc (in clock ticks of 10 ms); zero where there is none.</summary>
+    static TimeSpan ThreadCpu()
+    {
+        try
+        {
+            string stat = File.ReadAllText("/proc/thread-self/stat");
+            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            // After the name: state is field 3, utime 14 and stime 15 of the whole line.
+            long ticks = long.Parse(fields[11], System.Globalization.CultureInfo.InvariantCulture) + long.Parse(fields[12], System.Globalization.CultureInfo.InvariantCulture);
+            return TimeSpan.FromMilliseconds(ticks * 10);
+        }
+        catch (IOException) { return TimeSpan.Zero; }
     }
 }

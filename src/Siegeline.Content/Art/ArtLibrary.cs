@@ -32,8 +32,12 @@ public static class ArtLibrary
         if (text != null) set.AddSprite(ArtNames.TextRoom, text.ToSprite());
         progress?.Report(0.05f);
         if (options.Pixels)
-            foreach (var page in atlas.pages)
-                if (options.PaintLater?.Contains(atlas.GroupOf(page)) != true) page.Paint();
+        {
+            // Pages side by side as well as pictures within a page: a page of one large picture is one thread's work.
+            var now = atlas.pages.Where(p => options.PaintLater?.Contains(atlas.GroupOf(p)) != true).OrderByDescending(p => (long)p.Width * p.Height).ToArray();
+            var parallel = new ParallelOptions { MaxDegreeOfParallelism = options.MaxThreads <= 0 ? Environment.ProcessorCount : options.MaxThreads };
+            Parallel.ForEach(now, parallel, page => page.Paint());
+        }
         progress?.Report(1f);
         return set;
     }

@@ -9,9 +9,6 @@ namespace Siegeline.Game;
 public class ButtonSkillArrow : Behaviour
 {
     const int Volleys = 15;
-    const int ArrowsPerVolley = 50;
-    const float RainStartOffset = 7f;
-    const float RainHeight = 7f;
 
     public Image? imageDelay;
     public GameObject? imageCanActive;
@@ -86,25 +83,7 @@ public class ButtonSkillArrow : Behaviour
             return;
         }
         var gm = GameManager.Instance;
-        var origin = gm.positionInitPlayer != null ? gm.positionInitPlayer.transform.position : default;
-        var pool = world.Pools[GameConfig.TEXT_POOL];
-        string name = TYPE_EFFECT.ARROW_EFFECT.Name();
-        float x = origin.X - RainStartOffset;
-        for (int i = 0; i < ArrowsPerVolley; i++)
-        {
-            int c = world.Random.Range(1, 5);
-            x += i * c * 0.02f;
-            if (!pool.HasTemplate(name)) continue;
-            var arrow = pool.Spawn(name);
-            arrow.transform.position = new System.Numerics.Vector3(x, RainHeight, origin.Z);
-            var control = arrow.GetComponent<ArrowCastleControl>();
-            if (control != null)
-            {
-                control.speed = world.Random.Range(15, 20);
-                control.Init();
-            }
-            arrow.SetActive(true);
-        }
+        ArrowRain.Castle.Fall(world, gm.positionInitPlayer!.transform.position);
         Invoke(ActiveEffectSkillAction, world.Random.Range(0, 4) * 0.1f / gm.gameSpeed);
     }
 }

@@ -11,12 +11,6 @@ namespace Siegeline.Game;
 public class Archers : Army
 {
     const int ShotFrame = 14;
-    const int RainArrows = 100;
-    const float RainStartOffset = 3f;
-    const float RainSpread = 0.02f;
-    const float RainHeight = 7f;
-    const int RainMinSpeed = 15;
-    const int RainMaxSpeed = 19;
 
     public GameObject? positionShoot;
     /// <summary>The last arrow shot.</summary>
@@ -181,21 +175,7 @@ public class Archers : Army
     /// <summary>The boss's arrow rain: a hundred falling arrows spread behind it, and a blow on every unit of the player's side.</summary>
     public void ActiveEffectSkill()
     {
-        var pool = world.Pools[GameConfig.TEXT_POOL];
-        string name = TYPE_EFFECT.ARROW_EFFECT.Name();
-        var position = transform.position;
-        float x = position.X - RainStartOffset;
-        for (int i = 0; i < RainArrows; i++)
-        {
-            int c = world.Random.Range(1, 3);
-            x -= RainSpread * i * c;
-            var obj = pool.Spawn(name);
-            obj.transform.position = new Vector3(x, RainHeight, position.Z);
-            var arrow = obj.GetComponent<ArrowCastleControl>()!;
-            arrow.speed = world.Random.Range(RainMinSpeed, RainMaxSpeed + 1);
-            arrow.Init();
-            obj.SetActive(true);
-        }
+        ArrowRain.Boss.Fall(world, transform.position);
         TakeDamageAllArmy();
     }
 

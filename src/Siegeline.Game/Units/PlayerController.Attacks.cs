@@ -14,12 +14,6 @@ public partial class PlayerController
     const float TornadoStep = 0.1f;
     const float ThunderStep = 0.2f;
     const float ThunderAhead = 1.5f;
-    const int RainArrows = 100;
-    const float RainBehind = 5f;
-    const float RainSpread = 0.03f;
-    const float RainHeight = 7f;
-    const int RainMinSpeed = 15;
-    const int RainMaxSpeed = 19;
 
     Action mInitOneTonador = null!;
     Action mInitOneThunder = null!;
@@ -197,24 +191,7 @@ public partial class PlayerController
     /// <summary>A hundred falling arrows for the show, spread ahead from behind the hero; the damage is dealt at once.</summary>
     public void ActiveEffectSkill()
     {
-        var p = transform.position;
-        float x = p.X - RainBehind;
-        string name = TYPE_EFFECT.ARROW_EFFECT.Name();
-        for (int i = 0; i < RainArrows; i++)
-        {
-            int c = world.Random.Range(1, 3);
-            var obj = TakeFromPool(name);
-            x += i * c * RainSpread;
-            if (obj == null) continue;
-            obj.transform.position = new Vector3(x, RainHeight, p.Z);
-            var arrow = obj.GetComponent<ArrowCastleControl>();
-            if (arrow != null)
-            {
-                arrow.speed = world.Random.Range(RainMinSpeed, RainMaxSpeed + 1);
-                arrow.Init();
-            }
-            obj.SetActive(true);
-        }
+        ArrowRain.Hero.Fall(world, transform.position);
         TakeDamageAllEnemy();
     }
 
