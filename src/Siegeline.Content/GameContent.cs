@@ -17,8 +17,9 @@ public sealed class GameContent
     public const string AchievementFile = "achievements.json";
 
     public const string BattlefieldFile = BattlefieldContent.File;
+    public const string TuningFile = TuningReader.File;
 
-    public static readonly string[] Files = [ArmyFile, EnemyFile, HeroFile, SkillFile, StageFile, AchievementFile, BattlefieldFile];
+    public static readonly string[] Files = [ArmyFile, EnemyFile, HeroFile, SkillFile, StageFile, AchievementFile, BattlefieldFile, TuningFile];
 
     public DataUnit dataArmy = new();
     public DataUnit dataEnemy = new();
@@ -29,6 +30,7 @@ public sealed class GameContent
     public List<Achievement> listAchievements = new();
     /// <summary>The lane's layout, each kind's reach and every animation's frame count.</summary>
     public BattlefieldContent battlefield = new();
+    public GameTuning tuning = new();
     /// <summary>A fingerprint of the content files: replays play only on the content they were made with.</summary>
     public string version = "";
 

@@ -44,7 +44,7 @@ public class BalanceTests
     [Fact]
     public void A_match_result_survives_the_worker_line()
     {
-        var result = new MatchResult(37, 4, true, 316.25f, 2, 2772, 0.4712f, "won");
+        var result = new MatchResult(37, 4, true, 316.25f, 2, 2772, 0.4712f, "won", new BattleFigures(40, 12, 88, 23456, 95, 9876, 17, 3210));
         Assert.Equal(result, MatchResult.Parse(result.ToLine()));
     }
 

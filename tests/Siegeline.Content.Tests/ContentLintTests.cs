@@ -11,7 +11,8 @@ public sealed class ContentLintTests
     sealed record Case(string File, Action<ContentFolder> Break, string Path, string Problem);
 
     const string Army = GameContent.ArmyFile, Enemy = GameContent.EnemyFile, Heroes = GameContent.HeroFile,
-        Skills = GameContent.SkillFile, Stages = GameContent.StageFile, Achievements = GameContent.AchievementFile;
+        Skills = GameContent.SkillFile, Stages = GameContent.StageFile, Achievements = GameContent.AchievementFile,
+        Tuning = GameContent.TuningFile;
 
     static Action<ContentFolder> Edit(string file, Action<JsonNode> edit) => folder => folder.Edit(file, edit);
 
@@ -85,6 +86,17 @@ public sealed class ContentLintTests
             f.Edit(Stages, r => { foreach (var stage in r["lstLevel"]!.AsArray()) stage!["haveBoss"] = false; });
             f.Edit(Enemy, r => { Unit(r, 12).AsObject().Remove("levels"); });
         }, "$.lstArmy[12]", "BERSERKER has 0 levels, but the tutorial battle keeps a castle boss ready at level 1"),
+
+        // tuning
+        ["a tuning number missing"] = new(Tuning, Edit(Tuning, r => r["match"]!.AsObject().Remove("waveCountdown")), "$.match", "missing field 'waveCountdown'"),
+        ["a slot without its price"] = new(Tuning, Edit(Tuning, r => r["slotPrices"]!.AsArray().RemoveAt(5)), "$.slotPrices", "expected a price for each of the 6 slots, found 5"),
+        ["a win opening a seventh slot"] = new(Tuning, Edit(Tuning, r => r["match"]!["slotsAfterWinning"]!["19"] = 7), "$.match.slotsAfterWinning.19", "expected 1 to 6, found 7"),
+        ["units offered past their tables"] = new(Tuning, Edit(Tuning, r => r["lastUpgradeLevel"] = 15), "$.lastUpgradeLevel", "expected 1 to 14, found 15"),
+        ["a castle as a band boss"] = new(Tuning, Edit(Tuning, r => r["bosses"]!["bandBosses"]![2] = "CASTLE"), "$.bosses.bandBosses[2]", "CASTLE is not a unit kind that can be a boss"),
+        ["a boss bonus with two healths"] = new(Tuning, Edit(Tuning, r => r["bossBonus"]!["Human"]!["healthTimes"] = 3), "$.bossBonus.Human", "either healthTimes (health on top) or health (a set health)"),
+        ["a boss bonus for a class that takes none"] = new(Tuning, Edit(Tuning, r => r["bossBonus"]!["Paladin"] = new JsonObject { ["damageShare"] = 1, ["healthTimes"] = 1 }), "$.bossBonus.Paladin", "unknown field 'Paladin'"),
+        ["a band boss the enemy table cannot field"] = new(Enemy, Edit(Tuning, r => r["bosses"]!["stageBossLevel"] = new JsonObject { ["per"] = 1, ["min"] = 1, ["max"] = 30 }),
+            "$.lstArmy[4]", "MAGIC has 20 levels, but it is the stage boss of stage 21 at level 21"),
 
         // achievements
         ["condition on a counter that is not kept"] = new(Achievements, Edit(Achievements, r => r["listAchievements"]![0]!["conditions"]![0]!["type"] = "Payment"), "$.listAchievements[0].conditions[0].type", "there is no Payment counter in listProps"),

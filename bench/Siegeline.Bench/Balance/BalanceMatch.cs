@@ -4,19 +4,20 @@ using Siegeline.Game;
 
 namespace Siegeline.Bench;
 
-/// <summary>The outcome of one scripted match.</summary>
-public readonly record struct MatchResult(int Stage, int Seed, bool Won, float Seconds, int Stars, int GoldPaid, float CastleLeft, string End)
+/// <summary>The outcome of one scripted match, with the figures of its battle report.</summary>
+public readonly record struct MatchResult(int Stage, int Seed, bool Won, float Seconds, int Stars, int GoldPaid, float CastleLeft, string End,
+    BattleFigures Battle = default)
 {
     /// <summary>The result as one line of a worker's output.</summary>
     public string ToLine() => string.Create(CultureInfo.InvariantCulture,
-        $"{Stage} {Seed} {(Won ? 1 : 0)} {Seconds:R} {Stars} {GoldPaid} {CastleLeft:R} {End}");
+        $"{Stage} {Seed} {(Won ? 1 : 0)} {Seconds:R} {Stars} {GoldPaid} {CastleLeft:R} {End} {Battle.ToWords()}");
 
     public static MatchResult Parse(string line)
     {
         var f = line.Split(' ');
         var c = CultureInfo.InvariantCulture;
         return new MatchResult(int.Parse(f[0], c), int.Parse(f[1], c), f[2] == "1", float.Parse(f[3], c), int.Parse(f[4], c),
-            int.Parse(f[5], c), float.Parse(f[6], c), f[7]);
+            int.Parse(f[5], c), float.Parse(f[6], c), f[7], BattleFigures.Parse(f.AsSpan(8)));
     }
 }
 
@@ -46,11 +47,12 @@ public static class BalanceMatch
         // The frame after the end closes the match's record.
         game.Host.Step();
         atEnd?.Invoke(game);
+        var report = MatchRecorder.Instance.lastReport;
         bool won = gm.gameState == GameState.Win;
         var castle = gm.castle!;
         float left = castle.armyInfor.baseHealth > 0 ? Math.Max(0f, (float)castle.mHealth / castle.armyInfor.baseHealth) : 0f;
         string end = won ? "won" : gm.mTimePlay <= 0f ? "clock" : castle.mHealth <= 0 ? "castle" : "hero";
         return new MatchResult(stage, seed, won, GameConfig.TIME_PER_LEVEL - gm.mTimePlay, won ? gm.mStarNumber : 0,
-            gm.gold - goldBefore, left, end);
+            gm.gold - goldBefore, left, end, report != null ? BattleFigures.Of(report) : default);
     }
 }

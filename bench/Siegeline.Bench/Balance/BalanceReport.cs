@@ -12,7 +12,7 @@ namespace Siegeline.Bench;
 public static class BalanceReport
 {
     public const string Usage =
-        "usage: Siegeline.Bench balance [--seeds N] [--stages FIRST-LAST] [--stars 1|2|3] [--threads N] [--armies]";
+        "usage: Siegeline.Bench balance [--seeds N] [--stages FIRST-LAST] [--stars 1|2|3] [--threads N] [--armies] [--reports]";
 
     /// <summary>A worker process: plays the matches named STAGE:SEED and prints one result line each.</summary>
     public static int RunWorker(string[] args, TextWriter output)
@@ -31,7 +31,7 @@ public static class BalanceReport
     public static int Run(string[] args, TextWriter output)
     {
         int seeds = 5, first = 1, last = 44, stars = 1, threads = Environment.ProcessorCount;
-        bool armies = false;
+        bool armies = false, reports = false;
         for (int i = 0; i < args.Length; i++)
         {
             string Value() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
@@ -41,6 +41,7 @@ public static class BalanceReport
                 case "--stars": stars = Positive(Value(), "--stars"); if (stars > 3) throw new ArgumentException("--stars: expected 1, 2 or 3"); break;
                 case "--threads": threads = Positive(Value(), "--threads"); break;
                 case "--armies": armies = true; break;
+                case "--reports": reports = true; break;
                 case "--stages":
                     var range = Value().Split('-');
                     first = Positive(range[0], "--stages");
@@ -81,12 +82,27 @@ public static class BalanceReport
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"| {stage} | {wins.Count}/{matches.Count} | {time} | {starText} | {gold} | {castle} | {losses} | {earned[stage]} |"));
         }
+        if (reports) PrintReports(output, results, first, last);
         if (armies)
         {
             output.WriteLine();
             for (int stage = first; stage <= last; stage++) output.WriteLine($"stage {stage}: {summaries[stage]}");
         }
         return 0;
+    }
+
+    /// <summary>The battle reports' summaries: the median match of each stage, both sides' units and damage, the skills, the hero.</summary>
+    static void PrintReports(TextWriter output, List<MatchResult> results, int first, int last)
+    {
+        output.WriteLine();
+        output.WriteLine("| stage | sent | lost | kills | damage dealt | enemy sent | enemy damage | skills cast | hero damage |");
+        output.WriteLine("| ---: | ---: | ---: | ---: | ---: | ---: | ---: | ---: | ---: |");
+        for (int stage = first; stage <= last; stage++)
+        {
+            var b = results.Where(r => r.Stage == stage).Select(r => r.Battle).ToList();
+            string M(Func<BattleFigures, int> figure) => Median(b.Select(x => (float)figure(x))) is float m ? m.ToString("0", CultureInfo.InvariantCulture) : "-";
+            output.WriteLine($"| {stage} | {M(x => x.Sent)} | {M(x => x.Lost)} | {M(x => x.Kills)} | {M(x => x.Dealt)} | {M(x => x.EnemySent)} | {M(x => x.EnemyDealt)} | {M(x => x.SkillsCast)} | {M(x => x.HeroDamage)} |");
+        }
     }
 
     static int Positive(string text, string option)

@@ -40,6 +40,7 @@ public static class ContentLoader
         content.arrayLevelGame = ReadStages(folder);
         ReadAchievements(folder, content);
         content.battlefield = BattlefieldContent.Read(folder);
+        content.tuning = TuningReader.Read(folder);
         ContentValidator.Check(content);
         content.version = Version(folder);
         return content;

@@ -52,6 +52,7 @@ public static class ContentValidator
     {
         var enemy = content.dataEnemy.lstArmy;
         var stages = content.arrayLevelGame;
+        var bosses = content.tuning.bosses;
 
         // The tutorial battle arms the castle boss too, should a hint let its clock run.
         NeedRule(enemy, TYPE_ARMY.BERSERKER, 1, "the tutorial battle keeps a castle boss ready");
@@ -68,17 +69,17 @@ public static class ContentValidator
                     throw new ContentException(GameContent.StageFile, $"$.lstLevel[{s}].armyLevel[{k}]",
                         $"{kind.Name()} at level {level}, but its table in {GameContent.EnemyFile} has {rows} levels");
             }
-            if (s >= BossRules.FirstSpecialStage)
+            if (s >= bosses.firstSpecialStage)
             {
-                int special = BossRules.SpecialUnitLevel(s);
+                int special = bosses.SpecialUnitLevel(s);
                 NeedRule(enemy, TYPE_ARMY.GuanYu, special, $"stage {s} sends it with its late waves");
                 NeedRule(enemy, TYPE_ARMY.GANGDAS, special, $"stage {s} sends it with its late waves");
             }
-            var boss = BossRules.StageBoss(s);
+            var boss = bosses.StageBoss(s);
             if (boss != TYPE_ARMY.NULL)
-                NeedRule(enemy, boss, BossRules.StageBossLevel(s, boss), $"it is the stage boss of stage {s}");
+                NeedRule(enemy, boss, bosses.StageBossLevel(s, boss), $"it is the stage boss of stage {s}");
             if (stage.haveBoss)
-                NeedRule(enemy, TYPE_ARMY.BERSERKER, BossRules.CastleBossLevel(s), $"it is the castle boss of stage {s}");
+                NeedRule(enemy, TYPE_ARMY.BERSERKER, bosses.CastleBossLevel(s), $"it is the castle boss of stage {s}");
         }
     }
 

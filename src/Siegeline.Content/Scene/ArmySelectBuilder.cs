@@ -12,7 +12,6 @@ namespace Siegeline.Content;
 public static class ArmySelectBuilder
 {
     // Gold for each slot bought before the stages that open it; the first two are always open.
-    static readonly int[] sSlotPrices = [0, 0, 1500, 3500, 6000, 10000];
     static readonly Vector2 sKind = new(96f, 96f);
     static readonly Vector2 sSlot = new(104f, 104f);
 
@@ -50,7 +49,7 @@ public static class ArmySelectBuilder
         panel.arrayButtonArmyIsSelected = new ButtonArmyIsSelected[HudBuilder.UnitSlots];
         float left = -(HudBuilder.UnitSlots - 1) * 60f;
         for (int i = 0; i < HudBuilder.UnitSlots; i++)
-            panel.arrayButtonArmyIsSelected[i] = Slot(world, art, frame, panel, i, new Vector2(left + i * 120f, -138f));
+            panel.arrayButtonArmyIsSelected[i] = Slot(world, art, frame, panel, manager.tuning.slotPrices, i, new Vector2(left + i * 120f, -138f));
         var hint = UiFactory.Label(world, "Hint", frame, new Vector2(0f, -248f), 20f, UiFactory.Ink, 560f);
         hint.text = "Click a unit to add it to a slot; click a slot to empty it";
 
@@ -83,14 +82,14 @@ public static class ArmySelectBuilder
         return select;
     }
 
-    static ButtonArmyIsSelected Slot(World world, ArtSet art, Transform frame, ArmySelectControl panel, int index, Vector2 position)
+    static ButtonArmyIsSelected Slot(World world, ArtSet art, Transform frame, ArmySelectControl panel, int[] prices, int index, Vector2 position)
     {
         var button = UiFactory.Button(world, "Slot" + index, frame, "", position, sSlot, sprite: panel.spriteButtonSelectDefault);
         var image = button.GetComponent<Image>()!;
         image.preserveAspect = true;
         var slot = button.gameObject.AddComponent<ButtonArmyIsSelected>();
         slot.sprite = image;
-        slot.price = sSlotPrices[Math.Min(index, sSlotPrices.Length - 1)];
+        slot.price = prices[Math.Min(index, prices.Length - 1)];
 
         var lockBox = UiFactory.Box(world, "Lock", button.transform, Vector2.Zero, sSlot, new Color(0.15f, 0.12f, 0.16f, 0.82f));
         lockBox.GetComponent<Image>()!.raycastTarget = false;

@@ -70,14 +70,24 @@ public static class BattleLauncher
 
     /// <summary>
     /// The match of <paramref name="replay"/>, set up as it began: the replay is loaded (refused when it
-    /// was made on other content), the input stands as it stood, and the battle starts as it started.
-    /// The save the match read must already be the game's.
+    /// was made on other content), the input stands as it stood, and the battle starts as it started:
+    /// at once, or in the next frame where a press would start it. The save the match read must
+    /// already be the game's; the host then steps a frame per <see cref="MatchReplay.NextInput"/>.
     /// </summary>
     public static void StartReplay(World world, ReplayFile replay)
     {
-        MatchReplay.Instance.Load(replay);
+        var replayer = MatchReplay.Instance;
+        replayer.Load(replay);
+        // As the match had it: no press or release in its first frame, the input standing as it began.
         world.Input.BeginFrame(replay.start);
-        StartBattle(world, replay.stage, replay.army);
+        if (!replay.beganInFrame)
+        {
+            StartBattle(world, replay.stage, replay.army);
+            return;
+        }
+        // Begun by a press, the match began after that frame's pointer events and before its updates.
+        replayer.isStartPending = true;
+        world.AtPointerStage(() => StartBattle(world, replay.stage, replay.army));
     }
 
     /// <summary>The first-run tutorial battle, as its control in the scene starts it.</summary>

@@ -30,6 +30,7 @@ public static class SceneBuilder
         manager.dataHero = content.dataHero;
         manager.dataSkill = content.dataSkill;
         manager.arrayLevelGame = content.arrayLevelGame;
+        manager.tuning = content.tuning;
         SpriteTables.Fill(manager, art);
         BattlefieldBuilder.Build(world, content, manager, art);
         HeroBuilder.Build(world, manager, art);

@@ -135,8 +135,30 @@ public sealed class World
         return null;
     }
 
+    readonly List<Action> mAtPointerStage = new();
+
+    /// <summary>True while a frame runs: from the start of <see cref="Tick"/> to its end.</summary>
+    public bool IsTicking { get; private set; }
+
+    /// <summary>
+    /// Runs <paramref name="action"/> once in the next frame, right after its pointer events, where a
+    /// press's handler would run: a replay starts its match where the battle button started it.
+    /// </summary>
+    public void AtPointerStage(Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        mAtPointerStage.Add(action);
+    }
+
     /// <summary>Runs one frame of <paramref name="deltaTime"/> real seconds.</summary>
     public void Tick(float deltaTime)
+    {
+        IsTicking = true;
+        try { TickFrame(deltaTime); }
+        finally { IsTicking = false; }
+    }
+
+    void TickFrame(float deltaTime)
     {
         if (deltaTime < 0f || float.IsNaN(deltaTime)) throw new ArgumentOutOfRangeException(nameof(deltaTime), deltaTime, "the frame time must be 0 or more seconds");
         Time.deltaTime = deltaTime;
@@ -148,6 +170,12 @@ public sealed class World
         RunDestroys(); // asked for between frames
         RunStarts();
         Ui.Run();
+        if (mAtPointerStage.Count > 0)
+        {
+            var due = mAtPointerStage.ToArray();
+            mAtPointerStage.Clear();
+            foreach (var action in due) action();
+        }
 
         // Behaviours created during this loop are appended and wait for next frame's Start.
         var list = mUpdaters;

@@ -43,18 +43,18 @@ public partial class GameManager
     public void InitEnemyEndWave()
     {
         int stage = level;
-        if (stage >= BossRules.FirstSpecialStage)
+        if (stage >= tuning.bosses.firstSpecialStage)
         {
             var kind = world.Random.Range(0, 2) == 0 ? TYPE_ARMY.GuanYu : TYPE_ARMY.GANGDAS;
             var special = TakeFromPool(kind);
             if (special != null)
             {
                 mEnemyFromPool = special;
-                special.Init(OBJECT_TYPE.ENEMY, EnemyRow(kind, BossRules.SpecialUnitLevel(stage)), false);
+                special.Init(OBJECT_TYPE.ENEMY, EnemyRow(kind, tuning.bosses.SpecialUnitLevel(stage)), false);
                 AddActive(listEnemyActive, special, kind);
             }
         }
-        var boss = BossRules.StageBoss(stage);
+        var boss = tuning.bosses.StageBoss(stage);
         if (boss != TYPE_ARMY.NULL) SpawnBossEnemy(boss);
     }
 
@@ -66,7 +66,7 @@ public partial class GameManager
         mEnemyFromPool = unit;
         Remove(unit);
         AddActive(listEnemyActive, unit, type);
-        unit.Init(OBJECT_TYPE.ENEMY, EnemyRow(type, BossRules.StageBossLevel(level, type)), BossRules.IsRealBoss(type));
+        unit.Init(OBJECT_TYPE.ENEMY, EnemyRow(type, tuning.bosses.StageBossLevel(level, type)), BossRules.IsRealBoss(type));
     }
 
     Army_Infor EnemyRow(TYPE_ARMY type, int rowLevel) => dataEnemy.lstArmy[(int)type].GetArmyInforPerLevel(rowLevel)!;

@@ -2,7 +2,6 @@ namespace Siegeline.Game;
 
 public partial class GameManager
 {
-    const int FirstWinGold = 500;
 
     /// <summary>
     /// Ends the match as a victory: counters, analytics, adverts, stars, gold, the stage's stars and
@@ -44,12 +43,12 @@ public partial class GameManager
         mStarNumber = stars;
         gameState = GameState.Win;
 
-        int reward = progress == 0 ? FirstWinGold : levelInfor!.coin + stars * levelInfor.coinOfStar;
+        int reward = progress == 0 ? tuning.firstWinGold : levelInfor!.coin + stars * levelInfor.coinOfStar;
         HudWin(reward, stars);
 
         // The whole settlement is one commit: a kill at any moment leaves the victory paid in full or not at all.
         string starsKey = GameKeys.LevelStars(level);
-        int slots = SlotsAfterWinning(level);
+        int slots = tuning.slotsAfterWinning.GetValueOrDefault(level);
         bool moreSlots = slots > mStore.GetInt(GameConfig.TEXT_NUMBER_SLOT_ARMY_IN_GAME);
         Commit(reward, batch =>
         {
@@ -95,16 +94,6 @@ public partial class GameManager
         if (health <= 0.3f * baseHealth) return 1;
         return health >= 0.7f * baseHealth ? 3 : 2;
     }
-
-    /// <summary>The army slots a victory on <paramref name="stage"/> opens up to; 0 where it opens none.</summary>
-    static int SlotsAfterWinning(int stage) => stage switch
-    {
-        4 => 3,
-        9 => 4,
-        14 => 5,
-        19 => 6,
-        _ => 0,
-    };
 
     void SendMatchEvent(string name, float played)
         => mServices.EngineAnalytics.CustomEvent(name, new Dictionary<string, object> { ["level"] = level, ["time"] = played });

@@ -74,7 +74,7 @@ public partial class GameManager
     /// <summary>The boss that enters once the enemy castle is worn down: the battle music gives way to the boss track.</summary>
     public void InitBoss()
     {
-        int bossLevel = BossRules.CastleBossLevel(level);
+        int bossLevel = tuning.bosses.CastleBossLevel(level);
         SpawnCastleBoss(bossLevel);
         var sound = SoundManager.Current;
         sound?.StopMusic();

@@ -28,11 +28,10 @@ public partial class GameManager : Behaviour
     [ThreadStatic] public static Vector3 screenSize;
 
     // The wave countdown is a fixed half minute, whatever the tuning table's unused wave time says.
-    const float WaveCountdown = 30f;
     // The castle boss enters once the enemy castle is worn down to this.
-    const int BossCastleHealth = 4000;
-    const int TutorialStartMana = 99;
 
+    /// <summary>The tuning numbers beside <see cref="GameConfig"/>'s, from the content.</summary>
+    public GameTuning tuning = null!;
     public DataUnit dataArmy = new();
     public DataUnit dataEnemy = new();
     public DataUnit dataHero = new();
@@ -183,7 +182,7 @@ public partial class GameManager : Behaviour
     {
         UnitsReset();
         spiritNumber = 0;
-        mana = level == 0 ? TutorialStartMana : 0;
+        mana = level == 0 ? tuning.tutorialMana : 0;
         manaEnemy = 0;
         HudSetManaText();
     }
@@ -216,7 +215,7 @@ public partial class GameManager : Behaviour
         mTimePlay -= dt * gameSpeed;
         HudSetTextTime((int)mTimePlay);
 
-        if (mTime >= WaveCountdown && mReadyWave)
+        if (mTime >= tuning.waveCountdown && mReadyWave)
         {
             manaEnemy = levelInfor.meatInWave[levelInfor.numWave - mNumberWave - 1];
             mIsInWave = true;
@@ -230,7 +229,7 @@ public partial class GameManager : Behaviour
         // A match the clock has just lost takes no boss: nothing may enter over the defeat panel.
         if (gameState != GameState.Playing) return;
 
-        if (mIsHaveBoss && EnemyCastleHealth() <= BossCastleHealth)
+        if (mIsHaveBoss && EnemyCastleHealth() <= tuning.bossCastleHealth)
         {
             InitBoss();
             mIsHaveBoss = false;

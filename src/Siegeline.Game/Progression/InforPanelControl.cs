@@ -14,7 +14,6 @@ public class InforPanelControl : PanelBase
     public const string POSITION_UPGRADE = "Upgrade army";
     public const string POSITION_EVOLUTION = "Evolution";
     /// <summary>The panel offers no upgrade from this stored level on.</summary>
-    public const int LEVEL_UPGRADE_HIDDEN = 14;
 
     public PanelQuestShop panelQuest = null!;
     public TYPE_ARMY type;
@@ -150,7 +149,7 @@ public class InforPanelControl : PanelBase
             txtValueHpNext?.gameObject.SetActive(next != null);
         }
 
-        if (level >= LEVEL_UPGRADE_HIDDEN) btnUpgrade?.gameObject.SetActive(false);
+        if (level >= GameManager.Instance.tuning.lastUpgradeLevel) btnUpgrade?.gameObject.SetActive(false);
         Show();
     }
 
@@ -159,7 +158,7 @@ public class InforPanelControl : PanelBase
     {
         var manager = GameManager.Instance;
         int level = StoredLevel(type);
-        if (manager.gold >= price && level <= LEVEL_UPGRADE_HIDDEN)
+        if (manager.gold >= price && level <= manager.tuning.lastUpgradeLevel)
         {
             var sound = SoundManager.Current;
             sound?.PlaySfx(SoundType.Upgrade);
@@ -175,7 +174,7 @@ public class InforPanelControl : PanelBase
             handTutorialEvolution?.SetActive(true);
             mState = UpgradeState.Evolution;
         }
-        else if (level > LEVEL_UPGRADE_HIDDEN) Ask(TEXT_MAX_LEVEL, false, POSITION_UPGRADE);
+        else if (level > GameManager.Instance.tuning.lastUpgradeLevel) Ask(TEXT_MAX_LEVEL, false, POSITION_UPGRADE);
         else AskForGold(POSITION_UPGRADE);
     }
 

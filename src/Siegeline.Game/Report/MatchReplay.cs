@@ -51,6 +51,9 @@ public sealed class MatchReplay : SingletonTemplate<MatchReplay>
         else mPrepared = random.State;
     }
 
+    /// <summary>The match is to begin in the next frame, as its battle button began it; that frame runs on the input the match began with.</summary>
+    public bool isStartPending;
+
     /// <summary>The replay to play: the next battle is its match. It must be of this game's content.</summary>
     public void Load(ReplayFile replay)
     {
@@ -72,6 +75,7 @@ public sealed class MatchReplay : SingletonTemplate<MatchReplay>
     {
         if (playback != null)
         {
+            isStartPending = false;
             RebuildPools(playback);
             gm.mTimeDelayWave = playback.waveBurstTimer;
             if (playback.camera.Length == 12 && gm.cameraControl is { } cam)
@@ -101,6 +105,7 @@ public sealed class MatchReplay : SingletonTemplate<MatchReplay>
             random = mPrepared,
             screenWidth = world.Screen.width,
             screenHeight = world.Screen.height,
+            beganInFrame = world.IsTicking,
             waveBurstTimer = gm.mTimeDelayWave,
             camera = gm.cameraControl is { } view
                 ? [view.outRangeCamera ? 1f : 0f, view.hit_position.X, view.hit_position.Y, view.hit_position.Z, view.map_position.X, view.map_position.Y,
@@ -201,6 +206,7 @@ public sealed class MatchReplay : SingletonTemplate<MatchReplay>
     {
         var replay = playback;
         frame = mPlayInput;
+        if (replay != null && isStartPending) return true;
         if (replay == null || !isPlaying) return false;
         int last = replay.endFrame >= 0 ? replay.endFrame : replay.events.Count > 0 ? replay.events[^1].Frame : 0;
         if (playbackFrame >= last) return false;

@@ -21,6 +21,8 @@ public sealed class ReplayFile
     public TYPE_ARMY[] army = [];
     public (uint, uint, uint, uint) random;
     public int screenWidth = 1280, screenHeight = 720;
+    /// <summary>The match began inside a frame (a press of the battle button), not between two (the command line).</summary>
+    public bool beganInFrame;
     /// <summary>The wave burst timer as the match began: it runs on from the match before.</summary>
     public float waveBurstTimer;
     /// <summary>Where the two castles stand (position, then rotation): every shake leaves them a little off where they stood.</summary>
@@ -61,6 +63,7 @@ public sealed class ReplayFile
         var (a, b, d, e) = random;
         yield return string.Create(c, $"random {a} {b} {d} {e}");
         yield return string.Create(c, $"screen {screenWidth} {screenHeight}");
+        yield return "began " + (beganInFrame ? "in-frame" : "between-frames");
         yield return string.Create(c, $"wave-burst {waveBurstTimer:R}");
         if (castles.Length > 0) yield return "castles " + string.Join(" ", castles.Select(v => v.ToString("R", c)));
         if (camera.Length > 0) yield return "camera " + string.Join(" ", camera.Select(v => v.ToString("R", c)));
@@ -116,6 +119,9 @@ public sealed class ReplayFile
                 return false;
             case "random": r.random = (UInt(f[1]), UInt(f[2]), UInt(f[3]), UInt(f[4])); return false;
             case "screen": r.screenWidth = Int(f[1]); r.screenHeight = Int(f[2]); return false;
+            case "began":
+                r.beganInFrame = f[1] switch { "in-frame" => true, "between-frames" => false, _ => throw Bad("expected in-frame or between-frames") };
+                return false;
             case "wave-burst": r.waveBurstTimer = Float(f[1]); return false;
             case "camera":
                 r.camera = f.Skip(1).Select(Float).ToArray();
@@ -133,7 +139,7 @@ public sealed class ReplayFile
                 r.start.Unfocused = Int(f[4]) != 0;
                 for (int i = 5; i < f.Length; i++) r.start.KeysHeld[Key(f[i])] = true;
                 return true;
-            default: throw Bad($"unknown header '{f[0]}'; expected content, stage, army, random, screen, wave-burst, castles, camera, store, pool or start");
+            default: throw Bad($"unknown header '{f[0]}'; expected content, stage, army, random, screen, began, wave-burst, castles, camera, store, pool or start");
         }
     }
 

@@ -83,7 +83,7 @@ public class ButtonSkillArrow : Behaviour
             return;
         }
         var gm = GameManager.Instance;
-        ArrowRain.Castle.Fall(world, gm.positionInitPlayer!.transform.position);
+        gm.tuning.castleRain.Fall(world, gm.positionInitPlayer!.transform.position);
         Invoke(ActiveEffectSkillAction, world.Random.Range(0, 4) * 0.1f / gm.gameSpeed);
     }
 }

@@ -60,11 +60,7 @@ public class Archers : Army
 
         if (EvolutionBeforeBoss) AddEvolutionBonus(EvolutionPercent);
         ScaleForBoss(isBoss);
-        if (isBoss)
-        {
-            mDamage += infor.baseDamage;
-            mHealth += 10 * infor.baseHealth;
-        }
+        if (isBoss) AddBossBonus(nameof(Archers));
         if (!EvolutionBeforeBoss) AddEvolutionBonus(EvolutionPercent);
         EnterField();
     }
@@ -175,7 +171,7 @@ public class Archers : Army
     /// <summary>The boss's arrow rain: a hundred falling arrows spread behind it, and a blow on every unit of the player's side.</summary>
     public void ActiveEffectSkill()
     {
-        ArrowRain.Boss.Fall(world, transform.position);
+        GameManager.Instance.tuning.bossRain.Fall(world, transform.position);
         TakeDamageAllArmy();
     }
 

@@ -194,11 +194,13 @@ public partial class Army
             healthBar.SetCurrentPercent(f * mHealth / (damage + mHealth));
     }
 
-    /// <summary>The boss bonus of most kinds: a share of the row's damage and a multiple of its health on top.</summary>
-    protected void AddBossBonus(float damageShare, int healthTimes)
+    /// <summary>The boss bonus the tuning gives <paramref name="unitClass"/>: a share of the row's damage on top, and a multiple of its health on top or a set health.</summary>
+    protected void AddBossBonus(string unitClass)
     {
-        mDamage += (int)(damageShare * armyInfor.baseDamage);
-        mHealth += healthTimes * armyInfor.baseHealth;
+        var bonus = GameManager.Instance.tuning.bossBonus[unitClass];
+        mDamage += (int)(bonus.damageShare * armyInfor.baseDamage);
+        if (bonus.health > 0) mHealth = bonus.health;
+        else mHealth += bonus.healthTimes * armyInfor.baseHealth;
     }
 
     /// <summary>

@@ -13,7 +13,7 @@ public class Boomer : Army
         BeginSpawn(TYPE_ARMY.BOMMER, type, infor, 0f);
         mIsBoss = isBoss;
         ScaleForBoss(isBoss);
-        if (isBoss) AddBossBonus(1f, 10);
+        if (isBoss) AddBossBonus(nameof(Boomer));
         EnterField();
     }
 

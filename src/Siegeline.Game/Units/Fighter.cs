@@ -17,7 +17,7 @@ public class Fighter : Army
         if (effectShield != null) effectShield.sortingOrder = GetSortingOrder() + 1;
         mIsBoss = isBoss;
         ScaleForBoss(isBoss);
-        if (isBoss) AddBossBonus(1f, 5);
+        if (isBoss) AddBossBonus(nameof(Fighter));
         EnterField();
     }
 

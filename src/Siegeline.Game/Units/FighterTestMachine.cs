@@ -17,7 +17,7 @@ public class FighterTestMachine : Army
         mIsBoss = isBoss;
         mIsCanUseSkill = isBoss;
         ScaleForBoss(isBoss);
-        if (isBoss) AddBossBonus(1f, 10);
+        if (isBoss) AddBossBonus(nameof(FighterTestMachine));
         EnterField();
     }
 

@@ -4,7 +4,6 @@ namespace Siegeline.Game;
 public class Human : Army
 {
     const float Raise = 0.2f;
-    const int BossHealth = 500;
     const int EvolutionPercent = 25;
     const int EvolvedShieldRoll = 10;
 
@@ -16,11 +15,7 @@ public class Human : Army
         BeginSpawn(TYPE_ARMY.HUMAN, type, infor, Raise);
         mIsBoss = isBoss;
         ScaleForBoss(isBoss);
-        if (isBoss)
-        {
-            mHealth = BossHealth;
-            mDamage += 2 * infor.baseDamage;
-        }
+        if (isBoss) AddBossBonus(nameof(Human));
         AddEvolutionBonus(EvolutionPercent);
         mFullHealth = mHealth;
         EnterField();

@@ -14,7 +14,7 @@ public class Knight : Army
         mIsBoss = isBoss;
         AddEvolutionBonus(EvolutionPercent);
         ScaleForBoss(isBoss);
-        if (isBoss) AddBossBonus(1f, 10);
+        if (isBoss) AddBossBonus(nameof(Knight));
         EnterField();
     }
 

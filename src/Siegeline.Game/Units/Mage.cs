@@ -8,8 +8,6 @@ namespace Siegeline.Game;
 /// </summary>
 public abstract class Mage : Army
 {
-    const float BossDamageShare = 0.2f;
-    const int BossHealthFactor = 10;
     const int LowHealth = 100;
     const float FireBelowGround = 1f;
     /// <summary>An evolved mage of the player's side starts its special by this chance at the end of a cycle.</summary>
@@ -23,14 +21,12 @@ public abstract class Mage : Army
         mTypeAttack = TypeAttack.Magic;
     }
 
-    /// <summary>A boss is scaled and gets a fifth more damage and ten times its health on top.</summary>
-    protected void AddBossBonus(bool isBoss, Army_Infor infor)
+    /// <summary>A boss is scaled and gets the mages' boss bonus.</summary>
+    protected void AddBossBonus(bool isBoss)
     {
         mIsBoss = isBoss;
         ScaleForBoss(isBoss);
-        if (!isBoss) return;
-        mDamage += (int)(BossDamageShare * infor.baseDamage);
-        mHealth += BossHealthFactor * infor.baseHealth;
+        if (isBoss) AddBossBonus(nameof(Mage));
     }
 
     /// <summary>Height of the lane's ground: the enemy spawn point's.</summary>

@@ -41,7 +41,7 @@ public class Magic : Mage
         var position = transform.position;
         position.Y = mRandomXPosition;
         transform.position = position;
-        AddBossBonus(isBoss, infor);
+        AddBossBonus(isBoss);
         // Evolution raises the stun chance of the shared row, so every unit drawing on it stuns more.
         if (mIsEvolution) infor.baseStunPercent = EvolvedStun;
         callBackStartFrame = mBossSpecSkill;

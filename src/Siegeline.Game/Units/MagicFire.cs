@@ -19,7 +19,7 @@ public class MagicFire : BoltMage
         SetUpMage(0.5f, 10);
         // The player's fire mage attacks with its skill frames.
         if (IsMine) arraySpriteAttack = arraySpriteSkill;
-        AddBossBonus(isBoss, infor);
+        AddBossBonus(isBoss);
         SetUpCallbacks();
         EnterField();
     }

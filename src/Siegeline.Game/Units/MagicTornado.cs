@@ -22,7 +22,7 @@ public class MagicTornado : BoltMage
         mType = type;
         base.Init(type, infor, false);
         SetUpMage(0.5f, 10);
-        AddBossBonus(isBoss, infor);
+        AddBossBonus(isBoss);
         SetUpCallbacks();
         EnterField();
     }

@@ -12,7 +12,7 @@ public class Olaf : Army
         mIsBoss = isBoss;
         AddEvolutionBonus(EvolutionPercent);
         ScaleForBoss(isBoss);
-        if (isBoss) AddBossBonus(0.5f, 10);
+        if (isBoss) AddBossBonus(nameof(Olaf));
         EnterField();
     }
 

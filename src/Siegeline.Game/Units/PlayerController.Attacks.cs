@@ -191,7 +191,7 @@ public partial class PlayerController
     /// <summary>A hundred falling arrows for the show, spread ahead from behind the hero; the damage is dealt at once.</summary>
     public void ActiveEffectSkill()
     {
-        ArrowRain.Hero.Fall(world, transform.position);
+        GameManager.Instance.tuning.heroRain.Fall(world, transform.position);
         TakeDamageAllEnemy();
     }
 

@@ -35,7 +35,7 @@ public class Warrior : Army
         mIsCanUseSkill = isBoss;
         mIsShield = false;
         ScaleForBoss(isBoss);
-        if (isBoss) AddBossBonus(1f, 10);
+        if (isBoss) AddBossBonus(nameof(Warrior));
         AddEvolutionBonus(EvolutionPercent);
         callBackEndFrame = mHit;
         SetIdEndFrameCallBack(HitFrame);

@@ -4,7 +4,7 @@ using Siegeline.Game;
 
 namespace Siegeline.Content.Tests;
 
-/// <summary>The three rains share one volley: where it starts, which way it spreads, how far each step reaches.</summary>
+/// <summary>The three rains of the shipped tuning share one volley: where it starts, which way it spreads, how far each step reaches.</summary>
 public sealed class ArrowRainTests
 {
     public static TheoryData<string, int, float, float> Rains => new()
@@ -21,7 +21,8 @@ public sealed class ArrowRainTests
     {
         using var game = HeadlessGame.Create(new HeadlessGameOptions());
         var world = game.Host.World;
-        var volley = rain switch { "castle" => ArrowRain.Castle, "boss" => ArrowRain.Boss, _ => ArrowRain.Hero };
+        var tuning = GameManager.Instance.tuning;
+        var volley = rain switch { "castle" => tuning.castleRain, "boss" => tuning.bossRain, _ => tuning.heroRain };
         var origin = new Vector3(12f, 1f, 0.5f);
 
         volley.Fall(world, origin);
@@ -46,7 +47,7 @@ public sealed class ArrowRainTests
     public void A_scene_without_the_falling_arrow_is_told_which_template_is_missing()
     {
         var world = new World(1);
-        var error = Assert.Throws<KeyNotFoundException>(() => ArrowRain.Hero.Fall(world, Vector3.Zero));
+        var error = Assert.Throws<KeyNotFoundException>(() => new ArrowRain { arrows = 1 }.Fall(world, Vector3.Zero));
         Assert.Contains("ARROW_EFFECT", error.Message);
     }
 }

@@ -54,4 +54,25 @@ internal static class Records
         for (int i = 0; i < count; i++) stages[i] = Stage(i, 100, 150, 200);
         return stages;
     }
+
+    /// <summary>The tuning the match rules are tested with: the first win's gold and slots, a wave every 30 seconds, the tutorial's mana, the castle boss at 4000.</summary>
+    public static GameTuning Tuning() => new()
+    {
+        firstWinGold = 500,
+        slotsAfterWinning = new() { [4] = 3, [9] = 4, [14] = 5, [19] = 6 },
+        waveCountdown = 30f,
+        tutorialMana = 99,
+        bossCastleHealth = 4000,
+        slotPrices = [0, 0, 1500, 3500, 6000, 10000],
+        lastUpgradeLevel = 14,
+        bosses = new BossRules
+        {
+            firstSpecialStage = 5,
+            stagesPerBand = 5,
+            bandBosses = [TYPE_ARMY.NULL, TYPE_ARMY.FIGHTER, TYPE_ARMY.ARCHERS, TYPE_ARMY.KNIGHT, TYPE_ARMY.MAGIC, TYPE_ARMY.OLAF, TYPE_ARMY.GuanYu, TYPE_ARMY.GANGDAS],
+            specialLevel = new LevelRule { per = 10, min = 1, max = 5 },
+            stageBossLevel = new LevelRule { per = 4, min = 1, max = 20 },
+            castleBossLevel = new LevelRule { per = 10, min = 1 },
+        },
+    };
 }

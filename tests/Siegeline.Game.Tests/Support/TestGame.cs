@@ -31,6 +31,7 @@ internal sealed class TestGame : IDisposable
             Manager.dataHero = Records.Units(count: 4, rows: 5);
             Manager.dataSkill = Records.Skills();
             Manager.arrayLevelGame = Records.Stages(stages);
+            Manager.tuning = Records.Tuning();
             records?.Invoke(Manager);
 
             Achievements = world.CreateObject("AchievementManager").AddComponent<AchievementManager>();

@@ -31,6 +31,7 @@ internal sealed class ScreenRig : IDisposable
         using (world.BeginBuild())
         {
             Game = world.CreateObject("GameManager").AddComponent<GameManager>();
+            Game.tuning = Support.Records.Tuning();
             Sound = world.CreateObject("SoundManager").AddComponent<SoundManager>();
             var sounds = new List<Sound>();
             foreach (var type in Enum.GetValues<SoundType>())

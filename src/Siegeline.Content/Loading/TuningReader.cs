@@ -1,0 +1,111 @@
+using Siegeline.Game;
+
+namespace Siegeline.Content;
+
+/// <summary>Reads the tuning file: every number checked where it is read, every field required.</summary>
+internal static class TuningReader
+{
+    public const string File = "tuning.json";
+
+    // The unit classes that take a boss bonus; each needs its row, and no other row is taken.
+    static readonly string[] sBossClasses =
+        [nameof(Human), nameof(Knight), nameof(Fighter), nameof(FighterTestMachine), nameof(Warrior), nameof(Olaf), nameof(Boomer), nameof(Archers), nameof(Mage)];
+
+    public static GameTuning Read(string folder) => ContentLoader.Read(folder, File, root =>
+    {
+        root.OnlyFields("match", "slotPrices", "lastUpgradeLevel", "bosses", "bossBonus", "arrowRains");
+        var tuning = new GameTuning();
+        ReadMatch(root.Field("match"), tuning);
+
+        var prices = root.Field("slotPrices").Items();
+        if (prices.Count != HudBuilder.UnitSlots)
+            throw root.Field("slotPrices").Fail($"expected a price for each of the {HudBuilder.UnitSlots} slots, found {prices.Count}");
+        tuning.slotPrices = prices.Select(p => p.AsInt(0)).ToArray();
+        tuning.lastUpgradeLevel = root.Field("lastUpgradeLevel").AsInt(1, ArmyKinds.MaxUnitLevel - 1);
+        tuning.bosses = ReadBosses(root.Field("bosses"));
+
+        var bonuses = root.Field("bossBonus");
+        bonuses.OnlyFields(sBossClasses);
+        foreach (var unitClass in sBossClasses) tuning.bossBonus[unitClass] = ReadBossBonus(bonuses.Field(unitClass));
+
+        var rains = root.Field("arrowRains");
+        rains.OnlyFields("castle", "boss", "hero");
+        tuning.castleRain = ReadRain(rains.Field("castle"));
+        tuning.bossRain = ReadRain(rains.Field("boss"));
+        tuning.heroRain = ReadRain(rains.Field("hero"));
+        return tuning;
+    });
+
+    static void ReadMatch(ContentNode match, GameTuning tuning)
+    {
+        match.OnlyFields("firstWinGold", "slotsAfterWinning", "waveCountdown", "tutorialMana", "bossCastleHealth");
+        tuning.firstWinGold = match.Field("firstWinGold").AsInt(0);
+        foreach (var (name, node) in match.Field("slotsAfterWinning").Properties())
+        {
+            if (!int.TryParse(name, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int stage))
+                throw node.Fail($"'{name}' is not a stage number");
+            tuning.slotsAfterWinning[stage] = node.AsInt(1, HudBuilder.UnitSlots);
+        }
+        tuning.waveCountdown = match.Field("waveCountdown").AsFloat(1f);
+        tuning.tutorialMana = match.Field("tutorialMana").AsInt(0);
+        tuning.bossCastleHealth = match.Field("bossCastleHealth").AsInt(1);
+    }
+
+    static BossRules ReadBosses(ContentNode node)
+    {
+        node.OnlyFields("firstSpecialStage", "stagesPerBand", "bandBosses", "specialLevel", "stageBossLevel", "castleBossLevel");
+        var rules = new BossRules
+        {
+            firstSpecialStage = node.Field("firstSpecialStage").AsInt(0),
+            stagesPerBand = node.Field("stagesPerBand").AsInt(1),
+            specialLevel = ReadLevel(node.Field("specialLevel")),
+            stageBossLevel = ReadLevel(node.Field("stageBossLevel")),
+            castleBossLevel = ReadLevel(node.Field("castleBossLevel")),
+        };
+        var bands = node.Field("bandBosses").Items();
+        rules.bandBosses = new TYPE_ARMY[bands.Count];
+        for (int i = 0; i < bands.Count; i++)
+        {
+            var kind = bands[i].AsEnum<TYPE_ARMY>();
+            if (kind != TYPE_ARMY.NULL && !ArmyKinds.IsUnit(kind)) throw bands[i].Fail($"{kind.Name()} is not a unit kind that can be a boss");
+            rules.bandBosses[i] = kind;
+        }
+        return rules;
+    }
+
+    static LevelRule ReadLevel(ContentNode node)
+    {
+        node.OnlyFields("per", "min", "max");
+        var rule = new LevelRule { per = node.Field("per").AsInt(1), min = node.Field("min").AsInt(1) };
+        if (node.OptionalField("max") is { } max) rule.max = max.AsInt(rule.min);
+        return rule;
+    }
+
+    static BossBonus ReadBossBonus(ContentNode node)
+    {
+        node.OnlyFields("damageShare", "healthTimes", "health");
+        var bonus = new BossBonus { damageShare = node.Field("damageShare").AsFloat(0f) };
+        var times = node.OptionalField("healthTimes");
+        var health = node.OptionalField("health");
+        if ((times == null) == (health == null)) throw node.Fail("expected either healthTimes (health on top) or health (a set health), not both or neither");
+        if (times is { } t) bonus.healthTimes = t.AsInt(0);
+        if (health is { } h) bonus.health = h.AsInt(1);
+        return bonus;
+    }
+
+    static ArrowRain ReadRain(ContentNode node)
+    {
+        node.OnlyFields("arrows", "behind", "spread", "widestStep", "height", "minSpeed", "maxSpeed");
+        var rain = new ArrowRain
+        {
+            arrows = node.Field("arrows").AsInt(1, 500),
+            behind = (float)node.Field("behind").AsNumber(),
+            spread = (float)node.Field("spread").AsNumber(),
+            widestStep = node.Field("widestStep").AsInt(1),
+            height = node.Field("height").AsFloat(0f),
+            minSpeed = node.Field("minSpeed").AsInt(1),
+        };
+        rain.maxSpeed = node.Field("maxSpeed").AsInt(rain.minSpeed);
+        return rain;
+    }
+}
