@@ -51,7 +51,11 @@ public sealed class WindowShapeTests
                 var rect = control.rectTransform.GetScreenRect();
                 if (!Inside(window, rect)) outside.Add($"{name}: {control.gameObject.Path} at {rect}");
             }
-            if (name == "home") StageOneInView(world, window, outside);
+            if (name == "home")
+            {
+                StageOneInView(world, window, outside);
+                MapCoversView(world, outside);
+            }
         }
         Assert.True(outside.Count == 0, $"at {width}x{height} outside the window:\n" + string.Join("\n", outside));
     }
@@ -64,6 +68,31 @@ public sealed class WindowShapeTests
         var b = camera.WorldToScreenPoint(stage + new Vector3(0.5f, 0.5f, 0f));
         var rect = new RectF(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
         if (!Inside(window, rect)) outside.Add($"home: the first stage's medallion at {rect}");
+    }
+
+    // At either end of its scroll the map's pictures fill the view: no lane shows beside them.
+    static void MapCoversView(World world, List<string> outside)
+    {
+        var map = GameManager.Instance.worldMap!;
+        var camera = world.MainCamera!;
+        float left = camera.transform.position.X - camera.HalfWidth, right = camera.transform.position.X + camera.HalfWidth;
+        var at = map.transform.position;
+        foreach (float x in new[] { at.X, -map.limitLeft })
+        {
+            map.transform.position = at with { X = x };
+            float from = float.MaxValue, to = float.MinValue;
+            var tiles = new List<SpriteRenderer>();
+            map.gameObject.GetComponentsInChildren(tiles);
+            foreach (var tile in tiles)
+            {
+                if (!tile.gameObject.name.StartsWith("Tile", StringComparison.Ordinal)) continue;
+                var b = tile.bounds;
+                from = MathF.Min(from, b.MinX);
+                to = MathF.Max(to, b.MaxX);
+            }
+            if (from > left + 0.01f || to < right - 0.01f) outside.Add($"home: with the map at {x} its pictures span {from}..{to}, the view {left}..{right}");
+        }
+        map.transform.position = at;
     }
 
     // Rows of a scrolled list may lie beyond its view: the list clips them and scrolls them in.
