@@ -234,7 +234,7 @@ public static class DesktopApp
             float dt = fixedClock || playback != null ? FixedStep : window.FrameTime;
             if (playback != null)
             {
-                if (playback.Steer(read)) window.ToggleFullscreen();
+                if (playback.Steer(read, world)) window.ToggleFullscreen();
                 if (playback.QuitAsked) return 0;
                 for (int step = 0; step < playback.Steps; step++)
                 {

@@ -19,9 +19,13 @@ public sealed class ReplayPlayback
     static readonly Raylib_cs.Color sText = new(242, 244, 248, 255);
     static readonly Raylib_cs.Color sWarn = new(240, 90, 80, 255);
 
+    const string SpeedButton = "Canvas/MainGame/Top/TopBar/BtnSpeed";
+    const string PauseButton = "Canvas/MainGame/Top/TopBar/BtnPause";
+
     readonly MatchReplay mReplayer;
     readonly ReplayFile mReplay;
     KeySet mKeysBefore;
+    bool mPressedBefore;
     int mSpeed;
     InputFrame mLast;
 
@@ -37,18 +41,26 @@ public sealed class ReplayPlayback
     public bool QuitAsked { get; private set; }
     public int Speed => sSpeeds[mSpeed];
 
-    /// <summary>Reads the player's keys of this window frame; true when F11 went down.</summary>
-    public bool Steer(InputFrame device)
+    /// <summary>
+    /// Reads the player's keys and clicks of this window frame: the HUD's speed and pause buttons (and
+    /// their keys) steer the playback; true when F11 went down.
+    /// </summary>
+    public bool Steer(InputFrame device, World world)
     {
         var held = device.KeysHeld;
         bool Down(KeyCode k) => held[k] && !mKeysBefore[k];
-        if (Down(KeyCode.X)) mSpeed = (mSpeed + 1) % sSpeeds.Length;
+        bool click = device.PrimaryHeld && !mPressedBefore;
+        if (Down(KeyCode.X) || click && Over(world, SpeedButton, device.PointerPosition)) mSpeed = (mSpeed + 1) % sSpeeds.Length;
         if (Down(KeyCode.Escape) && Ended) QuitAsked = true;
-        else if (Down(KeyCode.Space) || Down(KeyCode.Escape)) Paused = !Paused;
+        else if (Down(KeyCode.Space) || Down(KeyCode.Escape) || click && Over(world, PauseButton, device.PointerPosition)) Paused = !Paused;
         bool fullscreen = Down(KeyCode.F11);
         mKeysBefore = held;
+        mPressedBefore = device.PrimaryHeld;
         return fullscreen;
     }
+
+    static bool Over(World world, string path, Vector2 point)
+        => world.Find(path) is { activeInHierarchy: true, transform: RectTransform rect } && rect.GetScreenRect().Contains(point);
 
     /// <summary>World frames to run in this window frame: none while paused.</summary>
     public int Steps => Paused ? 0 : Speed;
@@ -80,7 +92,7 @@ public sealed class ReplayPlayback
         int seconds = mReplayer.playbackFrame / 60;
         string state = Paused ? "PAUSED" : Ended ? "END: " + (mReplay.result.Length > 0 ? mReplay.result.ToUpperInvariant() : "LEFT") : "x" + Speed;
         string line = $"REPLAY   STAGE {mReplay.stage}   {seconds / 60:00}:{seconds % 60:00}   {state}";
-        string help = Ended ? "ESC close" : "X speed   SPACE pause";
+        string help = Ended ? "ESC close" : "X or the speed button: speed   SPACE or the pause button: pause";
         var measured = font.Measure(line, size);
         float w = MathF.Max(measured.X, font.Measure(help, size * 0.7f).X) + 40f * scale, h = size * 2.3f;
         // Under the castles' health bars, over the sky.

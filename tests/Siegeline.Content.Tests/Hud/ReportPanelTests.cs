@@ -78,4 +78,36 @@ public sealed class ReportPanelTests
         Assert.Equal(0, recorder.sent[MatchRecorder.Slot(0, (int)TYPE_ARMY.HUMAN)]);
         Assert.InRange(recorder.sampleCount, 0, 2);
     }
+
+    // A disk that takes nothing: every write of the shelves fails as a full disk does.
+    sealed class FullDisk : IMatchFiles
+    {
+        public string Keep(string shelf, string extension, string text, int keep) => throw new IOException("No space left on device (made-up-full-disk)");
+        public IMatchLog Begin(string shelf, string extension, int keep) => throw new IOException("No space left on device (made-up-full-disk)");
+        public string? Read(string shelf, string name) => null;
+        public IReadOnlyList<string> List(string shelf) => [];
+    }
+
+    [Fact]
+    public void A_full_disk_costs_the_files_but_not_the_match_or_its_report_screen()
+    {
+        using var log = new Siegeline.Tests.LogCapture();
+        using var rig = new HudRig();
+        rig.Host.Services.MatchFiles = new FullDisk();
+        rig.Battle(3, TYPE_ARMY.HUMAN);
+        Assert.False(MatchReplay.Instance.isRecording);
+        rig.Host.Advance(2f);
+        rig.Gm.castleEnemy!.TakeDamageFrom(null, rig.Gm.castleEnemy.mHealth + 1, TypeAttack.Physic, null, false);
+        rig.Host.Advance(0.8f);
+        rig.Key(KeyCode.B);
+        rig.Host.Advance(0.6f);
+        var report = rig.Hud.panelReport!;
+        Assert.True(report.isShowing);
+        Assert.Equal("VICTORY", report.txtTitle!.text);
+        // No replay was kept, so the screen offers none.
+        Assert.False(report.btnReplay!.activeSelf);
+        Assert.Null(MatchRecorder.Instance.lastReportFile);
+        Assert.Single(log.Errors("battle report: not kept: No space left on device (made-up-full-disk)"));
+        Assert.Single(log.Errors("replay: not recorded: No space left on device (made-up-full-disk)"));
+    }
 }
