@@ -8,7 +8,7 @@ public sealed class ShippedContentTests
     static readonly GameContent Content = GameContent.LoadDefault();
 
     [Fact]
-    public void Loads()
+    public void The_shipped_content_loads_with_every_record_the_rules_index()
     {
         Assert.Equal(24, Content.dataArmy.lstArmy.Count);
         Assert.Equal(24, Content.dataEnemy.lstArmy.Count);

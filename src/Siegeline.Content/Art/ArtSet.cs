@@ -52,7 +52,6 @@ public sealed class ArtSet
         => mFrames.TryGetValue(name, out var f) ? f : throw new KeyNotFoundException($"no frames named '{name}'");
 
     public bool TryGetSprite(string name, out Sprite sprite) => mSprites.TryGetValue(name, out sprite!);
-    public bool TryGetFrames(string name, out Sprite[] frames) => mFrames.TryGetValue(name, out frames!);
 
     internal void AddUnit(UnitArt unit) => mUnits.Add((unit.side, unit.entry), unit);
     internal void AddSprite(string name, Sprite sprite) => mSprites.Add(name, sprite);

@@ -63,8 +63,6 @@ public sealed class Song
         }
     }
 
-    public Chord ChordAt(int bar) => mChords[bar];
-
     /// <summary>
     /// A melody from <paramref name="bar"/>: "E5:4" is E5 held four steps, "r:2" two steps of rest,
     /// a token without a length lasts one step. Returns the step after the phrase.

@@ -10,7 +10,7 @@ namespace Siegeline.Content;
 /// progress bar, bonus, claim button) made from one row template, the back button, and the burst
 /// of coins a claim sets off. Also gives every achievement its two pictures.
 /// </summary>
-public static class AchievementPanelBuilder
+internal static class AchievementPanelBuilder
 {
     const float RowWidth = 1040f;
     const float RowHeight = 96f;

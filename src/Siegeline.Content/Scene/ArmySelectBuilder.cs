@@ -9,7 +9,7 @@ namespace Siegeline.Content;
 /// Army selection: a grid of the player's unit kinds (only the unlocked ones show), the row of army
 /// slots with their locks and prices, the battle and back buttons, and the slot purchase question.
 /// </summary>
-public static class ArmySelectBuilder
+internal static class ArmySelectBuilder
 {
     // Gold for each slot bought before the stages that open it; the first two are always open.
     static readonly Vector2 sKind = new(96f, 96f);

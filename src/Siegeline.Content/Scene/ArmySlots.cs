@@ -4,7 +4,7 @@ using Siegeline.Game;
 namespace Siegeline.Content;
 
 /// <summary>The army slots a battle starts with, standing in for the army selection's until that screen is built.</summary>
-public sealed class ArmySlots : Behaviour
+internal sealed class ArmySlots : Behaviour
 {
     public ButtonArmyIsSelected[] slots = [];
 

@@ -6,7 +6,7 @@ namespace Siegeline.Content;
 /// The ribbon behind the opening banner's text. It stands beside the text rather than under it,
 /// so it draws first, and takes the text's pop and fade every frame; hidden while the text is.
 /// </summary>
-public sealed class BannerRibbon : Behaviour
+internal sealed class BannerRibbon : Behaviour
 {
     public Text? text;
     public Image? ribbon;

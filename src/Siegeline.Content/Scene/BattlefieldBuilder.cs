@@ -9,7 +9,7 @@ namespace Siegeline.Content;
 /// The lane of a battle: the backdrop of the stage's region, both castles at its ends, the spawn
 /// points in front of them, the effect driver, the boss's entry flash and the pool templates.
 /// </summary>
-public static class BattlefieldBuilder
+internal static class BattlefieldBuilder
 {
     const float BossEffectSeconds = 1f;
     static readonly Quaternion sFacingLeft = MathUtil.FromEuler(0f, 180f, 0f);

@@ -10,7 +10,7 @@ namespace Siegeline.Content;
 /// triggers (the melee heroes' and the priest's longer one), the point its arrows leave from and the
 /// charge effect where GANGDAS's tornadoes start.
 /// </summary>
-public static class HeroBuilder
+internal static class HeroBuilder
 {
     const float ReachNormal = 1.6f;
     // The heroes stand at different heights above the spawn point (GUANYU 1.5 up): the body and both

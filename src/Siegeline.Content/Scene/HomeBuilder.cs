@@ -10,7 +10,7 @@ namespace Siegeline.Content;
 /// settings, the title overlay, a video for gold and the ways to the upgrades and achievements; the
 /// title overlay itself; the tutorial's message over the dimming.
 /// </summary>
-public static class HomeBuilder
+internal static class HomeBuilder
 {
     const float SlideSeconds = 0.4f;
     static readonly Vector2 sWide = new(190f, 72f);

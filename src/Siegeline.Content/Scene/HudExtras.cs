@@ -9,7 +9,7 @@ namespace Siegeline.Content;
 /// The smaller pieces over the battle: the card that introduces an enemy kind met for the first
 /// time (the battle goes on under it), and the skills pop-up with its list of the four skills.
 /// </summary>
-public static class HudExtras
+internal static class HudExtras
 {
     const float PopSeconds = 0.25f;
 

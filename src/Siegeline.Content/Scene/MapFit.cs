@@ -8,7 +8,7 @@ namespace Siegeline.Content;
 /// window's shape: the map was laid out for 16:9, and a narrower view would cut the first stage off
 /// while a wider one would show the lane behind the map.
 /// </summary>
-public sealed class MapFit : Behaviour
+internal sealed class MapFit : Behaviour
 {
     const float ReferenceAspect = 16f / 9f;
     const float RestOvershoot = 1f;

@@ -9,7 +9,7 @@ namespace Siegeline.Content;
 /// stage panel and army selection, wired to the screen manager. Runs inside the scene's build scope,
 /// after the screen manager's own panels.
 /// </summary>
-public static class MenuBuilder
+internal static class MenuBuilder
 {
     public static void Build(World world, ArtSet art, UIManager ui, GameManager manager, ScreenSkin? skin = null)
     {

@@ -8,7 +8,7 @@ namespace Siegeline.Content;
 /// The battle report screen on the game's parchment: three line charts down the left, the damage by
 /// kind and the two sides' table on the right, and the way back.
 /// </summary>
-public static class ReportPanelBuilder
+internal static class ReportPanelBuilder
 {
     static readonly Color sPlayer = new(0.18f, 0.44f, 0.87f);
     static readonly Color sEnemy = new(0.78f, 0.20f, 0.24f);

@@ -9,7 +9,7 @@ namespace Siegeline.Content;
 /// The panels over the battle HUD: victory, defeat, pause and the sound settings the pause opens.
 /// Their buttons stand in a row that closes up around the ones a panel hides.
 /// </summary>
-public static class ResultPanels
+internal static class ResultPanels
 {
     static readonly Color sGold = new(0.98f, 0.78f, 0.18f);
     static readonly Color sLose = new(0.85f, 0.22f, 0.20f);

@@ -8,7 +8,7 @@ namespace Siegeline.Content;
 /// The battle camera, the screen manager with its canvas, the opening banner, the tutorial mask, the
 /// message dialog, the rate prompt and the advert managers. Runs inside the scene's build scope.
 /// </summary>
-public static class ScreenBuilder
+internal static class ScreenBuilder
 {
     // The battlefield is two background pictures wide and one high (2048 × 640 pixels each).
     static readonly Vector2 sFieldSize = new(2f * GameConfig.BACKGROUND_SIZE_X / Sprite.PixelsPerUnit, GameConfig.BACKGROUND_SIZE_Y / Sprite.PixelsPerUnit);

@@ -8,7 +8,7 @@ namespace Siegeline.Content;
 /// view is of the list and runs down its track as the list scrolls. It is hidden while the whole
 /// list fits.
 /// </summary>
-public sealed class ScrollIndicator : Behaviour
+internal sealed class ScrollIndicator : Behaviour
 {
     const float ShortestHandle = 40f;
 

@@ -5,7 +5,7 @@ using Siegeline.Game;
 namespace Siegeline.Content;
 
 /// <summary>The game-speed button's picture follows the battle's speed: one arrow at 1, two at 1.5, two bright ones at 2.</summary>
-public sealed class SpeedIcon : Behaviour
+internal sealed class SpeedIcon : Behaviour
 {
     Image mImage = null!;
     GameManager mManager = null!;

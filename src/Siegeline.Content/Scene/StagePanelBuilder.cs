@@ -9,7 +9,7 @@ namespace Siegeline.Content;
 /// The stage information panel: the stage's ribbon, its stars, the enemy kinds with their levels,
 /// the gold reward, the slot gift text, a gift offer, and the play and close buttons.
 /// </summary>
-public static class StagePanelBuilder
+internal static class StagePanelBuilder
 {
     static readonly Vector2 sCard = new(104f, 104f);
 

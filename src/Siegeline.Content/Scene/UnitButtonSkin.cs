@@ -9,7 +9,7 @@ namespace Siegeline.Content;
 /// kind, the empty-slot picture while it holds none. A slot handed over without a picture takes its
 /// kind's icon from the player's sprite table. Looks only change when the slot does.
 /// </summary>
-public sealed class UnitButtonSkin : Behaviour
+internal sealed class UnitButtonSkin : Behaviour
 {
     ButtonArmy mButton = null!;
     Image mFrame = null!;

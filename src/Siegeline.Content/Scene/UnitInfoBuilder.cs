@@ -10,7 +10,7 @@ namespace Siegeline.Content;
 /// next level side by side, its texts, the evolution offer, and the unlock or upgrade and close
 /// buttons, each with the tutorial's hand.
 /// </summary>
-public static class UnitInfoBuilder
+internal static class UnitInfoBuilder
 {
     const float LabelX = -90f, CurrentX = 120f, ArrowX = 210f, NextX = 300f;
 

@@ -10,7 +10,7 @@ namespace Siegeline.Content;
 /// body on its side's layer (set by its spawn) with a range child on the range layer, a health bar
 /// and the anchors its overlays sit on.
 /// </summary>
-public static class UnitTemplates
+internal static class UnitTemplates
 {
     /// <summary>Ranges sit on a layer of their own, so they hear bodies and nothing else.</summary>
     public const int LAYER_RANGE = 11;

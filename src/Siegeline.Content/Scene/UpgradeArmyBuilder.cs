@@ -9,7 +9,7 @@ namespace Siegeline.Content;
 /// The unit upgrade screen: a card for every unit kind the player can own, showing its level or its
 /// lock, the gold and the way back; and over it the unit information panel.
 /// </summary>
-public static class UpgradeArmyBuilder
+internal static class UpgradeArmyBuilder
 {
     static readonly Vector2 sCell = new(124f, 170f);
     static readonly Vector2 sBack = new(108f, 108f);

@@ -9,7 +9,7 @@ namespace Siegeline.Content;
 /// The castle upgrade screen: the keep with its level on the left, its volley damage, health and
 /// mana speed now and next on the right, the upgrade button with its price, and back to the hub.
 /// </summary>
-public static class UpgradeBaseBuilder
+internal static class UpgradeBaseBuilder
 {
     public static UpgradeBaseElement Build(World world, ArtSet art, Transform canvas, ScreenSkin skin)
     {

@@ -10,7 +10,7 @@ namespace Siegeline.Content;
 /// fights, its level, damage and health now and next, its story, and the unlock, upgrade and select
 /// buttons. Back leads home.
 /// </summary>
-public static class UpgradeHeroBuilder
+internal static class UpgradeHeroBuilder
 {
     static readonly string[] sNames = ["GUAN YU", "GANGDAS", "PRIEST", "ARCHER"];
     // Multiplies the grey entry into gold.

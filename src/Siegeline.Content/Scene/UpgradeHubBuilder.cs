@@ -9,7 +9,7 @@ namespace Siegeline.Content;
 /// The upgrade hub: four large cards (army, castle, skills, heroes), the gold and the way back, and
 /// the tutorial's dimming with the hand on the army card, which alone stays above it.
 /// </summary>
-public static class UpgradeHubBuilder
+internal static class UpgradeHubBuilder
 {
     static readonly Vector2 sCard = new(210f, 250f);
 

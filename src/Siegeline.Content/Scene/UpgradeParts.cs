@@ -54,19 +54,6 @@ internal static class UpgradeParts
         return (now, next);
     }
 
-    /// <summary>A row of one figure without a next value; the row is the text's parent, shown or hidden whole.</summary>
-    public static Text ValueRow(World world, ArtSet art, Transform parent, string name, string caption, string? icon, Vector2 at)
-    {
-        var row = Row(world, parent, name, at);
-        if (icon != null) MenuParts.Icon(world, art, "Icon", row, icon, new Vector2(-250f, 0f), new Vector2(40f, 40f));
-        var label = UiFactory.Label(world, "Caption", row, new Vector2(-110f, 0f), 24f, UiFactory.Ink, 230f);
-        label.alignment = TextAnchor.MiddleLeft;
-        label.text = caption;
-        var value = UiFactory.Label(world, "Value", row, new Vector2(130f, 0f), 30f, UiFactory.Ink, 200f);
-        value.alignment = TextAnchor.MiddleLeft;
-        return value;
-    }
-
     static Transform Row(World world, Transform parent, string name, Vector2 at) => Group(world, parent, name, at, new Vector2(560f, 56f));
 
     /// <summary>An empty box that places what is built under it.</summary>

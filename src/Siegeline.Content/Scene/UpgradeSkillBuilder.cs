@@ -10,7 +10,7 @@ namespace Siegeline.Content;
 /// large with its figure (duration, damage or heal), its spirit cost, its description and the
 /// upgrade button with the next level's price.
 /// </summary>
-public static class UpgradeSkillBuilder
+internal static class UpgradeSkillBuilder
 {
     static readonly Vector2 sEntry = new(330f, 104f);
 

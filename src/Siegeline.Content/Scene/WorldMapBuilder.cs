@@ -9,7 +9,7 @@ namespace Siegeline.Content;
 /// The world map in the world: its painted tiles side by side and one medallion per stage, over
 /// the battlefield while the screens between battles are up. The scroller moves it all.
 /// </summary>
-public static class WorldMapBuilder
+internal static class WorldMapBuilder
 {
     // The map's colliders touch nothing: they are pressed, never met.
     public const int LAYER_MAP = 5;

@@ -68,13 +68,6 @@ public sealed class World
 
     public IReadOnlyList<GameObject> Objects => mObjects;
 
-    /// <summary>Root objects (no parent), in creation order.</summary>
-    public void GetRoots(List<GameObject> results)
-    {
-        foreach (var o in mObjects)
-            if (!o.mDestroyed && o.transform.parent == null) results.Add(o);
-    }
-
     /// <summary>
     /// Opens a build scope: behaviours added until the outermost scope closes get no <c>Awake</c> or
     /// <c>OnEnable</c> yet. On closing, every one of them wakes in creation order, then those active and

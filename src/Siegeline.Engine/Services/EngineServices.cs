@@ -63,9 +63,4 @@ public sealed class EngineServices
 
     public static EngineServices For(World world) => world.Services;
 
-    public static bool TryFor(World world, out EngineServices? services)
-    {
-        services = world.HasServices ? world.Services : null;
-        return services != null;
-    }
 }

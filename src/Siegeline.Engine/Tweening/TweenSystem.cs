@@ -52,13 +52,6 @@ public sealed class TweenSystem
         return killed;
     }
 
-    /// <summary>Stops every tween of the world (a scene reset); no callbacks run.</summary>
-    public void KillEverything()
-    {
-        for (int i = 0; i < mTweens.Count; i++)
-            if (mTweens[i].mAlive) Retire(mTweens[i]);
-    }
-
     static bool Matches(TweenInstance t, object target) => t.mAlive && (ReferenceEquals(t.mTarget, target) || ReferenceEquals(t.mOwner, target));
 
     internal TweenInstance Start(TweenKind kind, GameObject? owner, object? target, Vector3 from, Vector3 to, float seconds)

@@ -16,7 +16,6 @@ public readonly record struct RectF(float X, float Y, float Width, float Height)
     public Vector2 Size => new(Width, Height);
     public bool Contains(Vector2 p) => p.X >= X && p.X <= XMax && p.Y >= Y && p.Y <= YMax;
     public bool Overlaps(RectF o) => X < o.XMax && o.X < XMax && Y < o.YMax && o.Y < YMax;
-    public static RectF FromMinMax(Vector2 min, Vector2 max) => new(min.X, min.Y, max.X - min.X, max.Y - min.Y);
 
     /// <summary>The common part of two rectangles; empty (zero size) when they do not meet.</summary>
     public static RectF Intersect(RectF a, RectF b)

@@ -32,8 +32,6 @@ public sealed class Slider : Selectable, IPointerHandler, IDragHandler
         set => this.value = mMin + (mMax - mMin) * Math.Clamp(value, 0f, 1f);
     }
 
-    public void SetValueWithoutNotify(float newValue) => Set(newValue, false);
-
     void Set(float newValue, bool notify)
     {
         float lo = MathF.Min(mMin, mMax), hi = MathF.Max(mMin, mMax);

@@ -128,10 +128,6 @@ public partial class GameManager
     void UiSetActivePanelMainGame() => UIManager.Current?.SetActivePanelMainGame();
     void UiUpdateCoinText() => UIManager.Current?.UpdateCoinText();
     void LevelSelectInit(int stage) => UIManager.Current?.panelSelectLevel?.Init(stage);
-    // The upgrade screens' and army selection's gold texts are written with every other gold text by
-    // UpdateCoinText, at start-up and on every change of the balance, so these two have nothing left to do.
-    void HudSetUpgradeGoldText() { }
-    void ArmySelectSetGoldText() { }
     void UnitPanelInit(TYPE_ARMY type, Sprite? sprite, ButtonArmyUpgrade? btnArmyUpgrade)
         => UIManager.Current?.panelUpgradeArmy?.panelInfor?.Init(type, sprite, btnArmyUpgrade);
 

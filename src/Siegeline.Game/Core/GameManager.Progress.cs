@@ -192,8 +192,6 @@ public partial class GameManager
         achievements?.ApplyStaged();
         if (!writeGold) return;
         gold = newGold;
-        HudSetUpgradeGoldText();
-        ArmySelectSetGoldText();
         UiUpdateCoinText();
     }
 

@@ -130,7 +130,6 @@ public partial class GameManager : Behaviour
         arrNextLevelHeroInfo = new Army_Infor?[dataHero.lstArmy.Count];
         LoadDataUser();
 
-        HudSetUpgradeGoldText();
         CameraSetUseSkill(false);
         HideAimMarker();
         UiUpdateCoinText();
@@ -291,7 +290,6 @@ public partial class GameManager : Behaviour
         levelInfor = arrayLevelGame[0];
         isTutorial = true;
         gameState = GameState.Tutorial;
-        HudSetUpgradeGoldText();
         UiSetActivePanelMainGame();
         WorldMapHide();
         HudInitTutorial();

@@ -50,7 +50,7 @@ public sealed class KeyValueStoreContractTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Stores))]
-    public void MissingKeyGivesTheDefault(string kind)
+    public void Missing_key_gives_the_default(string kind)
     {
         var store = Open(kind);
         store.DeleteKey("missing");
@@ -65,7 +65,7 @@ public sealed class KeyValueStoreContractTests : IDisposable
 
     [Theory]
     [MemberData(nameof(KeyCases))]
-    public void ValueRoundTripsUnderAnyKey(string kind, string key, int value)
+    public void Value_round_trips_under_any_key(string kind, string key, int value)
     {
         var store = Open(kind);
         store.SetInt("neighbour", 5);
@@ -81,7 +81,7 @@ public sealed class KeyValueStoreContractTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Stores))]
-    public void KeysAreExactText(string kind)
+    public void Keys_are_exact_text(string kind)
     {
         var store = Open(kind);
         string[] keys = { "Gold", "gold", "gold ", "caf\u00e9", "cafe\u0301" };
@@ -94,7 +94,7 @@ public sealed class KeyValueStoreContractTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Stores))]
-    public void OverwriteKeepsTheLastValueAndZeroIsAValue(string kind)
+    public void Overwrite_keeps_the_last_value_and_zero_is_a_value(string kind)
     {
         var store = Open(kind);
         store.SetInt("stage", 1);
@@ -113,7 +113,7 @@ public sealed class KeyValueStoreContractTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Stores))]
-    public void DeleteKeyRemovesOnlyThatKey(string kind)
+    public void Delete_key_removes_only_that_key(string kind)
     {
         var store = Open(kind);
         store.SetInt("a", 1);
@@ -135,7 +135,7 @@ public sealed class KeyValueStoreContractTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Stores))]
-    public void DeleteAllClearsEverythingAndTheStoreStaysUsable(string kind)
+    public void Delete_all_clears_everything_and_the_store_stays_usable(string kind)
     {
         var store = Open(kind);
         for (int i = 0; i < 20; i++) store.SetInt("key" + i, i);
@@ -154,7 +154,7 @@ public sealed class KeyValueStoreContractTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Stores))]
-    public void KeysThatAreNotTextAreRefused(string kind)
+    public void Keys_that_are_not_text_are_refused(string kind)
     {
         var store = Open(kind);
 

@@ -11,7 +11,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     string DbPath => mFolder.Combine("progress.db");
 
     [Fact]
-    public void OpenCreatesTheFolderAndADurableWalDatabase()
+    public void Open_creates_the_folder_and_a_durable_WAL_database()
     {
         var folder = Path.Combine(mFolder.Path, "saves", "nested");
 
@@ -28,6 +28,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    [Trait("Category", "Slow")]
     public async Task Writes_reach_the_main_file_while_the_store_is_open_and_commits_never_checkpoint()
     {
         using var store = SqliteKeyValueStore.Open(mFolder.Path);
@@ -58,7 +59,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(UnreadableFiles))]
-    public void UnreadableFileIsMovedAsideAndAFreshStoreStarts(string kind)
+    public void Unreadable_file_is_moved_aside_and_a_fresh_store_starts(string kind)
     {
         byte[]? wal = MakeUnreadable(kind);
         var original = File.ReadAllBytes(DbPath);
@@ -84,7 +85,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void SecondOpenOfTheFolderIsRefusedUntilTheFirstIsDisposed()
+    public void Second_open_of_the_folder_is_refused_until_the_first_is_disposed()
     {
         var first = SqliteKeyValueStore.Open(mFolder.Path);
         first.SetInt("stage", 4);
@@ -104,7 +105,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void WriteTheDiskRefusesIsLoggedThrownAndNotRemembered()
+    public void Write_the_disk_refuses_is_logged_thrown_and_not_remembered()
     {
         var written = new List<string>();
         string? failedKey = null;
@@ -162,7 +163,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void FolderThatCannotBeMadeFailsClearly()
+    public void Folder_that_cannot_be_made_fails_clearly()
     {
         File.WriteAllText(mFolder.Combine("occupied"), "a file, not a folder");
         var folder = Path.Combine(mFolder.Path, "occupied", "saves");

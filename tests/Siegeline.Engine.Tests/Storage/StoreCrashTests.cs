@@ -8,6 +8,7 @@ namespace Siegeline.Engine.Tests.Storage;
 /// over eight folders; after every kill, every key a writer reported as written must be in the file, and the
 /// next writer carries on in the same folder.
 /// </summary>
+[Trait("Category", "Slow")]
 public sealed class StoreCrashTests
 {
     const int Folders = 8;
