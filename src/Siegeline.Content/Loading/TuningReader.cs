@@ -11,9 +11,14 @@ internal static class TuningReader
     static readonly string[] sBossClasses =
         [nameof(Human), nameof(Knight), nameof(Fighter), nameof(FighterTestMachine), nameof(Warrior), nameof(Olaf), nameof(Boomer), nameof(Archers), nameof(Mage)];
 
+    // The unit classes that take an evolution bonus on damage and health.
+    static readonly string[] sEvolvingClasses =
+        [nameof(Human), nameof(Knight), nameof(Warrior), nameof(Olaf), nameof(Paladin), nameof(Berserk), nameof(Gangdas),
+         nameof(PlayerController), nameof(Archers), nameof(ArcherFire), nameof(ArcherPoision)];
+
     public static GameTuning Read(string folder) => ContentLoader.Read(folder, File, root =>
     {
-        root.OnlyFields("match", "slotPrices", "lastUpgradeLevel", "bosses", "bossBonus", "arrowRains");
+        root.OnlyFields("match", "slotPrices", "lastUpgradeLevel", "bosses", "bossBonus", "evolutionBonus", "status", "arrowRains");
         var tuning = new GameTuning();
         ReadMatch(root.Field("match"), tuning);
 
@@ -27,6 +32,11 @@ internal static class TuningReader
         var bonuses = root.Field("bossBonus");
         bonuses.OnlyFields(sBossClasses);
         foreach (var unitClass in sBossClasses) tuning.bossBonus[unitClass] = ReadBossBonus(bonuses.Field(unitClass));
+
+        var evolution = root.Field("evolutionBonus");
+        evolution.OnlyFields(sEvolvingClasses);
+        foreach (var unitClass in sEvolvingClasses) tuning.evolutionBonus[unitClass] = evolution.Field(unitClass).AsInt(0, 1000);
+        tuning.status = ReadStatus(root.Field("status"));
 
         var rains = root.Field("arrowRains");
         rains.OnlyFields("castle", "boss", "hero");
@@ -91,6 +101,32 @@ internal static class TuningReader
         if (times is { } t) bonus.healthTimes = t.AsInt(0);
         if (health is { } h) bonus.health = h.AsInt(1);
         return bonus;
+    }
+
+    static StatusTuning ReadStatus(ContentNode node)
+    {
+        node.OnlyFields("shieldSeconds", "shieldPercent", "slowSpeedLoss", "burnTickSeconds", "poisonTickSeconds",
+            "poisonWeakening", "berserkWeakening", "arrowBurnShare", "arrowPoisonShare", "reflectShare");
+        return new StatusTuning
+        {
+            shieldSeconds = node.Field("shieldSeconds").AsFloat(0.1f),
+            shieldPercent = node.Field("shieldPercent").AsInt(0, 1000),
+            slowSpeedLoss = Share(node.Field("slowSpeedLoss"), 100f),
+            burnTickSeconds = node.Field("burnTickSeconds").AsFloat(0.05f),
+            poisonTickSeconds = node.Field("poisonTickSeconds").AsFloat(0.05f),
+            poisonWeakening = Share(node.Field("poisonWeakening"), 1f),
+            berserkWeakening = (float)node.Field("berserkWeakening").AsNumber(),
+            arrowBurnShare = node.Field("arrowBurnShare").AsFloat(0f),
+            arrowPoisonShare = node.Field("arrowPoisonShare").AsFloat(0f),
+            reflectShare = node.Field("reflectShare").AsFloat(0f),
+        };
+    }
+
+    // A loss of at least nothing and at most everything.
+    static float Share(ContentNode node, float whole)
+    {
+        float value = node.AsFloat(0f);
+        return value <= whole ? value : throw node.Fail($"expected at most {whole}, found {value}");
     }
 
     static ArrowRain ReadRain(ContentNode node)

@@ -23,8 +23,8 @@ internal static class UnitInfoBuilder
         portrait.GetComponent<Image>()!.raycastTarget = false;
         panel.particleEvolution = Aura(world, art, portrait.transform);
         var avatar = UiFactory.Box(world, "ImgAvatar", portrait.transform, new Vector2(0f, 0f), new Vector2(200f, 240f), Color.white);
-        panel.imgAvatar = avatar.GetComponent<Image>();
-        panel.imgAvatar!.raycastTarget = false;
+        panel.imgAvatar = avatar.GetComponent<Image>()!;
+        panel.imgAvatar.raycastTarget = false;
         panel.particleUpgrade = UpgradeParts.Burst(world, art, portrait.transform, Vector2.Zero, 300f);
 
         var mana = UiFactory.Box(world, "Mana", frame, new Vector2(-330f, -160f), new Vector2(270f, 56f), Color.white, art.Sprite(ArtNames.PanelDark));
@@ -76,7 +76,7 @@ internal static class UnitInfoBuilder
         return panel;
     }
 
-    static void Row(World world, Transform table, string caption, float y, out Text? current, out Text? next)
+    static void Row(World world, Transform table, string caption, float y, out Text current, out Text next)
     {
         var label = UiFactory.Label(world, caption, table, new Vector2(LabelX, y), 24f, UpgradeParts.Muted, 200f);
         label.alignment = TextAnchor.MiddleLeft;
@@ -100,7 +100,7 @@ internal static class UnitInfoBuilder
         return text;
     }
 
-    static Button BuyButton(World world, ArtSet art, Transform row, string name, string caption, InforPanelControl panel, out Text? price)
+    static Button BuyButton(World world, ArtSet art, Transform row, string name, string caption, InforPanelControl panel, out Text price)
     {
         var (button, text) = UpgradeParts.PriceButton(world, art, row, name, caption, Vector2.Zero, "green", KeyCode.Enter);
         price = text;

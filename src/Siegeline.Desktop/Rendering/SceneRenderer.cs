@@ -165,6 +165,8 @@ public sealed class SceneRenderer : IDisposable
             for (int i = 0; i < parts.Length; i++)
             {
                 ref readonly var part = ref parts[i];
+                // A part that shows nothing (the empty last frame of a fall) would still break the batch with its texture.
+                if (part.Tint.a <= 0f) continue;
                 var m = part.Local * flip * toScreen;
                 float hx = part.Size.X * 0.5f, hy = part.Size.Y * 0.5f;
                 DrawRegion(part.Texture, part.Region, -hx, -hy, hx, hy, m, color * part.Tint);

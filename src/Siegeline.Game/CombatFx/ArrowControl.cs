@@ -11,8 +11,6 @@ namespace Siegeline.Game;
 /// </summary>
 public class ArrowControl : Army
 {
-    const float BurnShare = 0.4f;
-    const float PoisonShare = 0.2f;
     static readonly Quaternion sFacingRight = MathUtil.FromEuler(0f, 180f, 0f);
 
     public GameObject? arrowChild;
@@ -168,10 +166,10 @@ public class ArrowControl : Army
         other.TakeDamageFrom(this, mDamage, TypeAttack.Physic, mOwner, mIsSpecialEffectText);
         if (mOwner != null && TipApplies(mOwner))
         {
-            if (mArrowType == ArrowType.Fire) other.FireBurn((int)(mDamage * BurnShare));
+            if (mArrowType == ArrowType.Fire) other.FireBurn((int)(mDamage * GameManager.Instance.tuning.status.arrowBurnShare));
             else if (mArrowType == ArrowType.Poision)
             {
-                other.Poision((int)(mDamage * PoisonShare));
+                other.Poision((int)(mDamage * GameManager.Instance.tuning.status.arrowPoisonShare));
                 other.Slow();
             }
         }

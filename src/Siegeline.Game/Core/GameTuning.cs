@@ -23,6 +23,9 @@ public sealed class GameTuning
     public BossRules bosses = new();
     /// <summary>Each unit class's boss bonus, by the class's name.</summary>
     public Dictionary<string, BossBonus> bossBonus = new();
+    /// <summary>Each unit class's evolution bonus on damage and health in percent, by the class's name.</summary>
+    public Dictionary<string, int> evolutionBonus = new();
+    public StatusTuning status = new();
     /// <summary>One of the fifteen volleys of the castle's arrow button.</summary>
     public ArrowRain castleRain = new();
     /// <summary>An archer boss's rain, spreading back over the player's side.</summary>

@@ -14,16 +14,16 @@ public class ButtonArmyUpgrade : Behaviour
     public const string TEXT_LEVEL = "Level ";
     const float TutorialDelay = 0.5f;
 
-    public Image? avatar;
+    public Image avatar = null!;
     public TYPE_ARMY type;
-    public Text? txtLevel;
-    public GameObject? imgLock;
+    public Text txtLevel = null!;
+    public GameObject imgLock = null!;
     /// <summary>The background of the button's parent: [0] unlocked, [1] locked.</summary>
-    public Sprite?[] arrSpriteBg = new Sprite?[2];
+    public Sprite[] arrSpriteBg = new Sprite[2];
     public GameObject? handTutorial;
     public UpgradeState state = UpgradeState.Normal;
-    public Transform? parentRoot;
-    public Transform? lastParent;
+    public Transform parentRoot = null!;
+    public Transform lastParent = null!;
     public Color colorUnlock;
 
     Action? mTutorial;
@@ -39,25 +39,19 @@ public class ButtonArmyUpgrade : Behaviour
         var background = transform.parent?.GetComponent<Image>();
         if (level != 0)
         {
-            imgLock?.SetActive(false);
-            if (txtLevel != null)
-            {
-                txtLevel.color = colorUnlock;
-                txtLevel.text = TEXT_LEVEL + level.ToString(CultureInfo.InvariantCulture);
-            }
-            if (avatar != null) avatar.color = Color.white;
+            imgLock.SetActive(false);
+            txtLevel.color = colorUnlock;
+            txtLevel.text = TEXT_LEVEL + level.ToString(CultureInfo.InvariantCulture);
+            avatar.color = Color.white;
             if (background != null) background.sprite = arrSpriteBg[0];
         }
         else
         {
-            if (avatar != null) avatar.color = GameManager.Current?.colorNotEnoughMana ?? Color.gray;
-            if (txtLevel != null)
-            {
-                txtLevel.text = TEXT_LOCK;
-                txtLevel.color = Color.red;
-            }
+            avatar.color = GameManager.Current?.colorNotEnoughMana ?? Color.gray;
+            txtLevel.text = TEXT_LOCK;
+            txtLevel.color = Color.red;
             if (background != null) background.sprite = arrSpriteBg[1];
-            imgLock?.SetActive(true);
+            imgLock.SetActive(true);
         }
 
         if (ScreenState() != UpgradeState.Tutorial || type != TYPE_ARMY.ARCHERS)
@@ -73,10 +67,10 @@ public class ButtonArmyUpgrade : Behaviour
         var screen = UIManager.Current?.panelUpgradeArmy;
         if (ScreenState() == UpgradeState.Tutorial && type != TYPE_ARMY.ARCHERS) return;
         SoundManager.Current?.PlaySfx(SoundType.Click);
-        screen?.SetInforPanel(type, avatar?.sprite, this);
+        screen?.SetInforPanel(type, avatar.sprite, this);
         if (handTutorial == null) return;
         handTutorial.SetActive(false);
-        if (parentRoot != null && lastParent != null) parentRoot.SetParent(lastParent, true);
+        parentRoot.SetParent(lastParent, true);
         UIManager.Current?.panelTip?.gameObject.SetActive(false);
         state = UpgradeState.Normal;
         if (screen != null) screen.state = UpgradeState.Normal;
@@ -91,7 +85,7 @@ public class ButtonArmyUpgrade : Behaviour
         state = UpgradeState.Tutorial;
         var mask = UIManager.Current?.panelMAsk;
         if (mask == null) return;
-        parentRoot?.SetParent(mask.transform, true);
+        parentRoot.SetParent(mask.transform, true);
         mask.SetActive(true);
     }
 

@@ -13,43 +13,42 @@ public class InforPanelControl : PanelBase
     public const string TEXT_MAX_LEVEL = "MAX LEVEL";
     public const string POSITION_UPGRADE = "Upgrade army";
     public const string POSITION_EVOLUTION = "Evolution";
-    /// <summary>The panel offers no upgrade from this stored level on.</summary>
 
     public PanelQuestShop panelQuest = null!;
     public TYPE_ARMY type;
     public int price;
     public int priceEvolution;
-    public Image? imgAvatar;
-    public Text? txtValueDamgeCurrent;
-    public Text? txtValueDamageNext;
-    public Text? txtValueHpCurrent;
-    public Text? txtValueHpNext;
-    public Text? txtValueSpeedCurrent;
-    public Text? txtValueSpeedNext;
-    public Text? txtTimeDelay;
-    public Text? txtTimeDelayNext;
-    public Text? txtDescription;
-    public Text? txtDesEvolution;
-    public Text? txtPriceEvolution;
-    public Text? txtPrice;
-    public Text? txtPriceUnLock;
-    public Text? txtMana;
-    public Text? txtLevelValue;
-    public Text? txtNextLevelValue;
-    public Text? txtName;
-    public Button? btnUpgrade;
-    public Button? btnUnlock;
-    public Button? btnClose;
-    public GameObject? btnEvolution;
+    public Image imgAvatar = null!;
+    public Text txtValueDamgeCurrent = null!;
+    public Text txtValueDamageNext = null!;
+    public Text txtValueHpCurrent = null!;
+    public Text txtValueHpNext = null!;
+    public Text txtValueSpeedCurrent = null!;
+    public Text txtValueSpeedNext = null!;
+    public Text txtTimeDelay = null!;
+    public Text txtTimeDelayNext = null!;
+    public Text txtDescription = null!;
+    public Text txtDesEvolution = null!;
+    public Text txtPriceEvolution = null!;
+    public Text txtPrice = null!;
+    public Text txtPriceUnLock = null!;
+    public Text txtMana = null!;
+    public Text txtLevelValue = null!;
+    public Text txtNextLevelValue = null!;
+    public Text txtName = null!;
+    public Button btnUpgrade = null!;
+    public Button btnUnlock = null!;
+    public Button btnClose = null!;
+    public GameObject btnEvolution = null!;
     /// <summary>The evolution button's picture: [0] available, [1] done or unavailable.</summary>
     public Sprite?[] arrSpriteEvolution = new Sprite?[2];
-    public GameObject? particleUpgrade;
-    public GameObject? particleEvolution;
-    public Transform? lastParent;
-    public Transform? lastEvolutionParent;
-    public GameObject? handTutorial;
-    public GameObject? handTutorialClose;
-    public GameObject? handTutorialEvolution;
+    public GameObject particleUpgrade = null!;
+    public GameObject particleEvolution = null!;
+    public Transform lastParent = null!;
+    public Transform lastEvolutionParent = null!;
+    public GameObject handTutorial = null!;
+    public GameObject handTutorialClose = null!;
+    public GameObject handTutorialEvolution = null!;
     public ButtonArmyUpgrade? btnArmyUpgrade;
     public bool mIsEvolution;
     public UpgradeState mState = UpgradeState.Normal;
@@ -79,8 +78,8 @@ public class InforPanelControl : PanelBase
             price = current.priceUpgradeNextLevel;
             SetText(txtPrice, price);
             SetEvolutionPrice(record);
-            btnUnlock?.gameObject.SetActive(false);
-            btnUpgrade?.gameObject.SetActive(true);
+            btnUnlock.gameObject.SetActive(false);
+            btnUpgrade.gameObject.SetActive(true);
             SetText(txtValueDamgeCurrent, current.baseDamage);
             SetText(txtValueHpCurrent, current.baseHealth);
             SetText(txtValueSpeedCurrent, current.baseSpeed);
@@ -98,18 +97,18 @@ public class InforPanelControl : PanelBase
             mIsEvolution = GameStore.Current.GetInt(GameKeys.Evolution(type)) >= 1;
             SetEvolutionButton(!mIsEvolution);
             // Once bought, the evolution has no price left to show.
-            txtPriceEvolution?.gameObject.SetActive(!mIsEvolution);
-            particleEvolution?.SetActive(mIsEvolution);
+            txtPriceEvolution.gameObject.SetActive(!mIsEvolution);
+            particleEvolution.SetActive(mIsEvolution);
         }
         else
         {
             mIsEvolution = false;
             SetEvolutionButton(false);
-            txtPriceEvolution?.gameObject.SetActive(true);
-            particleEvolution?.SetActive(false);
+            txtPriceEvolution.gameObject.SetActive(true);
+            particleEvolution.SetActive(false);
             SetEvolutionPrice(record);
-            btnUpgrade?.gameObject.SetActive(false);
-            btnUnlock?.gameObject.SetActive(true);
+            btnUpgrade.gameObject.SetActive(false);
+            btnUnlock.gameObject.SetActive(true);
             SetText(txtLevelValue, 1);
             if (next != null)
             {
@@ -126,15 +125,12 @@ public class InforPanelControl : PanelBase
         SetText(txtTimeDelay, record.timeDelay);
 
         this.type = type;
-        if (txtDescription != null) txtDescription.text = record.description;
-        if (txtDesEvolution != null) txtDesEvolution.text = record.evolutionDes;
+        txtDescription.text = record.description;
+        txtDesEvolution.text = record.evolutionDes;
         SetText(txtMana, record.mana);
-        if (imgAvatar != null)
-        {
-            imgAvatar.sprite = avatar;
-            imgAvatar.SetNativeSize();
-        }
-        if (txtName != null) txtName.text = type.Name();
+        imgAvatar.sprite = avatar;
+        imgAvatar.SetNativeSize();
+        txtName.text = type.Name();
 
         if (mIsEvolution && GetsEvolvedFigures(type) && current != null)
         {
@@ -145,11 +141,11 @@ public class InforPanelControl : PanelBase
                 SetText(txtValueDamageNext, Evolved(next.baseDamage));
                 SetText(txtValueHpNext, Evolved(next.baseHealth));
             }
-            txtValueDamageNext?.gameObject.SetActive(next != null);
-            txtValueHpNext?.gameObject.SetActive(next != null);
+            txtValueDamageNext.gameObject.SetActive(next != null);
+            txtValueHpNext.gameObject.SetActive(next != null);
         }
 
-        if (level >= GameManager.Instance.tuning.lastUpgradeLevel) btnUpgrade?.gameObject.SetActive(false);
+        if (level >= GameManager.Instance.tuning.lastUpgradeLevel) btnUpgrade.gameObject.SetActive(false);
         Show();
     }
 
@@ -162,16 +158,16 @@ public class InforPanelControl : PanelBase
         {
             var sound = SoundManager.Current;
             sound?.PlaySfx(SoundType.Upgrade);
-            manager.SetLevelForArmy(type, imgAvatar?.sprite, price, btnArmyUpgrade);
+            manager.SetLevelForArmy(type, imgAvatar.sprite, price, btnArmyUpgrade);
             btnArmyUpgrade?.Init();
             sound?.PlaySfx(SoundType.UpgradeSucces);
             Replay(particleUpgrade);
             AnalyticsTracker.Current?.OnUpgradeArmy(type.Name(), StoredLevel(type));
             if (mState != UpgradeState.Tutorial) return;
-            handTutorial?.SetActive(false);
-            if (btnUnlock != null && lastParent != null) btnUnlock.transform.SetParent(lastParent, true);
-            LiftOntoMask(btnEvolution?.transform);
-            handTutorialEvolution?.SetActive(true);
+            handTutorial.SetActive(false);
+            btnUnlock.transform.SetParent(lastParent, true);
+            LiftOntoMask(btnEvolution.transform);
+            handTutorialEvolution.SetActive(true);
             mState = UpgradeState.Evolution;
         }
         else if (level > GameManager.Instance.tuning.lastUpgradeLevel) Ask(TEXT_MAX_LEVEL, false, POSITION_UPGRADE);
@@ -186,14 +182,14 @@ public class InforPanelControl : PanelBase
         if (manager.gold >= priceEvolution)
         {
             manager.Commit(-priceEvolution, batch => batch.SetInt(GameKeys.Evolution(type), 1));
-            Init(type, imgAvatar?.sprite, btnArmyUpgrade);
+            Init(type, imgAvatar.sprite, btnArmyUpgrade);
             Replay(particleUpgrade);
             if (mState == UpgradeState.Evolution)
             {
-                handTutorialEvolution?.SetActive(false);
-                handTutorialClose?.SetActive(true);
-                LiftOntoMask(btnClose?.transform);
-                if (btnEvolution != null && lastEvolutionParent?.parent != null)
+                handTutorialEvolution.SetActive(false);
+                handTutorialClose.SetActive(true);
+                LiftOntoMask(btnClose.transform);
+                if (lastEvolutionParent.parent != null)
                     btnEvolution.transform.SetParent(lastEvolutionParent.parent, true);
                 mState = UpgradeState.Close;
             }
@@ -208,18 +204,18 @@ public class InforPanelControl : PanelBase
         SoundManager.Current?.PlaySfx(SoundType.Click);
         if (isShowing) FadeOut();
         mState = UpgradeState.Normal;
-        if (btnClose != null && lastParent?.parent != null) btnClose.transform.SetParent(lastParent.parent, true);
-        handTutorialClose?.SetActive(false);
+        if (lastParent.parent != null) btnClose.transform.SetParent(lastParent.parent, true);
+        handTutorialClose.SetActive(false);
         UIManager.Current?.panelMAsk?.SetActive(false);
     }
 
     /// <summary>The tutorial's first step in the panel: the hand on the unlock button, lifted above the dimming.</summary>
     public void InitTutorial()
     {
-        handTutorial?.SetActive(true);
+        handTutorial.SetActive(true);
         mState = UpgradeState.Tutorial;
-        handTutorialClose?.SetActive(false);
-        LiftOntoMask(btnUnlock?.transform);
+        handTutorialClose.SetActive(false);
+        LiftOntoMask(btnUnlock.transform);
     }
 
     protected override void Update()
@@ -238,9 +234,9 @@ public class InforPanelControl : PanelBase
     /// </summary>
     public void EndTutorial()
     {
-        handTutorial?.SetActive(false);
-        handTutorialEvolution?.SetActive(false);
-        handTutorialClose?.SetActive(false);
+        handTutorial.SetActive(false);
+        handTutorialEvolution.SetActive(false);
+        handTutorialClose.SetActive(false);
         ReturnLifted();
         mState = UpgradeState.Normal;
         UIManager.Instance.panelMAsk?.SetActive(false);
@@ -256,9 +252,9 @@ public class InforPanelControl : PanelBase
             return;
         }
         mState = UpgradeState.Normal;
-        handTutorial?.SetActive(false);
-        handTutorialClose?.SetActive(false);
-        handTutorialEvolution?.SetActive(false);
+        handTutorial.SetActive(false);
+        handTutorialClose.SetActive(false);
+        handTutorialEvolution.SetActive(false);
     }
 
     /// <summary>The kinds whose evolution adds to their damage and health.</summary>
@@ -278,7 +274,6 @@ public class InforPanelControl : PanelBase
 
     void SetEvolutionButton(bool available)
     {
-        if (btnEvolution == null) return;
         var image = btnEvolution.GetComponent<Image>();
         if (image != null) image.sprite = arrSpriteEvolution[available ? 0 : 1];
         var button = btnEvolution.GetComponent<Button>();
@@ -287,12 +282,12 @@ public class InforPanelControl : PanelBase
 
     void ShowNextFigures(bool shown)
     {
-        txtValueDamageNext?.gameObject.SetActive(shown);
-        txtValueHpNext?.gameObject.SetActive(shown);
-        txtValueSpeedNext?.gameObject.SetActive(shown);
+        txtValueDamageNext.gameObject.SetActive(shown);
+        txtValueHpNext.gameObject.SetActive(shown);
+        txtValueSpeedNext.gameObject.SetActive(shown);
         // Without next figures the next level's number and cooldown would be the last kind's.
-        txtNextLevelValue?.gameObject.SetActive(shown);
-        txtTimeDelayNext?.gameObject.SetActive(shown);
+        txtNextLevelValue.gameObject.SetActive(shown);
+        txtTimeDelayNext.gameObject.SetActive(shown);
     }
 
     // The archers may have been unlocked, or even evolved, before the tutorial came to them (with
@@ -305,17 +300,17 @@ public class InforPanelControl : PanelBase
             InitTutorial();
             return;
         }
-        handTutorial?.SetActive(false);
+        handTutorial.SetActive(false);
         if (!mIsEvolution)
         {
-            LiftOntoMask(btnEvolution?.transform);
-            handTutorialEvolution?.SetActive(true);
+            LiftOntoMask(btnEvolution.transform);
+            handTutorialEvolution.SetActive(true);
             mState = UpgradeState.Evolution;
             return;
         }
-        handTutorialEvolution?.SetActive(false);
-        handTutorialClose?.SetActive(true);
-        LiftOntoMask(btnClose?.transform);
+        handTutorialEvolution.SetActive(false);
+        handTutorialClose.SetActive(true);
+        LiftOntoMask(btnClose.transform);
         mState = UpgradeState.Close;
     }
 
@@ -323,10 +318,10 @@ public class InforPanelControl : PanelBase
     {
         var mask = UIManager.Current?.panelMAsk?.transform;
         if (mask == null) return;
-        if (btnUnlock != null && btnUnlock.transform.parent == mask && lastParent != null) btnUnlock.transform.SetParent(lastParent, true);
-        if (btnEvolution != null && btnEvolution.transform.parent == mask && lastEvolutionParent?.parent != null)
+        if (btnUnlock.transform.parent == mask) btnUnlock.transform.SetParent(lastParent, true);
+        if (btnEvolution.transform.parent == mask && lastEvolutionParent.parent != null)
             btnEvolution.transform.SetParent(lastEvolutionParent.parent, true);
-        if (btnClose != null && btnClose.transform.parent == mask && lastParent?.parent != null) btnClose.transform.SetParent(lastParent.parent, true);
+        if (btnClose.transform.parent == mask && lastParent.parent != null) btnClose.transform.SetParent(lastParent.parent, true);
     }
 
     void AskForGold(string position)
@@ -346,20 +341,13 @@ public class InforPanelControl : PanelBase
     }
 
     // A one-shot effect plays from its start each time it is shown.
-    static void Replay(GameObject? effect)
+    static void Replay(GameObject effect)
     {
-        if (effect == null) return;
         effect.SetActive(false);
         effect.SetActive(true);
     }
 
-    static void SetText(Text? text, int value)
-    {
-        if (text != null) text.text = value.ToString(CultureInfo.InvariantCulture);
-    }
+    static void SetText(Text text, int value) => text.text = value.ToString(CultureInfo.InvariantCulture);
 
-    static void SetText(Text? text, float value)
-    {
-        if (text != null) text.text = value.ToString(CultureInfo.InvariantCulture);
-    }
+    static void SetText(Text text, float value) => text.text = value.ToString(CultureInfo.InvariantCulture);
 }

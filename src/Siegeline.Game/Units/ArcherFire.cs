@@ -8,5 +8,4 @@ public class ArcherFire : Archers
     protected override float LiftBound => 0.8f;
     protected override float Raise => 0f;
     protected override int SortingBase => 11;
-    protected override int EvolutionPercent => 20;
 }

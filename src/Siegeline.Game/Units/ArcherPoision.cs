@@ -7,6 +7,5 @@ public class ArcherPoision : Archers
     protected override float LiftBound => 0.8f;
     protected override float Raise => 0f;
     protected override int SortingBase => 11;
-    protected override int EvolutionPercent => 25;
     protected override bool EvolutionBeforeBoss => true;
 }

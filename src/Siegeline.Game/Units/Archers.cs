@@ -30,7 +30,6 @@ public class Archers : Army
     protected virtual int SortingBase => 6;
 
     /// <summary>The evolution bonus in percent and whether it comes before the boss bonus.</summary>
-    protected virtual int EvolutionPercent => 0;
     protected virtual bool EvolutionBeforeBoss => false;
 
     protected override void Awake()
@@ -58,10 +57,10 @@ public class Archers : Army
         callBackEndFrame = mInitArrow;
         mIdFrameEndCallBack = ShotFrame;
 
-        if (EvolutionBeforeBoss) AddEvolutionBonus(EvolutionPercent);
+        if (EvolutionBeforeBoss) AddEvolutionBonus(GetType().Name);
         ScaleForBoss(isBoss);
         if (isBoss) AddBossBonus(nameof(Archers));
-        if (!EvolutionBeforeBoss) AddEvolutionBonus(EvolutionPercent);
+        if (!EvolutionBeforeBoss) AddEvolutionBonus(GetType().Name);
         EnterField();
     }
 

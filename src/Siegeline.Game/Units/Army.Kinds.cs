@@ -90,10 +90,11 @@ public partial class Army
     /// <summary>Scale for a boss, plain size otherwise.</summary>
     protected void ScaleForBoss(bool isBoss) => transform.localScale = isBoss ? GameConfig.ScaleBoss : Vector3.One;
 
-    /// <summary>The evolution bonus of <paramref name="percent"/> % on damage and health, when evolved.</summary>
-    protected void AddEvolutionBonus(int percent)
+    /// <summary>The evolution bonus the tuning gives <paramref name="unitClass"/>, in percent on damage and health, when evolved.</summary>
+    protected void AddEvolutionBonus(string unitClass)
     {
         if (!mIsEvolution) return;
+        int percent = GameManager.Instance.tuning.evolutionBonus[unitClass];
         mDamage += mDamage * percent / 100;
         mHealth += mHealth * percent / 100;
     }

@@ -60,7 +60,7 @@ public partial class Army
     public void Shield()
     {
         ShowText(GameConfig.TEXT_SHIELD, TypeAttack.Effect);
-        AddShield(ShieldPercent);
+        AddShield(GameManager.Instance.tuning.status.shieldPercent);
     }
 
     /// <summary>A shield of <paramref name="percent"/> % of the row's health, unless one stands already (it is not renewed).</summary>

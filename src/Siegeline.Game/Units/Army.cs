@@ -16,7 +16,6 @@ public partial class Army : Behaviour
 
     const float BlinkSeconds = 0.15f;
     const int BlinkSteps = 2;
-    const int ShieldPercent = 20;
     const float TargetScoreBase = 100f;
 
     public ArmyStateBase? currentState;

@@ -11,7 +11,6 @@ public class Berserk : Army
 {
     const float Raise = 1.0f;
     const int FixedSortingOrder = 5;
-    const int EvolutionPercent = 25;
     const int TricksHealth = 9999;
     const float WavePushBack = 1.5f;
 
@@ -22,7 +21,7 @@ public class Berserk : Army
         BeginSpawn(TYPE_ARMY.BERSERKER, type, infor, Raise, lift: false);
         if (mSpriteRenderer != null) mSpriteRenderer.sortingOrder = FixedSortingOrder;
         mIsBoss = isBoss;
-        AddEvolutionBonus(EvolutionPercent);
+        AddEvolutionBonus(nameof(Berserk));
         SetState(runState);
         gameObject.SetActive(true);
         // Remembered before the stats are set, as the landing height.

@@ -9,7 +9,6 @@ namespace Siegeline.Game;
 public sealed class BerserkState : ArmyStateBase
 {
     const int BerserkSkill = (int)SkillType.BERSERK;
-    const float Strengthening = -0.2f;
     public static readonly Color Tint = new(1f, 0.92f, 0.016f, 1f);
 
     public float timePerFrameNormal;
@@ -25,7 +24,7 @@ public sealed class BerserkState : ArmyStateBase
 
     public override void OnStateEnter()
     {
-        mArmy.Weak(Strengthening);
+        mArmy.Weak(GameManager.Instance.tuning.status.berserkWeakening);
         mArmy.SetColor(Tint);
         mTimeLife = GameManager.Instance.dataSkill.lstSkillInfo[BerserkSkill].GetLevelTimeRemain();
     }

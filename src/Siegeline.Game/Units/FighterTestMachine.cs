@@ -7,7 +7,6 @@ namespace Siegeline.Game;
 public class FighterTestMachine : Army
 {
     const float Raise = 0.2f;
-    const float ReflectShare = 0.2f;
 
     public bool mIsCanUseSkill;
 
@@ -36,7 +35,7 @@ public class FighterTestMachine : Army
     {
         int reduced = Reduce(damge, typeAttack);
         if (typeAttack != TypeAttack.Magic && GetEvolution() && attacker != null && attacker.currentState != null)
-            attacker.TakeDamageFrom(this, (int)(ReflectShare * reduced), TypeAttack.Magic, null, false);
+            attacker.TakeDamageFrom(this, (int)(GameManager.Instance.tuning.status.reflectShare * reduced), TypeAttack.Magic, null, false);
         return ShieldKindHit(reduced, typeAttack, isSpecialEffectText, ref mIsCanUseSkill);
     }
 

@@ -1,11 +1,9 @@
 namespace Siegeline.Game;
 
-/// <summary>Burning for two real seconds, a magic tick every half second of real time.</summary>
+/// <summary>Burning for two real seconds, a magic tick every so often in real time (the tuning's number).</summary>
 public sealed class FireBurnState : ArmyStateBase
 {
-    const float TickSeconds = 0.5f;
-
-    public float mTimeOneTurn = TickSeconds;
+    public float mTimeOneTurn;
     public FireEffect? fireEffect;
 
     public FireBurnState(Army army) : base(army, State.FireBurn) => mTimeLife = GameConfig.TimeFireBurn;
@@ -16,12 +14,12 @@ public sealed class FireBurnState : ArmyStateBase
         fireEffect.Init(mArmy);
         mTime = 0f;
         mTimeLife = GameConfig.TimeFireBurn;
-        mTimeOneTurn = TickSeconds;
+        mTimeOneTurn = GameManager.Instance.tuning.status.burnTickSeconds;
     }
 
     public override void Tick()
     {
-        if (TickHurt(ref mTimeOneTurn, TickSeconds, mArmy.GetDamageFireBurn(), TypeAttack.Magic))
+        if (TickHurt(ref mTimeOneTurn, GameManager.Instance.tuning.status.burnTickSeconds, mArmy.GetDamageFireBurn(), TypeAttack.Magic))
         {
             mArmy.currentEffect.Remove(this);
             HideOverlay();

@@ -9,7 +9,6 @@ public class Gangdas : Army
     const float Raise = 0.6f;
     const int SortingBase = 5;
     const int HealthFactor = 2;
-    const int EvolutionPercent = 20;
 
     /// <summary>Pause after a throw, in seconds.</summary>
     public float timeDelay = 1f;
@@ -25,7 +24,7 @@ public class Gangdas : Army
         if (mSpriteRenderer != null) mSpriteRenderer.sortingOrder = SortingBase - (int)(10f * mRandomXPosition);
         mTypeAttack = TypeAttack.Magic;
         mHealth = HealthFactor * infor.baseHealth;
-        AddEvolutionBonus(EvolutionPercent);
+        AddEvolutionBonus(nameof(Gangdas));
         callBackStartFrame = null;
         callBackEndFrame = null;
         EnterField();

@@ -4,7 +4,6 @@ namespace Siegeline.Game;
 public class Human : Army
 {
     const float Raise = 0.2f;
-    const int EvolutionPercent = 25;
     const int EvolvedShieldRoll = 10;
 
     /// <summary>Health at the end of this life's set-up, bonuses included: a heal never lifts it higher.</summary>
@@ -16,7 +15,7 @@ public class Human : Army
         mIsBoss = isBoss;
         ScaleForBoss(isBoss);
         if (isBoss) AddBossBonus(nameof(Human));
-        AddEvolutionBonus(EvolutionPercent);
+        AddEvolutionBonus(nameof(Human));
         mFullHealth = mHealth;
         EnterField();
     }

@@ -5,14 +5,13 @@ public class Knight : Army
 {
     const float Raise = 0.3f;
     const float PlayerFrameTime = 0.05f;
-    const int EvolutionPercent = 25;
 
     public override void Init(OBJECT_TYPE type, Army_Infor infor, bool isBoss)
     {
         BeginSpawn(TYPE_ARMY.KNIGHT, type, infor, Raise);
         mTimeAnimPerFrame = type == OBJECT_TYPE.MY_ARMY ? PlayerFrameTime : GameConfig.TIME_PER_FRAME;
         mIsBoss = isBoss;
-        AddEvolutionBonus(EvolutionPercent);
+        AddEvolutionBonus(nameof(Knight));
         ScaleForBoss(isBoss);
         if (isBoss) AddBossBonus(nameof(Knight));
         EnterField();

@@ -4,13 +4,12 @@ namespace Siegeline.Game;
 public class Olaf : Army
 {
     const float EnemyRaise = 0.5f;
-    const int EvolutionPercent = 25;
 
     public override void Init(OBJECT_TYPE type, Army_Infor infor, bool isBoss)
     {
         BeginSpawn(TYPE_ARMY.OLAF, type, infor, type == OBJECT_TYPE.MY_ARMY ? 0f : EnemyRaise);
         mIsBoss = isBoss;
-        AddEvolutionBonus(EvolutionPercent);
+        AddEvolutionBonus(nameof(Olaf));
         ScaleForBoss(isBoss);
         if (isBoss) AddBossBonus(nameof(Olaf));
         EnterField();

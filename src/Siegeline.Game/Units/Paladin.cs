@@ -9,7 +9,6 @@ public class Paladin : Army
     const float Raise = 1.5f;
     const float FrameTime = 0.1f;
     const int RestoreFrame = 10;
-    const int EvolutionPercent = 25;
     const float SkillPushBack = 0.7f;
 
     CallBackFrame mSetNormalAttack = null!;
@@ -29,7 +28,7 @@ public class Paladin : Army
         // Drawn the other way round on both sides.
         if (mSpriteRenderer != null) mSpriteRenderer.flipX = true;
         mIsBoss = isBoss;
-        AddEvolutionBonus(EvolutionPercent);
+        AddEvolutionBonus(nameof(Paladin));
         callBackEndFrame = mSetNormalAttack;
         SetIdEndFrameCallBack(RestoreFrame);
         SetIdStartFrameCallBack(0);

@@ -12,7 +12,6 @@ namespace Siegeline.Game;
 public partial class PlayerController : Army
 {
     const float AnimFrameTime = 0.02f;
-    const int EvolutionPercent = 25;
     const int EndFrameIndex = 10;
 
     public bool isMoveBack;
@@ -78,7 +77,7 @@ public partial class PlayerController : Army
         callBackEndFrame = null;
         callBackStartFrame = null;
         mTimeAnimPerFrame = AnimFrameTime;
-        AddEvolutionBonus(EvolutionPercent);
+        AddEvolutionBonus(nameof(PlayerController));
 
         SetState(runState);
         mOrgPos = transform.position;

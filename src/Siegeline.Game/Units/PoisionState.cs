@@ -1,31 +1,29 @@
 namespace Siegeline.Game;
 
 /// <summary>
-/// Poisoned for two real seconds: the unit hits 40 % softer and takes a poison tick every half
-/// second of real time; at the end its damage goes back to its row's.
+/// Poisoned for two real seconds: the unit hits softer and takes a poison tick every so often in
+/// real time (the tuning's numbers); at the end its damage goes back to its row's.
 /// </summary>
 public sealed class PoisionState : ArmyStateBase
 {
-    const float TickSeconds = 0.5f;
-    const float Weakening = 0.4f;
-
-    public float mTimeOneTurn = TickSeconds;
+    public float mTimeOneTurn;
     public Poision? poisionEffect;
 
     public PoisionState(Army army) : base(army, State.Poision) => mTimeLife = GameConfig.TimeFireBurn;
 
     public override void OnStateEnter()
     {
-        mArmy.Weak(Weakening);
+        var status = GameManager.Instance.tuning.status;
+        mArmy.Weak(status.poisonWeakening);
         mTime = 0f;
-        mTimeOneTurn = TickSeconds;
+        mTimeOneTurn = status.poisonTickSeconds;
         poisionEffect = SpawnOverlay<Poision>(TYPE_EFFECT.POISION);
         poisionEffect.Init(mArmy);
     }
 
     public override void Tick()
     {
-        if (TickHurt(ref mTimeOneTurn, TickSeconds, mArmy.GetDamagePoision(), TypeAttack.Poision))
+        if (TickHurt(ref mTimeOneTurn, GameManager.Instance.tuning.status.poisonTickSeconds, mArmy.GetDamagePoision(), TypeAttack.Poision))
         {
             OnStateExit();
             mArmy.currentEffect.Remove(this);

@@ -1,10 +1,8 @@
 namespace Siegeline.Game;
 
-/// <summary>A shield for three seconds of game time; its points are set by the unit right after it starts.</summary>
+/// <summary>A shield for the tuning's seconds of game time; its points are set by the unit right after it starts.</summary>
 public sealed class ShieldState : ArmyStateBase
 {
-    const float ShieldSeconds = 3f;
-
     public Shield? mShield;
 
     public ShieldState(Army army) : base(army, State.Shield) { }
@@ -12,9 +10,9 @@ public sealed class ShieldState : ArmyStateBase
     public override void OnStateEnter()
     {
         mTime = 0f;
-        mTimeLife = ShieldSeconds;
+        mTimeLife = GameManager.Instance.tuning.status.shieldSeconds;
         mShield = SpawnOverlay<Shield>(TYPE_EFFECT.SHIELD);
-        mShield.SetLifeTime(ShieldSeconds);
+        mShield.SetLifeTime(mTimeLife);
         mShield.Init(mArmy);
         EffectHandler.Current?.AddEffect(mShield);
     }

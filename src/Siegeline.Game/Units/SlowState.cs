@@ -1,15 +1,13 @@
 namespace Siegeline.Game;
 
-/// <summary>Slowed to 60 % of its speed for two real seconds.</summary>
+/// <summary>Slowed by the tuning's share of its speed for two real seconds.</summary>
 public sealed class SlowState : ArmyStateBase
 {
-    const float SpeedLoss = 40f;
-
     public SlowState(Army army) : base(army, State.Slow) => mTimeLife = GameConfig.TimeFireBurn;
 
     public override void OnStateEnter()
     {
-        mArmy.SpeedDown(SpeedLoss);
+        mArmy.SpeedDown(GameManager.Instance.tuning.status.slowSpeedLoss);
         mTime = 0f;
         mTimeLife = GameConfig.TimeFireBurn;
     }

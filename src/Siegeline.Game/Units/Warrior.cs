@@ -8,7 +8,6 @@ public class Warrior : Army
 {
     const float Raise = 0.2f;
     const int HitFrame = 14;
-    const int EvolutionPercent = 20;
 
     public bool mIsCanUseSkill;
     public bool mIsShield;
@@ -36,7 +35,7 @@ public class Warrior : Army
         mIsShield = false;
         ScaleForBoss(isBoss);
         if (isBoss) AddBossBonus(nameof(Warrior));
-        AddEvolutionBonus(EvolutionPercent);
+        AddEvolutionBonus(nameof(Warrior));
         callBackEndFrame = mHit;
         SetIdEndFrameCallBack(HitFrame);
         callBackStartFrame = mBossSpecSkill;

@@ -116,10 +116,14 @@ public sealed class UnitPanelTests
         int price = rig.Gm.dataArmy.lstArmy[(int)TYPE_ARMY.KNIGHT].priceEvolution;
         Assert.Equal(price, panel.priceEvolution);
         Assert.False(panel.particleEvolution!.activeSelf);
+        Assert.True(panel.txtPriceEvolution!.gameObject.activeInHierarchy);
         string evolve = ArmyUpgradeRig.Info + "Figures/Evolution/BtnEvolution";
 
         rig.Click(evolve, 0.1f);
         rig.Click(evolve, 0.1f);
+
+        // Bought: the button shows it is done and no price is left on it.
+        Assert.False(panel.txtPriceEvolution.gameObject.activeSelf);
 
         Assert.Equal(1, rig.Store.GetInt("EvolutionKNIGHT"));
         Assert.Equal(10000 - price, rig.Gm.gold);

@@ -15,14 +15,15 @@ public sealed partial class FrameFiguresWindowTests
     {
         using var folder = new TempFolder();
         var run = WindowProgramRunner.RunDesktop(
-            ["--data-dir", Path.Combine(folder.Path, "data"), "--seed", "1", "--crowd", "100", "--frames", "30"], TimeSpan.FromSeconds(120));
+            ["--data-dir", Path.Combine(folder.Path, "data"), "--seed", "1", "--crowd", "100", "--frames", "60"], TimeSpan.FromSeconds(120));
         Assert.True(run.Succeeded, run.Describe());
 
-        Assert.Matches(@"crowd 100 a side, 30 frames at 1280x720: 200 active", run.StandardOutput);
+        Assert.Matches(@"crowd 100 a side, 60 frames at 1280x720: 200 active", run.StandardOutput);
         var figures = Switches().Match(run.StandardOutput);
         Assert.True(figures.Success, run.StandardOutput);
         Assert.True(int.Parse(figures.Groups[1].Value) <= 16, $"a crowd frame switched textures too often: {figures.Value}");
-        Assert.True(int.Parse(figures.Groups[2].Value) <= 16, $"a crowd frame switched textures too often: {figures.Value}");
+        // Units fall all the time in a crowd: the empty last frame of a fall must not break the batch either.
+        Assert.True(int.Parse(figures.Groups[2].Value) <= 4, $"a crowd frame switched textures too often: {figures.Value}");
     }
 
     [WindowFact]

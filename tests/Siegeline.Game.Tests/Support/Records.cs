@@ -74,5 +74,6 @@ internal static class Records
             stageBossLevel = new LevelRule { per = 4, min = 1, max = 20 },
             castleBossLevel = new LevelRule { per = 10, min = 1 },
         },
+        status = new StatusTuning { shieldSeconds = 3f, shieldPercent = 20, slowSpeedLoss = 40f, burnTickSeconds = 0.5f, poisonTickSeconds = 0.5f },
     };
 }
