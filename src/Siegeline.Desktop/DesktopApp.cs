@@ -330,6 +330,10 @@ public static class DesktopApp
                    "a replay plays only on the content it was made with";
         if (replay.stage < 0 || replay.stage >= content.arrayLevelGame.Length)
             return $"{OutsideText.Quote(path)} is of stage {replay.stage}, and the content has stages 0 to {content.arrayLevelGame.Length - 1}";
+        var keys = replay.Keys();
+        for (int i = 0; i < keys.Length; i++)
+            if (PlayerControls.Refusal(keys, i, keys[i]) is { } clash)
+                return $"{OutsideText.Quote(path)} binds its keys so that they cannot be played: {PlayerControls.Actions[i].caption}: {clash}";
         return null;
     }
 

@@ -95,6 +95,12 @@ public sealed class PlayerControls : SingletonTemplate<PlayerControls>
     {
         mVolume = Math.Clamp(savedVolume, 0, 100);
         PushVolume();
+        return LoadKeys(keys);
+    }
+
+    /// <summary>The keys alone, as <see cref="Load"/> takes them; nothing is handed to <see cref="onChanged"/>.</summary>
+    public string? LoadKeys(IReadOnlyList<KeyCode> keys)
+    {
         if (keys.Count != mKeys.Length) return $"expected {mKeys.Length} keys, found {keys.Count}";
         for (int i = 0; i < keys.Count; i++)
             if (Refusal(keys, i, keys[i]) is { } refusal) return $"{Actions[i].caption}: {refusal}";
