@@ -29,6 +29,14 @@ public static class HudBuilder
     static readonly Color sMana = new(0.35f, 0.55f, 1f);
     static readonly KeyCode[] sUnitKeys = [KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3, KeyCode.Alpha4, KeyCode.Alpha5, KeyCode.Alpha6];
     static readonly string[] sSkillActions = ["freeze", "thunder", "heal", "berserk"];
+    // On a pad: the left shoulder and a face button send units 1 to 4, the left trigger and A or B
+    // units 5 and 6; the right shoulder and a face button cast the four skills.
+    static readonly (PadButton modifier, PadButton button)[] sUnitPad =
+    [
+        (PadButton.LeftShoulder, PadButton.A), (PadButton.LeftShoulder, PadButton.B), (PadButton.LeftShoulder, PadButton.X),
+        (PadButton.LeftShoulder, PadButton.Y), (PadButton.LeftTrigger, PadButton.A), (PadButton.LeftTrigger, PadButton.B),
+    ];
+    static readonly PadButton[] sSkillPad = [PadButton.A, PadButton.B, PadButton.X, PadButton.Y];
     static readonly (string caption, KeyCode key, Color colour)[] sSkills =
     [
         ("FREEZE", KeyCode.Q, new Color(0.45f, 0.80f, 1f)),
@@ -195,10 +203,12 @@ public static class HudBuilder
         hud.txtTextGameSpeed!.fontSize = 20f;
         hud.txtTextGameSpeed.alignment = TextAnchor.LowerRight;
         if (skin.Art != null) speed.gameObject.AddComponent<SpeedIcon>().Set(speed.GetComponent<Image>()!, manager, skin);
+        speed.padButton = PadButton.Back;
         speed.onClick.AddListener(hud.SetGameSpeed);
         hud.txtTextTutorSpeed = Hint(world, bar, "TxtTutorSpeed", new Vector2(460f, -66f), "Speed up the battle");
 
         var pause = IconButton(world, bar, "BtnPause", skin.Art == null ? "II" : "", new Vector2(575f, 0f), new Vector2(Control, Control), KeyCode.Escape, skin.Get(ArtNames.IconPause), sButtonBlue);
+        pause.padButton = PadButton.Start;
         pause.onClick.AddListener(hud.PauseGame);
         Bind(speed, "speed");
         Bind(pause, "pause");
@@ -259,6 +269,7 @@ public static class HudBuilder
         var size = new Vector2(Control, Control);
         var back = skin.Get(ArtNames.UnitButton(ArtSide.Player));
         var button = UiFactory.Button(world, "ButtonArmy" + slot, bar, "", position, size, shortcut: sUnitKeys[slot], sprite: back);
+        (button.padModifier, button.padButton) = sUnitPad[slot];
         var frame = button.GetComponent<Image>()!;
         frame.color = back == null ? sSlot : Color.white;
         var unit = button.gameObject.AddComponent<ButtonArmy>();
@@ -314,6 +325,8 @@ public static class HudBuilder
         var glow = Glow(world, bar, "EffectCanActive" + caption, position, size + new Vector2(12f, 12f), skin);
         var icon = skin.Get(ArtNames.IconSkill(caption));
         var button = IconButton(world, bar, "ButtonSkill" + caption, icon == null ? caption : "", position, size, key, icon, colour);
+        button.padModifier = PadButton.RightShoulder;
+        button.padButton = sSkillPad[(int)type];
         // The button tints its picture grey while the spirit is short, so the colour is the picture's.
         var image = button.GetComponent<Image>()!;
         if (icon == null) { image.sprite = Solid("ui.skill." + caption, colour); image.color = Color.white; }
@@ -347,6 +360,7 @@ public static class HudBuilder
         var ready = Glow(world, bar, "ImageCanActive", position, size + new Vector2(12f, 12f), skin);
         var icon = skin.Get(ArtNames.IconArrowRain);
         var button = IconButton(world, bar, "ButtonSkillArrow", icon == null ? "ARROWS" : "", position, size, KeyCode.F, icon, new Color(0.85f, 0.62f, 0.30f));
+        button.padButton = PadButton.X;
         button.transform.GetChild(0).GetComponent<Text>()!.fontSize = 13f;
         var rain = button.gameObject.AddComponent<ButtonSkillArrow>();
         rain.imageCanActive = ready;
@@ -365,6 +379,7 @@ public static class HudBuilder
         var glow = Glow(world, bar, "EffectCanActive", position, size + new Vector2(12f, 12f), skin);
         var icon = skin.Get(ArtNames.IconManaSpeed);
         var button = IconButton(world, bar, "BtnUpgradeManaSpeed", "", position, size, KeyCode.U, icon, sMana);
+        button.padButton = PadButton.Y;
         var image = button.GetComponent<Image>()!;
         if (icon == null) { image.sprite = Solid("ui.manaUpgrade", sMana); image.color = Color.white; }
         var upgrade = button.gameObject.AddComponent<ButtonUpgradeManaSpeed>();
@@ -412,16 +427,19 @@ public static class HudBuilder
     {
         var walk = new Vector2(60f, Control);
         var left = HeroButton(world, bar, skin, "BtnHeroLeft", "\u2190", new Vector2(350f, 0f), walk, "blue", KeyCode.A);
+        left.padButton = PadButton.StickLeft;
         left.onPress.AddListener(hud.BtnHeroMoveLeft);
         left.onHold.AddListener(hud.BtnHeroMoveLeftHold);
         left.onRelease.AddListener(hud.BtnHeroMoveLeftUp);
         var right = HeroButton(world, bar, skin, "BtnHeroRight", "\u2192", new Vector2(414f, 0f), walk, "blue", KeyCode.D);
+        right.padButton = PadButton.StickRight;
         right.onPress.AddListener(hud.BtnHeroMoveRight);
         right.onHold.AddListener(hud.BtnHeroMoveRightHold);
         right.onRelease.AddListener(hud.BtnHeroMoveRightUp);
         var attack = HeroButton(world, bar, skin, "BtnHeroAttack", "ATTACK", new Vector2(488f, 0f), new Vector2(76f, Control), "red", KeyCode.Space);
         if (skin.Button == null) attack.GetComponent<Image>()!.color = new Color(0.80f, 0.25f, 0.22f);
         attack.transform.GetChild(0).GetComponent<Text>()!.fontSize = 14f;
+        attack.padButton = PadButton.A;
         attack.onPress.AddListener(hud.BtnHeroAttack);
         Bind(left, "heroLeft");
         Bind(right, "heroRight");
@@ -431,6 +449,7 @@ public static class HudBuilder
         var icon = skin.Get(ArtNames.IconHeroSkill);
         var skillButton = IconButton(world, bar, "BtnSkillHero", icon == null ? "SKILL" : "", new Vector2(568f, 0f), size, KeyCode.S, icon, new Color(0.95f, 0.70f, 0.20f));
         skillButton.transform.GetChild(0).GetComponent<Text>()!.fontSize = 13f;
+        skillButton.padButton = PadButton.B;
         var skill = skillButton.gameObject.AddComponent<ButtonSkillHero>();
         skill.imageDelay = Overlay(world, skillButton.transform, "ImageDelay", size, icon, takesPresses: false);
         skillButton.transform.Find("Key")!.SetAsLastSibling();

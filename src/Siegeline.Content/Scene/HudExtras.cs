@@ -84,6 +84,7 @@ internal static class HudExtras
         popup.SetActive(false);
 
         var open = UiFactory.SkinButton(world, skin, "BtnSkills", topBar, "?", new Vector2(350f, 0f), new Vector2(64f, 64f), "gold", KeyCode.Tab);
+        open.padButton = PadButton.RightTrigger;
         open.onClick.AddListener(control.Init);
         open.onClick.AddListener(info.Init);
         control.txtTutorial = Hint(world, topBar);

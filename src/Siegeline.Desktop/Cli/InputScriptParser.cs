@@ -9,7 +9,8 @@ namespace Siegeline.Desktop.Cli;
 internal sealed class InputScriptParser
 {
     const double MaxSeconds = 24 * 60 * 60;
-    const string Commands = "move, press, release, click, hold, keydown, keyup, key, wheel, screenshot, quit";
+    static readonly string PadButtons = string.Join(", ", Enum.GetNames<PadButton>()[1..^1]).ToUpperInvariant();
+    const string Commands = "move, press, release, click, hold, keydown, keyup, key, paddown, padup, pad, padunplug, wheel, screenshot, quit";
 
     readonly string mSource;
     readonly string mBaseFolder;
@@ -94,6 +95,25 @@ internal sealed class InputScriptParser
                     mEvents.Add(new ScriptEvent(frame, ScriptEventKind.KeyDown, KeyName: name, Key: key, Line: mLine));
                 if (command != "keydown")
                     mEvents.Add(new ScriptEvent(command == "key" ? frame + 1 : frame, ScriptEventKind.KeyUp, KeyName: name, Key: key, Line: mLine));
+                return null;
+            }
+            case "paddown":
+            case "padup":
+            case "pad":
+            {
+                if (argCount != 1) return $"'{command}' takes one pad button name (like A, START or DPADLEFT), got {Count(argCount)}";
+                if (!Enum.TryParse<PadButton>(words[2], ignoreCase: true, out var button) || button is <= PadButton.None or >= PadButton.Count || int.TryParse(words[2], out _))
+                    return $"unknown pad button {OutsideText.Quote(words[2])}; expected one of {PadButtons}";
+                if (command != "padup")
+                    mEvents.Add(new ScriptEvent(frame, ScriptEventKind.PadDown, Pad: button, Line: mLine));
+                if (command != "paddown")
+                    mEvents.Add(new ScriptEvent(command == "pad" ? frame + 1 : frame, ScriptEventKind.PadUp, Pad: button, Line: mLine));
+                return null;
+            }
+            case "padunplug":
+            {
+                if (argCount != 0) return $"'padunplug' takes nothing, got {Count(argCount)}";
+                mEvents.Add(new ScriptEvent(frame, ScriptEventKind.PadUnplug, Line: mLine));
                 return null;
             }
             case "wheel":

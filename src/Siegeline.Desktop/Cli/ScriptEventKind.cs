@@ -9,6 +9,9 @@ public enum ScriptEventKind
     KeyDown,
     KeyUp,
     Wheel,
+    PadDown,
+    PadUp,
+    PadUnplug,
     Screenshot,
     Quit,
 }

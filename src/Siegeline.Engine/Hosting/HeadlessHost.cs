@@ -78,6 +78,31 @@ public sealed class HeadlessHost : IDisposable
     public void Wheel(float delta) => mInput.Wheel += delta;
     /// <summary>The window gains or loses the focus, as when the player switches to another window.</summary>
     public void Focus(bool focused) => mInput.Unfocused = !focused;
+    /// <summary>Plugs a fake gamepad in or pulls it out; pulled out, its buttons and sticks let go.</summary>
+    public void PadConnect(bool connected)
+    {
+        mInput.PadConnected = connected;
+        if (connected) return;
+        mInput.PadHeld.Clear();
+        mInput.PadLeftStick = mInput.PadRightStick = Vector2.Zero;
+    }
+
+    /// <summary>Holds or lets go a button of the fake pad (plugged in when it was not).</summary>
+    public void Pad(PadButton button, bool held)
+    {
+        mInput.PadConnected = true;
+        mInput.PadHeld[button] = held;
+    }
+
+    /// <summary>Pushes the fake pad's left stick (x right, y down), its directions set as a real pad's are.</summary>
+    public void PadStick(Vector2 stick)
+    {
+        mInput.PadConnected = true;
+        mInput.PadLeftStick = stick;
+        var before = mInput.PadHeld;
+        mInput.PadHeld.ApplyStick(stick, before);
+    }
+
     /// <summary>The whole input of the next frames at once, as a replay gives it.</summary>
     public void SetInput(in InputFrame frame) => mInput = frame;
 

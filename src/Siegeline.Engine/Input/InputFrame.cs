@@ -12,6 +12,12 @@ public struct InputFrame
     public KeySet KeysHeld;
     /// <summary>The window has lost the keyboard focus (the player switched away); false by default, so a host that never reports focus counts as focused.</summary>
     public bool Unfocused;
+    /// <summary>A gamepad is plugged in; without one the pad fields stay empty.</summary>
+    public bool PadConnected;
+    /// <summary>Pad buttons held this frame, the stick's directions among them.</summary>
+    public PadSet PadHeld;
+    /// <summary>The left and right sticks, x right and y down, each -1 to 1. The game plays on the directions in <see cref="PadHeld"/>.</summary>
+    public Vector2 PadLeftStick, PadRightStick;
 }
 
 /// <summary>A fixed set of key flags without allocation.</summary>

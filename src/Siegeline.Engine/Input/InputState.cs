@@ -11,6 +11,7 @@ public sealed class InputState
 {
     InputFrame mCurrent, mPrevious;
     Vector2 mDelta;
+    bool mPadInUse;
 
     public Vector2 pointerPosition => mCurrent.PointerPosition;
     public Vector2 pointerDelta => mDelta;
@@ -38,9 +39,25 @@ public sealed class InputState
     /// <summary>True on a frame some key went down.</summary>
     internal bool anyKeyDown => mCurrent.KeysHeld.AnyNewSince(mPrevious.KeysHeld);
 
+    /// <summary>True on a frame some pad button (or stick direction) went down.</summary>
+    internal bool anyPadDown => mCurrent.PadHeld.AnyNewSince(mPrevious.PadHeld);
+
     public bool GetKey(KeyCode key) => mCurrent.KeysHeld[key];
     public bool GetKeyDown(KeyCode key) => mCurrent.KeysHeld[key] && !mPrevious.KeysHeld[key];
     public bool GetKeyUp(KeyCode key) => !mCurrent.KeysHeld[key] && mPrevious.KeysHeld[key];
+
+    public bool padConnected => mCurrent.PadConnected;
+    public Vector2 padLeftStick => mCurrent.PadLeftStick;
+    public Vector2 padRightStick => mCurrent.PadRightStick;
+    public bool GetPadButton(PadButton button) => mCurrent.PadHeld[button];
+    public bool GetPadButtonDown(PadButton button) => mCurrent.PadHeld[button] && !mPrevious.PadHeld[button];
+    public bool GetPadButtonUp(PadButton button) => !mCurrent.PadHeld[button] && mPrevious.PadHeld[button];
+
+    /// <summary>
+    /// True while the pad is the device the player used last: from a pad press until the next key
+    /// or pointer press, or until the pad is unplugged. Controls show pad glyphs while it holds.
+    /// </summary>
+    public bool padInUse => mPadInUse;
 
     /// <summary>Mouse-button style queries (0 = primary).</summary>
     public bool GetMouseButtonDown(int button) => button == 0 && primaryDown;
@@ -52,7 +69,11 @@ public sealed class InputState
     {
         mPrevious = mCurrent;
         mCurrent = frame;
+        mCurrent.PadHeld.FoldDpad();
         mDelta = mCurrent.PointerPosition - mPrevious.PointerPosition;
+        if (!mCurrent.PadConnected) mPadInUse = false;
+        else if (anyPadDown) mPadInUse = true;
+        else if (anyKeyDown || primaryDown) mPadInUse = false;
     }
 
     /// <summary>The last frame's levels, so a host or script can change one thing and keep the rest.</summary>

@@ -104,7 +104,7 @@ public sealed class UiSystem
         RefreshLayout();
         // A shortcut going down asks whether its button is covered, as the layout stood here; only then
         // is the whole list built.
-        mListBuilt = input.anyKeyDown;
+        mListBuilt = input.anyKeyDown || input.anyPadDown;
         Graphic? hit;
         if (mListBuilt)
         {
@@ -162,6 +162,7 @@ public sealed class UiSystem
 
         mWorldPointer.Run(input, hit != null);
         RunShortcuts(input);
+        RunFocus(input);
     }
 
     /// <summary>The lowest active modal canvas, or null: shortcuts under it are held back.</summary>
@@ -231,6 +232,132 @@ public sealed class UiSystem
             if (b.IsKeyHeld && !wasHeld) mShortcutHeld = b;
             else if (!b.IsKeyHeld && mShortcutHeld == b) mShortcutHeld = null;
         }
+    }
+
+    // ---- the pad's focus ring
+
+    Button? mFocus;
+    Button[] mCandidates = new Button[16];
+    int mCandidateCount;
+    // Frames the candidates are gathered again after a pad press, so a panel it opened is found.
+    int mUnsettled;
+
+    /// <summary>
+    /// The control the pad's focus ring is on, or null. The ring moves among the interactable,
+    /// uncovered buttons on screen that no pad binding plays; while a button with a binding is
+    /// among those the pad plays the screen by its bindings and there is no ring.
+    /// </summary>
+    public Button? Focused => mFocus;
+
+    /// <summary>True while the ring is to be drawn: the pad is in use and the focus is on a control.</summary>
+    public bool ShowsFocus => mFocus != null && World.Input.padInUse;
+
+    void RunFocus(InputState input)
+    {
+        if (!input.padConnected) { mFocus = null; return; }
+        bool move = DirectionDown(input, out var direction);
+        bool accept = input.GetPadButtonDown(PadButton.A);
+        bool back = input.GetPadButtonDown(PadButton.B) || input.GetPadButtonDown(PadButton.Start);
+        if (input.anyPadDown) mUnsettled = 2;
+        // A frame the pad does nothing costs next to nothing: the candidates are gathered just after
+        // it acts, and otherwise only to see the ring's control is still there to press.
+        if (mUnsettled == 0 && !input.padInUse) return;
+        if (mUnsettled == 0 && (mFocus == null || mFocus.isActiveAndEnabled && mFocus.interactable && !IsCovered(mFocus))) return;
+        if (mUnsettled > 0 && !move && !accept && !back) mUnsettled--;
+        if (!mListBuilt) { mRaycastList.Collect(); mListBuilt = true; }
+        if (!GatherCandidates())
+        {
+            mFocus = null;
+            return;
+        }
+        if (mFocus == null || !IsCandidate(mFocus)) { mFocus = FirstFocus(); return; }
+        if (move) mFocus = Nearest(mFocus, direction) ?? mFocus;
+        if (accept && !mFocus.IsPressed) mFocus.BeginHeldPress(PadButton.A);
+        else if (back)
+        {
+            var escape = EscapeButton();
+            if (escape != null && !escape.IsPressed)
+                escape.BeginHeldPress(input.GetPadButtonDown(PadButton.B) ? PadButton.B : PadButton.Start);
+        }
+    }
+
+    static bool DirectionDown(InputState input, out Vector2 direction)
+    {
+        direction = Vector2.Zero;
+        if (input.GetPadButtonDown(PadButton.DpadLeft) || input.GetPadButtonDown(PadButton.StickLeft)) direction = new Vector2(-1f, 0f);
+        else if (input.GetPadButtonDown(PadButton.DpadRight) || input.GetPadButtonDown(PadButton.StickRight)) direction = new Vector2(1f, 0f);
+        else if (input.GetPadButtonDown(PadButton.DpadUp) || input.GetPadButtonDown(PadButton.StickUp)) direction = new Vector2(0f, -1f);
+        else if (input.GetPadButtonDown(PadButton.DpadDown) || input.GetPadButtonDown(PadButton.StickDown)) direction = new Vector2(0f, 1f);
+        return direction != Vector2.Zero;
+    }
+
+    /// <summary>Fills the candidates; false when the screen is played by pad bindings (or has nothing to focus).</summary>
+    bool GatherCandidates()
+    {
+        mCandidateCount = 0;
+        var modal = LowestModalCanvas();
+        var screen = new RectF(0f, 0f, World.Screen.width, World.Screen.height);
+        for (int i = 0; i < mButtons.Count; i++)
+        {
+            var b = mButtons[i];
+            if (!b.isActiveAndEnabled || !b.interactable) continue;
+            if (modal != null && Below(b, modal)) continue;
+            var rect = b.rectTransform.GetScreenRect();
+            if (!screen.Contains(rect.Center) || IsCovered(b)) continue;
+            if (b.padButton != PadButton.None) return false;
+            if (mCandidates.Length == mCandidateCount) Array.Resize(ref mCandidates, mCandidateCount * 2);
+            mCandidates[mCandidateCount++] = b;
+        }
+        return mCandidateCount > 0;
+    }
+
+    bool IsCandidate(Button b)
+    {
+        for (int i = 0; i < mCandidateCount; i++) if (ReferenceEquals(mCandidates[i], b)) return true;
+        return false;
+    }
+
+    /// <summary>Where the ring starts: the control Enter presses (the screen's main action), else the top-left one.</summary>
+    Button FirstFocus()
+    {
+        Button best = mCandidates[0];
+        for (int i = 0; i < mCandidateCount; i++)
+        {
+            var b = mCandidates[i];
+            if (b.shortcut == KeyCode.Enter) return b;
+            var c = b.rectTransform.GetScreenRect().Center;
+            var bc = best.rectTransform.GetScreenRect().Center;
+            if (c.Y < bc.Y - 1f || MathF.Abs(c.Y - bc.Y) <= 1f && c.X < bc.X) best = b;
+        }
+        return best;
+    }
+
+    /// <summary>The candidate nearest in the direction, a step off the line counting double.</summary>
+    Button? Nearest(Button from, Vector2 direction)
+    {
+        var origin = from.rectTransform.GetScreenRect().Center;
+        Button? best = null;
+        float bestScore = float.MaxValue;
+        for (int i = 0; i < mCandidateCount; i++)
+        {
+            var b = mCandidates[i];
+            if (ReferenceEquals(b, from)) continue;
+            var d = b.rectTransform.GetScreenRect().Center - origin;
+            float along = Vector2.Dot(d, direction);
+            if (along <= 1f) continue;
+            float across = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
+            float score = along + 2f * across;
+            if (score < bestScore) { bestScore = score; best = b; }
+        }
+        return best;
+    }
+
+    /// <summary>The candidate Escape presses: the screen's back or close.</summary>
+    Button? EscapeButton()
+    {
+        for (int i = 0; i < mCandidateCount; i++)
+            if (mCandidates[i].shortcut == KeyCode.Escape) return mCandidates[i];
+        return null;
     }
 
     /// <summary>The nearest live behaviour of type <typeparamref name="T"/> from the hit graphic up.</summary>

@@ -43,13 +43,14 @@ public partial class GameManager
         mStarNumber = stars;
         gameState = GameState.Win;
 
-        int reward = progress == 0 ? tuning.firstWinGold : levelInfor!.coin + stars * levelInfor.coinOfStar;
+        var rewards = new MatchRewards(tuning);
+        int reward = rewards.GoldFor(progress, levelInfor!, stars);
         HudWin(reward, stars);
 
         // The whole settlement is one commit: a kill at any moment leaves the victory paid in full or not at all.
         string starsKey = GameKeys.LevelStars(level);
-        int slots = tuning.slotsAfterWinning.GetValueOrDefault(level);
-        bool moreSlots = slots > mStore.GetInt(GameConfig.TEXT_NUMBER_SLOT_ARMY_IN_GAME);
+        int slots = rewards.SlotsOpened(level, mStore.GetInt(GameConfig.TEXT_NUMBER_SLOT_ARMY_IN_GAME));
+        bool moreSlots = slots != 0;
         Commit(reward, batch =>
         {
             AchievementManager.Current?.AddValue(batch, PropertyType.PlayTimes, (int)played);
@@ -89,11 +90,7 @@ public partial class GameManager
     }
 
     /// <summary>1 star at 30 % of the castle's health or less, 3 at 70 % or more, else 2.</summary>
-    public static int StarsFor(float health, float baseHealth)
-    {
-        if (health <= 0.3f * baseHealth) return 1;
-        return health >= 0.7f * baseHealth ? 3 : 2;
-    }
+    public static int StarsFor(float health, float baseHealth) => MatchRewards.StarsFor(health, baseHealth);
 
     void SendMatchEvent(string name, float played)
         => mServices.EngineAnalytics.CustomEvent(name, new Dictionary<string, object> { ["level"] = level, ["time"] = played });

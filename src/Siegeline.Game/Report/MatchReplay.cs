@@ -240,6 +240,10 @@ public sealed class MatchReplay : SingletonTemplate<MatchReplay>
             case ReplayEventKind.Wheel: input.Wheel += e.X; break;
             case ReplayEventKind.Focus: input.Unfocused = false; break;
             case ReplayEventKind.Unfocus: input.Unfocused = true; break;
+            case ReplayEventKind.PadDown: input.PadHeld[e.Pad] = true; break;
+            case ReplayEventKind.PadUp: input.PadHeld[e.Pad] = false; break;
+            case ReplayEventKind.PadPlug: input.PadConnected = true; break;
+            case ReplayEventKind.PadUnplug: input.PadConnected = false; break;
         }
     }
 
@@ -290,6 +294,15 @@ public sealed class MatchReplay : SingletonTemplate<MatchReplay>
         }
         if (now.Wheel != 0f) Start(ReplayEventKind.Wheel).Float(now.Wheel).Emit();
         if (now.Unfocused != mLast.Unfocused) Start(now.Unfocused ? ReplayEventKind.Unfocus : ReplayEventKind.Focus).Emit();
+        // The pad's buttons and stick directions are what the match plays on; its axes are not kept.
+        if (now.PadConnected != mLast.PadConnected) Start(now.PadConnected ? ReplayEventKind.PadPlug : ReplayEventKind.PadUnplug).Emit();
+        if (!now.PadHeld.Equals(mLast.PadHeld))
+            for (var b = PadButton.None + 1; b < PadButton.Count; b++)
+            {
+                bool held = now.PadHeld[b];
+                if (held == mLast.PadHeld[b]) continue;
+                Start(held ? ReplayEventKind.PadDown : ReplayEventKind.PadUp).Word(EnumNames<PadButton>.Get(b)).Emit();
+            }
         mLast = now;
     }
 

@@ -11,4 +11,8 @@ public enum ReplayEventKind
     Wheel = 5,
     Focus = 6,
     Unfocus = 7,
+    PadDown = 8,
+    PadUp = 9,
+    PadPlug = 10,
+    PadUnplug = 11,
 }

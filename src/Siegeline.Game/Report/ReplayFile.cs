@@ -51,6 +51,10 @@ public sealed class ReplayFile
         ReplayEventKind.KeyUp => "keyup",
         ReplayEventKind.Wheel => "wheel",
         ReplayEventKind.Focus => "focus",
+        ReplayEventKind.PadDown => "pad",
+        ReplayEventKind.PadUp => "padup",
+        ReplayEventKind.PadPlug => "padplug",
+        ReplayEventKind.PadUnplug => "padunplug",
         _ => "unfocus",
     };
 
@@ -164,9 +168,13 @@ public sealed class ReplayFile
             case "wheel": r.events.Add(new(frame, ReplayEventKind.Wheel, Float(f[2]))); break;
             case "focus": r.events.Add(new(frame, ReplayEventKind.Focus)); break;
             case "unfocus": r.events.Add(new(frame, ReplayEventKind.Unfocus)); break;
+            case "pad": r.events.Add(new(frame, ReplayEventKind.PadDown, Pad: Pad(f[2]))); break;
+            case "padup": r.events.Add(new(frame, ReplayEventKind.PadUp, Pad: Pad(f[2]))); break;
+            case "padplug": r.events.Add(new(frame, ReplayEventKind.PadPlug)); break;
+            case "padunplug": r.events.Add(new(frame, ReplayEventKind.PadUnplug)); break;
             case "digest": r.digests[frame] = ulong.Parse(f[2], NumberStyles.HexNumber, CultureInfo.InvariantCulture); break;
             case "end": r.endFrame = frame; r.result = f[2]; break;
-            default: throw Bad($"unknown event '{f[1]}'; expected move, down, up, key, keyup, wheel, focus, unfocus, digest or end");
+            default: throw Bad($"unknown event '{f[1]}'; expected move, down, up, key, keyup, wheel, focus, unfocus, pad, padup, padplug, padunplug, digest or end");
         }
         if (r.events.Count > 1 && r.events[^1].Frame < r.events[^2].Frame) throw Bad("events go back in time");
     }
@@ -192,6 +200,10 @@ public sealed class ReplayFile
     static KeyCode Key(string s)
         => Enum.TryParse<KeyCode>(s, ignoreCase: false, out var k) && k is > KeyCode.None and < KeyCode.Count && !int.TryParse(s, out _)
             ? k : throw Bad($"unknown key '{s}'");
+
+    static PadButton Pad(string s)
+        => Enum.TryParse<PadButton>(s, ignoreCase: false, out var b) && b is > PadButton.None and < PadButton.Count && !int.TryParse(s, out _)
+            ? b : throw Bad($"unknown pad button '{s}'");
 
     static TYPE_ARMY Kind(string s)
         => Enum.TryParse<TYPE_ARMY>(s, ignoreCase: false, out var k) && ArmyKinds.IsUnit(k) && !int.TryParse(s, out _)
