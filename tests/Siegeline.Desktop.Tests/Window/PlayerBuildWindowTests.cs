@@ -7,8 +7,10 @@ namespace Siegeline.Desktop.Tests.Window;
 /// The Linux player build, published the way the README says into a folder outside the clone, starts
 /// there without .NET on PATH and reaches the home screen, and its desktop entry installs with the icons.
 /// A native library or data file the publish leaves out stops it at start, so this is where such a
-/// publish fails.
+/// publish fails. It waits its turn among the window tests: started beside everything else, its build's
+/// load made the steady battle's allocation count see stray bytes.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class PlayerBuildWindowTests
 {
     [WindowFact]
