@@ -473,7 +473,7 @@ public static class HudBuilder
     {
         var rect = ((RectTransform)control).sizeDelta;
         string name = KeyName(key);
-        float width = 10f + 8.5f * name.Length;
+        float width = KeyBadge.Width(name);
         var cap = world.CreateUiObject("Key", control);
         cap.rectTransform.anchoredPosition = new Vector2(-rect.X * 0.5f + 2f, rect.Y * 0.5f - 2f);
         cap.rectTransform.pivot = new Vector2(0f, 1f);
@@ -484,6 +484,14 @@ public static class HudBuilder
         var text = UiFactory.Label(world, "Caption", cap.transform, Vector2.Zero, 13f, sHint, width);
         text.rectTransform.sizeDelta = new Vector2(width, 18f);
         text.text = name;
+        // While the pad is in use the cap shows the pad's glyph instead.
+        var badge = cap.AddComponent<KeyBadge>();
+        badge.button = control.GetComponent<Button>();
+        badge.back = back;
+        badge.caption = text;
+        badge.keyText = name;
+        badge.keySize = new Vector2(width, 18f);
+        badge.keyColour = sKeyCap;
     }
 
     static string KeyName(KeyCode key) => key switch

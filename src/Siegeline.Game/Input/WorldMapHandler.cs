@@ -108,6 +108,13 @@ public class WorldMapHandler : TouchListener, TouchInterface
         desiredPos = new Vector3(t, p.Y, p.Z);
     }
 
+    /// <summary>Moves the map, at its resting pace, until <paramref name="x"/> of its content stands at the middle of the view.</summary>
+    public void Bring(float x)
+    {
+        float centre = world.MainCamera?.transform.position.X ?? 0f;
+        desiredPos.X = Math.Clamp(centre - x, -limitLeft, orgPosition.X + RestOvershoot);
+    }
+
     /// <summary>Puts the map where <paramref name="x"/> of its content stands at the middle of the view, inside its rest limits.</summary>
     public void Focus(float x)
     {
