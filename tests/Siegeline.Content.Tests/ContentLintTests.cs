@@ -97,6 +97,7 @@ public sealed class ContentLintTests
         ["a boss bonus for a class that takes none"] = new(Tuning, Edit(Tuning, r => r["bossBonus"]!["Paladin"] = new JsonObject { ["damageShare"] = 1, ["healthTimes"] = 1 }), "$.bossBonus.Paladin", "unknown field 'Paladin'"),
         ["an evolution bonus for a class that evolves nothing"] = new(Tuning, Edit(Tuning, r => r["evolutionBonus"]!["Mage"] = 10), "$.evolutionBonus.Mage", "unknown field 'Mage'"),
         ["a slow that takes more than all the speed"] = new(Tuning, Edit(Tuning, r => r["status"]!["slowSpeedLoss"] = 140), "$.status.slowSpeedLoss", "expected at most 100, found 140"),
+        ["a stun chance past certain"] = new(Tuning, Edit(Tuning, r => r["abilities"]!["magicEvolvedStun"] = 140), "$.abilities.magicEvolvedStun", "expected 0 to 100, found 140"),
         ["a band boss the enemy table cannot field"] = new(Enemy, Edit(Tuning, r => r["bosses"]!["stageBossLevel"] = new JsonObject { ["per"] = 1, ["min"] = 1, ["max"] = 30 }),
             "$.lstArmy[4]", "MAGIC has 20 levels, but it is the stage boss of stage 21 at level 21"),
 

@@ -18,7 +18,7 @@ internal static class TuningReader
 
     public static GameTuning Read(string folder) => ContentLoader.Read(folder, File, root =>
     {
-        root.OnlyFields("match", "slotPrices", "lastUpgradeLevel", "bosses", "bossBonus", "evolutionBonus", "status", "arrowRains");
+        root.OnlyFields("match", "slotPrices", "lastUpgradeLevel", "bosses", "bossBonus", "evolutionBonus", "status", "abilities", "arrowRains");
         var tuning = new GameTuning();
         ReadMatch(root.Field("match"), tuning);
 
@@ -37,6 +37,7 @@ internal static class TuningReader
         evolution.OnlyFields(sEvolvingClasses);
         foreach (var unitClass in sEvolvingClasses) tuning.evolutionBonus[unitClass] = evolution.Field(unitClass).AsInt(0, 1000);
         tuning.status = ReadStatus(root.Field("status"));
+        tuning.abilities = ReadAbilities(root.Field("abilities"));
 
         var rains = root.Field("arrowRains");
         rains.OnlyFields("castle", "boss", "hero");
@@ -119,6 +120,28 @@ internal static class TuningReader
             arrowBurnShare = node.Field("arrowBurnShare").AsFloat(0f),
             arrowPoisonShare = node.Field("arrowPoisonShare").AsFloat(0f),
             reflectShare = node.Field("reflectShare").AsFloat(0f),
+        };
+    }
+
+    static AbilityTuning ReadAbilities(ContentNode node)
+    {
+        node.OnlyFields("boomerPushBack", "berserkWavePushBack", "paladinPushBack", "heroPushBack", "shieldBuffHealth",
+            "berserkTricksHealth", "fighterShieldMinHealth", "humanEvolvedShieldRoll", "mageLowHealth", "mageEvolvedStormChance",
+            "magicEvolvedStun", "gangdasHealthTimes");
+        return new AbilityTuning
+        {
+            boomerPushBack = node.Field("boomerPushBack").AsFloat(0f),
+            berserkWavePushBack = node.Field("berserkWavePushBack").AsFloat(0f),
+            paladinPushBack = node.Field("paladinPushBack").AsFloat(0f),
+            heroPushBack = node.Field("heroPushBack").AsFloat(0f),
+            shieldBuffHealth = node.Field("shieldBuffHealth").AsInt(0),
+            berserkTricksHealth = node.Field("berserkTricksHealth").AsInt(0),
+            fighterShieldMinHealth = node.Field("fighterShieldMinHealth").AsInt(0),
+            humanEvolvedShieldRoll = node.Field("humanEvolvedShieldRoll").AsInt(-1, 99),
+            mageLowHealth = node.Field("mageLowHealth").AsInt(0),
+            mageEvolvedStormChance = node.Field("mageEvolvedStormChance").AsInt(0, 100),
+            magicEvolvedStun = node.Field("magicEvolvedStun").AsInt(0, 100),
+            gangdasHealthTimes = node.Field("gangdasHealthTimes").AsInt(1),
         };
     }
 

@@ -26,6 +26,7 @@ public sealed class GameTuning
     /// <summary>Each unit class's evolution bonus on damage and health in percent, by the class's name.</summary>
     public Dictionary<string, int> evolutionBonus = new();
     public StatusTuning status = new();
+    public AbilityTuning abilities = new();
     /// <summary>One of the fifteen volleys of the castle's arrow button.</summary>
     public ArrowRain castleRain = new();
     /// <summary>An archer boss's rain, spreading back over the player's side.</summary>

@@ -219,7 +219,6 @@ public partial class Army
         if (SweepContacts(mTypeAttack)) Attack();
     }
 
-    const int ShieldBuffHealth = 200;
 
     /// <summary>
     /// The rest of a shield kind's hit once its own first steps are done: the flash, a chance of a
@@ -232,7 +231,7 @@ public partial class Army
         if (!ShieldStep(reduced, typeAttack, isSpecialEffect)) return false;
         mHealth -= reduced;
         Blink();
-        if (mIsBoss && canUseSkill && mHealth < ShieldBuffHealth)
+        if (mIsBoss && canUseSkill && mHealth < GameManager.Instance.tuning.abilities.shieldBuffHealth)
         {
             canUseSkill = false;
             ShieldAllEnemies();

@@ -11,8 +11,6 @@ public class Berserk : Army
 {
     const float Raise = 1.0f;
     const int FixedSortingOrder = 5;
-    const int TricksHealth = 9999;
-    const float WavePushBack = 1.5f;
 
     public float mDistanceSpecSkill = 10f;
 
@@ -48,7 +46,7 @@ public class Berserk : Army
         if (!base.TakeDamage(damge, typeAttack, attacker, isSpecialEffectText)) return false;
         mHealth -= damge;
         Blink();
-        if (mIsBoss && mHealth <= TricksHealth)
+        if (mIsBoss && mHealth <= GameManager.Instance.tuning.abilities.berserkTricksHealth)
         {
             if (SpecialShield()) Shield();
             if (SpecialSturn()) StunWave();
@@ -79,7 +77,7 @@ public class Berserk : Army
     {
         if (Vector3.Distance(army.transform.position, transform.position) > mDistanceSpecSkill) return;
         army.TakeDamageFrom(this, (int)(0.5f * mDamage), TypeAttack.Magic, null, false);
-        army.JumpBack(WavePushBack);
+        army.JumpBack(GameManager.Instance.tuning.abilities.berserkWavePushBack);
         army.listArmyCollision.Clear();
     }
 }

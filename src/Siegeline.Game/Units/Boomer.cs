@@ -6,7 +6,6 @@ namespace Siegeline.Game;
 /// </summary>
 public class Boomer : Army
 {
-    const float PushBack = 1.5f;
 
     public override void Init(OBJECT_TYPE type, Army_Infor infor, bool isBoss)
     {
@@ -47,7 +46,7 @@ public class Boomer : Army
                     cut = true;
                     break;
                 }
-                if (push) target.JumpBack(PushBack);
+                if (push) target.JumpBack(GameManager.Instance.tuning.abilities.boomerPushBack);
             }
             if (!cut) return;
         }

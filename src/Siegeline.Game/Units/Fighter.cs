@@ -6,7 +6,6 @@ namespace Siegeline.Game;
 public class Fighter : Army
 {
     const float Raise = 0.2f;
-    const int ShieldMinHealth = 50;
 
     /// <summary>The shield visual, drawn one above the unit.</summary>
     public SpriteRenderer? effectShield;
@@ -35,7 +34,7 @@ public class Fighter : Army
     public override bool TakeDamage(int damge, TypeAttack typeAttack, Army? attacker, bool isSpecialEffectText)
     {
         Blink();
-        if (Roll() < armyInfor.baseShieldPercent && mShield <= 0 && mHealth > ShieldMinHealth) Shield();
+        if (Roll() < armyInfor.baseShieldPercent && mShield <= 0 && mHealth > GameManager.Instance.tuning.abilities.fighterShieldMinHealth) Shield();
         if (!base.TakeDamage(damge, typeAttack, attacker, isSpecialEffectText)) return false;
         mHealth -= damge;
         Blink();

@@ -8,7 +8,6 @@ public class Gangdas : Army
 {
     const float Raise = 0.6f;
     const int SortingBase = 5;
-    const int HealthFactor = 2;
 
     /// <summary>Pause after a throw, in seconds.</summary>
     public float timeDelay = 1f;
@@ -23,7 +22,7 @@ public class Gangdas : Army
         SetUpSpawn(Raise);
         if (mSpriteRenderer != null) mSpriteRenderer.sortingOrder = SortingBase - (int)(10f * mRandomXPosition);
         mTypeAttack = TypeAttack.Magic;
-        mHealth = HealthFactor * infor.baseHealth;
+        mHealth = GameManager.Instance.tuning.abilities.gangdasHealthTimes * infor.baseHealth;
         AddEvolutionBonus(nameof(Gangdas));
         callBackStartFrame = null;
         callBackEndFrame = null;

@@ -4,7 +4,6 @@ namespace Siegeline.Game;
 public class Human : Army
 {
     const float Raise = 0.2f;
-    const int EvolvedShieldRoll = 10;
 
     /// <summary>Health at the end of this life's set-up, bonuses included: a heal never lifts it higher.</summary>
     public int mFullHealth;
@@ -31,7 +30,7 @@ public class Human : Army
 
     public override bool TakeDamage(int damge, TypeAttack typeAttack, Army? attacker, bool isSpecialEffectText)
     {
-        if (mIsEvolution && Roll() <= EvolvedShieldRoll) Shield();
+        if (mIsEvolution && Roll() <= GameManager.Instance.tuning.abilities.humanEvolvedShieldRoll) Shield();
         if (!base.TakeDamage(damge, typeAttack, attacker, isSpecialEffectText)) return false;
         mHealth -= damge;
         Blink();

@@ -8,10 +8,8 @@ namespace Siegeline.Game;
 /// </summary>
 public abstract class Mage : Army
 {
-    const int LowHealth = 100;
     const float FireBelowGround = 1f;
     /// <summary>An evolved mage of the player's side starts its special by this chance at the end of a cycle.</summary>
-    protected const int EvolvedSpecialChance = 5;
 
     /// <summary>The common set-up after the base one: spawn, layer and facing, the drawing order, magic blows.</summary>
     protected void SetUpMage(float raise, int sortingBase)
@@ -93,7 +91,7 @@ public abstract class Mage : Army
         Blink();
         int reduced = Reduce(damge, typeAttack);
         mHealth -= reduced;
-        if (mHealth <= LowHealth && mIsBoss) LowHealthSkill();
+        if (mHealth <= GameManager.Instance.tuning.abilities.mageLowHealth && mIsBoss) LowHealthSkill();
         return FinishHit(reduced);
     }
 }

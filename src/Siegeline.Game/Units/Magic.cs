@@ -13,7 +13,6 @@ public class Magic : Mage
     const float StormInterval = 0.5f;
     const float PlayerStormSpread = 0.1f;
     const float EnemyStormSpread = 2f;
-    const int EvolvedStun = 40;
 
     /// <summary>The last bolt.</summary>
     public Army? mArmy;
@@ -43,7 +42,7 @@ public class Magic : Mage
         transform.position = position;
         AddBossBonus(isBoss);
         // Evolution raises the stun chance of the shared row, so every unit drawing on it stuns more.
-        if (mIsEvolution) infor.baseStunPercent = EvolvedStun;
+        if (mIsEvolution) infor.baseStunPercent = GameManager.Instance.tuning.abilities.magicEvolvedStun;
         callBackStartFrame = mBossSpecSkill;
         callBackEndFrame = null;
         EnterField();
@@ -63,7 +62,7 @@ public class Magic : Mage
             InitThunderStorm();
             mIsSpecSkill = false;
         }
-        else if (IsMine && mIsEvolution && Roll() < EvolvedSpecialChance) InitThunderStorm();
+        else if (IsMine && mIsEvolution && Roll() < GameManager.Instance.tuning.abilities.mageEvolvedStormChance) InitThunderStorm();
 
         if (!TakeTarget()) return;
         LaunchBolt(mArmyTarget!.transform.position, out mArmy);

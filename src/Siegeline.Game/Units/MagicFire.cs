@@ -32,7 +32,7 @@ public class MagicFire : BoltMage
             InitFireStorm();
             mIsSpecSkill = false;
         }
-        else if (IsMine && mIsEvolution && Roll() < EvolvedSpecialChance) InitFireStorm();
+        else if (IsMine && mIsEvolution && Roll() < GameManager.Instance.tuning.abilities.mageEvolvedStormChance) InitFireStorm();
     }
 
     public void InitFireStorm()

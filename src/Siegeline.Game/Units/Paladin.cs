@@ -9,7 +9,6 @@ public class Paladin : Army
     const float Raise = 1.5f;
     const float FrameTime = 0.1f;
     const int RestoreFrame = 10;
-    const float SkillPushBack = 0.7f;
 
     CallBackFrame mSetNormalAttack = null!;
     CallBackFrame mBossSpecSkill = null!;
@@ -49,7 +48,7 @@ public class Paladin : Army
             SetState(runState);
             return;
         }
-        bool cut = SweepContacts(mTypeAttack, mIsSpecSkill ? SkillPushBack : 0f);
+        bool cut = SweepContacts(mTypeAttack, mIsSpecSkill ? GameManager.Instance.tuning.abilities.paladinPushBack : 0f);
         if (mIsSpecSkill) LetGoAfterSkill();
         // The clean-up belongs to the pass that just ended, so it comes before the next cycle's roll.
         if (cut) Attack();

@@ -8,7 +8,6 @@ namespace Siegeline.Game;
 public partial class PlayerController
 {
     const float StormDelay = 0.5f;
-    const float SkillPushBack = 0.7f;
     const int TornadoStormLast = 2;
     const int ThunderStormLast = 6;
     const float TornadoStep = 0.1f;
@@ -49,7 +48,7 @@ public partial class PlayerController
         SetState(idleState);
         ShowStandingPose();
         // The skill mark stays until the next normal attack.
-        if (SweepContacts(mTypeAttack, mIsSpecSkill ? SkillPushBack : 0f)) Attack();
+        if (SweepContacts(mTypeAttack, mIsSpecSkill ? GameManager.Instance.tuning.abilities.heroPushBack : 0f)) Attack();
     }
 
     /// <summary>A charge that looses one tornado when it is full; the skill looses a storm of three at once.</summary>
