@@ -18,7 +18,7 @@ internal static class TuningReader
 
     public static GameTuning Read(string folder) => ContentLoader.Read(folder, File, root =>
     {
-        root.OnlyFields("match", "slotPrices", "lastUpgradeLevel", "bosses", "bossBonus", "evolutionBonus", "status", "abilities", "arrowRains");
+        root.OnlyFields("match", "slotPrices", "lastUpgradeLevel", "bosses", "bossBonus", "evolutionBonus", "status", "abilities", "spells", "arrowRains");
         var tuning = new GameTuning();
         ReadMatch(root.Field("match"), tuning);
 
@@ -38,6 +38,7 @@ internal static class TuningReader
         foreach (var unitClass in sEvolvingClasses) tuning.evolutionBonus[unitClass] = evolution.Field(unitClass).AsInt(0, 1000);
         tuning.status = ReadStatus(root.Field("status"));
         tuning.abilities = ReadAbilities(root.Field("abilities"));
+        tuning.spells = ReadSpells(root.Field("spells"));
 
         var rains = root.Field("arrowRains");
         rains.OnlyFields("castle", "boss", "hero");
@@ -142,6 +143,27 @@ internal static class TuningReader
             mageEvolvedStormChance = node.Field("mageEvolvedStormChance").AsInt(0, 100),
             magicEvolvedStun = node.Field("magicEvolvedStun").AsInt(0, 100),
             gangdasHealthTimes = node.Field("gangdasHealthTimes").AsInt(1),
+        };
+    }
+
+    static SpellTuning ReadSpells(ContentNode node)
+    {
+        node.OnlyFields("tornadoReach", "tornadoBlowUpSeconds", "thunderGlideShare", "stormBoltCut", "blowUpSpeed", "pushBackSpeed",
+            "heroStormDelay", "heroTornadoLast", "heroThunderLast", "heroTornadoStep", "heroThunderStep", "heroThunderAhead");
+        return new SpellTuning
+        {
+            tornadoReach = node.Field("tornadoReach").AsFloat(0.1f),
+            tornadoBlowUpSeconds = node.Field("tornadoBlowUpSeconds").AsFloat(0f),
+            thunderGlideShare = Share(node.Field("thunderGlideShare"), 1f),
+            stormBoltCut = Share(node.Field("stormBoltCut"), 1f),
+            blowUpSpeed = node.Field("blowUpSpeed").AsFloat(0.1f),
+            pushBackSpeed = node.Field("pushBackSpeed").AsFloat(0.1f),
+            heroStormDelay = node.Field("heroStormDelay").AsFloat(0.01f),
+            heroTornadoLast = node.Field("heroTornadoLast").AsInt(1, 50),
+            heroThunderLast = node.Field("heroThunderLast").AsInt(1, 50),
+            heroTornadoStep = (float)node.Field("heroTornadoStep").AsNumber(),
+            heroThunderStep = (float)node.Field("heroThunderStep").AsNumber(),
+            heroThunderAhead = (float)node.Field("heroThunderAhead").AsNumber(),
         };
     }
 

@@ -10,9 +10,7 @@ namespace Siegeline.Game;
 /// </summary>
 public class TernadoControl : Behaviour
 {
-    const float Reach = 10f;
     const float BelowCaster = 1f;
-    const float BlowUpSeconds = 1.5f;
 
     public Sprite[] arrSprite = [];
     public float timeAnim = 0.05f;
@@ -46,7 +44,7 @@ public class TernadoControl : Behaviour
     protected override void Update()
     {
         transform.position += transform.right * (mSpeed * world.Time.deltaTime * GameManager.Instance.gameSpeed);
-        if (Vector3.Distance(transform.position, mOrgPos) > Reach)
+        if (Vector3.Distance(transform.position, mOrgPos) > GameManager.Instance.tuning.spells.tornadoReach)
         {
             gameObject.SetActive(false);
             var pool = world.Pools[GameConfig.TEXT_POOL];
@@ -76,7 +74,7 @@ public class TernadoControl : Behaviour
         var opposingSide = mine ? OBJECT_TYPE.ENEMY : OBJECT_TYPE.MY_ARMY;
         if (other.gameObject.layer != opposingLayer || army.GetObjectType() != opposingSide) return;
         if (other.CompareTag(GameConfig.TAG_ARROW)) return;
-        if (roll < mPercentBlowUp && army.GetTypeArmy() != TYPE_ARMY.CASTLE) army.BlowUp(BlowUpSeconds);
+        if (roll < mPercentBlowUp && army.GetTypeArmy() != TYPE_ARMY.CASTLE) army.BlowUp(GameManager.Instance.tuning.spells.tornadoBlowUpSeconds);
         army.TakeDamageFrom(owner, mDamage, TypeAttack.Magic, owner, false);
     }
 }

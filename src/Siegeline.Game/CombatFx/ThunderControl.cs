@@ -10,7 +10,6 @@ namespace Siegeline.Game;
 public class ThunderControl : SpellArea
 {
     const float FrameTime = 0.2f;
-    const float GlideShare = 0.1f;
 
     public Vector3 mTarget;
 
@@ -39,7 +38,7 @@ public class ThunderControl : SpellArea
     protected override void Update()
     {
         var position = transform.position;
-        transform.position = position + (mTarget - position) * GlideShare;
+        transform.position = position + (mTarget - position) * GameManager.Instance.tuning.spells.thunderGlideShare;
         if (!PlayAnimation(arraySpriteAttack, true)) return;
         CheckDistance();
         ReturnToPool();

@@ -10,7 +10,6 @@ namespace Siegeline.Game;
 public class Thunder_GangDas : PlacedSpell
 {
     const float FrameTime = 0.2f;
-    const float SkillCut = 0.7f;
 
     public override void Init(OBJECT_TYPE type, Army_Infor infor, bool isBoss)
     {
@@ -18,7 +17,7 @@ public class Thunder_GangDas : PlacedSpell
         mSpriteRenderer = GetComponent<SpriteRenderer>();
         gameObject.SetActive(true);
         TakeSide(type, TYPE_ARMY.EFFECT_THUNDER_GANDAS);
-        if (type == OBJECT_TYPE.MY_ARMY && mIsSkill) mDamage -= (int)(SkillCut * mDamage);
+        if (type == OBJECT_TYPE.MY_ARMY && mIsSkill) mDamage -= (int)(GameManager.Instance.tuning.spells.stormBoltCut * mDamage);
         mIsSkill = false;
     }
 

@@ -27,6 +27,7 @@ public sealed class GameTuning
     public Dictionary<string, int> evolutionBonus = new();
     public StatusTuning status = new();
     public AbilityTuning abilities = new();
+    public SpellTuning spells = new();
     /// <summary>One of the fifteen volleys of the castle's arrow button.</summary>
     public ArrowRain castleRain = new();
     /// <summary>An archer boss's rain, spreading back over the player's side.</summary>

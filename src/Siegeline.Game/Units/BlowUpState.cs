@@ -9,7 +9,6 @@ namespace Siegeline.Game;
 /// </summary>
 public sealed class BlowUpState : ArmyStateBase
 {
-    const float FlightSpeed = 2f;
 
     public Vector3 mSpeedBlowUp = new(-2f, 1f, 0f);
 
@@ -31,12 +30,12 @@ public sealed class BlowUpState : ArmyStateBase
         var t = mArmy.transform;
         if (mTime <= mTimeLife * 0.5f)
         {
-            t.Translate(mSpeedBlowUp * (FlightSpeed * dt));
+            t.Translate(mSpeedBlowUp * (GameManager.Instance.tuning.spells.blowUpSpeed * dt));
             return;
         }
         var pos = t.position;
         var ground = Ground(pos);
-        t.position = Vector3.MoveTowards(pos, ground, FlightSpeed * dt);
+        t.position = Vector3.MoveTowards(pos, ground, GameManager.Instance.tuning.spells.blowUpSpeed * dt);
         if (mTime > mTimeLife) mArmy.SetState(mArmy.runState);
     }
 

@@ -8,7 +8,6 @@ namespace Siegeline.Game;
 /// </summary>
 public sealed class JumpBackState : ArmyStateBase
 {
-    const float SlideSpeed = 5f;
 
     public JumpBackState(Army army) : base(army, State.JumpBack) { }
 
@@ -25,7 +24,7 @@ public sealed class JumpBackState : ArmyStateBase
         float dt = ScaledDeltaTime;
         mTime += dt;
         var t = mArmy.transform;
-        t.position -= t.right * (SlideSpeed * dt);
+        t.position -= t.right * (GameManager.Instance.tuning.spells.pushBackSpeed * dt);
         if (mTime > mTimeLife) mArmy.SetState(mArmy.runState);
     }
 

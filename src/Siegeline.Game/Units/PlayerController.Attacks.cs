@@ -7,12 +7,7 @@ namespace Siegeline.Game;
 // attack animation completes a cycle.
 public partial class PlayerController
 {
-    const float StormDelay = 0.5f;
-    const int TornadoStormLast = 2;
-    const int ThunderStormLast = 6;
-    const float TornadoStep = 0.1f;
-    const float ThunderStep = 0.2f;
-    const float ThunderAhead = 1.5f;
+    static SpellTuning Spells => GameManager.Instance.tuning.spells;
 
     Action mInitOneTonador = null!;
     Action mInitOneThunder = null!;
@@ -103,10 +98,10 @@ public partial class PlayerController
         {
             int d = world.Random.Range(1, 5);
             float y = ChargePoint.Y;
-            tornado.transform.position = new Vector3(transform.position.X + mIndexThunder * TornadoStep * d, y, 0f);
+            tornado.transform.position = new Vector3(transform.position.X + mIndexThunder * Spells.heroTornadoStep * d, y, 0f);
         }
         ShowFirstRunFrame();
-        if (mIndexThunder <= TornadoStormLast) Invoke(mInitOneTonador, StormDelay);
+        if (mIndexThunder <= Spells.heroTornadoLast) Invoke(mInitOneTonador, Spells.heroStormDelay);
     }
 
     TernadoControl? StartTornado()
@@ -156,10 +151,10 @@ public partial class PlayerController
             int d = world.Random.Range(1, 5);
             var gm = GameManager.Instance;
             float y = gm.positionInitEnemy != null ? gm.positionInitEnemy.transform.position.Y : 0f;
-            mThunderEffect.transform.position = new Vector3(transform.position.X + mIndexThunder * ThunderStep * d + ThunderAhead, y, 0f);
+            mThunderEffect.transform.position = new Vector3(transform.position.X + mIndexThunder * Spells.heroThunderStep * d + Spells.heroThunderAhead, y, 0f);
             mThunderEffect.CheckDistance();
         }
-        if (mIndexThunder <= ThunderStormLast) Invoke(mInitOneThunder, StormDelay);
+        if (mIndexThunder <= Spells.heroThunderLast) Invoke(mInitOneThunder, Spells.heroStormDelay);
     }
 
     /// <summary>A fire arrow; the skill rains arrows and strikes every enemy on the field at once.</summary>
