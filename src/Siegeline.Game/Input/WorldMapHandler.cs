@@ -40,7 +40,12 @@ public class WorldMapHandler : TouchListener, TouchInterface
 
     protected override void Awake() => limitLeft = 42f;
 
-    protected override void Start() => Register(this);
+    protected override void Start()
+    {
+        Register(this);
+        // The pad's focus ring stops on the open stages' medallions too.
+        foreach (var medallion in arrayButtonLevel) world.Ui.AddFocusTarget(medallion);
+    }
 
     protected override void Update()
     {

@@ -34,13 +34,7 @@ public class ButtonLevel : Behaviour, IPointerWorldHandler, IFocusTarget
     bool mPressed;
     Vector2 mPressPosition;
 
-    protected override void OnEnable()
-    {
-        Init(level);
-        world.Ui.AddFocusTarget(this);
-    }
-
-    protected override void OnDisable() => world.Ui.RemoveFocusTarget(this);
+    protected override void OnEnable() => Init(level);
 
     // The pad's ring: a square about the medallion's size, on open stages only.
     const float FocusSize = 96f;
