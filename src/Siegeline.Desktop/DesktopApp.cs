@@ -159,11 +159,18 @@ public static class DesktopApp
 
         // F11 comes through the input snapshot, so an input script can toggle fullscreen too.
         var windowSettings = new RaylibWindowSettings();
+        // The window opens as it last closed, unless the command line gives its size.
+        var placed = options.WindowWidth == null && settings.Window is { Width: > 0 } kept ? kept : null;
         using var window = new RaylibWindow(new RaylibWindowSettings
         {
-            Width = options.WindowWidth ?? windowSettings.Width,
-            Height = options.WindowHeight ?? windowSettings.Height,
+            Width = options.WindowWidth ?? placed?.Width ?? windowSettings.Width,
+            Height = options.WindowHeight ?? placed?.Height ?? windowSettings.Height,
         }) { F11TogglesFullscreen = false };
+        if (placed is { X: int x, Y: int y }) window.MoveTo(x, y);
+        if (settings.Window is { Fullscreen: true }) window.ToggleFullscreen();
+        audio.MasterVolume = settings.Volume / 100f;
+        // A replay plays on the keys it was made with and changes nothing the player keeps.
+        var settingsFile = replaying ? null : new SettingsFile(dataFolder);
         // Generation starts once the window is open: while it allocates, the runtime's thread-suspension
         // signals can interrupt the X connection being made, and the window would fail to open.
         var progress = new BuildProgress();
@@ -201,6 +208,7 @@ public static class DesktopApp
                 Log.Info($"Developer controls on the home screen: {DeveloperControls.GoldKey} adds 10000 gold, {DeveloperControls.LevelKey} opens the next stage");
             }
             UIManager.Instance.panelHome!.StartUp();
+            KeepControls(PlayerControls.Instance, settings, settingsFile);
             adverts?.UseSkin(ScreenSkin.Of(generated.Art));
             Log.Info($"Game scene built: {content.arrayLevelGame.Length} stages, progress at stage {GameManager.Instance.level}");
             if (options.Replay is { } replay)
@@ -221,65 +229,87 @@ public static class DesktopApp
         Log.Info($"Siegeline {CommandLine.Version}: data in {dataFolder}, {(fixedClock ? "fixed 1/60 s clock" : "real-time clock")}");
 
         var playback = options.Replay is { } played ? new ReplayPlayback(MatchReplay.Instance, played) : null;
-        for (int frame = 0; ; frame++)
+        var windowed = (window.Width, window.Height, window.Position);
+        try
         {
-            if (window.ShouldClose || input.QuitRequested || platform.QuitRequested || stop.Requested) return 0;
-            world.Screen.SetSize(window.Width, window.Height);
-            // A measured crowd runs unpaced: a frame takes what it costs.
-            window.TargetFps = crowd != null ? 0 : world.Time.targetFrameRate;
-            var read = input.Read(frame, window.Width, window.Height);
-            crowd?.FrameStarted();
-            window.BeginFrame(DrawColor.Straight(renderer.ClearColor));
-            // A replay's world runs on its recorded input and the game's fixed step, as its match ran.
-            float dt = fixedClock || playback != null ? FixedStep : window.FrameTime;
-            if (playback != null)
+            for (int frame = 0; ; frame++)
             {
-                if (playback.Steer(read, world)) window.ToggleFullscreen();
-                if (playback.QuitAsked) return 0;
-                for (int step = 0; step < playback.Steps; step++)
+                if (!window.IsFullscreen) windowed = (window.Width, window.Height, window.Position);
+                if (window.ShouldClose || input.QuitRequested || platform.QuitRequested || stop.Requested) return 0;
+                world.Screen.SetSize(window.Width, window.Height);
+                // A measured crowd runs unpaced: a frame takes what it costs.
+                window.TargetFps = crowd != null ? 0 : world.Time.targetFrameRate;
+                var read = input.Read(frame, window.Width, window.Height);
+                crowd?.FrameStarted();
+                window.BeginFrame(DrawColor.Straight(renderer.ClearColor));
+                // A replay's world runs on its recorded input and the game's fixed step, as its match ran.
+                float dt = fixedClock || playback != null ? FixedStep : window.FrameTime;
+                if (playback != null)
                 {
-                    world.Input.BeginFrame(playback.Next(window.Width, window.Height));
+                    if (playback.Steer(read, world)) window.ToggleFullscreen();
+                    if (playback.QuitAsked) return 0;
+                    for (int step = 0; step < playback.Steps; step++)
+                    {
+                        world.Input.BeginFrame(playback.Next(window.Width, window.Height));
+                        mainThread.Drain();
+                        world.Tick(dt);
+                        audio.Update(dt);
+                    }
+                }
+                else
+                {
+                    world.Input.BeginFrame(read);
+                    if (world.Input.GetKeyDown(KeyCode.F11)) window.ToggleFullscreen();
+                    if (world.Input.GetKeyDown(KeyCode.F3)) overlay.Shown = !overlay.Shown;
                     mainThread.Drain();
+                    crowd?.BeforeTick();
+                    crowd?.TickStarted();
                     world.Tick(dt);
                     audio.Update(dt);
+                    crowd?.TickEnded();
+                }
+                renderer.Draw();
+                playback?.Draw(font, window.Width, window.Height);
+                overlay.Draw(window.FrameTime);
+                crowd?.DrawEnded();
+
+                bool saved = true;
+                foreach (var path in input.ScreenshotRequests) saved &= Save(window, path);
+                bool last = lastFrame > 0 && frame + 1 >= lastFrame;
+                if (last && options.ScreenshotPath != null) saved &= Save(window, options.ScreenshotPath);
+                window.EndFrame();
+                if (frame == 0)
+                {
+                    MakeTheRestBehind(generated.Art, generated.Sounds, renderer, mainThread);
+                }
+                if (frame == 0)
+                    Log.Info($"First interactive frame {SinceLaunch():0} ms after launch; working set {Environment.WorkingSet / 1048576.0:0} MiB, " +
+                             $"managed heap {GC.GetTotalMemory(false) / 1048576.0:0} MiB");
+                if (!saved) return 1;
+                if (last)
+                {
+                    crowd?.Report(Console.Out, window.Width, window.Height);
+                    return 0;
                 }
             }
-            else
-            {
-                world.Input.BeginFrame(read);
-                if (world.Input.GetKeyDown(KeyCode.F11)) window.ToggleFullscreen();
-                if (world.Input.GetKeyDown(KeyCode.F3)) overlay.Shown = !overlay.Shown;
-                mainThread.Drain();
-                crowd?.BeforeTick();
-                crowd?.TickStarted();
-                world.Tick(dt);
-                audio.Update(dt);
-                crowd?.TickEnded();
-            }
-            renderer.Draw();
-            playback?.Draw(font, window.Width, window.Height);
-            overlay.Draw(window.FrameTime);
-            crowd?.DrawEnded();
-
-            bool saved = true;
-            foreach (var path in input.ScreenshotRequests) saved &= Save(window, path);
-            bool last = lastFrame > 0 && frame + 1 >= lastFrame;
-            if (last && options.ScreenshotPath != null) saved &= Save(window, options.ScreenshotPath);
-            window.EndFrame();
-            if (frame == 0)
-            {
-                MakeTheRestBehind(generated.Art, generated.Sounds, renderer, mainThread);
-            }
-            if (frame == 0)
-                Log.Info($"First interactive frame {SinceLaunch():0} ms after launch; working set {Environment.WorkingSet / 1048576.0:0} MiB, " +
-                         $"managed heap {GC.GetTotalMemory(false) / 1048576.0:0} MiB");
-            if (!saved) return 1;
-            if (last)
-            {
-                crowd?.Report(Console.Out, window.Width, window.Height);
-                return 0;
-            }
         }
+        finally
+        {
+            var closed = new WindowPlacement(windowed.Width, windowed.Height, windowed.Position.X, windowed.Position.Y, window.IsFullscreen);
+            if (settingsFile != null && closed != settings.Window && crowd == null)
+                settingsFile.Write((DesktopSettings.WindowKey, SettingsFile.WindowJson(closed)));
+        }
+    }
+
+    /// <summary>The player's keys and volume from the settings, and every change the player makes written back to them.</summary>
+    static void KeepControls(PlayerControls controls, DesktopSettings settings, SettingsFile? file)
+    {
+        if (controls.Load(settings.Keys ?? PlayerControls.DefaultKeys(), settings.Volume) is { } refusal)
+            Log.Error($"{DesktopSettings.FileName}: keys: {refusal}; the keys out of the box are used");
+        if (file == null) return;
+        controls.onChanged = () => file.Write(
+            (DesktopSettings.VolumeKey, controls.volume.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+            (DesktopSettings.KeysKey, SettingsFile.KeysJson(controls.Keys())));
     }
 
     /// <summary>The game's icon in the title bar and the task list.</summary>
@@ -300,6 +330,10 @@ public static class DesktopApp
                    "a replay plays only on the content it was made with";
         if (replay.stage < 0 || replay.stage >= content.arrayLevelGame.Length)
             return $"{OutsideText.Quote(path)} is of stage {replay.stage}, and the content has stages 0 to {content.arrayLevelGame.Length - 1}";
+        var keys = replay.Keys();
+        for (int i = 0; i < keys.Length; i++)
+            if (PlayerControls.Refusal(keys, i, keys[i]) is { } clash)
+                return $"{OutsideText.Quote(path)} binds its keys so that they cannot be played: {PlayerControls.Actions[i].caption}: {clash}";
         return null;
     }
 

@@ -19,26 +19,32 @@ public class ReplayTests
 
     // A player at the keyboard and the mouse, the same on every run: taps, held walks, a thunder aimed
     // with the pointer, the game sped up at the start.
-    static void Drive(HeadlessHost host, int frame)
+    // With <paramref name="keys"/>, each action's key as the player bound it.
+    static void Drive(HeadlessHost host, int frame, IReadOnlyDictionary<KeyCode, KeyCode>? keys = null)
     {
-        foreach (var key in sTaps) host.Key(key, false);
-        host.Key(KeyCode.X, frame is 3 or 5);
-        if (frame % 17 == 0) host.Key(sTaps[frame / 17 % sTaps.Length], true);
+        KeyCode K(KeyCode key) => keys != null && keys.TryGetValue(key, out var bound) ? bound : key;
+        foreach (var key in sTaps) host.Key(K(key), false);
+        host.Key(K(KeyCode.X), frame is 3 or 5);
+        if (frame % 17 == 0) host.Key(K(sTaps[frame / 17 % sTaps.Length]), true);
         bool forward = frame / 240 % 3 != 2;
-        host.Key(KeyCode.D, forward);
-        host.Key(KeyCode.A, !forward && frame % 240 < 60);
+        host.Key(K(KeyCode.D), forward);
+        host.Key(K(KeyCode.A), !forward && frame % 240 < 60);
         if (frame % 50 == 0) host.PointerAt(new Vector2(500f + frame % 700, 300f + frame % 90));
-        host.Key(KeyCode.W, frame % 600 is >= 300 and < 330);
+        host.Key(K(KeyCode.W), frame % 600 is >= 300 and < 330);
     }
+
+    // Keys the player moved: the replay must press what they pressed, on a game with the keys out of the box.
+    static readonly Dictionary<KeyCode, KeyCode> sRebound = new() { [KeyCode.Alpha1] = KeyCode.Z, [KeyCode.D] = KeyCode.L, [KeyCode.W] = KeyCode.Alpha1 };
 
     static ulong Digest() => MatchDigest.Of(GameManager.Instance, GameManager.Instance.world.Random);
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(10)]
-    [InlineData(30)]
-    [InlineData(44)]
-    public void A_recorded_match_plays_back_frame_for_frame_to_the_same_end(int stage)
+    [InlineData(1, false)]
+    [InlineData(10, false)]
+    [InlineData(30, false)]
+    [InlineData(44, false)]
+    [InlineData(10, true)]
+    public void A_recorded_match_plays_back_frame_for_frame_to_the_same_end(int stage, bool rebound)
     {
         var saves = Campaign.Saves(Content, 1, stage, out _, out var armies, out _);
         var recorded = new List<ulong>();
@@ -47,11 +53,18 @@ public class ReplayTests
         using (var game = HeadlessGame.Create(new HeadlessGameOptions { StoreValues = saves[stage], Seed = stage }))
         {
             var gm = GameManager.Instance;
+            if (rebound)
+            {
+                // In this order, so no two actions hold one key on the way.
+                Assert.Null(PlayerControls.Instance.Rebind(0, KeyCode.Z));
+                Assert.Null(PlayerControls.Instance.Rebind(PlayerControls.ActionNamed("heroRight"), KeyCode.L));
+                Assert.Null(PlayerControls.Instance.Rebind(PlayerControls.ActionNamed("thunder"), KeyCode.Alpha1));
+            }
             game.StartBattle(stage, armies[stage]);
             int frame = 0;
             while (frame < MaxFrames && gm.gameState is not (GameState.Win or GameState.Lose))
             {
-                Drive(game.Host, ++frame);
+                Drive(game.Host, ++frame, rebound ? sRebound : null);
                 game.Host.Step();
                 if (frame % ReplayFile.DigestEvery == 0) recorded.Add(Digest());
             }
@@ -65,6 +78,7 @@ public class ReplayTests
 
         var replay = ReplayFile.Parse(text);
         Assert.Equal(end.state == GameState.Win ? "victory" : "defeat", replay.result);
+        Assert.Equal(rebound ? 3 : 0, replay.binds.Count);
         var played = new List<ulong>();
         var store = replay.store.ToDictionary(p => p.Key, p => p.Value);
         // Another seed: the match's random source comes from the replay.

@@ -28,6 +28,7 @@ public static class HudBuilder
     static readonly Color sSpirit = new(0.55f, 0.85f, 1f);
     static readonly Color sMana = new(0.35f, 0.55f, 1f);
     static readonly KeyCode[] sUnitKeys = [KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3, KeyCode.Alpha4, KeyCode.Alpha5, KeyCode.Alpha6];
+    static readonly string[] sSkillActions = ["freeze", "thunder", "heal", "berserk"];
     // On a pad: the left shoulder and a face button send units 1 to 4, the left trigger and A or B
     // units 5 and 6; the right shoulder and a face button cast the four skills.
     static readonly (PadButton modifier, PadButton button)[] sUnitPad =
@@ -209,6 +210,8 @@ public static class HudBuilder
         var pause = IconButton(world, bar, "BtnPause", skin.Art == null ? "II" : "", new Vector2(575f, 0f), new Vector2(Control, Control), KeyCode.Escape, skin.Get(ArtNames.IconPause), sButtonBlue);
         pause.padButton = PadButton.Start;
         pause.onClick.AddListener(hud.PauseGame);
+        Bind(speed, "speed");
+        Bind(pause, "pause");
         hud.buttonPause = pause.gameObject;
     }
 
@@ -284,6 +287,7 @@ public static class HudBuilder
         unit.mana = CostLabel(world, button.transform, "Mana", size, sMana);
         KeyHint(world, button.transform, sUnitKeys[slot]);
         button.onClick.AddListener(unit.ButtonArmyClick);
+        Bind(button, "unit" + (slot + 1));
         if (skin.Art != null) button.gameObject.AddComponent<UnitButtonSkin>().Set(unit, frame, manager, skin);
         return unit;
     }
@@ -327,6 +331,7 @@ public static class HudBuilder
         var image = button.GetComponent<Image>()!;
         if (icon == null) { image.sprite = Solid("ui.skill." + caption, colour); image.color = Color.white; }
         button.transform.GetChild(0).GetComponent<Text>()!.fontSize = 12f;
+        Bind(button, sSkillActions[(int)type]);
         var skill = button.gameObject.AddComponent<ButtonSkill>();
         skill.image = image;
         skill.effectCanActive = glow;
@@ -364,6 +369,7 @@ public static class HudBuilder
         button.transform.Find("Key")!.SetAsLastSibling();
         rain.txtTutorial = Hint(world, bar, "TxtTutorialArrow", new Vector2(186f, 74f), "Rain arrows on the enemy!").gameObject;
         button.onClick.AddListener(rain.Click);
+        Bind(button, "arrowRain");
         return rain;
     }
 
@@ -413,6 +419,7 @@ public static class HudBuilder
         upgrade.txtTutorial = Hint(world, bar, "TxtTutorialMana", new Vector2(264f, 74f), "More mana, faster: press UPGRADE!").gameObject;
         button.transform.Find("Key")!.SetAsLastSibling();
         button.onClick.AddListener(upgrade.Click);
+        Bind(button, "mana");
         return upgrade;
     }
 
@@ -434,6 +441,9 @@ public static class HudBuilder
         attack.transform.GetChild(0).GetComponent<Text>()!.fontSize = 14f;
         attack.padButton = PadButton.A;
         attack.onPress.AddListener(hud.BtnHeroAttack);
+        Bind(left, "heroLeft");
+        Bind(right, "heroRight");
+        Bind(attack, "heroAttack");
 
         var size = new Vector2(Control, Control);
         var icon = skin.Get(ArtNames.IconHeroSkill);
@@ -444,12 +454,21 @@ public static class HudBuilder
         skill.imageDelay = Overlay(world, skillButton.transform, "ImageDelay", size, icon, takesPresses: false);
         skillButton.transform.Find("Key")!.SetAsLastSibling();
         skillButton.onClick.AddListener(skill.Click);
+        Bind(skillButton, "heroSkill");
         return skill;
     }
 
     static Button HeroButton(World world, Transform bar, ScreenSkin skin, string name, string caption, Vector2 position, Vector2 size, string colour, KeyCode key)
     {
         return UiFactory.SkinButton(world, skin, name, bar, caption, position, size, colour, key);
+    }
+
+    /// <summary>The player's key for <paramref name="action"/> presses <paramref name="button"/> and shows on its badge, now and after a rebinding.</summary>
+    static void Bind(Button button, string action)
+    {
+        int index = PlayerControls.ActionNamed(action);
+        if (index < 0) throw new ArgumentException($"no action '{action}' to bind", nameof(action));
+        PlayerControls.Instance.Attach(index, button);
     }
 
     /// <summary>A cooldown overlay drawn by fill amount, in the shape of <paramref name="shape"/> when given.</summary>
@@ -472,8 +491,8 @@ public static class HudBuilder
     internal static void KeyHint(World world, Transform control, KeyCode key)
     {
         var rect = ((RectTransform)control).sizeDelta;
-        string name = KeyName(key);
-        float width = KeyBadge.Width(name);
+        string name = PlayerControls.KeyLabel(key);
+        float width = PlayerControls.BadgeWidth(name);
         var cap = world.CreateUiObject("Key", control);
         cap.rectTransform.anchoredPosition = new Vector2(-rect.X * 0.5f + 2f, rect.Y * 0.5f - 2f);
         cap.rectTransform.pivot = new Vector2(0f, 1f);
@@ -490,16 +509,9 @@ public static class HudBuilder
         badge.back = back;
         badge.caption = text;
         badge.keyText = name;
-        badge.keySize = new Vector2(width, 18f);
+        badge.keyHeight = 18f;
         badge.keyColour = sKeyCap;
     }
-
-    static string KeyName(KeyCode key) => key switch
-    {
-        >= KeyCode.Alpha0 and <= KeyCode.Alpha9 => ((char)('0' + (key - KeyCode.Alpha0))).ToString(),
-        KeyCode.Escape => "Esc",
-        _ => key.ToString(),
-    };
 
     static Text Hint(World world, Transform parent, string name, Vector2 position, string message)
     {

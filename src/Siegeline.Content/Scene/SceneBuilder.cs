@@ -45,6 +45,8 @@ public static class SceneBuilder
         world.CreateObject("MatchReplay").AddComponent<MatchReplay>().contentVersion = content.version;
         world.CreateObject("AnalyticsTracker").AddComponent<AnalyticsTracker>();
         world.CreateObject("InterstitialAdController").AddComponent<InterstitialAdController>();
+        // Before the HUD, whose controls take the player's keys from it.
+        world.CreateObject("PlayerControls").AddComponent<PlayerControls>();
         var skin = ScreenSkin.Of(art);
         var ui = ScreenBuilder.Build(world, manager, skin);
         MenuBuilder.Build(world, art, ui, manager, skin);

@@ -6,6 +6,11 @@ namespace Siegeline.Desktop.Cli;
 public static class KeyNames
 {
     static readonly Dictionary<string, KeyboardKey> mByName = Build();
+    // The first name given to a key is its own: ONE, not 1.
+    static readonly Dictionary<KeyboardKey, string> mNames = mByName.GroupBy(p => p.Value).ToDictionary(g => g.Key, g => g.First().Key);
+
+    /// <summary>The key's upper-case name, as <see cref="TryGet"/> reads it back.</summary>
+    public static string NameOf(KeyboardKey key) => mNames.TryGetValue(key, out var name) ? name : key.ToString().ToUpperInvariant();
 
     /// <summary>Looks a name up in any letter case; <paramref name="canonical"/> is its upper-case spelling.</summary>
     public static bool TryGet(string name, out KeyboardKey key, out string canonical)

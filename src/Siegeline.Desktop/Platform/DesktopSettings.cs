@@ -1,6 +1,9 @@
 using System.Text;
 using System.Text.Json;
+using Siegeline.Desktop.Cli;
+using Siegeline.Desktop.Input;
 using Siegeline.Engine;
+using Siegeline.Game;
 
 namespace Siegeline.Desktop.Platform;
 
@@ -8,7 +11,8 @@ namespace Siegeline.Desktop.Platform;
 /// The player's desktop settings, "settings.json" in the data folder. A player may edit the file, so
 /// nothing in it can stop the game: a file that cannot be read or understood is reported in the log
 /// and the defaults are used, and the file is left as the player wrote it. A missing file is written
-/// with the defaults, so there is one to find and edit.
+/// with the defaults, so there is one to find and edit. The game's own values (the window, the volume,
+/// the keys) are written back by <see cref="SettingsFile"/>, which leaves the rest of the file as it is.
 /// </summary>
 public sealed record DesktopSettings
 {
@@ -19,10 +23,16 @@ public sealed record DesktopSettings
     const string BannerKey = "bannerUnitId";
     const string InterstitialKey = "interstitialUnitId";
     const string PackageKey = "storePackageId";
+    public const string VolumeKey = "volume";
+    public const string WindowKey = "window";
+    public const string KeysKey = "keys";
+    /// <summary>A window side the file may give: beyond any screen there is.</summary>
+    const int MaxWindowSide = 16384;
+    const int MaxWindowOffset = 100000;
     const int MaxIdentifierLength = 128;
     /// <summary>Settings are a few lines; a file larger than this is not read at all.</summary>
     public const long MaxFileBytes = 1 << 20;
-    static readonly string[] mKeys = [AnalyticsKey, AdvertsKey, GameIdKey, BannerKey, InterstitialKey, PackageKey];
+    static readonly string[] mKeys = [AnalyticsKey, AdvertsKey, GameIdKey, BannerKey, InterstitialKey, PackageKey, VolumeKey, WindowKey, KeysKey];
 
     // The identifiers: each one's key, how to read it and how to replace it.
     static readonly (string Key, Func<ServiceAccounts, string> Get, Func<ServiceAccounts, string, ServiceAccounts> Set)[] mIdentifiers =
@@ -56,6 +66,15 @@ public sealed record DesktopSettings
         InterstitialUnitId = "siegeline-interstitial",
         StorePackageId = "com.siegeline.game",
     };
+
+    /// <summary>The master volume, 0 to 100, over the sound and music the in-game settings switch.</summary>
+    public int Volume { get; init; } = PlayerControls.DefaultVolume;
+
+    /// <summary>The window as the game last closed it; null until it has closed once.</summary>
+    public WindowPlacement? Window { get; init; }
+
+    /// <summary>The battle's keys, one per <see cref="PlayerControls.Actions"/>; null for the keys out of the box.</summary>
+    public KeyCode[]? Keys { get; init; }
 
     static readonly JsonDocumentOptions mRead = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
@@ -111,6 +130,15 @@ public sealed record DesktopSettings
                     case AdvertsKey:
                         if (Flag(member, problems, Defaults.Adverts) is bool adverts) settings = settings with { Adverts = adverts };
                         break;
+                    case VolumeKey:
+                        if (Whole(member.Value, $"\"{VolumeKey}\"", 0, 100, problems) is int volume) settings = settings with { Volume = volume };
+                        break;
+                    case WindowKey:
+                        settings = settings with { Window = Placement(member.Value, problems) };
+                        break;
+                    case KeysKey:
+                        settings = settings with { Keys = KeySet(member.Value, problems) };
+                        break;
                     default:
                         if (IdentifierSetting(name) is not { } id)
                             problems.Add($"unknown setting {OutsideText.Quote(name)} is ignored; the settings are: {string.Join(", ", mKeys)}");
@@ -146,6 +174,80 @@ public sealed record DesktopSettings
         return null;
     }
 
+    static int? Whole(JsonElement value, string what, int min, int max, ProblemLines problems)
+    {
+        if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int n) && n >= min && n <= max) return n;
+        problems.Add($"{what} expects a whole number from {min} to {max}, found {Kind(value)}; it is ignored");
+        return null;
+    }
+
+    // The window's size is taken only whole; its place and fullscreen each on their own.
+    static WindowPlacement? Placement(JsonElement value, ProblemLines problems)
+    {
+        if (value.ValueKind != JsonValueKind.Object)
+        {
+            problems.Add($"\"{WindowKey}\" expects an object like {{ \"width\": 1280, \"height\": 720 }}, found {Kind(value)}; the window opens at its default size");
+            return null;
+        }
+        int? width = null, height = null, x = null, y = null;
+        bool fullscreen = false;
+        foreach (var member in value.EnumerateObject())
+        {
+            string name = JsonText.Name(member) ?? "";
+            string what = $"\"{WindowKey}\".{OutsideText.Quote(name)}";
+            switch (name)
+            {
+                case "width": width = Whole(member.Value, what, RaylibHost.RaylibWindowSettings.SmallestWidth, MaxWindowSide, problems); break;
+                case "height": height = Whole(member.Value, what, RaylibHost.RaylibWindowSettings.SmallestHeight, MaxWindowSide, problems); break;
+                case "x": x = Whole(member.Value, what, -MaxWindowOffset, MaxWindowOffset, problems); break;
+                case "y": y = Whole(member.Value, what, -MaxWindowOffset, MaxWindowOffset, problems); break;
+                case "fullscreen": fullscreen = Flag(member, problems, false) ?? false; break;
+                default: problems.Add($"unknown window setting {OutsideText.Quote(name)} is ignored; they are: width, height, x, y, fullscreen"); break;
+            }
+        }
+        if (width is not int w || height is not int h) return fullscreen ? new WindowPlacement(0, 0, null, null, true) : null;
+        return new WindowPlacement(w, h, x, y, fullscreen);
+    }
+
+    // An action named twice in the file takes its last key; a set with one key on two actions is not taken.
+    static KeyCode[]? KeySet(JsonElement value, ProblemLines problems)
+    {
+        if (value.ValueKind != JsonValueKind.Object)
+        {
+            problems.Add($"\"{KeysKey}\" expects an object like {{ \"unit1\": \"ONE\" }}, found {Kind(value)}; the keys out of the box are used");
+            return null;
+        }
+        var keys = PlayerControls.DefaultKeys();
+        foreach (var member in value.EnumerateObject())
+        {
+            string name = JsonText.Name(member) ?? "";
+            int action = PlayerControls.ActionNamed(name);
+            if (action < 0)
+            {
+                problems.Add($"unknown action {OutsideText.Quote(name)} in \"{KeysKey}\" is ignored; the actions are: {string.Join(", ", PlayerControls.Actions.Select(a => a.name))}");
+                continue;
+            }
+            string? text = member.Value.ValueKind == JsonValueKind.String ? JsonText.String(member.Value) : null;
+            KeyCode key = text != null && KeyNames.TryGet(text, out var raylibKey, out _) ? KeyMap.FromRaylib(raylibKey) : KeyCode.None;
+            if (key == KeyCode.None)
+            {
+                problems.Add($"\"{KeysKey}\".\"{name}\" expects a key the game reads, such as \"{KeyName(PlayerControls.Actions[action].key)}\", found {Kind(member.Value)}; keeping {KeyName(keys[action])}");
+                continue;
+            }
+            keys[action] = key;
+        }
+        for (int i = 0; i < keys.Length; i++)
+        {
+            if (PlayerControls.Refusal(keys, i, keys[i]) is not { } refusal) continue;
+            problems.Add($"\"{KeysKey}\": {PlayerControls.Actions[i].caption}: {refusal}; the keys out of the box are used");
+            return null;
+        }
+        return keys;
+    }
+
+    /// <summary>A key as the file spells it (ONE, Q, SPACE, ESCAPE).</summary>
+    public static string KeyName(KeyCode key) => KeyNames.NameOf(KeyMap.ToRaylib(key));
+
     static bool IsIdentifier(string value)
     {
         foreach (char c in value)
@@ -160,6 +262,7 @@ public sealed record DesktopSettings
             .Append("{\n")
             .Append("  \"").Append(AnalyticsKey).Append("\": ").Append(Defaults.Analytics ? "true" : "false").Append(",\n")
             .Append("  \"").Append(AdvertsKey).Append("\": ").Append(Defaults.Adverts ? "true" : "false").Append(",\n")
+            .Append("  \"").Append(VolumeKey).Append("\": ").Append(Defaults.Volume).Append(",\n")
             .Append(string.Join(",\n", mIdentifiers.Select(id => $"  \"{id.Key}\": \"{id.Get(accounts)}\"")))
             .Append("\n}\n")
             .ToString();

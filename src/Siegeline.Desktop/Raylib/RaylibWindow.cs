@@ -124,6 +124,22 @@ public sealed unsafe class RaylibWindow : IDisposable
         }
     }
 
+    /// <summary>The window's top-left corner on the desktop, in screen coordinates.</summary>
+    public (int X, int Y) Position
+    {
+        get
+        {
+            var at = Raylib.GetWindowPosition();
+            return ((int)at.X, (int)at.Y);
+        }
+    }
+
+    public void MoveTo(int x, int y)
+    {
+        ThrowIfDisposed();
+        Raylib.SetWindowPosition(x, y);
+    }
+
     public void ToggleFullscreen()
     {
         ThrowIfDisposed();

@@ -19,6 +19,22 @@ public sealed class AudioSystem
         Effects.Push();
     }
 
+    float mMaster = 1f;
+
+    /// <summary>The player's master volume, 0 to 1: it scales the music and the effects channels alike.</summary>
+    public float MasterVolume
+    {
+        get => mMaster;
+        set
+        {
+            float v = Math.Clamp(float.IsNaN(value) ? 0f : value, 0f, 1f);
+            if (v == mMaster) return;
+            mMaster = v;
+            Music.Push();
+            Effects.Push();
+        }
+    }
+
     /// <summary>Makes the clip's native form now (loading screens), instead of on its first play.</summary>
     public void Load(AudioClip clip)
     {

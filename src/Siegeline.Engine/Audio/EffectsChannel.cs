@@ -29,5 +29,5 @@ public sealed class EffectsChannel
         mSystem.Backend.PlayEffect(clip, Math.Max(0f, float.IsNaN(volumeScale) ? 0f : volumeScale));
     }
 
-    internal void Push() => mSystem.Backend.SetEffectsVolume(mMute ? 0f : mVolume);
+    internal void Push() => mSystem.Backend.SetEffectsVolume(mMute ? 0f : mVolume * mSystem.MasterVolume);
 }

@@ -82,7 +82,7 @@ public sealed class MusicChannel
         State = MusicState.Stopped;
     }
 
-    internal void Push() => mSystem.Backend.SetMusicVolume(mMute ? 0f : mVolume);
+    internal void Push() => mSystem.Backend.SetMusicVolume(mMute ? 0f : mVolume * mSystem.MasterVolume);
 
     internal void Update()
     {

@@ -49,5 +49,6 @@ public static class GameInstances
         EffectHandler.ResetInstance();
         SingletonTemplate<MatchRecorder>.ResetInstance();
         SingletonTemplate<MatchReplay>.ResetInstance();
+        SingletonTemplate<PlayerControls>.ResetInstance();
     }
 }

@@ -68,6 +68,9 @@ public sealed class MatchReplay : SingletonTemplate<MatchReplay>
         mEvent = 0;
         mPlayInput = replay.start;
         mPlayInput.Wheel = 0f;
+        // The recorded keys press what they pressed in the match.
+        if (PlayerControls.Current is { } controls && controls.LoadKeys(replay.Keys()) is { } refusal)
+            throw new InvalidOperationException($"its keys cannot be bound: {refusal}");
     }
 
     /// <summary>The match begins (from <c>Play</c>).</summary>
@@ -117,6 +120,9 @@ public sealed class MatchReplay : SingletonTemplate<MatchReplay>
         var store = world.Services.Store;
         foreach (var key in SavedKeys.All)
             if (store.HasKey(key)) replay.store.Add(new(key, store.GetInt(key)));
+        if (PlayerControls.Current is { } controls)
+            for (int i = 0; i < PlayerControls.Actions.Length; i++)
+                if (controls.KeyOf(i) != PlayerControls.Actions[i].key) replay.binds.Add((PlayerControls.Actions[i].name, controls.KeyOf(i)));
         // Units update in the order the world made them, and a pool hands back its free ones last in,
         // first out: the pools as earlier battles left them decide who moves and strikes first.
         foreach (var obj in world.Objects)

@@ -30,6 +30,8 @@ public sealed class ReplayFile
     /// <summary>The battle camera's follow state (it runs on from the match before): out of range, then the hit, map and current points, the push-back and its time.</summary>
     public float[] camera = [];
     public List<KeyValuePair<string, int>> store = [];
+    /// <summary>The battle's keys the player had bound away from the ones out of the box: the recorded keys press what they pressed.</summary>
+    public List<(string action, KeyCode key)> binds = [];
     /// <summary>Every pooled instance when the match began, in the order the world made them, with its place among its template's free ones (-1: out).</summary>
     public List<(string pool, string template, int free)> pools = [];
     public InputFrame start;
@@ -72,6 +74,7 @@ public sealed class ReplayFile
         if (castles.Length > 0) yield return "castles " + string.Join(" ", castles.Select(v => v.ToString("R", c)));
         if (camera.Length > 0) yield return "camera " + string.Join(" ", camera.Select(v => v.ToString("R", c)));
         foreach (var (key, value) in store) yield return string.Create(c, $"store {key} {value}");
+        foreach (var (action, key) in binds) yield return "bind " + action + " " + EnumNames<KeyCode>.Get(key);
         foreach (var (pool, template, free) in pools) yield return string.Create(c, $"pool {pool} {template} {free}");
         var held = new List<string>();
         for (var k = KeyCode.None + 1; k < KeyCode.Count; k++) if (start.KeysHeld[k]) held.Add(EnumNames<KeyCode>.Get(k));
@@ -137,13 +140,17 @@ public sealed class ReplayFile
                 return false;
             case "store": r.store.Add(new(f[1], Int(f[2]))); return false;
             case "pool": r.pools.Add((f[1], f[2], Int(f[3]))); return false;
+            case "bind":
+                if (PlayerControls.ActionNamed(f[1]) < 0) throw Bad($"no action '{f[1]}' to bind");
+                r.binds.Add((f[1], Key(f[2])));
+                return false;
             case "start":
                 r.start.PointerPosition = new System.Numerics.Vector2(Float(f[1]), Float(f[2]));
                 r.start.PrimaryHeld = Int(f[3]) != 0;
                 r.start.Unfocused = Int(f[4]) != 0;
                 for (int i = 5; i < f.Length; i++) r.start.KeysHeld[Key(f[i])] = true;
                 return true;
-            default: throw Bad($"unknown header '{f[0]}'; expected content, stage, army, random, screen, began, wave-burst, castles, camera, store, pool or start");
+            default: throw Bad($"unknown header '{f[0]}'; expected content, stage, army, random, screen, began, wave-burst, castles, camera, store, bind, pool or start");
         }
     }
 
@@ -180,6 +187,14 @@ public sealed class ReplayFile
     {
         float v = float.Parse(s, NumberStyles.Float, CultureInfo.InvariantCulture);
         return float.IsFinite(v) ? v : throw Bad("expected a finite number");
+    }
+
+    /// <summary>The keys the match was played on: the ones out of the box with the bound ones over them.</summary>
+    public KeyCode[] Keys()
+    {
+        var keys = PlayerControls.DefaultKeys();
+        foreach (var (action, key) in binds) keys[PlayerControls.ActionNamed(action)] = key;
+        return keys;
     }
 
     static KeyCode Key(string s)

@@ -15,7 +15,7 @@ public sealed class KeyBadge : Behaviour
     public Image? back;
     public Text? caption;
     public string keyText = "";
-    public Vector2 keySize;
+    public float keyHeight;
     public Color keyColour;
 
     bool mShowingPad;
@@ -31,16 +31,14 @@ public sealed class KeyBadge : Behaviour
         bool shown = !pad || mPadText.Length > 0;
         back.enabled = shown;
         caption.enabled = shown;
-        string text = pad ? mPadText : keyText;
+        // The key is read again on the way back: it may have been rebound meanwhile.
+        string text = pad ? mPadText : button is { shortcut: not KeyCode.None } b ? PlayerControls.KeyLabel(b.shortcut) : keyText;
         caption.text = text;
-        var size = pad ? new Vector2(Width(text), keySize.Y) : keySize;
+        var size = new Vector2(PlayerControls.BadgeWidth(text), keyHeight);
         ((RectTransform)transform).sizeDelta = size;
         caption.rectTransform.sizeDelta = size;
         back.color = pad ? FaceColour(button!.padButton) : keyColour;
     }
-
-    /// <summary>The width a cap needs for <paramref name="text"/>.</summary>
-    public static float Width(string text) => 10f + 8.5f * text.Length;
 
     /// <summary>What the pad presses the control with: "LB+A", "START", or "" when only the focus ring reaches it.</summary>
     public static string Glyph(Button button)
