@@ -1,10 +1,19 @@
 using Siegeline.Content.Art;
 
-// Draws the game's icon at every desktop size into FOLDER/NxN/apps/siegeline.png, the layout of an
-// icon theme, so the folder can be copied into one as it is. The player builds run it at publish time.
-if (args.Length != 1)
+// Draws the game's icon: with a folder, at every desktop size into FOLDER/NxN/apps/siegeline.png, the
+// layout of an icon theme, so the folder can be copied into one as it is; with --ico FILE, as one Windows
+// icon file. The player builds run it when they are published (the Windows one before it is compiled).
+if (args is ["--ico", string ico])
 {
-    Console.Error.WriteLine("usage: Siegeline.Icons FOLDER");
+    string? folder = Path.GetDirectoryName(Path.GetFullPath(ico));
+    if (folder != null) Directory.CreateDirectory(folder);
+    File.WriteAllBytes(ico, AppIcon.Ico());
+    Console.WriteLine($"Siegeline.Icons: {AppIcon.Sizes.Length} sizes written to {ico}");
+    return 0;
+}
+if (args.Length != 1 || args[0].StartsWith('-'))
+{
+    Console.Error.WriteLine("usage: Siegeline.Icons FOLDER | --ico FILE");
     return 2;
 }
 foreach (int size in AppIcon.Sizes)

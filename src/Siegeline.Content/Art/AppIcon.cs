@@ -37,6 +37,34 @@ public static class AppIcon
         return data.ToArray();
     }
 
+    /// <summary>A Windows icon file with every size in it, each stored as PNG (as Windows reads them since Vista).</summary>
+    public static byte[] Ico()
+    {
+        var images = Array.ConvertAll(Sizes, Png);
+        using var file = new MemoryStream();
+        using var writer = new BinaryWriter(file);
+        writer.Write((ushort)0);             // reserved
+        writer.Write((ushort)1);             // an icon, not a cursor
+        writer.Write((ushort)images.Length);
+        int offset = 6 + 16 * images.Length;
+        for (int i = 0; i < images.Length; i++)
+        {
+            byte side = (byte)(Sizes[i] >= 256 ? 0 : Sizes[i]);   // 0 stands for 256
+            writer.Write(side);
+            writer.Write(side);
+            writer.Write((byte)0);           // no palette
+            writer.Write((byte)0);
+            writer.Write((ushort)1);         // colour planes
+            writer.Write((ushort)32);        // bits a pixel
+            writer.Write(images[i].Length);
+            writer.Write(offset);
+            offset += images[i].Length;
+        }
+        foreach (var png in images) writer.Write(png);
+        writer.Flush();
+        return file.ToArray();
+    }
+
     static void Paint(SKCanvas c, bool detail)
     {
         var pal = Palette.Player;

@@ -27,6 +27,10 @@ public static unsafe class FontLoader
         if (FileKinds.Of(path) is var kind && kind != FileKind.Regular)
             return Fallback($"cannot load '{path}': it is {(kind == FileKind.Missing ? "missing" : FileKinds.Describe(kind))}", warn: true);
 
+        // stb_truetype trusts the offsets it reads, so a file that is no font can crash it: look first.
+        if (!HasFontDirectory(path))
+            return Fallback($"cannot load '{path}': it could not be read as a TrueType or OpenType font", warn: true);
+
         Font font;
         byte[] utf8Path = Encoding.UTF8.GetBytes(path + "\0");
         using (RaylibLog.Quiet())
@@ -42,6 +46,29 @@ public static unsafe class FontLoader
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         Log.Info($"Font: {path} at {baseSize} px, {font.GlyphCount} glyphs");
         return new RaylibFont(font, baseSize, isFallback: false, path);
+    }
+
+    /// <summary>
+    /// True when the file starts as a TrueType, OpenType or collection file does and is long enough to
+    /// hold the table directory it announces.
+    /// </summary>
+    internal static bool HasFontDirectory(string path)
+    {
+        Span<byte> head = stackalloc byte[12];
+        long length;
+        try
+        {
+            using var file = File.OpenRead(path);
+            length = file.Length;
+            if (file.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) < head.Length) return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+
+        uint tag = (uint)(head[0] << 24 | head[1] << 16 | head[2] << 8 | head[3]);
+        if (tag == 0x74746366) return true;   // "ttcf": a collection, whose fonts stb_truetype finds by offset
+        bool font = tag is 0x00010000 or 0x4F54544F or 0x74727565;   // TrueType, "OTTO", "true"
+        int tables = head[4] << 8 | head[5];
+        return font && tables > 0 && length >= 12 + 16L * tables;
     }
 
     static RaylibFont Fallback(string why, bool warn)

@@ -1,3 +1,4 @@
+using Siegeline.Desktop.Platform;
 using Siegeline.Desktop.Tests.Cli;
 
 namespace Siegeline.Desktop.Tests.Window;
@@ -16,10 +17,13 @@ public sealed class PlayerBuildWindowTests
     {
         using var folder = new TempFolder();
         string game = Path.Combine(folder.Path, "siegeline");
-        var publish = WindowProgramRunner.Run(WindowProgramRunner.DotnetHost,
-            ["publish", Path.Combine(RepoRoot(), "src", "Siegeline.Desktop"), "-p:PublishProfile=linux-x64",
-             "-o", game, "--artifacts-path", Path.Combine(folder.Path, "build"), "-v", "quiet", "-nologo"],
-            TimeSpan.FromMinutes(5), environment: OutsideTheTestBuild());
+        string[] command = [WindowProgramRunner.DotnetHost, "publish", Path.Combine(RepoRoot(), "src", "Siegeline.Desktop"),
+            "-p:PublishProfile=linux-x64", "-o", game, "--artifacts-path", Path.Combine(folder.Path, "build"), "-v", "quiet", "-nologo"];
+        // The build takes every core it can; at the lowest priority it leaves the tests beside it their pace.
+        string? nice = ProgramPath.Find("nice");
+        var publish = nice != null
+            ? WindowProgramRunner.Run(nice, ["-n", "19", .. command], TimeSpan.FromMinutes(5), environment: OutsideTheTestBuild())
+            : WindowProgramRunner.Run(command[0], command[1..], TimeSpan.FromMinutes(5), environment: OutsideTheTestBuild());
         Assert.True(publish.Succeeded, publish.Describe());
 
         string shot = Path.Combine(folder.Path, "home.png");
