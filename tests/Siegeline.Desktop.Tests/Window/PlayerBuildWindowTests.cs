@@ -18,7 +18,9 @@ public sealed class PlayerBuildWindowTests
         using var folder = new TempFolder();
         string game = Path.Combine(folder.Path, "siegeline");
         string[] command = [WindowProgramRunner.DotnetHost, "publish", Path.Combine(RepoRoot(), "src", "Siegeline.Desktop"),
-            "-p:PublishProfile=linux-x64", "-o", game, "--artifacts-path", Path.Combine(folder.Path, "build"), "-v", "quiet", "-nologo"];
+            "-p:PublishProfile=linux-x64", "-o", game, "--artifacts-path", Path.Combine(folder.Path, "build"), "-v", "quiet", "-nologo",
+            // One in-process build: no worker nodes to share with, or lose to, other builds on the machine.
+            "-maxCpuCount:1", "-nodeReuse:false"];
         // The build takes every core it can; at the lowest priority it leaves the tests beside it their pace.
         string? nice = ProgramPath.Find("nice");
         var publish = nice != null
