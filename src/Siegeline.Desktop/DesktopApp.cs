@@ -169,6 +169,8 @@ public static class DesktopApp
         if (placed is { X: int x, Y: int y }) window.MoveTo(x, y);
         if (settings.Window is { Fullscreen: true }) window.ToggleFullscreen();
         audio.MasterVolume = settings.Volume / 100f;
+        Log.Info($"Window {window.Width}x{window.Height}{(placed is { X: int px, Y: int py } ? $" at {px},{py}" : "")}{(window.IsFullscreen ? ", fullscreen" : "")}" +
+                 $"{(placed != null ? " as it last closed" : "")}; master volume {settings.Volume} %");
         // A replay plays on the keys it was made with and changes nothing the player keeps.
         var settingsFile = replaying ? null : new SettingsFile(dataFolder);
         // Generation starts once the window is open: while it allocates, the runtime's thread-suspension
