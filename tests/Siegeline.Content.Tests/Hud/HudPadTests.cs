@@ -108,4 +108,27 @@ public class HudPadTests
         rig.Key(KeyCode.X);
         Assert.Equal(("1", "Space", "A"), (Cap("ButtonArmy0"), Cap("BtnHeroAttack"), Cap("BtnHeroLeft")));
     }
+
+    [Fact]
+    public void The_battle_skills_help_opens_steps_and_closes_on_the_pad()
+    {
+        using var rig = new HudRig().Battle(3, TYPE_ARMY.HUMAN);
+        Tap(rig, PadButton.None, PadButton.RightTrigger);
+        rig.Host.Advance(0.5f);
+        var down = FindButton(rig, "BtnBottom");
+        int clicks = 0;
+        down.onClick.AddListener(() => clicks++);
+        Tap(rig, PadButton.None, PadButton.DpadDown);
+        Assert.Equal(1, clicks);
+        Tap(rig, PadButton.None, PadButton.RightTrigger);
+        rig.Host.Advance(0.5f);
+        Assert.False(down.isActiveAndEnabled);
+    }
+
+    static Button FindButton(HudRig rig, string name)
+    {
+        var all = new List<Button>();
+        rig.World.Find("Canvas")!.GetComponentsInChildren(all, false);
+        return all.Single(b => b.name == name);
+    }
 }
