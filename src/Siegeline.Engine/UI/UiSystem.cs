@@ -247,8 +247,13 @@ public sealed class UiSystem
     Stop[] mCandidates = new Stop[16];
     int mCandidateCount;
     readonly List<IFocusTarget> mFocusTargets = new();
-    // Frames the candidates are gathered again after a pad press, so a panel it opened is found.
+    // Frames the candidates are gathered again after a pad press, so a panel it opened is found
+    // once its opening animation has brought it into place.
+    const int SettleFrames = 30;
     int mUnsettled;
+    // The ring stands where it started, not where the player moved it: while the screen settles it
+    // starts again, so a panel still flying in does not leave it on the wrong control.
+    bool mAutoFocus;
     // A move that scrolled a list, taken again once the rows it brought into view can be reached.
     Vector2 mPendingMove;
 
@@ -276,10 +281,10 @@ public sealed class UiSystem
            : mFocus is IFocusTarget t && t.CanFocus && !TargetCovered(t);
 
     /// <summary>Puts the ring on a control, as if the pad had moved it there.</summary>
-    public void FocusOn(Button button) => mFocus = button;
+    public void FocusOn(Button button) { mFocus = button; mAutoFocus = false; }
 
     /// <summary>Puts the ring on a focus target outside the UI.</summary>
-    public void FocusOn(IFocusTarget target) { mFocus = target; target.OnFocus(); }
+    public void FocusOn(IFocusTarget target) { mFocus = target; mAutoFocus = false; target.OnFocus(); }
 
     // A pointer at the button's centre would press it: it is shown there (inside its clip) and uncovered.
     bool Reaches(Button b)
@@ -294,7 +299,7 @@ public sealed class UiSystem
         bool move = DirectionDown(input, out var direction);
         bool accept = input.GetPadButtonDown(PadButton.A);
         bool back = input.GetPadButtonDown(PadButton.B) || input.GetPadButtonDown(PadButton.Start);
-        if (input.anyPadDown) mUnsettled = 2;
+        if (input.anyPadDown) mUnsettled = SettleFrames;
         // A frame the pad does nothing costs next to nothing: the candidates are gathered just after
         // it acts, and otherwise only to see the ring's control is still there to press.
         if (mUnsettled == 0 && !input.padInUse) return;
@@ -314,7 +319,13 @@ public sealed class UiSystem
                 escape.BeginHeldPress(input.GetPadButtonDown(PadButton.B) ? PadButton.B : PadButton.Start);
         }
         // A ring that was nowhere first shows itself; the next press moves or presses.
-        if (IndexOf(mFocus) < 0) { SetFocus(FirstFocus()); return; }
+        if (IndexOf(mFocus) < 0 || mAutoFocus && !move && !accept)
+        {
+            SetFocus(FirstFocus());
+            mAutoFocus = true;
+            return;
+        }
+        mAutoFocus = false;
         if (!move && mPendingMove != Vector2.Zero) { move = true; direction = mPendingMove; }
         mPendingMove = Vector2.Zero;
         if (move)
@@ -327,7 +338,7 @@ public sealed class UiSystem
             else if (list != null && list.ScrollToward(direction))
             {
                 mPendingMove = direction;
-                mUnsettled = 2;
+                mUnsettled = SettleFrames;
             }
             else if (Nearest(from, direction, null) is int next) SetFocus(mCandidates[next]);
         }
@@ -401,6 +412,8 @@ public sealed class UiSystem
         return -1;
     }
 
+    const float RowSlack = 12f;
+
     /// <summary>Where the ring starts: the control Enter presses (the screen's main action), else the top-left one.</summary>
     Stop FirstFocus()
     {
@@ -410,7 +423,8 @@ public sealed class UiSystem
             if (mCandidates[i].Button?.shortcut == KeyCode.Enter) return mCandidates[i];
             var c = mCandidates[i].Rect.Center;
             var bc = mCandidates[best].Rect.Center;
-            if (c.Y < bc.Y - 1f || MathF.Abs(c.Y - bc.Y) <= 1f && c.X < bc.X) best = i;
+            // Controls within a few pixels of one line count as one row.
+            if (c.Y < bc.Y - RowSlack || MathF.Abs(c.Y - bc.Y) <= RowSlack && c.X < bc.X) best = i;
         }
         return mCandidates[best];
     }

@@ -96,4 +96,16 @@ public class HudPadTests
         Assert.False(walk.IsPressed);
         Assert.False(rig.World.Input.padInUse);
     }
+
+    [Fact]
+    public void The_key_caps_show_pad_glyphs_from_a_pad_press_until_the_next_key_press()
+    {
+        using var rig = new HudRig().Battle(3, TYPE_ARMY.HUMAN);
+        string Cap(string control) => rig.World.Find(HudRig.Bottom + control + "/Key/Caption")!.GetComponent<Text>()!.text;
+        Assert.Equal(("1", "Space", "A"), (Cap("ButtonArmy0"), Cap("BtnHeroAttack"), Cap("BtnHeroLeft")));
+        Tap(rig, PadButton.None, PadButton.DpadUp);
+        Assert.Equal(("LB+A", "A", "\u2190"), (Cap("ButtonArmy0"), Cap("BtnHeroAttack"), Cap("BtnHeroLeft")));
+        rig.Key(KeyCode.X);
+        Assert.Equal(("1", "Space", "A"), (Cap("ButtonArmy0"), Cap("BtnHeroAttack"), Cap("BtnHeroLeft")));
+    }
 }
