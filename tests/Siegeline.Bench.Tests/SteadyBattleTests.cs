@@ -11,11 +11,24 @@ public class SteadyBattleTests
     const int WarmupFrames = 60 * 60;
     const int MeasuredFrames = 600;
 
-    [Fact]
-    public void A_settled_battle_of_every_kind_allocates_nothing_frame_after_frame()
+    // On a pad: the stick walks the hero to and fro and A strikes every half second, as a player would.
+    static void Pad(BattleScenario battle, int frame)
+    {
+        battle.Host.PadStick(new System.Numerics.Vector2(frame / 120 % 2 == 0 ? 1f : -1f, 0f));
+        battle.Host.Pad(Siegeline.Engine.PadButton.A, frame % 30 == 0);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_settled_battle_of_every_kind_allocates_nothing_frame_after_frame(bool pad)
     {
         using var battle = new BattleScenario();
-        for (int i = 0; i < WarmupFrames; i++) battle.Frame();
+        for (int i = 0; i < WarmupFrames; i++)
+        {
+            if (pad) Pad(battle, i);
+            battle.Frame();
+        }
         // The match's record and its replay are kept all along.
         Assert.True(Siegeline.Game.MatchRecorder.Instance.isRecording);
         Assert.True(Siegeline.Game.MatchReplay.Instance.isRecording);
@@ -24,6 +37,7 @@ public class SteadyBattleTests
         var allocating = new List<(int Frame, long Bytes)>();
         for (int i = 0; i < MeasuredFrames; i++)
         {
+            if (pad) Pad(battle, i);
             long before = GC.GetAllocatedBytesForCurrentThread();
             battle.Frame();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
