@@ -6,6 +6,7 @@ namespace Siegeline.Bench.Tests;
 /// A steady battle of every kind, pools filled ahead, makes no garbage once the crowd has settled:
 /// units, projectiles, overlays, contacts and the steered hero all reuse what they made.
 /// </summary>
+[Collection(nameof(MeasuredAlone))]
 public class SteadyBattleTests
 {
     const int WarmupFrames = 60 * 60;
@@ -51,3 +52,11 @@ public class SteadyBattleTests
         Assert.True(battle.Active > BattleScenario.PerSide, $"expected a crowd of both sides, found {battle.Active} units");
     }
 }
+
+/// <summary>
+/// A measurement runs with no other test beside it: with games of other tests running on other
+/// threads at the same time, a few of the measured frames were seen to allocate (216 to 7648
+/// bytes), which they never do alone.
+/// </summary>
+[CollectionDefinition(nameof(MeasuredAlone), DisableParallelization = true)]
+public sealed class MeasuredAlone;
