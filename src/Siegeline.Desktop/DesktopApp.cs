@@ -167,8 +167,12 @@ public static class DesktopApp
             Height = options.WindowHeight ?? placed?.Height ?? windowSettings.Height,
         }) { F11TogglesFullscreen = false };
         if (placed is { X: int x, Y: int y }) window.MoveTo(x, y);
+        // Taken before fullscreen: a game that never leaves fullscreen keeps the windowed size it had.
+        var windowed = (window.Width, window.Height, window.Position);
         if (settings.Window is { Fullscreen: true }) window.ToggleFullscreen();
         audio.MasterVolume = settings.Volume / 100f;
+        Log.Info($"Window {window.Width}x{window.Height}{(placed is { X: int px, Y: int py } ? $" at {px},{py}" : "")}{(window.IsFullscreen ? ", fullscreen" : "")}" +
+                 $"{(placed != null ? " as it last closed" : "")}; master volume {settings.Volume} %");
         // A replay plays on the keys it was made with and changes nothing the player keeps.
         var settingsFile = replaying ? null : new SettingsFile(dataFolder);
         // Generation starts once the window is open: while it allocates, the runtime's thread-suspension
@@ -229,7 +233,6 @@ public static class DesktopApp
         Log.Info($"Siegeline {CommandLine.Version}: data in {dataFolder}, {(fixedClock ? "fixed 1/60 s clock" : "real-time clock")}");
 
         var playback = options.Replay is { } played ? new ReplayPlayback(MatchReplay.Instance, played) : null;
-        var windowed = (window.Width, window.Height, window.Position);
         try
         {
             for (int frame = 0; ; frame++)

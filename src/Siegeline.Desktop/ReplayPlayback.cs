@@ -25,6 +25,7 @@ public sealed class ReplayPlayback
     readonly MatchReplay mReplayer;
     readonly ReplayFile mReplay;
     KeySet mKeysBefore;
+    PadSet mPadBefore;
     bool mPressedBefore;
     int mSpeed;
     InputFrame mLast;
@@ -49,10 +50,15 @@ public sealed class ReplayPlayback
     {
         var held = device.KeysHeld;
         bool Down(KeyCode k) => held[k] && !mKeysBefore[k];
+        var pad = device.PadHeld;
+        // A pad steers it with the battle's own buttons: Back the speed, Start (or B, to leave at the end) the pause.
+        bool PadDown(PadButton b) => pad[b] && !mPadBefore[b];
         bool click = device.PrimaryHeld && !mPressedBefore;
-        if (Down(KeyCode.X) || click && Over(world, SpeedButton, device.PointerPosition)) mSpeed = (mSpeed + 1) % sSpeeds.Length;
-        if (Down(KeyCode.Escape) && Ended) QuitAsked = true;
-        else if (Down(KeyCode.Space) || Down(KeyCode.Escape) || click && Over(world, PauseButton, device.PointerPosition)) Paused = !Paused;
+        bool back = Down(KeyCode.Escape) || PadDown(PadButton.B);
+        if (Down(KeyCode.X) || PadDown(PadButton.Back) || click && Over(world, SpeedButton, device.PointerPosition)) mSpeed = (mSpeed + 1) % sSpeeds.Length;
+        if (back && Ended) QuitAsked = true;
+        else if (Down(KeyCode.Space) || Down(KeyCode.Escape) || PadDown(PadButton.Start) || click && Over(world, PauseButton, device.PointerPosition)) Paused = !Paused;
+        mPadBefore = pad;
         bool fullscreen = Down(KeyCode.F11);
         mKeysBefore = held;
         mPressedBefore = device.PrimaryHeld;

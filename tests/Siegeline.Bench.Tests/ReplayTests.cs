@@ -33,6 +33,35 @@ public class ReplayTests
         host.Key(K(KeyCode.W), frame % 600 is >= 300 and < 330);
     }
 
+    // The same player on a pad alone: each key's control pressed by its chord, the walk on the stick.
+    static readonly Dictionary<KeyCode, (PadButton modifier, PadButton button)> sPad = new()
+    {
+        [KeyCode.Alpha1] = (PadButton.LeftShoulder, PadButton.A), [KeyCode.Alpha2] = (PadButton.LeftShoulder, PadButton.B),
+        [KeyCode.Alpha3] = (PadButton.LeftShoulder, PadButton.X), [KeyCode.Alpha4] = (PadButton.LeftShoulder, PadButton.Y),
+        [KeyCode.Alpha5] = (PadButton.LeftTrigger, PadButton.A), [KeyCode.Alpha6] = (PadButton.LeftTrigger, PadButton.B),
+        [KeyCode.Q] = (PadButton.RightShoulder, PadButton.A), [KeyCode.E] = (PadButton.RightShoulder, PadButton.X),
+        [KeyCode.R] = (PadButton.RightShoulder, PadButton.Y), [KeyCode.F] = (PadButton.None, PadButton.X),
+        [KeyCode.U] = (PadButton.None, PadButton.Y), [KeyCode.Space] = (PadButton.None, PadButton.A),
+        [KeyCode.S] = (PadButton.None, PadButton.B), [KeyCode.X] = (PadButton.None, PadButton.Back),
+    };
+
+    static void DrivePad(HeadlessHost host, int frame)
+    {
+        for (var b = PadButton.A; b <= PadButton.RightStickPress; b++) host.Pad(b, false);
+        void Hold(KeyCode key)
+        {
+            var (modifier, button) = sPad[key];
+            if (modifier != PadButton.None) host.Pad(modifier, true);
+            host.Pad(button, true);
+        }
+        if (frame is 3 or 5) Hold(KeyCode.X);
+        if (frame % 17 == 0) Hold(sTaps[frame / 17 % sTaps.Length]);
+        bool forward = frame / 240 % 3 != 2;
+        host.PadStick(new Vector2(forward ? 1f : !forward && frame % 240 < 60 ? -1f : 0f, 0f));
+        if (frame % 50 == 0) host.PointerAt(new Vector2(500f + frame % 700, 300f + frame % 90));
+        if (frame % 600 is >= 300 and < 330) { host.Pad(PadButton.RightShoulder, true); host.Pad(PadButton.B, true); }
+    }
+
     // Keys the player moved: the replay must press what they pressed, on a game with the keys out of the box.
     static readonly Dictionary<KeyCode, KeyCode> sRebound = new() { [KeyCode.Alpha1] = KeyCode.Z, [KeyCode.D] = KeyCode.L, [KeyCode.W] = KeyCode.Alpha1 };
 
@@ -44,7 +73,8 @@ public class ReplayTests
     [InlineData(30, false)]
     [InlineData(44, false)]
     [InlineData(10, true)]
-    public void A_recorded_match_plays_back_frame_for_frame_to_the_same_end(int stage, bool rebound)
+    [InlineData(10, false, true)]
+    public void A_recorded_match_plays_back_frame_for_frame_to_the_same_end(int stage, bool rebound, bool pad = false)
     {
         var saves = Campaign.Saves(Content, 1, stage, out _, out var armies, out _);
         var recorded = new List<ulong>();
@@ -64,7 +94,8 @@ public class ReplayTests
             int frame = 0;
             while (frame < MaxFrames && gm.gameState is not (GameState.Win or GameState.Lose))
             {
-                Drive(game.Host, ++frame, rebound ? sRebound : null);
+                if (pad) DrivePad(game.Host, ++frame);
+                else Drive(game.Host, ++frame, rebound ? sRebound : null);
                 game.Host.Step();
                 if (frame % ReplayFile.DigestEvery == 0) recorded.Add(Digest());
             }
@@ -79,6 +110,7 @@ public class ReplayTests
         var replay = ReplayFile.Parse(text);
         Assert.Equal(end.state == GameState.Win ? "victory" : "defeat", replay.result);
         Assert.Equal(rebound ? 3 : 0, replay.binds.Count);
+        Assert.Equal(pad, replay.events.Any(e => e.Kind == ReplayEventKind.PadDown));
         var played = new List<ulong>();
         var store = replay.store.ToDictionary(p => p.Key, p => p.Value);
         // Another seed: the match's random source comes from the replay.

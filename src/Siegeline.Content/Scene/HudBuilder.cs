@@ -503,6 +503,14 @@ public static class HudBuilder
         var text = UiFactory.Label(world, "Caption", cap.transform, Vector2.Zero, 13f, sHint, width);
         text.rectTransform.sizeDelta = new Vector2(width, 18f);
         text.text = name;
+        // While the pad is in use the cap shows the pad's glyph instead.
+        var badge = cap.AddComponent<KeyBadge>();
+        badge.button = control.GetComponent<Button>();
+        badge.back = back;
+        badge.caption = text;
+        badge.keyText = name;
+        badge.keyHeight = 18f;
+        badge.keyColour = sKeyCap;
     }
 
     static Text Hint(World world, Transform parent, string name, Vector2 position, string message)

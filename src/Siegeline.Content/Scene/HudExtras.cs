@@ -76,8 +76,11 @@ internal static class HudExtras
         for (int i = 0; i < info.arrSkillInfo.Length; i++) info.arrSkillInfo[i] = Element(world, list, (SkillType)i, -45f - i * 90f, skin);
 
         var up = UiFactory.SkinButton(world, skin, "BtnTop", popup.transform, "\u2191", new Vector2(230f, 60f), new Vector2(48f, 60f), shortcut: KeyCode.Up);
+        // On a pad the stick's up and down step the list; the walk takes only its sideways push.
+        up.padButton = PadButton.StickUp;
         up.onClick.AddListener(info.BtnTop);
         var down = UiFactory.SkinButton(world, skin, "BtnBottom", popup.transform, "\u2193", new Vector2(230f, -80f), new Vector2(48f, 60f), shortcut: KeyCode.Down);
+        down.padButton = PadButton.StickDown;
         down.onClick.AddListener(info.BtnBottom);
         var close = UiFactory.SkinButton(world, skin, "BtnClose", popup.transform, "X", new Vector2(230f, 150f), new Vector2(48f, 48f), "red");
         close.onClick.AddListener(control.DeActive);

@@ -22,8 +22,11 @@ public sealed class UiRenderer
     /// <summary>White texels to draw plain rectangles from, instead of a texture of their own.</summary>
     public void UseWhite(Sprite white) => mWhite = white;
 
+    readonly World mWorld;
+
     public UiRenderer(World world, RaylibFont font, GpuTextures textures, SceneRenderer owner)
     {
+        mWorld = world;
         mList = new UiDrawList(world);
         mFont = font;
         mTextures = textures;
@@ -47,6 +50,28 @@ public sealed class UiRenderer
             }
         }
         SetClip(false, default);
+        if (mWorld.Ui.ShowsFocus) DrawFocusRing(mWorld.Ui.FocusRect);
+    }
+
+    /// <summary>The pad's focus ring: a gold frame a little outside the control, breathing gently so the eye finds it.</summary>
+    void DrawFocusRing(RectF r)
+    {
+        mOwner.SetBlend(BlendMode.Alpha);
+        float pulse = 0.75f + 0.25f * MathF.Sin(mWorld.Time.frameCount * 0.1f);
+        float pad = 5f, w = 4f;
+        var dark = new Raylib_cs.Color((byte)30, (byte)20, (byte)8, (byte)(200 * pulse));
+        var gold = new Raylib_cs.Color((byte)255, (byte)214, (byte)64, (byte)(255 * pulse));
+        Frame(r, pad + w, w + 2f, dark);
+        Frame(r, pad + w - 1f, w, gold);
+    }
+
+    static void Frame(RectF r, float outset, float width, Raylib_cs.Color colour)
+    {
+        float x0 = r.X - outset, y0 = r.Y - outset, x1 = r.XMax + outset, y1 = r.YMax + outset;
+        RaylibDraw.FilledRect(new Rectangle(x0, y0, x1 - x0, width), colour);
+        RaylibDraw.FilledRect(new Rectangle(x0, y1 - width, x1 - x0, width), colour);
+        RaylibDraw.FilledRect(new Rectangle(x0, y0 + width, width, y1 - y0 - 2f * width), colour);
+        RaylibDraw.FilledRect(new Rectangle(x1 - width, y0 + width, width, y1 - y0 - 2f * width), colour);
     }
 
     void SetClip(bool clipped, RectF clip)

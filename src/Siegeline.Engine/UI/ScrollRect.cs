@@ -117,6 +117,18 @@ public sealed class ScrollRect : Behaviour, IDragHandler, IScrollHandler
         if (dx != 0f || dy != 0f) c.anchoredPosition += new Vector2(dx, dy);
     }
 
+    /// <summary>Scrolls half a view to show more that way (screen directions, y down); false when the list is at its end there.</summary>
+    internal bool ScrollToward(Vector2 direction)
+    {
+        var c = content;
+        if (c == null) return false;
+        var before = c.anchoredPosition;
+        var view = viewport.GetCanvasRect();
+        var delta = new Vector2(horizontal ? -direction.X * view.Width * 0.5f : 0f, vertical ? direction.Y * view.Height * 0.5f : 0f);
+        Move(c, delta);
+        return c.anchoredPosition != before;
+    }
+
     void IScrollHandler.OnScroll(float wheel)
     {
         if (content == null) return;

@@ -236,21 +236,62 @@ public sealed class UiSystem
 
     // ---- the pad's focus ring
 
-    Button? mFocus;
-    Button[] mCandidates = new Button[16];
+    // One stop of the ring: a button, or a focus target outside the UI.
+    readonly record struct Stop(Button? Button, IFocusTarget? Target)
+    {
+        public RectF Rect => Button != null ? Button.rectTransform.GetScreenRect() : Target!.FocusRect;
+        public bool Is(object? o) => o != null && (ReferenceEquals(Button, o) || ReferenceEquals(Target, o));
+    }
+
+    object? mFocus;
+    Stop[] mCandidates = new Stop[16];
     int mCandidateCount;
-    // Frames the candidates are gathered again after a pad press, so a panel it opened is found.
+    readonly List<IFocusTarget> mFocusTargets = new();
+    // Frames the candidates are gathered again after a pad press, so a panel it opened is found
+    // once its opening animation has brought it into place.
+    const int SettleFrames = 30;
     int mUnsettled;
+    // The ring stands where it started, not where the player moved it: while the screen settles it
+    // starts again, so a panel still flying in does not leave it on the wrong control.
+    bool mAutoFocus;
+    // A move that scrolled a list, taken again once the rows it brought into view can be reached.
+    Vector2 mPendingMove;
+
+    public void AddFocusTarget(IFocusTarget target) { if (!mFocusTargets.Contains(target)) mFocusTargets.Add(target); }
+    public void RemoveFocusTarget(IFocusTarget target) { mFocusTargets.Remove(target); if (ReferenceEquals(mFocus, target)) mFocus = null; }
 
     /// <summary>
-    /// The control the pad's focus ring is on, or null. The ring moves among the interactable,
-    /// uncovered buttons on screen that no pad binding plays; while a button with a binding is
-    /// among those the pad plays the screen by its bindings and there is no ring.
+    /// The button the pad's focus ring is on, or null. The ring moves among the interactable,
+    /// uncovered buttons on screen that no pad binding plays (and the focus targets no UI covers);
+    /// while a button with a binding is among those the pad plays the screen by its bindings and
+    /// there is no ring.
     /// </summary>
-    public Button? Focused => mFocus;
+    public Button? Focused => mFocus as Button;
+    /// <summary>The focus target outside the UI the ring is on, or null.</summary>
+    public IFocusTarget? FocusedTarget => mFocus as IFocusTarget;
 
-    /// <summary>True while the ring is to be drawn: the pad is in use and the focus is on a control.</summary>
+    /// <summary>True while the ring is to be drawn: the pad is in use and the focus is on something.</summary>
     public bool ShowsFocus => mFocus != null && World.Input.padInUse;
+
+    /// <summary>Where the ring stands, in screen pixels.</summary>
+    public RectF FocusRect => mFocus is Button b ? b.rectTransform.GetScreenRect() : mFocus is IFocusTarget t ? t.FocusRect : default;
+
+    bool FocusStillThere()
+        => mFocus is Button b ? b.isActiveAndEnabled && b.interactable && Reaches(b)
+           : mFocus is IFocusTarget t && t.CanFocus && !TargetCovered(t);
+
+    /// <summary>Puts the ring on a control, as if the pad had moved it there.</summary>
+    public void FocusOn(Button button) { mFocus = button; mAutoFocus = false; }
+
+    /// <summary>Puts the ring on a focus target outside the UI.</summary>
+    public void FocusOn(IFocusTarget target) { mFocus = target; mAutoFocus = false; target.OnFocus(); }
+
+    // A pointer at the button's centre would press it: it is shown there (inside its clip) and uncovered.
+    bool Reaches(Button b)
+    {
+        if (!mListBuilt) { mRaycastList.Collect(); mListBuilt = true; }
+        return ReferenceEquals(Find<IPointerHandler>(mRaycastList.Raycast(b.rectTransform.GetScreenRect().Center)), b);
+    }
 
     void RunFocus(InputState input)
     {
@@ -258,11 +299,11 @@ public sealed class UiSystem
         bool move = DirectionDown(input, out var direction);
         bool accept = input.GetPadButtonDown(PadButton.A);
         bool back = input.GetPadButtonDown(PadButton.B) || input.GetPadButtonDown(PadButton.Start);
-        if (input.anyPadDown) mUnsettled = 2;
+        if (input.anyPadDown) mUnsettled = SettleFrames;
         // A frame the pad does nothing costs next to nothing: the candidates are gathered just after
         // it acts, and otherwise only to see the ring's control is still there to press.
         if (mUnsettled == 0 && !input.padInUse) return;
-        if (mUnsettled == 0 && (mFocus == null || mFocus.isActiveAndEnabled && mFocus.interactable && !IsCovered(mFocus))) return;
+        if (mUnsettled == 0 && (mFocus == null || FocusStillThere())) return;
         if (mUnsettled > 0 && !move && !accept && !back) mUnsettled--;
         if (!mListBuilt) { mRaycastList.Collect(); mListBuilt = true; }
         if (!GatherCandidates())
@@ -270,24 +311,65 @@ public sealed class UiSystem
             mFocus = null;
             return;
         }
-        if (mFocus == null || !IsCandidate(mFocus)) { mFocus = FirstFocus(); return; }
-        if (move) mFocus = Nearest(mFocus, direction) ?? mFocus;
-        if (accept && !mFocus.IsPressed) mFocus.BeginHeldPress(PadButton.A);
-        else if (back)
+        if (back)
         {
+            // Back needs no ring: it presses the screen's Escape control wherever the ring is.
             var escape = EscapeButton();
             if (escape != null && !escape.IsPressed)
                 escape.BeginHeldPress(input.GetPadButtonDown(PadButton.B) ? PadButton.B : PadButton.Start);
         }
+        // A ring that was nowhere first shows itself; the next press moves or presses.
+        if (IndexOf(mFocus) < 0 || mAutoFocus && !move && !accept)
+        {
+            SetFocus(FirstFocus());
+            mAutoFocus = true;
+            return;
+        }
+        mAutoFocus = false;
+        if (!move && mPendingMove != Vector2.Zero) { move = true; direction = mPendingMove; }
+        mPendingMove = Vector2.Zero;
+        if (move)
+        {
+            // In a scroll list the ring keeps to the list, scrolling it on at its end, and leaves it
+            // only where the list ends.
+            var list = mFocus is Button inList ? ScrollOf(inList) : null;
+            int from = IndexOf(mFocus);
+            if (list != null && Nearest(from, direction, list) is int row) SetFocus(mCandidates[row]);
+            else if (list != null && list.ScrollToward(direction))
+            {
+                mPendingMove = direction;
+                mUnsettled = SettleFrames;
+            }
+            else if (Nearest(from, direction, null) is int next) SetFocus(mCandidates[next]);
+        }
+        if (accept && !back)
+        {
+            if (mFocus is Button b && !b.IsPressed) b.BeginHeldPress(PadButton.A);
+            else if (mFocus is IFocusTarget t) t.OnFocusPress();
+        }
+    }
+
+    static ScrollRect? ScrollOf(Button b)
+    {
+        for (var t = b.transform.parent; t != null; t = t.parent)
+            if (t.gameObject.GetComponent<ScrollRect>() is { isActiveAndEnabled: true } s) return s;
+        return null;
+    }
+
+    void SetFocus(in Stop stop)
+    {
+        mFocus = (object?)stop.Button ?? stop.Target;
+        stop.Target?.OnFocus();
     }
 
     static bool DirectionDown(InputState input, out Vector2 direction)
     {
+        // The stick's directions are held with the d-pad's too.
         direction = Vector2.Zero;
-        if (input.GetPadButtonDown(PadButton.DpadLeft) || input.GetPadButtonDown(PadButton.StickLeft)) direction = new Vector2(-1f, 0f);
-        else if (input.GetPadButtonDown(PadButton.DpadRight) || input.GetPadButtonDown(PadButton.StickRight)) direction = new Vector2(1f, 0f);
-        else if (input.GetPadButtonDown(PadButton.DpadUp) || input.GetPadButtonDown(PadButton.StickUp)) direction = new Vector2(0f, -1f);
-        else if (input.GetPadButtonDown(PadButton.DpadDown) || input.GetPadButtonDown(PadButton.StickDown)) direction = new Vector2(0f, 1f);
+        if (input.GetPadButtonDown(PadButton.StickLeft)) direction = new Vector2(-1f, 0f);
+        else if (input.GetPadButtonDown(PadButton.StickRight)) direction = new Vector2(1f, 0f);
+        else if (input.GetPadButtonDown(PadButton.StickUp)) direction = new Vector2(0f, -1f);
+        else if (input.GetPadButtonDown(PadButton.StickDown)) direction = new Vector2(0f, 1f);
         return direction != Vector2.Zero;
     }
 
@@ -302,52 +384,67 @@ public sealed class UiSystem
             var b = mButtons[i];
             if (!b.isActiveAndEnabled || !b.interactable) continue;
             if (modal != null && Below(b, modal)) continue;
-            var rect = b.rectTransform.GetScreenRect();
-            if (!screen.Contains(rect.Center) || IsCovered(b)) continue;
+            if (!screen.Contains(b.rectTransform.GetScreenRect().Center) || !Reaches(b)) continue;
             if (b.padButton != PadButton.None) return false;
-            if (mCandidates.Length == mCandidateCount) Array.Resize(ref mCandidates, mCandidateCount * 2);
-            mCandidates[mCandidateCount++] = b;
+            AddCandidate(new Stop(b, null));
         }
+        if (modal == null)
+            for (int i = 0; i < mFocusTargets.Count; i++)
+            {
+                var t = mFocusTargets[i];
+                if (t.CanFocus && screen.Contains(t.FocusRect.Center) && !TargetCovered(t)) AddCandidate(new Stop(null, t));
+            }
         return mCandidateCount > 0;
     }
 
-    bool IsCandidate(Button b)
+    // A target under any UI element that takes the pointer is covered, as a press there would be the UI's.
+    bool TargetCovered(IFocusTarget t) => mRaycastList.Raycast(t.FocusRect.Center) != null;
+
+    void AddCandidate(in Stop stop)
     {
-        for (int i = 0; i < mCandidateCount; i++) if (ReferenceEquals(mCandidates[i], b)) return true;
-        return false;
+        if (mCandidates.Length == mCandidateCount) Array.Resize(ref mCandidates, mCandidateCount * 2);
+        mCandidates[mCandidateCount++] = stop;
     }
 
-    /// <summary>Where the ring starts: the control Enter presses (the screen's main action), else the top-left one.</summary>
-    Button FirstFocus()
+    int IndexOf(object? o)
     {
-        Button best = mCandidates[0];
+        for (int i = 0; i < mCandidateCount; i++) if (mCandidates[i].Is(o)) return i;
+        return -1;
+    }
+
+    const float RowSlack = 12f;
+
+    /// <summary>Where the ring starts: the control Enter presses (the screen's main action), else the top-left one.</summary>
+    Stop FirstFocus()
+    {
+        int best = 0;
         for (int i = 0; i < mCandidateCount; i++)
         {
-            var b = mCandidates[i];
-            if (b.shortcut == KeyCode.Enter) return b;
-            var c = b.rectTransform.GetScreenRect().Center;
-            var bc = best.rectTransform.GetScreenRect().Center;
-            if (c.Y < bc.Y - 1f || MathF.Abs(c.Y - bc.Y) <= 1f && c.X < bc.X) best = b;
+            if (mCandidates[i].Button?.shortcut == KeyCode.Enter) return mCandidates[i];
+            var c = mCandidates[i].Rect.Center;
+            var bc = mCandidates[best].Rect.Center;
+            // Controls within a few pixels of one line count as one row.
+            if (c.Y < bc.Y - RowSlack || MathF.Abs(c.Y - bc.Y) <= RowSlack && c.X < bc.X) best = i;
         }
-        return best;
+        return mCandidates[best];
     }
 
     /// <summary>The candidate nearest in the direction, a step off the line counting double.</summary>
-    Button? Nearest(Button from, Vector2 direction)
+    int? Nearest(int from, Vector2 direction, ScrollRect? within)
     {
-        var origin = from.rectTransform.GetScreenRect().Center;
-        Button? best = null;
+        var origin = mCandidates[from].Rect.Center;
+        int? best = null;
         float bestScore = float.MaxValue;
         for (int i = 0; i < mCandidateCount; i++)
         {
-            var b = mCandidates[i];
-            if (ReferenceEquals(b, from)) continue;
-            var d = b.rectTransform.GetScreenRect().Center - origin;
+            if (i == from) continue;
+            if (within != null && (mCandidates[i].Button is not { } b || ScrollOf(b) != within)) continue;
+            var d = mCandidates[i].Rect.Center - origin;
             float along = Vector2.Dot(d, direction);
             if (along <= 1f) continue;
             float across = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
             float score = along + 2f * across;
-            if (score < bestScore) { bestScore = score; best = b; }
+            if (score < bestScore) { bestScore = score; best = i; }
         }
         return best;
     }
@@ -356,7 +453,7 @@ public sealed class UiSystem
     Button? EscapeButton()
     {
         for (int i = 0; i < mCandidateCount; i++)
-            if (mCandidates[i].shortcut == KeyCode.Escape) return mCandidates[i];
+            if (mCandidates[i].Button?.shortcut == KeyCode.Escape) return mCandidates[i].Button;
         return null;
     }
 

@@ -40,7 +40,12 @@ public class WorldMapHandler : TouchListener, TouchInterface
 
     protected override void Awake() => limitLeft = 42f;
 
-    protected override void Start() => Register(this);
+    protected override void Start()
+    {
+        Register(this);
+        // The pad's focus ring stops on the open stages' medallions too.
+        foreach (var medallion in arrayButtonLevel) world.Ui.AddFocusTarget(medallion);
+    }
 
     protected override void Update()
     {
@@ -106,6 +111,13 @@ public class WorldMapHandler : TouchListener, TouchInterface
         else if (t < -limitLeft - sizeScroll) t = -limitLeft - sizeScroll;
         var p = transform.position;
         desiredPos = new Vector3(t, p.Y, p.Z);
+    }
+
+    /// <summary>Moves the map, at its resting pace, until <paramref name="x"/> of its content stands at the middle of the view.</summary>
+    public void Bring(float x)
+    {
+        float centre = world.MainCamera?.transform.position.X ?? 0f;
+        desiredPos.X = Math.Clamp(centre - x, -limitLeft, orgPosition.X + RestOvershoot);
     }
 
     /// <summary>Puts the map where <paramref name="x"/> of its content stands at the middle of the view, inside its rest limits.</summary>

@@ -9,7 +9,7 @@ namespace Siegeline.Game;
 /// stars, or the current stage, with a gift on the stages that carry one. A press that turns into a
 /// drag of the map and leaves the medallion opens nothing.
 /// </summary>
-public class ButtonLevel : Behaviour, IPointerWorldHandler
+public class ButtonLevel : Behaviour, IPointerWorldHandler, IFocusTarget
 {
     public const string TEXT_ANIM_CURRENT_MAP = "CurrentMap";
 
@@ -35,6 +35,32 @@ public class ButtonLevel : Behaviour, IPointerWorldHandler
     Vector2 mPressPosition;
 
     protected override void OnEnable() => Init(level);
+
+    // The pad's ring: a square about the medallion's size, on open stages only.
+    const float FocusSize = 96f;
+
+    public RectF FocusRect
+    {
+        get
+        {
+            var camera = world.MainCamera;
+            if (camera == null) return default;
+            var p = camera.WorldToScreenPoint(transform.position);
+            float size = FocusSize * world.Screen.height / 720f;
+            return new RectF(p.X - size * 0.5f, p.Y - size * 0.5f, size, size);
+        }
+    }
+
+    public bool CanFocus => !mLock && isActiveAndEnabled && GameManager.Current?.isSelectLevel != true;
+
+    /// <summary>The map scrolls the medallion the ring came onto to the middle of the view.</summary>
+    public void OnFocus()
+    {
+        var map = GameManager.Current?.worldMap;
+        map?.Bring(transform.position.X - map.transform.position.X);
+    }
+
+    public void OnFocusPress() => Click();
 
     /// <summary>Refreshes the medallion from the stored progress.</summary>
     public void Init(int level)

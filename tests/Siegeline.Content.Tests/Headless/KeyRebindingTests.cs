@@ -51,10 +51,11 @@ public sealed class KeyRebindingTests
     // action row, key pressed, the HUD control, its key after, the page's message
     [InlineData("unit1", KeyCode.Z, "ButtonArmy0", KeyCode.Z, "UNIT 1 is now Z")]
     [InlineData("pause", KeyCode.P, "BtnPause", KeyCode.P, "PAUSE is now P")]
-    [InlineData("heroAttack", KeyCode.Enter, "BtnHeroAttack", KeyCode.Enter, "HERO ATTACK is now Enter")]
+    [InlineData("heroAttack", KeyCode.LeftShift, "BtnHeroAttack", KeyCode.LeftShift, "HERO ATTACK is now LeftShift")]
+    [InlineData("heroSkill", KeyCode.Tab, "BtnSkillHero", KeyCode.S, "Not bound: Tab opens the battle skills")]
     [InlineData("unit2", KeyCode.Alpha1, "ButtonArmy1", KeyCode.Alpha2, "Not bound: 1 is already UNIT 1")]
     [InlineData("speed", KeyCode.Escape, "BtnSpeed", KeyCode.X, "Not bound: Esc is already PAUSE")]
-    [InlineData("freeze", KeyCode.F11, "ButtonSkillFREEZE", KeyCode.Q, "Not bound: F11 is kept by the window (fullscreen)")]
+    [InlineData("freeze", KeyCode.F11, "ButtonSkillFREEZE", KeyCode.Q, "Not bound: F11 switches fullscreen")]
     [InlineData("heal", KeyCode.E, "ButtonSkillHEAL", KeyCode.E, "HEAL is now E")]
     public void A_clicked_action_takes_the_next_key_unless_another_action_holds_it(string action, KeyCode key, string control, KeyCode after, string message)
     {

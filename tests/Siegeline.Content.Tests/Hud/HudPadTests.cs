@@ -96,4 +96,39 @@ public class HudPadTests
         Assert.False(walk.IsPressed);
         Assert.False(rig.World.Input.padInUse);
     }
+
+    [Fact]
+    public void The_key_caps_show_pad_glyphs_from_a_pad_press_until_the_next_key_press()
+    {
+        using var rig = new HudRig().Battle(3, TYPE_ARMY.HUMAN);
+        string Cap(string control) => rig.World.Find(HudRig.Bottom + control + "/Key/Caption")!.GetComponent<Text>()!.text;
+        Assert.Equal(("1", "Space", "A"), (Cap("ButtonArmy0"), Cap("BtnHeroAttack"), Cap("BtnHeroLeft")));
+        Tap(rig, PadButton.None, PadButton.DpadUp);
+        Assert.Equal(("LB+A", "A", "\u2190"), (Cap("ButtonArmy0"), Cap("BtnHeroAttack"), Cap("BtnHeroLeft")));
+        rig.Key(KeyCode.X);
+        Assert.Equal(("1", "Space", "A"), (Cap("ButtonArmy0"), Cap("BtnHeroAttack"), Cap("BtnHeroLeft")));
+    }
+
+    [Fact]
+    public void The_battle_skills_help_opens_steps_and_closes_on_the_pad()
+    {
+        using var rig = new HudRig().Battle(3, TYPE_ARMY.HUMAN);
+        Tap(rig, PadButton.None, PadButton.RightTrigger);
+        rig.Host.Advance(0.5f);
+        var down = FindButton(rig, "BtnBottom");
+        int clicks = 0;
+        down.onClick.AddListener(() => clicks++);
+        Tap(rig, PadButton.None, PadButton.DpadDown);
+        Assert.Equal(1, clicks);
+        Tap(rig, PadButton.None, PadButton.RightTrigger);
+        rig.Host.Advance(0.5f);
+        Assert.False(down.isActiveAndEnabled);
+    }
+
+    static Button FindButton(HudRig rig, string name)
+    {
+        var all = new List<Button>();
+        rig.World.Find("Canvas")!.GetComponentsInChildren(all, false);
+        return all.Single(b => b.name == name);
+    }
 }

@@ -54,6 +54,17 @@ public sealed class InputScriptTests : IDisposable
     }
 
     [Fact]
+    public void Pad_lines_give_pad_events_a_tap_lifted_a_frame_later()
+    {
+        var script = InputScript.Parse("1 pad a\n1 paddown LeftShoulder\n2 padunplug\n", "pad.script", "/base");
+        Assert.True(script.IsOk, script.Error);
+        Assert.Equal(
+            [(60, ScriptEventKind.PadDown, Siegeline.Engine.PadButton.A), (60, ScriptEventKind.PadDown, Siegeline.Engine.PadButton.LeftShoulder),
+             (61, ScriptEventKind.PadUp, Siegeline.Engine.PadButton.A), (120, ScriptEventKind.PadUnplug, Siegeline.Engine.PadButton.None)],
+            script.Value.Events.Select(e => (e.Frame, e.Kind, e.Pad)).ToArray());
+    }
+
+    [Fact]
     public void The_player_hands_out_each_event_on_its_own_frame_once()
     {
         var script = InputScript.Parse(GoodScript, "menu.script", "/base");
@@ -116,6 +127,10 @@ public sealed class InputScriptTests : IDisposable
     [InlineData("1 wheel 1.5", "expected a whole, non-zero number of wheel steps, got '1.5'")]
     [InlineData("1 screenshot   # where?", "'screenshot' takes a file to save to")]
     [InlineData("1 quit now", "'quit' takes nothing, got 1 value")]
+    [InlineData("1 pad Z", "unknown pad button 'Z'; expected one of A, B, X, Y, LEFTSHOULDER")]
+    [InlineData("1 paddown 3", "unknown pad button '3'")]
+    [InlineData("1 pad", "'pad' takes one pad button name (like A, START or DPADLEFT), got 0 values")]
+    [InlineData("1 padunplug now", "'padunplug' takes nothing, got 1 value")]
     [InlineData("1 screenshot shot{nul}.png", "the screenshot path 'shot\\0.png' holds a control character; expected a file name")]
     [InlineData("1 screenshot a{esc}[2Jb.png", "the screenshot path 'a\\x1B[2Jb.png' holds a control character")]
     [InlineData("1 clik{nul} 1 1", "unknown command 'clik\\0'")]

@@ -71,7 +71,7 @@ public sealed class SettingsFileTests
 
     [Theory]
     [InlineData("{ \"keys\": { \"unit1\": \"Q\" } }", null, "UNIT 1: Q is already FREEZE")]
-    [InlineData("{ \"keys\": { \"pause\": \"F11\" } }", null, "F11 is kept by the window")]
+    [InlineData("{ \"keys\": { \"pause\": \"F11\" } }", null, "F11 switches fullscreen")]
     [InlineData("{ \"keys\": { \"unit1\": \"NOPE\" } }", "ONE", "\"keys\".\"unit1\" expects a key the game reads")]
     [InlineData("{ \"keys\": { \"jump\": \"J\" } }", "ONE", "unknown action 'jump'")]
     [InlineData("{ \"keys\": { \"unit1\": \"kp_1\" } }", "ONE", "expects a key the game reads")]
