@@ -233,6 +233,8 @@ public static class DesktopApp
         Log.Info($"Siegeline {CommandLine.Version}: data in {dataFolder}, {(fixedClock ? "fixed 1/60 s clock" : "real-time clock")}");
 
         var playback = options.Replay is { } played ? new ReplayPlayback(MatchReplay.Instance, played) : null;
+        // A measured crowd keeps its memory as it is.
+        var memory = content != null && crowd == null ? new MemoryKeeper() : null;
         try
         {
             for (int frame = 0; ; frame++)
@@ -271,6 +273,7 @@ public static class DesktopApp
                     audio.Update(dt);
                     crowd?.TickEnded();
                 }
+                if (memory != null) memory.Frame(GameManager.Instance.gameState);
                 renderer.Draw();
                 playback?.Draw(font, window.Width, window.Height);
                 overlay.Draw(window.FrameTime);
