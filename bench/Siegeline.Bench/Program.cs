@@ -69,7 +69,7 @@ public static class Program
                 try { return BalanceReport.Run(args[1..], stdout); }
                 catch (ArgumentException e) { stderr.WriteLine($"{e.Message}\n{Usage}"); return 2; }
             case "digest":
-                try { return MatchDigest.Run(args[1..], stdout); }
+                try { return StageDigest.Run(args[1..], stdout); }
                 catch (ArgumentException e) { stderr.WriteLine($"{e.Message}\n{Usage}"); return 2; }
             case BalanceWorkers.Command:
                 return BalanceReport.RunWorker(args[1..], stdout);

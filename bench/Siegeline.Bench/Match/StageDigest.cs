@@ -15,7 +15,7 @@ namespace Siegeline.Bench;
 /// position to the bit, health and speed) and at the end (the result and what it wrote to the save).
 /// The same code must give the same hash; a change that only moves code around proves itself with it.
 /// </summary>
-public static class MatchDigest
+public static class StageDigest
 {
     public static readonly int[] DefaultStages = [3, 10, 25];
     public static readonly int[] DefaultSeeds = [1, 7];
@@ -31,14 +31,14 @@ public static class MatchDigest
         string? file = null;
         for (int i = 0; i < args.Length; i++)
         {
+            if (args[i] is not ("--stages" or "--seeds" or "--frames" or "--out")) throw new ArgumentException($"unknown option '{args[i]}'");
             string value = i + 1 < args.Length ? args[i + 1] : throw new ArgumentException($"{args[i]} needs a value");
             switch (args[i])
             {
                 case "--stages": stages = Numbers(args[i], value); break;
                 case "--seeds": seeds = Numbers(args[i], value); break;
                 case "--frames": frames = Numbers(args[i], value)[0]; break;
-                case "--out": file = value; break;
-                default: throw new ArgumentException($"unknown option '{args[i]}'");
+                default: file = value; break;
             }
             i++;
         }
