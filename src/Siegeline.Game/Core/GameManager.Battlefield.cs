@@ -34,7 +34,7 @@ public partial class GameManager
         if (CheckArmyTutorial(type))
         {
             TipPanelInit(type);
-            mStore.SetInt(GameKeys.ArmyTutorial((int)type), 1);
+            mLedger.MarkEnemyMet(type);
         }
         return unit;
     }

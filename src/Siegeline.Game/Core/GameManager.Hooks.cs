@@ -91,7 +91,7 @@ public partial class GameManager
     void HeroInit()
     {
         if (player == null) return;
-        player.Init(OBJECT_TYPE.MY_ARMY, arrCurrentHeroInfo[mStore.GetInt(GameConfig.TEXT_HERO_SELECT)]!, false);
+        player.Init(OBJECT_TYPE.MY_ARMY, arrCurrentHeroInfo[mLedger.SelectedHero]!, false);
         AddActive(listArmyActive, player, player.mTypeArmy);
     }
 

@@ -92,16 +92,17 @@ public partial class GameManager : Behaviour
     public int numberShowAds;
 
     EngineServices mServices = null!;
-    IKeyValueStore mStore = null!;
+    ProgressLedger mLedger = null!;
 
     protected override void Awake()
     {
         world.Time.targetFrameRate = 60;
         _instance = this;
         mServices = world.Services;
-        mStore = new SavedProgress(mServices.Store, this);
+        var store = new SavedProgress(mServices.Store, this);
         // The records (skills, counters) reach the same store without being handed it.
-        GameStore.Current = mStore;
+        GameStore.Current = store;
+        mLedger = new ProgressLedger(this, store);
         Color.TryParseHex("#9E9E9EFF", out colorNotEnoughMana);
         numberShowAds = 0;
     }
@@ -109,19 +110,19 @@ public partial class GameManager : Behaviour
     /// <summary>Start-up of play: first-run set-up, progress, the home screen, the current stage.</summary>
     public void Init()
     {
-        if (mStore.GetInt(GameConfig.TEXT_FIRS_TIME_LOGIN) == 0)
+        if (!mLedger.HasStarted)
         {
-            FirstLogin();
+            mLedger.FirstLogin();
             foreach (var skill in dataSkill.lstSkillInfo)
             {
-                skill.levelCurrent = mStore.GetInt(GameKeys.SkillLevel(skill.type));
+                skill.levelCurrent = mLedger.SkillLevel(skill.type);
                 skill.GetLevelInfo();
             }
             CameraSetStartGamePos();
         }
 
         // Once every stage is won the marker counts one past the last stage; that stage is replayed.
-        level = Math.Clamp(mStore.GetInt(GameConfig.TEXT_LEVEL), 0, Math.Max(0, arrayLevelGame.Length - 1));
+        level = Math.Clamp(mLedger.Progress, 0, Math.Max(0, arrayLevelGame.Length - 1));
 
         arrayEnemyCurrentLevel = new Army_Infor?[dataEnemy.lstArmy.Count];
         arrayCurrenLevelArmyInfor = new Army_Infor?[dataArmy.lstArmy.Count];
@@ -149,7 +150,7 @@ public partial class GameManager : Behaviour
 
         var stage = arrayLevelGame[level];
         levelInfor = stage;
-        EnsureTables();
+        mLedger.EnsureTables();
         for (int i = 0; i < stage.armyList.Length; i++)
         {
             var kind = stage.armyList[i];
@@ -306,11 +307,7 @@ public partial class GameManager : Behaviour
     public void InitTutorial()
     {
         gameSpeed = 1f;
-        mStore.Write(batch =>
-        {
-            batch.SetInt(GameConfig.TEXT_SOUND, 1);
-            batch.SetInt(GameConfig.TEXT_MUSIC, 1);
-        });
+        mLedger.TurnSoundOn();
         var sound = SoundManager.Current;
         sound?.SetVolum(0.5f);
         sound?.SetMusicVolum(1f);
