@@ -35,68 +35,13 @@ public partial class GameManager
 
     // ---- units and the hero
 
-    void SpawnPlayerUnit(TYPE_ARMY type, Army_Infor? row)
-    {
-        var unit = TakeFromPool(type);
-        if (unit == null) return;
-        mArmyFromPool = unit;
-        Remove(unit);
-        unit.Init(OBJECT_TYPE.MY_ARMY, row!, false);
-        AddActive(listArmyActive, unit, type);
-    }
-
-    void SpawnEnemy(TYPE_ARMY type) => InitEnemy(type);
-
-    /// <summary>The special unit and the stage boss that join around the last waves.</summary>
-    void SpawnEndOfWaveUnits() => InitEnemyEndWave();
-
-    void SpawnCastleBoss(int bossLevel)
-    {
-        var boss = TakeFromPool(TYPE_ARMY.BERSERKER);
-        if (boss == null) return;
-        mEnemyFromPool = boss;
-        AddActive(listEnemyActive, boss, TYPE_ARMY.BERSERKER);
-        boss.transform.rotation = System.Numerics.Quaternion.Identity;
-        boss.Init(OBJECT_TYPE.ENEMY, dataEnemy.lstArmy[(int)TYPE_ARMY.BERSERKER].GetArmyInforPerLevel(bossLevel)!, true);
-        if (bossAppearEffect != null)
-        {
-            bossAppearEffect.transform.position = boss.transform.position;
-            bossAppearEffect.SetActive(true);
-        }
-    }
-
-    void PushBackPlayerUnits(float seconds)
-    {
-        for (int i = 0; i < listArmyActive.Count; i++) listArmyActive[i].JumpBack(seconds);
-    }
-
-    void ClearEnemyContacts()
-    {
-        for (int i = 0; i < listEnemyActive.Count; i++) listEnemyActive[i].listArmyCollision.Clear();
-    }
-
-    /// <summary>Every unit of both sides back to the pool, the hero hidden, both active sets emptied, nothing left in flight.</summary>
-    void UnitsReset()
-    {
-        for (int i = 0; i < listArmyActive.Count; i++) listArmyActive[i].Reset();
-        for (int i = 0; i < listEnemyActive.Count; i++) listEnemyActive[i].Reset();
-        listArmyActive.Clear();
-        listEnemyActive.Clear();
-        // What still flies or floats from the last match (arrows, spells, numbers, orbs) goes with it:
-        // frozen when that match ended, it would move on and strike in the next one.
-        world.Pools[GameConfig.TEXT_POOL].DespawnAll();
-    }
-
     /// <summary>The chosen hero takes the field at its current level.</summary>
     void HeroInit()
     {
         if (player == null) return;
         player.Init(OBJECT_TYPE.MY_ARMY, arrCurrentHeroInfo[mLedger.SelectedHero]!, false);
-        AddActive(listArmyActive, player, player.mTypeArmy);
+        mSpawner.AddActive(listArmyActive, player, player.mTypeArmy);
     }
-
-    /// <summary>The enemy tip about a kind met for the first time.</summary>
-    void TipPanelInit(TYPE_ARMY type) => Screens.EnemyMet(type);
 
     // ---- camera, battle background and world map
 

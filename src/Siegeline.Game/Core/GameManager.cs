@@ -93,6 +93,8 @@ public partial class GameManager : Behaviour
 
     EngineServices mServices = null!;
     ProgressLedger mLedger = null!;
+    UnitSpawner mSpawner = null!;
+    WaveDirector mWaves = null!;
 
     protected override void Awake()
     {
@@ -103,6 +105,8 @@ public partial class GameManager : Behaviour
         // The records (skills, counters) reach the same store without being handed it.
         GameStore.Current = store;
         mLedger = new ProgressLedger(this, store);
+        mSpawner = new UnitSpawner(this, world, mLedger);
+        mWaves = new WaveDirector(this, world, mSpawner);
         Color.TryParseHex("#9E9E9EFF", out colorNotEnoughMana);
         numberShowAds = 0;
     }
@@ -161,17 +165,7 @@ public partial class GameManager : Behaviour
         ResetAllArmy();
         CastlesInit();
 
-        mIsHaveBoss = stage.haveBoss;
-        mNumberWave = stage.numWave;
-        HudSetWave(stage.numWave, stage.numWave);
-
-        mNextTypeEnemy = RandomEnemy();
-        mNextMana = dataArmy.lstArmy[(int)mNextTypeEnemy].mana;
-
-        mTime = 0f;
-        mIsInWave = false;
-        // A wave scheduled in a match left before it began must not start in this one.
-        mReadyWave = false;
+        mWaves.Prepare(stage);
         CameraSetUseSkill(false);
         HideAimMarker();
         HeroInit();
@@ -180,7 +174,7 @@ public partial class GameManager : Behaviour
     /// <summary>Clears the battlefield: every unit back to the pool, spirit and both mana purses empty.</summary>
     public void ResetAllArmy()
     {
-        UnitsReset();
+        mSpawner.Reset();
         spiritNumber = 0;
         mana = level == 0 ? tuning.tutorialMana : 0;
         manaEnemy = 0;
@@ -247,25 +241,13 @@ public partial class GameManager : Behaviour
         mTimePlay -= dt * gameSpeed;
         HudSetTextTime((int)mTimePlay);
 
-        if (mTime >= tuning.waveCountdown && mReadyWave)
-        {
-            manaEnemy = levelInfor.meatInWave[levelInfor.numWave - mNumberWave - 1];
-            mIsInWave = true;
-            mReadyWave = false;
-        }
-
-        if (mIsInWave) InitEnemyInWave();
-        else InitEnemy();
+        mWaves.Step();
 
         if (mTimePlay <= 0f) GameOver();
         // A match the clock has just lost takes no boss: nothing may enter over the defeat panel.
         if (gameState != GameState.Playing) return;
 
-        if (mIsHaveBoss && EnemyCastleHealth() <= tuning.bossCastleHealth)
-        {
-            InitBoss();
-            mIsHaveBoss = false;
-        }
+        if (mIsHaveBoss) mWaves.CheckCastleBoss(EnemyCastleHealth());
     }
 
     /// <summary>Spawns one unit of the player. In the tutorial the button's own level counts, otherwise the kind's current level.</summary>
@@ -274,7 +256,7 @@ public partial class GameManager : Behaviour
         var row = gameState == GameState.Tutorial
             ? dataArmy.lstArmy[(int)type].GetArmyInforPerLevel(level)
             : arrayCurrenLevelArmyInfor[(int)type];
-        SpawnPlayerUnit(type, row);
+        mSpawner.SpawnPlayer(type, row);
     }
 
     /// <summary>Position of <paramref name="type"/> in the stage's line-up, 0 when it is not there.</summary>

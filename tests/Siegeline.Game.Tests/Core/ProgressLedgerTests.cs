@@ -23,27 +23,6 @@ public sealed class ProgressLedgerTests
         public void Dispose() { }
     }
 
-    /// <summary>Screens that count what they were told of the gold.</summary>
-    sealed class GoldScreens : IMatchScreens
-    {
-        public int GoldTold;
-        public void GoldChanged() => GoldTold++;
-        public void ClockChanged(int seconds) { }
-        public void WaveChanged(int current, int total) { }
-        public void ManaChanged(int mana) { }
-        public void ManaChanged(int mana, int maxMana) { }
-        public void SpiritChanged(int spirit) { }
-        public void SpeedReset() { }
-        public void EnemyMet(TYPE_ARMY type) { }
-        public void UnitRaised(TYPE_ARMY type, Sprite? sprite, ButtonArmyUpgrade? button) { }
-        public void TutorialStarted() { }
-        public void MatchWon(int gold, int stars) { }
-        public void MatchLost() { }
-        public void OpenHome() { }
-        public void OpenStageSelect(int stage) { }
-        public void OpenBattle() { }
-    }
-
     [Theory]
     [InlineData(0, 0, 1)]
     [InlineData(1, 1, 2)]
@@ -69,7 +48,7 @@ public sealed class ProgressLedgerTests
     public void A_refused_commit_changes_neither_the_gold_nor_its_displays_nor_the_counters()
     {
         using var game = new TestGame();
-        var screens = new GoldScreens();
+        var screens = new ToldScreens();
         game.Manager.screens = screens;
         var store = new RefusingStore();
         store.Held.SetInt(GameConfig.TEXT_GOLD, 300);
@@ -86,7 +65,7 @@ public sealed class ProgressLedgerTests
         Assert.True(keysRan);
         Assert.Equal(300, game.Manager.gold);
         Assert.Equal(300, store.Held.GetInt(GameConfig.TEXT_GOLD));
-        Assert.Equal(0, screens.GoldTold);
+        Assert.DoesNotContain("GoldChanged", screens.Told);
         Assert.NotEqual(9, game.Achievements.listProps.Find(p => p.type == PropertyType.Upgrade_Army)!.value);
     }
 
@@ -94,7 +73,7 @@ public sealed class ProgressLedgerTests
     public void A_commit_writes_gold_and_keys_together_and_then_tells_the_screens()
     {
         using var game = new TestGame();
-        var screens = new GoldScreens();
+        var screens = new ToldScreens();
         game.Manager.screens = screens;
         var store = new MemoryKeyValueStore();
         store.SetInt(GameConfig.TEXT_GOLD, 100);
@@ -105,6 +84,6 @@ public sealed class ProgressLedgerTests
         Assert.Equal(150, store.GetInt(GameConfig.TEXT_GOLD));
         Assert.Equal(2, store.GetInt(GameKeys.LevelStars(3)));
         Assert.Equal(150, game.Manager.gold);
-        Assert.Equal(1, screens.GoldTold);
+        Assert.Equal(["GoldChanged"], screens.Told);
     }
 }
