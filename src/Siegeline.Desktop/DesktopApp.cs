@@ -207,13 +207,9 @@ public static class DesktopApp
         {
             // The home screen's start-up, done before the first frame so a battle asked for on the
             // command line finds the progress loaded.
-            SceneBuilder.Build(world, content, generated.Art, generated.Sounds);
+            GameStartup.Start(world, content, generated.Art, generated.Sounds, new StartupOptions { Developer = options.Dev });
             if (options.Dev)
-            {
-                DeveloperControls.Build(world, generated.Art);
                 Log.Info($"Developer controls on the home screen: {DeveloperControls.GoldKey} adds 10000 gold, {DeveloperControls.LevelKey} opens the next stage");
-            }
-            UIManager.Instance.panelHome!.StartUp();
             KeepControls(PlayerControls.Instance, settings, settingsFile);
             adverts?.UseSkin(ScreenSkin.Of(generated.Art));
             Log.Info($"Game scene built: {content.arrayLevelGame.Length} stages, progress at stage {GameManager.Instance.level}");
