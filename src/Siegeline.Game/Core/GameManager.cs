@@ -60,6 +60,12 @@ public partial class GameManager : Behaviour
     /// <summary>The world map the stages are picked on.</summary>
     public WorldMapHandler? worldMap;
     public RateUsManager? rateManager;
+    /// <summary>How the match tells the screens what happened; the scene sets it.</summary>
+    public IMatchScreens screens = null!;
+
+    /// <summary>The screens, or a message naming the wiring the scene forgot.</summary>
+    internal IMatchScreens Screens => screens
+        ?? throw new InvalidOperationException("GameManager.screens is not set: the scene hands the match the screens it tells what happened");
 
     public int gold;
     public int mana;
@@ -139,7 +145,8 @@ public partial class GameManager : Behaviour
         CameraSetUseSkill(false);
         HideAimMarker();
         Screens.GoldChanged();
-        UiSetActivePanelHome();
+        gameState = GameState.MainMenu;
+        Screens.OpenHome();
 
         Init(level);
     }
