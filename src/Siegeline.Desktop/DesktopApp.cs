@@ -187,6 +187,8 @@ public static class DesktopApp
         var generated = ShowLoading(window, font, building, progress, stop, () => ShowIcon(window), out int loadingFrames);
         if (generated == null) return 0;
         using var renderer = new SceneRenderer(world, font);
+        // The pages go up with their pictures' clear margins cut away: less to hold and less to fill.
+        renderer.Textures.Trimmer = generated.Art.Trim;
         // Nothing reads the atlases' pixels once they are on the GPU, so the CPU copy goes.
         renderer.Textures.UploadAndRelease(generated.Art.textures);
         ShareInterfacePage(renderer, font, generated.Art);
@@ -205,13 +207,9 @@ public static class DesktopApp
         {
             // The home screen's start-up, done before the first frame so a battle asked for on the
             // command line finds the progress loaded.
-            SceneBuilder.Build(world, content, generated.Art, generated.Sounds);
+            GameStartup.Start(world, content, generated.Art, generated.Sounds, new StartupOptions { Developer = options.Dev });
             if (options.Dev)
-            {
-                DeveloperControls.Build(world, generated.Art);
                 Log.Info($"Developer controls on the home screen: {DeveloperControls.GoldKey} adds 10000 gold, {DeveloperControls.LevelKey} opens the next stage");
-            }
-            UIManager.Instance.panelHome!.StartUp();
             KeepControls(PlayerControls.Instance, settings, settingsFile);
             adverts?.UseSkin(ScreenSkin.Of(generated.Art));
             Log.Info($"Game scene built: {content.arrayLevelGame.Length} stages, progress at stage {GameManager.Instance.level}");
@@ -372,6 +370,8 @@ public static class DesktopApp
             foreach (var page in pages)
             {
                 page.Paint();
+                // Premultiplied and trimmed here, so the main thread only sends it.
+                renderer.Textures.Prepare(page);
                 mainThread.Enqueue(() => { renderer.Textures.UploadAndRelease([page]); uploaded.Signal(); });
             }
             long art = watch.ElapsedMilliseconds;
@@ -384,7 +384,8 @@ public static class DesktopApp
             System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             Log.Info($"Behind the game: {pages.Length} pages painted in {art} ms, every sound rendered in {sound} ms ({sounds.SampleBytes / 1048576.0:0.0} MiB); " +
-                     $"scratch returned in a {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:0} ms pause, working set {Environment.WorkingSet / 1048576.0:0} MiB");
+                     $"scratch returned in a {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:0} ms pause, working set {Environment.WorkingSet / 1048576.0:0} MiB, " +
+                     $"textures {renderer.Textures.GpuBytes / 1048576.0:0.0} MiB on the GPU");
         })
         { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "made behind" };
         thread.Start();
@@ -395,7 +396,10 @@ public static class DesktopApp
     {
         renderer.UseWhite(art.Sprite(ArtNames.White));
         if (!art.TryGetSprite(ArtNames.TextRoom, out var room)) return;
-        font.MoveOnto(renderer.Textures.Get(room.texture!), room.Region.X, room.Region.Y);
+        var page = renderer.Textures.Get(room.texture!);
+        // The room is moved whole when its page is trimmed.
+        if (renderer.Textures.TrimOf(room.texture!) is { } trim && trim.TryFind(room.Region, out var placed)) font.MoveOnto(page, placed.X, placed.Y);
+        else font.MoveOnto(page, room.Region.X, room.Region.Y);
     }
 
     /// <summary>The battle the command line asked for, started as army selection or the first run would start it.</summary>

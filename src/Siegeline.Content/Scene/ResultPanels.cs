@@ -116,7 +116,7 @@ internal static class ResultPanels
     {
         var (setting, frame) = ScreenBuilder.Dialog<SettingControl>(world, "PanelSetting", parent, new Vector2(560f, 380f), skin);
         Title(world, frame, "SETTINGS", UiFactory.ButtonBlue, 140f);
-        var (on, off) = ToggleSprites();
+        var (on, off) = PlainSprites.Toggles();
         var art = skin.Art != null;
         setting.spriteSound = art ? [skin.Get(ArtNames.IconSoundOn), skin.Get(ArtNames.IconSoundOff)] : [on, off];
         setting.spriteMusic = art ? [skin.Get(ArtNames.IconMusicOn), skin.Get(ArtNames.IconMusicOff)] : [on, off];
@@ -129,33 +129,13 @@ internal static class ResultPanels
         return setting;
     }
 
-    // Green for on, grey for off, two blocks of one small picture.
-    static (Sprite on, Sprite off) ToggleSprites()
-    {
-        const int Block = 8;
-        var pixels = new byte[2 * Block * Block * 4];
-        for (int y = 0; y < Block; y++)
-            for (int x = 0; x < 2 * Block; x++)
-            {
-                int i = (y * 2 * Block + x) * 4;
-                bool isOn = x < Block;
-                pixels[i] = (byte)(isOn ? 70 : 150);
-                pixels[i + 1] = (byte)(isOn ? 190 : 150);
-                pixels[i + 2] = (byte)(isOn ? 80 : 150);
-                pixels[i + 3] = 255;
-            }
-        var texture = new Texture("ui.toggle", 2 * Block, Block, pixels);
-        return (Sprite.FromRegion("ui.toggle.on", texture, new RectI(2, 2, Block - 4, Block - 4)),
-                Sprite.FromRegion("ui.toggle.off", texture, new RectI(Block + 2, 2, Block - 4, Block - 4)));
-    }
-
     static Image Toggle(World world, Transform frame, string name, string caption, float y, KeyCode key, Action onClick, Sprite? icon, bool round)
     {
         // The art's switches are round icons; the flat ones are wide blocks with their caption.
         var size = round ? new Vector2(72f, 72f) : new Vector2(150f, 60f);
         var button = UiFactory.Button(world, name, frame, caption, new Vector2(round ? -170f : -150f, y), size, shortcut: key, sprite: round ? icon : null);
         button.onClick.AddListener(onClick);
-        HudBuilder.KeyHint(world, button.transform, key);
+        UiFactory.KeyHint(world, button.transform, key);
         var image = button.GetComponent<Image>()!;
         image.color = Color.white;
         image.preserveAspect = round;
@@ -229,9 +209,9 @@ internal static class ResultPanels
 
     static GameObject RowButton(World world, Transform row, string name, string caption, KeyCode key, Action onClick, ScreenSkin skin, string colour)
     {
-        var button = UiFactory.SkinButton(world, skin, name, row, caption, Vector2.Zero, new Vector2(112f, sButton.Y), colour, key);
-        button.transform.GetChild(0).GetComponent<Text>()!.fontSize = 22f;
-        button.onClick.AddListener(onClick);
-        return button.gameObject;
+        var button = UiFactory.CaptionedSkinButton(world, skin, name, row, caption, Vector2.Zero, new Vector2(112f, sButton.Y), colour, key);
+        button.Caption.fontSize = 22f;
+        button.Button.onClick.AddListener(onClick);
+        return button.Button.gameObject;
     }
 }

@@ -57,19 +57,9 @@ internal static class ScreenBuilder
     static SpriteRenderer PlainBackground(World world, ScreenSkin skin)
     {
         var background = world.CreateObject("Background").AddComponent<SpriteRenderer>();
-        background.sprite = skin.Background ?? PlainField();
+        background.sprite = skin.Background ?? Art.PlainSprites.Field(sFieldSize);
         background.sortingOrder = BattlefieldBuilder.BackgroundSorting;
         return background;
-    }
-
-    // Sky over a ground band, for a scene without a battlefield.
-    static Sprite PlainField()
-    {
-        var white = Texture.WhitePixel;
-        var one = new RectI(0, 0, 1, 1);
-        var sky = new SpritePart(white, one, new Vector2(sFieldSize.X, sFieldSize.Y * 0.7f), Matrix3x2.CreateTranslation(0f, sFieldSize.Y * 0.15f), new Color(0.53f, 0.74f, 0.90f));
-        var ground = new SpritePart(white, one, new Vector2(sFieldSize.X, sFieldSize.Y * 0.3f), Matrix3x2.CreateTranslation(0f, -sFieldSize.Y * 0.35f), new Color(0.36f, 0.58f, 0.27f));
-        return Sprite.Composite("field", sFieldSize, new Vector2(0.5f), [sky, ground]);
     }
 
     /// <summary>"START BATTLE !!!" pops in, holds and fades; its end lets the match begin.</summary>

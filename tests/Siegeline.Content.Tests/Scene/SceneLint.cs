@@ -44,7 +44,6 @@ static class SceneLint
         [(typeof(GameOverPanel), nameof(GameOverPanel.panelSetting))] = "the pause panel has the settings, the defeat panel not",
         [(typeof(GameOverPanel), nameof(GameOverPanel.btnReport))] = "the defeat panel shows the report, the pause panel not",
         [(typeof(GameManager), nameof(GameManager.arraySpriteSkillEffect))] = "no rule reads it",
-        [(typeof(BattleReportPanel), nameof(BattleReportPanel.btnReplay))] = "no rule reads it",
         [(typeof(PressedLook), nameof(PressedLook.pressed))] = "a button without a pressed picture only sinks",
         [(typeof(Flipbook), nameof(Flipbook.image))] = "",
         [(typeof(Flipbook), nameof(Flipbook.target))] = "",
