@@ -29,7 +29,7 @@ public class ButtonLevel : Behaviour, IPointerWorldHandler, IFocusTarget
     // press that travels further than a tap counts as having left the medallion.
     const int LooksSeed = 45;
     // One source per game, not per thread: a thread that runs one game after another gives each the same map.
-    static readonly ConditionalWeakTable<World, Random> sLooks = new();
+    static readonly ConditionalWeakTable<World, Random> mLooks = new();
 
     bool mPressed;
     Vector2 mPressPosition;
@@ -105,7 +105,7 @@ public class ButtonLevel : Behaviour, IPointerWorldHandler, IFocusTarget
 
         // The map's medallions do not pulse in step. Their own source of chance, so how often the
         // map was looked at never changes what a seeded battle rolls.
-        if (animator != null) animator.speed = 0.5f + 1.5f * (float)sLooks.GetValue(world, static _ => new Random(LooksSeed)).NextDouble();
+        if (animator != null) animator.speed = 0.5f + 1.5f * (float)mLooks.GetValue(world, static _ => new Random(LooksSeed)).NextDouble();
     }
 
     /// <summary>The stages counted from 1 whose medallion carries a gift.</summary>
