@@ -93,7 +93,7 @@ internal static class ArmySelectBuilder
 
         var lockBox = UiFactory.Box(world, "Lock", button.transform, Vector2.Zero, SlotSize, new Color(0.15f, 0.12f, 0.16f, 0.82f));
         lockBox.GetComponent<Image>()!.raycastTarget = false;
-        slot.spriteLock = lockBox.GetComponent<Image>();
+        slot.spriteLock = lockBox.GetComponent<Image>()!;
         // The HUD draws a locked slot's button with the lock's picture.
         slot.spriteLock!.sprite = art.Sprite(ArtNames.UnitButtonLocked);
         slot.spriteLock.color = Color.white;

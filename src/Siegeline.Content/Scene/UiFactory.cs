@@ -149,7 +149,7 @@ public static class UiFactory
         text.rectTransform.sizeDelta = new Vector2(width, 18f);
         text.text = name;
         var badge = cap.AddComponent<KeyBadge>();
-        badge.button = control.GetComponent<Button>();
+        badge.button = control.GetComponent<Button>()!;
         badge.back = back;
         badge.caption = text;
         badge.keyText = name;
