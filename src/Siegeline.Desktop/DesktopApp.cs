@@ -251,6 +251,8 @@ public static class DesktopApp
     /// <summary>The painted pages onto the GPU, their pixels dropped, and the scratch of the build handed back before play.</summary>
     static void Upload(SceneRenderer renderer, RaylibFont font, GeneratedContent generated)
     {
+        // The pages go up with their pictures' clear margins cut away: less to hold and less to fill.
+        renderer.Textures.Trimmer = generated.Art.Trim;
         // Nothing reads the atlases' pixels once they are on the GPU, so the CPU copy goes.
         renderer.Textures.UploadAndRelease(generated.Art.textures);
         ShareInterfacePage(renderer, font, generated.Art);
@@ -357,6 +359,8 @@ public static class DesktopApp
             foreach (var page in pages)
             {
                 page.Paint();
+                // Premultiplied and trimmed here, so the main thread only sends it.
+                renderer.Textures.Prepare(page);
                 mainThread.Enqueue(() => { renderer.Textures.UploadAndRelease([page]); uploaded.Signal(); });
             }
             long art = watch.ElapsedMilliseconds;
@@ -369,7 +373,8 @@ public static class DesktopApp
             System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             Log.Info($"Behind the game: {pages.Length} pages painted in {art} ms, every sound rendered in {sound} ms ({sounds.SampleBytes / 1048576.0:0.0} MiB); " +
-                     $"scratch returned in a {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:0} ms pause, working set {Environment.WorkingSet / 1048576.0:0} MiB");
+                     $"scratch returned in a {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:0} ms pause, working set {Environment.WorkingSet / 1048576.0:0} MiB, " +
+                     $"textures {renderer.Textures.GpuBytes / 1048576.0:0.0} MiB on the GPU");
         })
         { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "made behind" };
         thread.Start();
@@ -380,7 +385,10 @@ public static class DesktopApp
     {
         renderer.UseWhite(art.Sprite(ArtNames.White));
         if (!art.TryGetSprite(ArtNames.TextRoom, out var room)) return;
-        font.MoveOnto(renderer.Textures.Get(room.texture!), room.Region.X, room.Region.Y);
+        var page = renderer.Textures.Get(room.texture!);
+        // The room is moved whole when its page is trimmed.
+        if (renderer.Textures.TrimOf(room.texture!) is { } trim && trim.TryFind(room.Region, out var placed)) font.MoveOnto(page, placed.X, placed.Y);
+        else font.MoveOnto(page, room.Region.X, room.Region.Y);
     }
 
     /// <summary>The battle the command line asked for, started as army selection or the first run would start it.</summary>

@@ -23,6 +23,7 @@ internal static class ScreenBuilder
         // Every control stays inside any window from 4:3 to 21:9; the bars and corners follow the edges.
         canvas.screenMatchMode = ScreenMatchMode.Expand;
         var ui = world.CreateObject("UIManager").AddComponent<UIManager>();
+        manager.screens = new MatchScreens(ui);
         ui.panelMainGame = HudBuilder.Build(world, canvas.transform, manager, skin, out var tip);
         ui.panelTip = tip;
         ui.txtStart = BuildBanner(world, canvas.transform, skin);

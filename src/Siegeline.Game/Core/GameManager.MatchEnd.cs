@@ -10,7 +10,7 @@ public partial class GameManager
     public void Win()
     {
         if (gameState is GameState.Win or GameState.Lose) return;
-        int progress = mStore.GetInt(GameConfig.TEXT_LEVEL);
+        int progress = mLedger.Progress;
         float played = GameConfig.TIME_PER_LEVEL - mTimePlay;
 
         SendMatchEvent("Win", played);
@@ -49,9 +49,9 @@ public partial class GameManager
 
         // The whole settlement is one commit: a kill at any moment leaves the victory paid in full or not at all.
         string starsKey = GameKeys.LevelStars(level);
-        int slots = rewards.SlotsOpened(level, mStore.GetInt(GameConfig.TEXT_NUMBER_SLOT_ARMY_IN_GAME));
+        int slots = rewards.SlotsOpened(level, mLedger.Slots);
         bool moreSlots = slots != 0;
-        Commit(reward, batch =>
+        mLedger.Commit(reward, batch =>
         {
             AchievementManager.Current?.AddValue(batch, PropertyType.PlayTimes, (int)played);
             // A replay never takes earned stars away.
@@ -68,7 +68,7 @@ public partial class GameManager
     public void GameOver()
     {
         if (gameState is GameState.Win or GameState.Lose) return;
-        int progress = mStore.GetInt(GameConfig.TEXT_LEVEL);
+        int progress = mLedger.Progress;
         float played = GameConfig.TIME_PER_LEVEL - mTimePlay;
         AchievementManager.Current?.AddValue(PropertyType.PlayTimes, (int)played);
 

@@ -38,7 +38,7 @@ public partial class GameManager
         for (int i = 0; i < ThunderBolts; i++)
         {
             x += ThunderSpacing;
-            var thunder = TakeFromPool(TYPE_ARMY.EFFECT_THUNDER_GANDAS);
+            var thunder = mSpawner.Take(TYPE_ARMY.EFFECT_THUNDER_GANDAS);
             if (thunder == null) continue;
             thunder.Init(OBJECT_TYPE.MY_ARMY, bolt, false);
             thunder.transform.position = new Vector3(x, lane + 1f - world.Random.Range(1f, 2f), 0f);

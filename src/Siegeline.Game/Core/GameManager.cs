@@ -92,16 +92,21 @@ public partial class GameManager : Behaviour
     public int numberShowAds;
 
     EngineServices mServices = null!;
-    IKeyValueStore mStore = null!;
+    ProgressLedger mLedger = null!;
+    UnitSpawner mSpawner = null!;
+    WaveDirector mWaves = null!;
 
     protected override void Awake()
     {
         world.Time.targetFrameRate = 60;
         _instance = this;
         mServices = world.Services;
-        mStore = new SavedProgress(mServices.Store, this);
+        var store = new SavedProgress(mServices.Store, this);
         // The records (skills, counters) reach the same store without being handed it.
-        GameStore.Current = mStore;
+        GameStore.Current = store;
+        mLedger = new ProgressLedger(this, store);
+        mSpawner = new UnitSpawner(this, world, mLedger);
+        mWaves = new WaveDirector(this, world, mSpawner);
         Color.TryParseHex("#9E9E9EFF", out colorNotEnoughMana);
         numberShowAds = 0;
     }
@@ -109,19 +114,19 @@ public partial class GameManager : Behaviour
     /// <summary>Start-up of play: first-run set-up, progress, the home screen, the current stage.</summary>
     public void Init()
     {
-        if (mStore.GetInt(GameConfig.TEXT_FIRS_TIME_LOGIN) == 0)
+        if (!mLedger.HasStarted)
         {
-            FirstLogin();
+            mLedger.FirstLogin();
             foreach (var skill in dataSkill.lstSkillInfo)
             {
-                skill.levelCurrent = mStore.GetInt(GameKeys.SkillLevel(skill.type));
+                skill.levelCurrent = mLedger.SkillLevel(skill.type);
                 skill.GetLevelInfo();
             }
             CameraSetStartGamePos();
         }
 
         // Once every stage is won the marker counts one past the last stage; that stage is replayed.
-        level = Math.Clamp(mStore.GetInt(GameConfig.TEXT_LEVEL), 0, Math.Max(0, arrayLevelGame.Length - 1));
+        level = Math.Clamp(mLedger.Progress, 0, Math.Max(0, arrayLevelGame.Length - 1));
 
         arrayEnemyCurrentLevel = new Army_Infor?[dataEnemy.lstArmy.Count];
         arrayCurrenLevelArmyInfor = new Army_Infor?[dataArmy.lstArmy.Count];
@@ -149,7 +154,7 @@ public partial class GameManager : Behaviour
 
         var stage = arrayLevelGame[level];
         levelInfor = stage;
-        EnsureTables();
+        mLedger.EnsureTables();
         for (int i = 0; i < stage.armyList.Length; i++)
         {
             var kind = stage.armyList[i];
@@ -160,17 +165,7 @@ public partial class GameManager : Behaviour
         ResetAllArmy();
         CastlesInit();
 
-        mIsHaveBoss = stage.haveBoss;
-        mNumberWave = stage.numWave;
-        HudSetWave(stage.numWave, stage.numWave);
-
-        mNextTypeEnemy = RandomEnemy();
-        mNextMana = dataArmy.lstArmy[(int)mNextTypeEnemy].mana;
-
-        mTime = 0f;
-        mIsInWave = false;
-        // A wave scheduled in a match left before it began must not start in this one.
-        mReadyWave = false;
+        mWaves.Prepare(stage);
         CameraSetUseSkill(false);
         HideAimMarker();
         HeroInit();
@@ -179,7 +174,7 @@ public partial class GameManager : Behaviour
     /// <summary>Clears the battlefield: every unit back to the pool, spirit and both mana purses empty.</summary>
     public void ResetAllArmy()
     {
-        UnitsReset();
+        mSpawner.Reset();
         spiritNumber = 0;
         mana = level == 0 ? tuning.tutorialMana : 0;
         manaEnemy = 0;
@@ -205,6 +200,38 @@ public partial class GameManager : Behaviour
         isStartGame = false;
     }
 
+    // What the screens ask of the match; they never set its state themselves.
+
+    /// <summary>The pause panel's resume: the battle runs on.</summary>
+    public void Resume() => gameState = GameState.Playing;
+
+    /// <summary>The end of the start banner: a match armed by <see cref="Play"/> begins; any other banner's end changes nothing.</summary>
+    public void BannerEnded()
+    {
+        if (!isStartGame) return;
+        gameState = GameState.Playing;
+        isStartGame = false;
+    }
+
+    /// <summary>The screens went back to the menus.</summary>
+    public void EnterMenus() => gameState = GameState.MainMenu;
+
+    /// <summary>A tutorial hint stops the battle; returns the state it goes back to afterwards (the tutorial's own, else play).</summary>
+    public GameState HoldForHint()
+    {
+        var resume = gameState == GameState.Tutorial ? GameState.Tutorial : GameState.Playing;
+        gameState = GameState.Pause;
+        return resume;
+    }
+
+    /// <summary>A tutorial hint was followed: the battle goes on as <paramref name="resume"/> (play or the tutorial).</summary>
+    public void ResumeFromHint(GameState resume)
+    {
+        if (resume is not (GameState.Playing or GameState.Tutorial))
+            throw new ArgumentOutOfRangeException(nameof(resume), resume, "a hint hands the battle back to play or to the tutorial");
+        gameState = resume;
+    }
+
     protected override void Update()
     {
         if (gameState != GameState.Playing || levelInfor == null) return;
@@ -214,25 +241,13 @@ public partial class GameManager : Behaviour
         mTimePlay -= dt * gameSpeed;
         HudSetTextTime((int)mTimePlay);
 
-        if (mTime >= tuning.waveCountdown && mReadyWave)
-        {
-            manaEnemy = levelInfor.meatInWave[levelInfor.numWave - mNumberWave - 1];
-            mIsInWave = true;
-            mReadyWave = false;
-        }
-
-        if (mIsInWave) InitEnemyInWave();
-        else InitEnemy();
+        mWaves.Step();
 
         if (mTimePlay <= 0f) GameOver();
         // A match the clock has just lost takes no boss: nothing may enter over the defeat panel.
         if (gameState != GameState.Playing) return;
 
-        if (mIsHaveBoss && EnemyCastleHealth() <= tuning.bossCastleHealth)
-        {
-            InitBoss();
-            mIsHaveBoss = false;
-        }
+        if (mIsHaveBoss) mWaves.CheckCastleBoss(EnemyCastleHealth());
     }
 
     /// <summary>Spawns one unit of the player. In the tutorial the button's own level counts, otherwise the kind's current level.</summary>
@@ -241,7 +256,7 @@ public partial class GameManager : Behaviour
         var row = gameState == GameState.Tutorial
             ? dataArmy.lstArmy[(int)type].GetArmyInforPerLevel(level)
             : arrayCurrenLevelArmyInfor[(int)type];
-        SpawnPlayerUnit(type, row);
+        mSpawner.SpawnPlayer(type, row);
     }
 
     /// <summary>Position of <paramref name="type"/> in the stage's line-up, 0 when it is not there.</summary>
@@ -267,19 +282,14 @@ public partial class GameManager : Behaviour
     /// <summary>Opens the stage select at the current stage.</summary>
     public void NextLevel()
     {
-        UiSetActivePanelSelectLevel();
-        LevelSelectInit(level);
+        UiSetActivePanelSelectLevel(level);
     }
 
     /// <summary>Starts the tutorial battle on stage 0 with sound and music on.</summary>
     public void InitTutorial()
     {
         gameSpeed = 1f;
-        mStore.Write(batch =>
-        {
-            batch.SetInt(GameConfig.TEXT_SOUND, 1);
-            batch.SetInt(GameConfig.TEXT_MUSIC, 1);
-        });
+        mLedger.TurnSoundOn();
         var sound = SoundManager.Current;
         sound?.SetVolum(0.5f);
         sound?.SetMusicVolum(1f);

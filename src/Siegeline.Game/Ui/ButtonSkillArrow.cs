@@ -47,7 +47,7 @@ public class ButtonSkillArrow : Behaviour
         // hint singles the button out and shades the rest, which must not come back over a running battle.
         if (gm.gameState != GameState.Tutorial || !mIsTutorial) return;
         txtTutorial.SetActive(true);
-        gm.gameState = GameState.Pause;
+        gm.HoldForHint();
     }
 
     public void Click()
@@ -64,7 +64,7 @@ public class ButtonSkillArrow : Behaviour
             txtTutorial.SetActive(false);
             if (mIsTutorial)
             {
-                gm.gameState = GameState.Tutorial;
+                gm.ResumeFromHint(GameState.Tutorial);
                 mIsTutorial = false;
             }
         }

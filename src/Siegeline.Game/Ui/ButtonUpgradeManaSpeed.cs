@@ -82,8 +82,7 @@ public class ButtonUpgradeManaSpeed : Behaviour
                 sliderUpgrade.gameObject.SetActive(false);
                 if (IsFirstStage && mIsTutorial)
                 {
-                    mResumeState = gm.gameState == GameState.Tutorial ? GameState.Tutorial : GameState.Playing;
-                    gm.gameState = GameState.Pause;
+                    mResumeState = gm.HoldForHint();
                     txtTutorial.SetActive(true);
                 }
             }
@@ -136,7 +135,7 @@ public class ButtonUpgradeManaSpeed : Behaviour
         if (mIsTutorial)
         {
             mIsTutorial = false;
-            gm.gameState = mResumeState;
+            gm.ResumeFromHint(mResumeState);
             txtTutorial.SetActive(false);
         }
     }

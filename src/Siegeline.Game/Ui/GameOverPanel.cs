@@ -66,7 +66,7 @@ public class GameOverPanel : PanelBase
         var hud = UIManager.Current?.panelMainGame;
         hud?.panelControl.gameObject.SetActive(true);
         hud?.ShowPauseButton();
-        GameManager.Instance.gameState = GameState.Playing;
+        GameManager.Instance.Resume();
         SoundManager.Current?.PlayMusic(SoundType.MusicBackground2, true);
         if (isShowing) FadeOut();
     }

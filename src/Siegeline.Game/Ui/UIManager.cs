@@ -64,7 +64,7 @@ public class UIManager : Behaviour
     public void SetActivePanelHome()
     {
         var manager = GameManager.Current;
-        if (manager != null) manager.gameState = GameState.MainMenu;
+        manager?.EnterMenus();
         manager?.castle?.gameObject.SetActive(false);
         manager?.castleEnemy?.gameObject.SetActive(false);
         HideAllPanel();

@@ -47,6 +47,7 @@ internal sealed class ScreenRig : IDisposable
 
             Canvas = world.CreateUiObject("Canvas").AddComponent<Canvas>();
             Ui = world.CreateObject("UIManager").AddComponent<UIManager>();
+            Game.screens = new MatchScreens(Ui);
             Ui.panelHome = Panel<HomeControl>("Home", active: true);
             Ui.panelMainGame = Panel<MainGameControl>("MainGame", own: true);
             Ui.panelMainGame.panelWin = Panel<WinPanel>("Win", own: true);
