@@ -21,9 +21,6 @@ public partial class GameManager
         castleEnemy?.Init(OBJECT_TYPE.ENEMY, new Army_Infor(), false);
     }
 
-    /// <summary>The player's castle adds the mana and caps it.</summary>
-    void CastleAddMana(int numberMana) => castle?.AddMana(numberMana);
-
     /// <summary>The enemy castle's health; with no castle in the scene it is never worn down.</summary>
     protected virtual int EnemyCastleHealth() => castleEnemy != null ? castleEnemy.mHealth : int.MaxValue;
 
@@ -53,16 +50,7 @@ public partial class GameManager
     void MapInit() => map?.Init();
     void WorldMapHide() => worldMap?.gameObject.SetActive(false);
 
-    // ---- the screens, told what happened
-
-    void HudSetTextTime(int seconds) => Screens.ClockChanged(seconds);
-    void HudSetWave(int current, int total) => Screens.WaveChanged(current, total);
-    void HudSetManaText() => Screens.ManaChanged(mana);
-    void HudSetSpiritText() => Screens.SpiritChanged(spiritNumber);
-    void HudSetSpeedLabel() => Screens.SpeedReset();
-    void HudInitTutorial() => Screens.TutorialStarted();
-    void HudWin(int totalGold, int numberStar) => Screens.MatchWon(totalGold, numberStar);
-    void HudGameOver() => Screens.MatchLost();
+    // ---- the screens
 
     /// <summary>The home screen, in the main-menu state.</summary>
     void UiSetActivePanelHome()
@@ -70,10 +58,6 @@ public partial class GameManager
         gameState = GameState.MainMenu;
         Screens.OpenHome();
     }
-    void UiSetActivePanelSelectLevel(int stage) => Screens.OpenStageSelect(stage);
-    void UiSetActivePanelMainGame() => Screens.OpenBattle();
-    void UiUpdateCoinText() => Screens.GoldChanged();
-    void UnitPanelInit(TYPE_ARMY type, Sprite? sprite, ButtonArmyUpgrade? btnArmyUpgrade) => Screens.UnitRaised(type, sprite, btnArmyUpgrade);
 
     // ---- scene objects the manager holds itself
 

@@ -27,9 +27,6 @@ public partial class GameManager : Behaviour
     /// <summary>Visible extent of the battle view in world units, one for the whole class.</summary>
     [ThreadStatic] public static Vector3 screenSize;
 
-    // The wave countdown is a fixed half minute, whatever the tuning table's unused wave time says.
-    // The castle boss enters once the enemy castle is worn down to this.
-
     /// <summary>The tuning numbers beside <see cref="GameConfig"/>'s, from the content.</summary>
     public GameTuning tuning = null!;
     public DataUnit dataArmy = new();
@@ -95,6 +92,8 @@ public partial class GameManager : Behaviour
     ProgressLedger mLedger = null!;
     UnitSpawner mSpawner = null!;
     WaveDirector mWaves = null!;
+    SkillCaster mSkills = null!;
+    MatchEnding mEnding = null!;
 
     protected override void Awake()
     {
@@ -107,6 +106,8 @@ public partial class GameManager : Behaviour
         mLedger = new ProgressLedger(this, store);
         mSpawner = new UnitSpawner(this, world, mLedger);
         mWaves = new WaveDirector(this, world, mSpawner);
+        mSkills = new SkillCaster(this, world, mSpawner);
+        mEnding = new MatchEnding(this, mServices, mLedger);
         Color.TryParseHex("#9E9E9EFF", out colorNotEnoughMana);
         numberShowAds = 0;
     }
@@ -137,7 +138,7 @@ public partial class GameManager : Behaviour
 
         CameraSetUseSkill(false);
         HideAimMarker();
-        UiUpdateCoinText();
+        Screens.GoldChanged();
         UiSetActivePanelHome();
 
         Init(level);
@@ -149,7 +150,7 @@ public partial class GameManager : Behaviour
         MatchReplay.Current?.OnPreparation(world.Random);
         this.level = level;
         gameSpeed = 1f;
-        HudSetSpeedLabel();
+        Screens.SpeedReset();
         LoadDataUser();
 
         var stage = arrayLevelGame[level];
@@ -178,14 +179,14 @@ public partial class GameManager : Behaviour
         spiritNumber = 0;
         mana = level == 0 ? tuning.tutorialMana : 0;
         manaEnemy = 0;
-        HudSetManaText();
+        Screens.ManaChanged(mana);
     }
 
     /// <summary>Arms the match: the clock, the first wave, the camera and the starting spirit.</summary>
     public void Play()
     {
         mTimePlay = GameConfig.TIME_PER_LEVEL;
-        HudSetTextTime((int)mTimePlay);
+        Screens.ClockChanged((int)mTimePlay);
         InitWavePool();
         CameraSetStartGamePos();
         isStartGame = true;
@@ -239,7 +240,7 @@ public partial class GameManager : Behaviour
         float dt = world.Time.deltaTime;
         mTime += dt * gameSpeed;
         mTimePlay -= dt * gameSpeed;
-        HudSetTextTime((int)mTimePlay);
+        Screens.ClockChanged((int)mTimePlay);
 
         mWaves.Step();
 
@@ -267,23 +268,11 @@ public partial class GameManager : Behaviour
         return index < 0 ? 0 : index;
     }
 
-    /// <summary>Changes the spirit points, capped at the maximum. Every call counts as a kill for the achievements.</summary>
-    public void AddSpirit(int numberSpirit)
-    {
-        spiritNumber += numberSpirit;
-        if (spiritNumber >= GameConfig.SPIRIT_MAX) spiritNumber = GameConfig.SPIRIT_MAX;
-        HudSetSpiritText();
-        AchievementManager.Current?.AddValue(PropertyType.NumberKill, 1);
-    }
-
     /// <summary>Gives the player mana through the castle, which caps it.</summary>
-    public void AddMana(int numberMana) => CastleAddMana(numberMana);
+    public void AddMana(int numberMana) => castle?.AddMana(numberMana);
 
     /// <summary>Opens the stage select at the current stage.</summary>
-    public void NextLevel()
-    {
-        UiSetActivePanelSelectLevel(level);
-    }
+    public void NextLevel() => Screens.OpenStageSelect(level);
 
     /// <summary>Starts the tutorial battle on stage 0 with sound and music on.</summary>
     public void InitTutorial()
@@ -300,16 +289,16 @@ public partial class GameManager : Behaviour
         levelInfor = arrayLevelGame[0];
         isTutorial = true;
         gameState = GameState.Tutorial;
-        UiSetActivePanelMainGame();
+        Screens.OpenBattle();
         WorldMapHide();
-        HudInitTutorial();
+        Screens.TutorialStarted();
 
         mIsInWave = false;
         mIsHaveBoss = true;
         // A tutorial hint may switch to Playing; a full clock keeps that from losing on the spot, and
         // the HUD shows it from the start rather than an empty clock.
         mTimePlay = GameConfig.TIME_PER_LEVEL;
-        HudSetTextTime((int)mTimePlay);
+        Screens.ClockChanged((int)mTimePlay);
         ResetAllArmy();
         CastlesInit();
         MatchRecorder.Current?.Begin(level);
