@@ -28,7 +28,7 @@ internal static class HudExtras
         var tip = card.AddComponent<PanelTipController>();
 
         var avatar = UiFactory.Box(world, "ImgAvatar", card.transform, new Vector2(-215f, 0f), new Vector2(120f, 120f), Color.white);
-        tip.imgAvatar = avatar.GetComponent<Image>();
+        tip.imgAvatar = avatar.GetComponent<Image>()!;
         tip.imgAvatar!.preserveAspect = true;
         tip.imgAvatar.raycastTarget = false;
         UiFactory.Label(world, "Caption", card.transform, new Vector2(55f, 56f), 16f, new Color(0.55f, 0.20f, 0.10f), 380f).text = "NEW ENEMY";

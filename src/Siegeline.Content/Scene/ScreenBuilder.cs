@@ -11,7 +11,7 @@ namespace Siegeline.Content;
 internal static class ScreenBuilder
 {
     // The battlefield is two background pictures wide and one high (2048 × 640 pixels each).
-    static readonly Vector2 sFieldSize = new(2f * GameConfig.BACKGROUND_SIZE_X / Sprite.PixelsPerUnit, GameConfig.BACKGROUND_SIZE_Y / Sprite.PixelsPerUnit);
+    static readonly Vector2 FieldSize = new(2f * GameConfig.BACKGROUND_SIZE_X / Sprite.PixelsPerUnit, GameConfig.BACKGROUND_SIZE_Y / Sprite.PixelsPerUnit);
     const float BannerSeconds = 1.6f;
 
     public static UIManager Build(World world, GameManager manager, ScreenSkin? skin = null)
@@ -58,7 +58,7 @@ internal static class ScreenBuilder
     static SpriteRenderer PlainBackground(World world, ScreenSkin skin)
     {
         var background = world.CreateObject("Background").AddComponent<SpriteRenderer>();
-        background.sprite = skin.Background ?? Art.PlainSprites.Field(sFieldSize);
+        background.sprite = skin.Background ?? Art.PlainSprites.Field(FieldSize);
         background.sortingOrder = BattlefieldBuilder.BackgroundSorting;
         return background;
     }
