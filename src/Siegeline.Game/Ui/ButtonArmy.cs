@@ -67,7 +67,7 @@ public class ButtonArmy : Behaviour
         if (gm.mana < record.mana) return;
         SoundManager.Current?.PlaySfx(SoundType.Click);
         gm.InitArmy(type, level);
-        gm.mana -= record.mana;
+        gm.SpendMana(record.mana);
         UIManager.Current?.panelMainGame.RefreshManaText();
         timeDelay = record.timeDelay;
     }

@@ -42,9 +42,7 @@ public class ButtonArmyIsSelected : Behaviour
         var manager = GameManager.Instance;
         if (manager.gold >= price)
         {
-            int slots = manager.slotArmyInGame + 1;
-            manager.Commit(-price, batch => batch.SetInt(GameConfig.TEXT_NUMBER_SLOT_ARMY_IN_GAME, slots));
-            manager.slotArmyInGame = slots;
+            manager.BuySlot(price);
             Init(false);
         }
         else UIManager.Current?.panelQuest.Init(GameConfig.TEXT_ADS_WATCH, true, "Unlock Slot");

@@ -115,7 +115,7 @@ public class ButtonLevel : Behaviour, IPointerWorldHandler, IFocusTarget
     {
         var manager = GameManager.Instance;
         if (mLock || manager.isSelectLevel) return;
-        manager.level = level - 1;
+        manager.SelectStage(level - 1);
         var ui = UIManager.Instance;
         ui.SetActivePanelSelectLevel();
         ui.panelSelectLevel.Init(manager.level);

@@ -57,7 +57,7 @@ public class ButtonUpgradeManaSpeed : Behaviour
         if (IsFirstStage)
         {
             mIsTutorial = true;
-            gm.mana = priceManaUpgrade;
+            gm.FillManaTo(priceManaUpgrade);
             if (sliderUpgrade != null) sliderUpgrade.value = gm.mana;
             RefreshProgress();
         }

@@ -96,7 +96,7 @@ public class LevelSetectControl : PanelBase
         var ui = UIManager.Instance;
         ui.panelSelectArmy.Init(manager.level);
         ui.SetActivePanelSelectArmy();
-        manager.isTutorial = false;
+        manager.EndTutorial();
     }
 
     public void ButtonGift()

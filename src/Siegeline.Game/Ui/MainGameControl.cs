@@ -205,7 +205,7 @@ public class MainGameControl : PanelBase
         SetSpeedLabel(label);
         AnalyticsTracker.Current?.OnChangeSpeedGame(speed);
         txtTextTutorSpeed.gameObject.SetActive(false);
-        gm.gameSpeed = speed;
+        gm.ChangeSpeed(speed);
     }
 
     /// <summary>Pauses the battle under the pause panel; not on the first stage.</summary>

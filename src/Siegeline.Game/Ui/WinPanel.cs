@@ -79,10 +79,9 @@ public class WinPanel : PanelBase
             if (raise) RaiseMarker(batch, next + 1);
             if (tutorial) FinishTutorial(batch, marker);
         });
-        gm.level = next;
         if (tutorial) FinishedTutorial(gm);
         // The progress marker may count one past the last stage; the stage opened may not.
-        gm.level = Math.Min(gm.level, gm.arrayLevelGame.Length - 1);
+        gm.SelectStage(Math.Min(tutorial ? 0 : next, gm.arrayLevelGame.Length - 1));
         if (isShowing) FadeOut();
         gm.NextLevel();
     }
@@ -102,8 +101,7 @@ public class WinPanel : PanelBase
         else
         {
             if (marker == 1 || marker < gm.level + 2) gm.Commit(0, batch => RaiseMarker(batch, marker + 1));
-            gm.level += 1;
-            gm.level = Math.Min(gm.level, gm.arrayLevelGame.Length - 1);
+            gm.SelectStage(Math.Min(gm.level + 1, gm.arrayLevelGame.Length - 1));
         }
         if (isShowing) FadeOut();
         UIManager.Current?.SetActivePanelHome();
@@ -138,8 +136,8 @@ public class WinPanel : PanelBase
 
     static void FinishedTutorial(GameManager gm)
     {
-        gm.level = 0;
-        gm.isTutorial = false;
+        gm.SelectStage(0);
+        gm.EndTutorial();
         AnalyticsTracker.Current?.OnFinishTutorialGame();
     }
 }
