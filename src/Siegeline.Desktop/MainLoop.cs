@@ -88,15 +88,12 @@ internal sealed class MainLoop
     void StepGame(in InputFrame read)
     {
         var world = mParts.World;
-        world.Input.BeginFrame(read);
+        HostFrame.Begin(world, read, mParts.MainThread);
         if (world.Input.GetKeyDown(KeyCode.F11)) mParts.Window.ToggleFullscreen();
         if (world.Input.GetKeyDown(KeyCode.F3)) mParts.Overlay.Shown = !mParts.Overlay.Shown;
-        mParts.MainThread.Drain();
         mParts.Crowd?.BeforeTick();
         mParts.Crowd?.TickStarted();
-        float dt = mFixedClock ? DesktopApp.FixedStep : mParts.Window.FrameTime;
-        world.Tick(dt);
-        mParts.Audio.Update(dt);
+        HostFrame.Tick(world, mParts.Audio, mFixedClock ? DesktopApp.FixedStep : mParts.Window.FrameTime);
         mParts.Crowd?.TickEnded();
     }
 
@@ -110,12 +107,7 @@ internal sealed class MainLoop
         if (playback.Steer(read, world)) mParts.Window.ToggleFullscreen();
         if (playback.QuitAsked) return false;
         for (int step = 0; step < playback.Steps; step++)
-        {
-            world.Input.BeginFrame(playback.Next(mParts.Window.Width, mParts.Window.Height));
-            mParts.MainThread.Drain();
-            world.Tick(DesktopApp.FixedStep);
-            mParts.Audio.Update(DesktopApp.FixedStep);
-        }
+            HostFrame.Step(world, playback.Next(mParts.Window.Width, mParts.Window.Height), mParts.MainThread, mParts.Audio, DesktopApp.FixedStep);
         return true;
     }
 

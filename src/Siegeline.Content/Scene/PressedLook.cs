@@ -21,7 +21,7 @@ public sealed class PressedLook : Behaviour
     {
         var look = button.gameObject.AddComponent<PressedLook>();
         look.image = button.GetComponent<Image>()!;
-        look.normal = look.image?.sprite;
+        look.normal = look.image.sprite;
         look.pressed = pressedSprite;
         // The picture itself shows the press; the tint only darkens it a little.
         button.pressedColor = new Color(0.92f, 0.92f, 0.92f);

@@ -98,23 +98,13 @@ internal static class ScreenBuilder
     internal static (T panel, Transform frame) Dialog<T>(World world, string name, Transform canvas, Vector2 size, ScreenSkin skin) where T : PanelBase, new()
     {
         var layer = UiFactory.Layer(world, name, canvas, new Color(0f, 0f, 0f, 0.55f));
-        var dim = layer.AddComponent<UIObjectMove>();
-        dim.img = layer.GetComponent<Image>();
-        dim.useAlpha = true;
-        dim.colorDes = new Color(0f, 0f, 0f, 0.55f);
-        dim.timeFadeIn = dim.timeFadeOut = 0.2f;
+        UiFactory.Fade(layer, scales: false, 0.2f, 0.2f);
 
         var group = world.CreateUiObject("Content", layer.transform);
         group.rectTransform.Stretch();
         group.AddComponent<PanelAnim>();
         var frame = UiFactory.Box(world, "Frame", group.transform, Vector2.Zero, size, skin.Panel == null ? UiFactory.Parchment : Color.white, skin.Panel);
-        var pop = frame.AddComponent<UIObjectMove>();
-        pop.img = frame.GetComponent<Image>();
-        pop.useAlpha = true;
-        pop.isScale = true;
-        pop.colorDes = pop.img!.color;
-        pop.timeFadeIn = 0.35f;
-        pop.timeFadeOut = 0.2f;
+        UiFactory.Fade(frame, scales: true, 0.35f, 0.2f);
 
         var panel = layer.AddComponent<T>();
         layer.SetActive(false);

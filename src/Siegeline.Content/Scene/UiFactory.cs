@@ -158,6 +158,22 @@ public static class UiFactory
         return badge;
     }
 
+    /// <summary>
+    /// <paramref name="box"/>'s picture fades in to the colour it has now and out again, growing from small
+    /// and shrinking back when it <paramref name="scales"/>.
+    /// </summary>
+    internal static UIObjectMove Fade(GameObject box, bool scales, float inSeconds, float outSeconds)
+    {
+        var fade = box.AddComponent<UIObjectMove>();
+        fade.img = box.GetComponent<Image>()!;
+        fade.useAlpha = true;
+        fade.isScale = scales;
+        fade.colorDes = fade.img.color;
+        fade.timeFadeIn = inSeconds;
+        fade.timeFadeOut = outSeconds;
+        return fade;
+    }
+
     /// <summary>An empty point at <paramref name="position"/> from the <paramref name="edge"/> of its parent, for a slide to start or end at.</summary>
     internal static Transform Marker(World world, Transform parent, string name, Vector2 edge, Vector2 position)
     {
