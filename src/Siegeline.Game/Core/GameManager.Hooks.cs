@@ -2,16 +2,9 @@ using Siegeline.Engine;
 
 namespace Siegeline.Game;
 
-// Calls into the castles, the units, the hero, the camera and the screens.
+// The scene objects a preparation sets up: the castles, the hero, the camera, the backgrounds and the aim marker.
 public partial class GameManager
 {
-    /// <summary>How the match tells the screens what happened; the scene sets it.</summary>
-    public IMatchScreens screens = null!;
-
-    /// <summary>The screens, or a message naming the wiring the scene forgot.</summary>
-    internal IMatchScreens Screens => screens
-        ?? throw new InvalidOperationException("GameManager.screens is not set: the scene hands the match the screens it tells what happened");
-
     // ---- castles
 
     /// <summary>Fresh rows for both castles at the start of a battle.</summary>
@@ -49,15 +42,6 @@ public partial class GameManager
     }
     void MapInit() => map?.Init();
     void WorldMapHide() => worldMap?.gameObject.SetActive(false);
-
-    // ---- the screens
-
-    /// <summary>The home screen, in the main-menu state.</summary>
-    void UiSetActivePanelHome()
-    {
-        gameState = GameState.MainMenu;
-        Screens.OpenHome();
-    }
 
     // ---- scene objects the manager holds itself
 

@@ -60,6 +60,12 @@ public partial class GameManager : Behaviour
     /// <summary>The world map the stages are picked on.</summary>
     public WorldMapHandler? worldMap;
     public RateUsManager? rateManager;
+    /// <summary>How the match tells the screens what happened; the scene sets it.</summary>
+    public IMatchScreens screens = null!;
+
+    /// <summary>The screens, or a message naming the wiring the scene forgot.</summary>
+    internal IMatchScreens Screens => screens
+        ?? throw new InvalidOperationException("GameManager.screens is not set: the scene hands the match the screens it tells what happened");
 
     public int gold;
     public int mana;
@@ -139,7 +145,8 @@ public partial class GameManager : Behaviour
         CameraSetUseSkill(false);
         HideAimMarker();
         Screens.GoldChanged();
-        UiSetActivePanelHome();
+        gameState = GameState.MainMenu;
+        Screens.OpenHome();
 
         Init(level);
     }
@@ -199,38 +206,6 @@ public partial class GameManager : Behaviour
     {
         gameState = GameState.Pause;
         isStartGame = false;
-    }
-
-    // What the screens ask of the match; they never set its state themselves.
-
-    /// <summary>The pause panel's resume: the battle runs on.</summary>
-    public void Resume() => gameState = GameState.Playing;
-
-    /// <summary>The end of the start banner: a match armed by <see cref="Play"/> begins; any other banner's end changes nothing.</summary>
-    public void BannerEnded()
-    {
-        if (!isStartGame) return;
-        gameState = GameState.Playing;
-        isStartGame = false;
-    }
-
-    /// <summary>The screens went back to the menus.</summary>
-    public void EnterMenus() => gameState = GameState.MainMenu;
-
-    /// <summary>A tutorial hint stops the battle; returns the state it goes back to afterwards (the tutorial's own, else play).</summary>
-    public GameState HoldForHint()
-    {
-        var resume = gameState == GameState.Tutorial ? GameState.Tutorial : GameState.Playing;
-        gameState = GameState.Pause;
-        return resume;
-    }
-
-    /// <summary>A tutorial hint was followed: the battle goes on as <paramref name="resume"/> (play or the tutorial).</summary>
-    public void ResumeFromHint(GameState resume)
-    {
-        if (resume is not (GameState.Playing or GameState.Tutorial))
-            throw new ArgumentOutOfRangeException(nameof(resume), resume, "a hint hands the battle back to play or to the tutorial");
-        gameState = resume;
     }
 
     protected override void Update()

@@ -230,6 +230,14 @@ public sealed class ProgressLedger
         mMatch.arrayNextLevelArmyInfor[(int)type] = record.GetArmyInforPerLevel(raised + 1);
     }
 
+    /// <summary>Pays <paramref name="price"/> for one more army slot, the mirror following the commit.</summary>
+    public void BuySlot(int price)
+    {
+        int slots = mMatch.slotArmyInGame + 1;
+        Commit(-price, batch => batch.SetInt(GameConfig.TEXT_NUMBER_SLOT_ARMY_IN_GAME, slots), writeGold: price != 0);
+        mMatch.slotArmyInGame = slots;
+    }
+
     /// <summary>True while the enemy tip of <paramref name="type"/> has not been shown on this installation.</summary>
     public bool CheckArmyTutorial(TYPE_ARMY type) => mStore.GetInt(GameKeys.ArmyTutorial((int)type)) == 0;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Siegeline.Engine;
+using Siegeline.Game.Tests.Support;
 
 namespace Siegeline.Game.Tests.Ui;
 
@@ -96,7 +97,7 @@ internal sealed class ScreenRig : IDisposable
         var group = World.CreateUiObject(name + "Group", obj.transform);
         group.AddComponent<PanelAnim>();
         Element(World.CreateUiObject(name + "Element", group.transform));
-        var panel = obj.AddComponent<T>();
+        var panel = AuthoredParts.Fill(World, obj.AddComponent<T>());
         obj.SetActive(active);
         return panel;
     }
