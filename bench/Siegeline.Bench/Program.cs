@@ -23,6 +23,8 @@ public static class Program
         "           the battle camera following a hero across the lane under a held pointer: cost and allocation per frame\n" +
         "       Siegeline.Bench balance [--seeds N] [--stages FIRST-LAST] [--stars 1|2|3] [--threads N] [--armies]\n" +
         "           every stage played by a scripted player with what the wins before could buy: win rate, time, stars, gold, castle left\n" +
+        "       Siegeline.Bench digest [--stages A,B,..] [--seeds A,B,..] [--frames N] [--out FILE]\n" +
+        "           a few stages played by a fixed script with fixed seeds: one sha256 over their state every 50 frames\n" +
         "       Siegeline.Bench bdn [BenchmarkDotNet options]\n" +
         "           the BenchmarkDotNet suites, e.g. bdn --filter '*Trigger*', '*Store*', '*ContentLoad*' or '*MatchStep*'\n" +
         "       Siegeline.Bench --filter '*Trigger*' [BenchmarkDotNet options]\n" +
@@ -65,6 +67,9 @@ public static class Program
                 return CameraFollowReport.Run(stdout);
             case "balance":
                 try { return BalanceReport.Run(args[1..], stdout); }
+                catch (ArgumentException e) { stderr.WriteLine($"{e.Message}\n{Usage}"); return 2; }
+            case "digest":
+                try { return StageDigest.Run(args[1..], stdout); }
                 catch (ArgumentException e) { stderr.WriteLine($"{e.Message}\n{Usage}"); return 2; }
             case BalanceWorkers.Command:
                 return BalanceReport.RunWorker(args[1..], stdout);

@@ -42,15 +42,13 @@ public sealed class HeadlessGame : IDisposable
             if (options.StoreValues != null)
                 foreach (var (key, value) in options.StoreValues) host.Store.SetInt(key, value);
             if (options.WrapStore != null) host.Services.Store = options.WrapStore(host.Store);
-            var manager = SceneBuilder.Build(host.World, content, mArt.Value, mSounds.Value);
-            if (options.Developer) DeveloperControls.Build(host.World, mArt.Value);
             // What the scene's start does on its first frame, done at once so the game is ready on return.
-            if (options.RunStartUp) UIManager.Instance.panelHome!.StartUp();
+            GameStartup.Start(host.World, content, mArt.Value, mSounds.Value,
+                new StartupOptions { Developer = options.Developer, RunStartUp = options.RunStartUp });
             return new HeadlessGame(host, content);
         }
         catch
         {
-            GameInstances.EndGame(host.World);
             host.Dispose();
             throw;
         }

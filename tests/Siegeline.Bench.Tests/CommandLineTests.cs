@@ -38,6 +38,9 @@ public class CommandLineTests
     [InlineData("--stages: expected FIRST-LAST within 1-44", "balance", "--stages", "9-3")]
     [InlineData("--threads needs a value", "balance", "--threads")]
     [InlineData("unknown option '--fast'", "balance", "--fast")]
+    [InlineData("--frames needs a value", "digest", "--frames")]
+    [InlineData("--seeds takes whole numbers separated by commas, not '1,x'", "digest", "--seeds", "1,x")]
+    [InlineData("unknown option '--fast'", "digest", "--fast")]
     public void A_bad_command_line_says_what_is_wrong_with_the_usage_and_exits_2(string message, params string[] args)
     {
         var (status, stdout, stderr) = Run(args);

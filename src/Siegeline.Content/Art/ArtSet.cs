@@ -18,9 +18,23 @@ public sealed class ArtSet
     public long pixelBytes => mTextures.Sum(t => t.IsPainted ? t.Pixels?.LongLength ?? 0L : 0L);
 
     readonly Dictionary<Texture, ArtGroup> mGroups = new();
+    readonly Dictionary<Texture, RectI[]> mRegions = new();
 
     /// <summary>The group of pictures a page holds.</summary>
     public ArtGroup GroupOf(Texture page) => mGroups[page];
+
+    /// <summary>
+    /// The pictures of a painted page cut to what they show and packed closer, for the GPU copy (see
+    /// <see cref="PageTrim"/>); null, and no packed pixels, for a page that stays whole: an opaque one, or one
+    /// whose cuts would not fit. The host's glyph room is moved whole: it is painted as nothing.
+    /// </summary>
+    public PageTrim? Trim(Texture page, byte[] pixels, out byte[]? packed)
+    {
+        packed = null;
+        if (page.Opaque || !mRegions.TryGetValue(page, out var regions)) return null;
+        var room = mSprites.TryGetValue(ArtNames.TextRoom, out var text) && text.texture == page ? text.Region : (RectI?)null;
+        return PageTrim.Pack(pixels, page.Width, page.Height, regions, out packed, room is { } r ? region => region == r : null);
+    }
 
     internal Action<int>? mSetPaintThreads;
 
@@ -63,6 +77,7 @@ public sealed class ArtSet
         {
             mTextures.Add(page);
             mGroups[page] = atlas.GroupOf(page);
+            mRegions[page] = atlas.ImagesOn(page).Select(i => i.region).ToArray();
         }
     }
 }

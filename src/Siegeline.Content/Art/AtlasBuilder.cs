@@ -53,6 +53,9 @@ public sealed class AtlasBuilder
     /// <summary>The group whose pictures <paramref name="page"/> holds.</summary>
     public ArtGroup GroupOf(Texture page) => mContent[page].group;
 
+    /// <summary>The pictures packed on <paramref name="page"/>.</summary>
+    public IReadOnlyList<ArtImage> ImagesOn(Texture page) => mContent[page].images;
+
     /// <param name="opaque">Covers every texel: it gets a page of its own, marked opaque.</param>
     /// <param name="shareable">Shares a page however large it is.</param>
     public ArtImage Add(string name, int width, int height, Action<SKCanvas> draw, bool opaque = false, bool shareable = false)

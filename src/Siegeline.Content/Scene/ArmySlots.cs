@@ -3,7 +3,7 @@ using Siegeline.Game;
 
 namespace Siegeline.Content;
 
-/// <summary>The army slots a battle starts with, standing in for the army selection's until that screen is built.</summary>
+/// <summary>The hidden army slots the launcher fills for a battle started by the command line, a replay or a test, as the army selection fills its own.</summary>
 internal sealed class ArmySlots : Behaviour
 {
     public ButtonArmyIsSelected[] slots = [];

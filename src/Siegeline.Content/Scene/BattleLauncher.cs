@@ -6,7 +6,7 @@ namespace Siegeline.Content;
 /// <summary>
 /// Starts a battle the way the army selection's battle button does: the slots filled in order, the
 /// HUD set up from them, the stage prepared and armed, the opening banner played. Also starts the
-/// tutorial battle. Until the screens between battles exist, the command line and tests start here.
+/// tutorial battle. The command line, replays and tests start battles here.
 /// </summary>
 public static class BattleLauncher
 {
@@ -62,7 +62,7 @@ public static class BattleLauncher
         gm.isTutorial = false;
         var ui = UIManager.Instance;
         ui.SetActivePanelMainGame();
-        ui.panelMainGame?.Init(slots);
+        ui.panelMainGame.Init(slots);
         gm.Init(gm.level);
         gm.Play();
         ui.Play();

@@ -16,7 +16,7 @@ internal static class MenuParts
         string colour, KeyCode key = KeyCode.None, Vector2? anchor = null)
     {
         var button = UiFactory.Button(world, name, parent, caption, position, size, anchor, key, art.Sprite(ArtNames.Button(colour)));
-        if (key != KeyCode.None) HudBuilder.KeyHint(world, button.transform, key);
+        if (key != KeyCode.None) UiFactory.KeyHint(world, button.transform, key);
         return button;
     }
 
@@ -67,19 +67,25 @@ internal static class MenuParts
         return text;
     }
 
+    /// <summary>How a sliding bar is drawn: its width on the reference window, its colour and its picture.</summary>
+    public readonly record struct BarLook(float Width, Color Colour, Sprite? Picture);
+
     /// <summary>
     /// A group holding one bar that slides in from beyond its edge of the screen and carries the
-    /// group's completion call. The bar itself is clear, so only the controls on it take presses.
+    /// group's completion call. Without a <paramref name="look"/> the bar is clear, so only the
+    /// controls on it take presses.
     /// </summary>
-    public static Transform Bar(World world, Transform root, string name, Vector2 edge, float height, float hiddenOffset, float seconds)
+    public static Transform Bar(World world, Transform root, string name, Vector2 edge, float height, float hiddenOffset, float seconds, BarLook? look = null)
     {
         var group = world.CreateUiObject(name, root);
         group.rectTransform.Stretch();
         group.AddComponent<PanelAnim>();
-        var shown = HudBuilder.Marker(world, group.transform, name + "Shown", edge, Vector2.Zero);
-        var hidden = HudBuilder.Marker(world, group.transform, name + "Hidden", edge, new Vector2(0f, hiddenOffset));
-        var bar = world.CreateUiObject(name + "Bar", group.transform);
-        UiFactory.SpanWidth(bar.rectTransform, edge, UiFactory.ReferenceWidth, height);
+        var shown = UiFactory.Marker(world, group.transform, name + "Shown", edge, Vector2.Zero);
+        var hidden = UiFactory.Marker(world, group.transform, name + "Hidden", edge, new Vector2(0f, hiddenOffset));
+        var bar = look is { } drawn
+            ? UiFactory.Box(world, name + "Bar", group.transform, Vector2.Zero, new Vector2(drawn.Width, height), drawn.Colour, drawn.Picture)
+            : world.CreateUiObject(name + "Bar", group.transform);
+        UiFactory.SpanWidth(bar.rectTransform, edge, look?.Width ?? UiFactory.ReferenceWidth, height);
         var move = bar.AddComponent<UIObjectMove>();
         move.isMove = true;
         move.posDes = shown;

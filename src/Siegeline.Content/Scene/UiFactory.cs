@@ -1,5 +1,6 @@
 using System.Numerics;
 using Siegeline.Engine;
+using Siegeline.Game;
 
 namespace Siegeline.Content;
 
@@ -87,16 +88,25 @@ public static class UiFactory
     /// <summary>A button in the skin's <paramref name="colour"/> (blue, green, red, gold, grey), flat blue without art, its key shown on it.</summary>
     public static Button SkinButton(World world, ScreenSkin skin, string name, Transform parent, string caption, Vector2 position, Vector2 size,
         string colour = "blue", KeyCode shortcut = KeyCode.None, Vector2? anchor = null)
+        => CaptionedSkinButton(world, skin, name, parent, caption, position, size, colour, shortcut, anchor).Button;
+
+    /// <summary>A skin button as <see cref="SkinButton"/> makes it, with the parts it is made of.</summary>
+    internal static ButtonParts CaptionedSkinButton(World world, ScreenSkin skin, string name, Transform parent, string caption, Vector2 position, Vector2 size,
+        string colour = "blue", KeyCode shortcut = KeyCode.None, Vector2? anchor = null)
     {
         var sprite = skin.Get(Art.ArtNames.Button(colour)) ?? skin.Button;
-        var button = Button(world, name, parent, caption, position, size, anchor, shortcut, sprite, skin.PressedOf(sprite));
+        var parts = CaptionedButton(world, name, parent, caption, position, size, anchor, shortcut, sprite, skin.PressedOf(sprite));
         // Every control a key presses shows that key.
-        if (shortcut != KeyCode.None) HudBuilder.KeyHint(world, button.transform, shortcut);
-        return button;
+        return shortcut == KeyCode.None ? parts : parts with { Badge = KeyHint(world, parts.Button.transform, shortcut) };
     }
 
     /// <summary>A button with its caption, anchored at <paramref name="anchor"/> of its parent.</summary>
     public static Button Button(World world, string name, Transform parent, string caption, Vector2 position, Vector2 size,
+        Vector2? anchor = null, KeyCode shortcut = KeyCode.None, Sprite? sprite = null, Sprite? pressed = null)
+        => CaptionedButton(world, name, parent, caption, position, size, anchor, shortcut, sprite, pressed).Button;
+
+    /// <summary>A button as <see cref="Button"/> makes it, with its picture and caption (no key badge: the caller adds one).</summary>
+    internal static ButtonParts CaptionedButton(World world, string name, Transform parent, string caption, Vector2 position, Vector2 size,
         Vector2? anchor = null, KeyCode shortcut = KeyCode.None, Sprite? sprite = null, Sprite? pressed = null)
     {
         var obj = world.CreateUiObject(name, parent);
@@ -116,6 +126,62 @@ public static class UiFactory
         label.outline = true;
         // A picture of the skin presses in; a flat one only darkens.
         if (sprite != null) PressedLook.On(button, pressed);
-        return button;
+        return new ButtonParts(button, image, label, null);
+    }
+
+    static readonly Color KeyCapColour = new(0.10f, 0.09f, 0.14f, 0.85f);
+    static readonly Color KeyTextColour = new(1f, 0.93f, 0.55f);
+
+    /// <summary>The key that presses a control, on a dark cap in its top-left corner; while the pad is in use the cap shows the pad's glyph instead.</summary>
+    internal static KeyBadge KeyHint(World world, Transform control, KeyCode key)
+    {
+        var rect = ((RectTransform)control).sizeDelta;
+        string name = PlayerControls.KeyLabel(key);
+        float width = PlayerControls.BadgeWidth(name);
+        var cap = world.CreateUiObject("Key", control);
+        cap.rectTransform.anchoredPosition = new Vector2(-rect.X * 0.5f + 2f, rect.Y * 0.5f - 2f);
+        cap.rectTransform.pivot = new Vector2(0f, 1f);
+        cap.rectTransform.sizeDelta = new Vector2(width, 18f);
+        var back = cap.AddComponent<Image>();
+        back.color = KeyCapColour;
+        back.raycastTarget = false;
+        var text = Label(world, "Caption", cap.transform, Vector2.Zero, 13f, KeyTextColour, width);
+        text.rectTransform.sizeDelta = new Vector2(width, 18f);
+        text.text = name;
+        var badge = cap.AddComponent<KeyBadge>();
+        badge.button = control.GetComponent<Button>()!;
+        badge.back = back;
+        badge.caption = text;
+        badge.keyText = name;
+        badge.keyHeight = 18f;
+        badge.keyColour = KeyCapColour;
+        return badge;
+    }
+
+    /// <summary>
+    /// <paramref name="box"/>'s picture fades in to the colour it has now and out again, growing from small
+    /// and shrinking back when it <paramref name="scales"/>.
+    /// </summary>
+    internal static UIObjectMove Fade(GameObject box, bool scales, float inSeconds, float outSeconds)
+    {
+        var fade = box.AddComponent<UIObjectMove>();
+        fade.img = box.GetComponent<Image>()!;
+        fade.useAlpha = true;
+        fade.isScale = scales;
+        fade.colorDes = fade.img.color;
+        fade.timeFadeIn = inSeconds;
+        fade.timeFadeOut = outSeconds;
+        return fade;
+    }
+
+    /// <summary>An empty point at <paramref name="position"/> from the <paramref name="edge"/> of its parent, for a slide to start or end at.</summary>
+    internal static Transform Marker(World world, Transform parent, string name, Vector2 edge, Vector2 position)
+    {
+        var marker = world.CreateUiObject(name, parent).rectTransform;
+        marker.SetAnchor(edge);
+        marker.pivot = edge;
+        marker.sizeDelta = Vector2.Zero;
+        marker.anchoredPosition = position;
+        return marker;
     }
 }

@@ -52,10 +52,10 @@ internal static class UnitInfoBuilder
         panel.txtDesEvolution = UiFactory.Label(world, "TxtDesEvolution", evolution.transform, new Vector2(-92f, 0f), 19f, MenuParts.Cream, 370f);
         panel.txtDesEvolution.rectTransform.sizeDelta = new Vector2(370f, 96f);
         // Where the evolution button comes back to after the tutorial lifted it.
-        panel.lastEvolutionParent = HudBuilder.Marker(world, evolution.transform, "EvolutionPlace", new Vector2(0.5f), Vector2.Zero);
+        panel.lastEvolutionParent = UiFactory.Marker(world, evolution.transform, "EvolutionPlace", new Vector2(0.5f), Vector2.Zero);
         var evolve = UiFactory.Button(world, "BtnEvolution", evolution.transform, "", new Vector2(190f, 12f), new Vector2(180f, 76f),
             shortcut: KeyCode.E, sprite: art.Sprite(ArtNames.EvolutionReady));
-        HudBuilder.KeyHint(world, evolve.transform, KeyCode.E);
+        UiFactory.KeyHint(world, evolve.transform, KeyCode.E);
         evolve.onClick.AddListener(panel.ButtonEvolution);
         panel.btnEvolution = evolve.gameObject;
         panel.arrSpriteEvolution = [art.Sprite(ArtNames.EvolutionReady), art.Sprite(ArtNames.EvolutionDone)];

@@ -78,7 +78,7 @@ internal static class UpgradeParts
     {
         var key = KeyCode.Alpha1 + index;
         var button = UiFactory.Button(world, name, parent, "", at, size, shortcut: key, sprite: art.Sprite(sprite));
-        HudBuilder.KeyHint(world, button.transform, key);
+        UiFactory.KeyHint(world, button.transform, key);
         return button;
     }
 

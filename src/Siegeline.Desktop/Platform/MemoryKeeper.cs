@@ -18,16 +18,21 @@ public sealed partial class MemoryKeeper
     /// <summary>Frames between the moment and the collection: the result panel is up, the report written.</summary>
     public const int DelayFrames = 60;
 
+    readonly Func<GameState> mState;
     GameState mLast = GameState.MainMenu;
     int mCountdown = -1;
     bool mNoTrim = !OperatingSystem.IsLinux();
 
+    /// <param name="state">the match's state, read once a frame</param>
+    public MemoryKeeper(Func<GameState> state) => mState = state;
+
     /// <summary>Collections run so far.</summary>
     public int Collections { get; private set; }
 
-    /// <summary>Call once a frame with the match's state.</summary>
-    public void Frame(GameState state)
+    /// <summary>Call once a frame, after the world's tick.</summary>
+    public void Frame()
     {
+        var state = mState();
         if (state != mLast)
         {
             bool ended = state is GameState.Win or GameState.Lose;

@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using Raylib_cs;
+using Siegeline.Content.Art;
 using Siegeline.Desktop.RaylibHost;
 using Siegeline.Engine;
 
@@ -11,12 +13,47 @@ namespace Siegeline.Desktop.Rendering;
 /// </summary>
 public sealed class GpuTextures : IDisposable
 {
-    sealed class Entry { public Texture2D Gpu; public int Version; }
+    sealed class Entry { public Texture2D Gpu; public int Version; public PageTrim? Trim; }
+    /// <summary>Pixels made ready to send: premultiplied, and cut when the page is trimmed.</summary>
+    sealed record Ready(byte[] Premultiplied, int Width, int Height, int Version, PageTrim? Trim);
+
+    /// <summary>Cuts a page's pictures to what they show before it goes up; null (and no packed pixels) sends it whole.</summary>
+    public delegate PageTrim? PageTrimmer(Siegeline.Engine.Texture page, byte[] pixels, out byte[]? packed);
 
     readonly List<Entry> mEntries = new();
+    // One making per texture, whichever thread asks first; the others wait for it.
+    readonly ConcurrentDictionary<Siegeline.Engine.Texture, Lazy<Ready?>> mReady = new();
     byte[] mScratch = [];
 
     public int UploadCount { get; private set; }
+
+    /// <summary>Set by the host from the art: which pages go up trimmed.</summary>
+    public PageTrimmer? Trimmer { get; set; }
+
+    /// <summary>Bytes of texels the uploaded textures hold on the GPU.</summary>
+    public long GpuBytes { get; private set; }
+
+    /// <summary>
+    /// Makes a painted texture's pixels ready to send (premultiplied, trimmed where the trimmer says) on the
+    /// calling thread, so the upload on the main thread only sends them. A texture not painted yet is left alone.
+    /// </summary>
+    public void Prepare(Siegeline.Engine.Texture texture)
+    {
+        if (!texture.IsPainted || texture.PixelsReleased) return;
+        _ = mReady.GetOrAdd(texture, t => new Lazy<Ready?>(() => Make(t))).Value;
+    }
+
+    Ready? Make(Siegeline.Engine.Texture texture)
+    {
+        if (texture.Pixels is not { } pixels) return null;
+        byte[]? packed = null;
+        var trim = Trimmer?.Invoke(texture, pixels, out packed);
+        var buffer = trim != null && packed != null ? packed : pixels;
+        // In place: the page's own pixels are dropped once they are sent.
+        Premultiply(buffer, buffer);
+        return trim != null ? new Ready(buffer, trim.Width, trim.Height, texture.Version, trim)
+                            : new Ready(buffer, texture.Width, texture.Height, texture.Version, null);
+    }
 
     /// <summary>
     /// Uploads every texture now and drops its CPU pixels: generated atlases are never read back once
@@ -30,8 +67,15 @@ public sealed class GpuTextures : IDisposable
             // A page still to be painted waits until it is wanted; asking for its pixels here would paint it now.
             if ((texture.NativeHandle is not Entry e || e.Version != texture.Version) && texture.IsPainted) pending.Add(texture);
         // Premultiplying is most of the work, and the pages are independent: every core takes a share.
-        Parallel.ForEach(pending, static texture => { if (texture.Pixels is { } pixels) Premultiply(pixels, pixels); });
-        foreach (var texture in pending) Store(texture, Send(texture, texture.Pixels ?? Magenta(texture)));
+        Parallel.ForEach(pending, Prepare);
+        foreach (var texture in pending)
+        {
+            var ready = mReady.TryRemove(texture, out var made) ? made.Value : null;
+            // New pixels given after they were made ready are made ready again.
+            if (ready != null && ready.Version != texture.Version) ready = Make(texture);
+            if (ready != null) Store(texture, Send(texture, ready.Premultiplied, ready.Width, ready.Height), ready.Trim);
+            else Store(texture, Send(texture, Magenta(texture), texture.Width, texture.Height), null);
+        }
         foreach (var texture in pending) texture.ReleasePixels();
     }
 
@@ -45,35 +89,41 @@ public sealed class GpuTextures : IDisposable
             UploadAndRelease([texture]);
             if (texture.NativeHandle is Entry sent) return sent.Gpu;
         }
-        if (texture.Pixels is not { } pixels) return Store(texture, Send(texture, Magenta(texture)));
+        if (texture.Pixels is not { } pixels) return Store(texture, Send(texture, Magenta(texture), texture.Width, texture.Height), null);
         var rgba = Scratch(texture);
         Premultiply(pixels, rgba);
-        return Store(texture, Send(texture, rgba));
+        return Store(texture, Send(texture, rgba, texture.Width, texture.Height), null);
     }
 
-    Texture2D Store(Siegeline.Engine.Texture texture, Texture2D gpu)
+    /// <summary>How the GPU copy of an uploaded page was trimmed (null: it holds the page as painted).</summary>
+    public PageTrim? TrimOf(Siegeline.Engine.Texture texture) => texture.NativeHandle is Entry e ? e.Trim : null;
+
+    Texture2D Store(Siegeline.Engine.Texture texture, Texture2D gpu, PageTrim? trim)
     {
+        GpuBytes += (long)gpu.Width * gpu.Height * 4;
         if (texture.NativeHandle is Entry e)
         {
+            GpuBytes -= (long)e.Gpu.Width * e.Gpu.Height * 4;
             TextureAtlasUpload.Unload(e.Gpu);
             e.Gpu = gpu;
             e.Version = texture.Version;
+            e.Trim = trim;
             return gpu;
         }
-        var entry = new Entry { Gpu = gpu, Version = texture.Version };
+        var entry = new Entry { Gpu = gpu, Version = texture.Version, Trim = trim };
         texture.NativeHandle = entry;
         mEntries.Add(entry);
         return gpu;
     }
 
     /// <summary>Uploads pixels already premultiplied.</summary>
-    Texture2D Send(Siegeline.Engine.Texture texture, ReadOnlySpan<byte> premultiplied)
+    Texture2D Send(Siegeline.Engine.Texture texture, ReadOnlySpan<byte> premultiplied, int width, int height)
     {
         if (texture.PixelsReleased)
             throw new InvalidOperationException($"texture '{texture.Name}' let go of its pixels after its upload and cannot be uploaded again; " +
                                                 "give it pixels with SetPixels first");
         UploadCount++;
-        return TextureAtlasUpload.Upload(premultiplied, texture.Width, texture.Height);
+        return TextureAtlasUpload.Upload(premultiplied, width, height);
     }
 
     Span<byte> Scratch(Siegeline.Engine.Texture texture)
@@ -107,5 +157,6 @@ public sealed class GpuTextures : IDisposable
     {
         foreach (var e in mEntries) TextureAtlasUpload.Unload(e.Gpu);
         mEntries.Clear();
+        mReady.Clear();
     }
 }

@@ -180,12 +180,26 @@ public sealed class SceneRenderer : IDisposable
     void DrawRegion(Siegeline.Engine.Texture texture, RectI region, float x0, float y0, float x1, float y1, in Matrix3x2 m, Siegeline.Engine.Color color)
     {
         var gpu = mTextures.Get(texture);
+        var source = new Rectangle(region.X, region.Y, region.Width, region.Height);
+        if (mTextures.TrimOf(texture) is { } trim)
+        {
+            // A trimmed page holds only what the region shows: the quad shrinks to that part, which stays where it was.
+            if (!trim.TryFind(region, out var placed))
+                throw new InvalidOperationException($"region {region} is not a picture of the trimmed page '{texture.Name}'");
+            var kept = placed.Kept;
+            if (kept.Width == 0) return;
+            float sx = (x1 - x0) / region.Width, sy = (y1 - y0) / region.Height;
+            float left = x0 + (kept.X - region.X) * sx, right = x0 + (kept.Right - region.X) * sx;
+            float top = y1 - (kept.Y - region.Y) * sy, bottom = y1 - (kept.Bottom - region.Y) * sy;
+            x0 = left; x1 = right; y0 = bottom; y1 = top;
+            source = new Rectangle(placed.X, placed.Y, kept.Width, kept.Height);
+        }
         // The region's top-left texel belongs at the sprite's top left, which is +y in the world.
         var tl = Vector2.Transform(new Vector2(x0, y1), m);
         var tr = Vector2.Transform(new Vector2(x1, y1), m);
         var br = Vector2.Transform(new Vector2(x1, y0), m);
         var bl = Vector2.Transform(new Vector2(x0, y0), m);
-        RaylibDraw.TexturedQuad(gpu, new Rectangle(region.X, region.Y, region.Width, region.Height), tl, tr, br, bl, DrawColor.Premultiplied(color));
+        RaylibDraw.TexturedQuad(gpu, source, tl, tr, br, bl, DrawColor.Premultiplied(color));
     }
 
     void DrawTextMesh(TextMesh tm, in Matrix3x2 toScreen)

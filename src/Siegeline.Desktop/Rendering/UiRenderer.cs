@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Image = Siegeline.Engine.Image;
 using Siegeline.Desktop.RaylibHost;
+using Siegeline.Content.Art;
 using Siegeline.Engine;
 
 namespace Siegeline.Desktop.Rendering;
@@ -100,12 +101,19 @@ public sealed class UiRenderer
             // A plain rectangle: any white texel does, and one on the interface's page keeps the batch going.
             var page = mTextures.Get(mWhite.texture!);
             var r = mWhite.Region;
+            // On a trimmed page the patch is where the trim moved it.
+            if (mTextures.TrimOf(mWhite.texture!) is { } cut && cut.TryFind(r, out var spot)) r = spot.Kept with { X = spot.X, Y = spot.Y };
             var uv = new Vector2((r.X + r.Width * 0.5f) / page.Width, (r.Y + r.Height * 0.5f) / page.Height);
             for (int t = 0; t < idx.Length; t += 3)
                 RaylibDraw.TexturedQuad(page, v[idx[t]].Position, uv, v[idx[t + 1]].Position, uv, v[idx[t + 2]].Position, uv, v[idx[t + 2]].Position, uv, tint);
             return;
         }
         var gpu = mTextures.Get(mMesh.Texture);
+        if (mTextures.TrimOf(mMesh.Texture) is { } trim)
+        {
+            DrawTrimmed(gpu, trim, item, tint);
+            return;
+        }
         for (int t = 0; t < idx.Length; t += 3)
         {
             ref readonly var a = ref v[idx[t]];
@@ -113,6 +121,64 @@ public sealed class UiRenderer
             ref readonly var c = ref v[idx[t + 2]];
             RaylibDraw.TexturedQuad(gpu, a.Position, a.Uv, b.Position, b.Uv, c.Position, c.Uv, c.Position, c.Uv, tint);
         }
+    }
+
+    // A triangle cut by a rectangle's four sides has at most seven corners; the second buffer takes each side's output.
+    readonly Vector2[] mClipPos = new Vector2[8], mClipTex = new Vector2[8], mClipPos2 = new Vector2[8], mClipTex2 = new Vector2[8];
+
+    /// <summary>
+    /// A mesh over a trimmed page: its texels are where the trim put them, and only the part the picture shows
+    /// is there, so each triangle is cut to that part (in texels, where position and texel are affine) first.
+    /// </summary>
+    void DrawTrimmed(Texture2D gpu, PageTrim trim, in UiDrawItem item, Raylib_cs.Color tint)
+    {
+        var texture = mMesh.Texture;
+        if (item.Graphic is not Image { sprite: { } sprite } || !trim.TryFind(sprite.Region, out var placed))
+            throw new InvalidOperationException($"an interface mesh on the trimmed page '{texture.Name}' is not a picture of it");
+        var kept = placed.Kept;
+        if (kept.Width == 0) return;
+        var v = mMesh.Vertices;
+        var idx = mMesh.Indices;
+        var size = new Vector2(texture.Width, texture.Height);
+        var shift = new Vector2(placed.X - kept.X, placed.Y - kept.Y);
+        var toUv = new Vector2(1f / gpu.Width, 1f / gpu.Height);
+        for (int t = 0; t < idx.Length; t += 3)
+        {
+            for (int k = 0; k < 3; k++)
+            {
+                mClipPos[k] = v[idx[t + k]].Position;
+                mClipTex[k] = v[idx[t + k]].Uv * size;
+            }
+            int n = 3;
+            n = Clip(mClipPos, mClipTex, n, mClipPos2, mClipTex2, 0, kept.X, true);
+            n = Clip(mClipPos2, mClipTex2, n, mClipPos, mClipTex, 0, kept.Right, false);
+            n = Clip(mClipPos, mClipTex, n, mClipPos2, mClipTex2, 1, kept.Y, true);
+            n = Clip(mClipPos2, mClipTex2, n, mClipPos, mClipTex, 1, kept.Bottom, false);
+            for (int k = 1; k + 1 < n; k++)
+                RaylibDraw.TexturedQuad(gpu, mClipPos[0], (mClipTex[0] + shift) * toUv, mClipPos[k], (mClipTex[k] + shift) * toUv,
+                    mClipPos[k + 1], (mClipTex[k + 1] + shift) * toUv, mClipPos[k + 1], (mClipTex[k + 1] + shift) * toUv, tint);
+        }
+    }
+
+    /// <summary>One side of the cut: keeps the corners whose texel <paramref name="axis"/> is at least (or at most) <paramref name="edge"/>.</summary>
+    static int Clip(Vector2[] pos, Vector2[] tex, int count, Vector2[] outPos, Vector2[] outTex, int axis, float edge, bool keepAbove)
+    {
+        int n = 0;
+        for (int i = 0; i < count; i++)
+        {
+            int j = (i + 1) % count;
+            float a = (axis == 0 ? tex[i].X : tex[i].Y) - edge, b = (axis == 0 ? tex[j].X : tex[j].Y) - edge;
+            if (!keepAbove) { a = -a; b = -b; }
+            if (a >= 0f) { outPos[n] = pos[i]; outTex[n] = tex[i]; n++; }
+            if ((a >= 0f) != (b >= 0f))
+            {
+                float f = a / (a - b);
+                outPos[n] = Vector2.Lerp(pos[i], pos[j], f);
+                outTex[n] = Vector2.Lerp(tex[i], tex[j], f);
+                n++;
+            }
+        }
+        return n;
     }
 
     void DrawText(Siegeline.Engine.Text text, in UiDrawItem item)

@@ -25,14 +25,14 @@ public sealed class PlayerControls : SingletonTemplate<PlayerControls>
     public const int DefaultVolume = 100;
 
     /// <summary>Keys the window and the battle's other controls keep, with what they do.</summary>
-    static readonly (KeyCode key, string use)[] sKept =
+    static readonly (KeyCode key, string use)[] mKept =
     [
         (KeyCode.F11, "switches fullscreen"), (KeyCode.F3, "shows the frame figures"), (KeyCode.Tab, "opens the battle skills"),
         (KeyCode.Enter, "closes the new enemy's card"), (KeyCode.Up, "steps the battle skills"), (KeyCode.Down, "steps the battle skills"),
     ];
 
     readonly KeyCode[] mKeys = DefaultKeys();
-    readonly List<(int action, Button button)> mControls = [];
+    readonly List<(int action, Button button, KeyBadge badge)> mControls = [];
     int mVolume = DefaultVolume;
 
     /// <summary>Called after every change the player makes (not after <see cref="Load"/>).</summary>
@@ -58,7 +58,7 @@ public sealed class PlayerControls : SingletonTemplate<PlayerControls>
     public static string? Refusal(IReadOnlyList<KeyCode> keys, int action, KeyCode key)
     {
         if (key is KeyCode.None or KeyCode.Count) return "that key cannot be bound";
-        foreach (var (kept, use) in sKept)
+        foreach (var (kept, use) in mKept)
             if (key == kept) return $"{KeyLabel(key)} {use}";
         for (int i = 0; i < keys.Count; i++)
             if (i != action && keys[i] == key) return $"{KeyLabel(key)} is already {Actions[i].caption}";
@@ -119,17 +119,17 @@ public sealed class PlayerControls : SingletonTemplate<PlayerControls>
     /// <summary>The keys as they stand, one per action.</summary>
     public KeyCode[] Keys() => (KeyCode[])mKeys.Clone();
 
-    /// <summary>The HUD's control for <paramref name="action"/>: it takes the action's key now and after every rebinding.</summary>
-    public void Attach(int action, Button button)
+    /// <summary>The HUD's control for <paramref name="action"/> and its key badge: they take the action's key now and after every rebinding.</summary>
+    public void Attach(int action, Button button, KeyBadge badge)
     {
-        mControls.Add((action, button));
-        Show(button, mKeys[action]);
+        mControls.Add((action, button, badge));
+        Show(button, badge, mKeys[action]);
     }
 
     void Apply(int action)
     {
-        foreach (var (a, button) in mControls)
-            if (a == action) Show(button, mKeys[action]);
+        foreach (var (a, button, badge) in mControls)
+            if (a == action) Show(button, badge, mKeys[action]);
     }
 
     void PushVolume()
@@ -137,19 +137,17 @@ public sealed class PlayerControls : SingletonTemplate<PlayerControls>
         if (world != null) world.Services.Audio.MasterVolume = mVolume / 100f;
     }
 
-    /// <summary>The control's shortcut and its badge (the "Key" child the builders give every control a key presses).</summary>
-    static void Show(Button button, KeyCode key)
+    /// <summary>The control's shortcut and its badge.</summary>
+    static void Show(Button button, KeyBadge badge, KeyCode key)
     {
         button.shortcut = key;
-        if (button.transform.Find("Key") is not RectTransform cap) return;
         string label = KeyLabel(key);
         float width = BadgeWidth(label);
+        var cap = (RectTransform)badge.transform;
         cap.sizeDelta = new Vector2(width, cap.sizeDelta.Y);
-        if (cap.childCount > 0 && cap.GetChild(0).GetComponent<Text>() is { } text)
-        {
-            text.text = label;
-            text.rectTransform.sizeDelta = new Vector2(width, text.rectTransform.sizeDelta.Y);
-        }
+        var text = badge.caption!;
+        text.text = label;
+        text.rectTransform.sizeDelta = new Vector2(width, text.rectTransform.sizeDelta.Y);
     }
 
     /// <summary>How a key is written on a badge and the page: 1 for the digit, Esc, else the key's name.</summary>

@@ -11,9 +11,9 @@ public class ButtonArmy : Behaviour
     public TYPE_ARMY type = TYPE_ARMY.NULL;
     /// <summary>The unit level this button sends in the tutorial battle.</summary>
     public int level = 1;
-    public Text? mana;
-    public Image? image;
-    public Image? imageDelay;
+    public Text mana = null!;
+    public Image image = null!;
+    public Image imageDelay = null!;
     /// <summary>The kind's name, for a button whose icon is not drawn yet.</summary>
     public Text? txtName;
     public bool isLock = true;
@@ -28,7 +28,7 @@ public class ButtonArmy : Behaviour
         if (this.isLock)
         {
             if (mana != null) mana.text = "";
-            imageDelay?.gameObject.SetActive(false);
+            imageDelay.gameObject.SetActive(false);
             return;
         }
         if (imageDelay != null)
@@ -62,13 +62,13 @@ public class ButtonArmy : Behaviour
         if (isLock || timeDelay > 0f) return;
         var gm = GameManager.Instance;
         if (gm.gameState == GameState.Pause) return;
-        if (gm.gameState == GameState.Tutorial) UIManager.Current?.panelMainGame?.HideArmyTutorialHint();
+        if (gm.gameState == GameState.Tutorial) UIManager.Current?.panelMainGame.HideArmyTutorialHint();
         var record = Record;
         if (gm.mana < record.mana) return;
         SoundManager.Current?.PlaySfx(SoundType.Click);
         gm.InitArmy(type, level);
-        gm.mana -= record.mana;
-        UIManager.Current?.panelMainGame?.RefreshManaText();
+        gm.SpendMana(record.mana);
+        UIManager.Current?.panelMainGame.RefreshManaText();
         timeDelay = record.timeDelay;
     }
 }

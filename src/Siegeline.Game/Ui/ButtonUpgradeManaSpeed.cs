@@ -11,23 +11,22 @@ public class ButtonUpgradeManaSpeed : Behaviour
 {
     public const string TEXT_MAX = "MAX";
 
-    public Slider? sliderUpgrade;
-    public GameObject? txtTutorial;
-    public Text? txtProgressMeat;
-    public GameObject? effectCanActive;
-    public GameObject? txtUpgrade;
-    public Text? txtLevel;
+    public Slider sliderUpgrade = null!;
+    public GameObject txtTutorial = null!;
+    public Text txtProgressMeat = null!;
+    public GameObject effectCanActive = null!;
+    public GameObject txtUpgrade = null!;
+    public Text txtLevel = null!;
     public bool isLock = true;
     public bool mIsTutorial;
     public int priceManaUpgrade = GameConfig.MANA_VALUE_UPGRADE;
-    public Image? image;
+    public Image image = null!;
     public string mSymboyDevide = HudText.Slash;
     // What the stop held up: a match plays on after it, the tutorial battle goes back to being the tutorial.
     GameState mResumeState = GameState.Playing;
 
     protected override void Awake()
     {
-        image ??= GetComponent<Image>();
         SetLocked();
     }
 
@@ -49,16 +48,16 @@ public class ButtonUpgradeManaSpeed : Behaviour
             sliderUpgrade.gameObject.SetActive(true);
         }
         RefreshProgress();
-        effectCanActive?.SetActive(false);
-        txtUpgrade?.SetActive(false);
-        txtTutorial?.SetActive(false);
+        effectCanActive.SetActive(false);
+        txtUpgrade.SetActive(false);
+        txtTutorial.SetActive(false);
         // A new match starts the count of upgrades afresh.
         if (txtLevel != null) txtLevel.text = "";
         mIsTutorial = false;
         if (IsFirstStage)
         {
             mIsTutorial = true;
-            gm.mana = priceManaUpgrade;
+            gm.FillManaTo(priceManaUpgrade);
             if (sliderUpgrade != null) sliderUpgrade.value = gm.mana;
             RefreshProgress();
         }
@@ -73,19 +72,18 @@ public class ButtonUpgradeManaSpeed : Behaviour
         if (isLock)
         {
             // The stop waits its turn behind another tutorial hint; until then the button stays shut.
-            bool waits = IsFirstStage && mIsTutorial && (UIManager.Current?.panelMainGame?.OtherTutorialHintShown(txtTutorial) ?? false);
+            bool waits = IsFirstStage && mIsTutorial && (UIManager.Current?.panelMainGame.OtherTutorialHintShown(txtTutorial) ?? false);
             if (!isShort && priceManaUpgrade != 0 && !waits)
             {
                 isLock = false;
                 if (image != null) image.color = Color.white;
-                effectCanActive?.SetActive(true);
-                txtUpgrade?.SetActive(true);
-                sliderUpgrade?.gameObject.SetActive(false);
+                effectCanActive.SetActive(true);
+                txtUpgrade.SetActive(true);
+                sliderUpgrade.gameObject.SetActive(false);
                 if (IsFirstStage && mIsTutorial)
                 {
-                    mResumeState = gm.gameState == GameState.Tutorial ? GameState.Tutorial : GameState.Playing;
-                    gm.gameState = GameState.Pause;
-                    txtTutorial?.SetActive(true);
+                    mResumeState = gm.HoldForHint();
+                    txtTutorial.SetActive(true);
                 }
             }
             if (sliderUpgrade != null && sliderUpgrade.maxValue >= gm.mana)
@@ -98,14 +96,14 @@ public class ButtonUpgradeManaSpeed : Behaviour
         if (!isShort) return;
         isLock = true;
         if (image != null) image.color = gm.colorNotEnoughMana;
-        effectCanActive?.SetActive(false);
+        effectCanActive.SetActive(false);
         if (sliderUpgrade != null)
         {
             sliderUpgrade.gameObject.SetActive(true);
             sliderUpgrade.value = gm.mana;
         }
         RefreshProgress();
-        txtUpgrade?.SetActive(false);
+        txtUpgrade.SetActive(false);
     }
 
     public void Click()
@@ -114,12 +112,12 @@ public class ButtonUpgradeManaSpeed : Behaviour
         var gm = GameManager.Instance;
         priceManaUpgrade = gm.castle != null ? gm.castle.UpgradeSpeedMana() : 0;
         SoundManager.Current?.PlaySfx(SoundType.UpgradeSucces);
-        UIManager.Current?.panelMainGame?.RefreshManaText();
+        UIManager.Current?.panelMainGame.RefreshManaText();
         if (priceManaUpgrade == 0)
         {
             if (txtLevel != null) txtLevel.text = TEXT_MAX;
             isLock = true;
-            effectCanActive?.SetActive(false);
+            effectCanActive.SetActive(false);
             return;
         }
         if (sliderUpgrade != null) sliderUpgrade.maxValue = priceManaUpgrade;
@@ -137,8 +135,8 @@ public class ButtonUpgradeManaSpeed : Behaviour
         if (mIsTutorial)
         {
             mIsTutorial = false;
-            gm.gameState = mResumeState;
-            txtTutorial?.SetActive(false);
+            gm.ResumeFromHint(mResumeState);
+            txtTutorial.SetActive(false);
         }
     }
 

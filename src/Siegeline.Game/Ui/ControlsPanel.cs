@@ -11,10 +11,10 @@ public class ControlsPanel : PanelBase
 {
     /// <summary>The key on each action's row, one per <see cref="PlayerControls.Actions"/>.</summary>
     public Text?[] txtKeys = [];
-    public Text? txtMessage;
-    public Text? txtVolume;
+    public Text txtMessage = null!;
+    public Text txtVolume = null!;
     /// <summary>Its Escape closes the page, except while a key is awaited: then Escape is a key like any other.</summary>
-    public Button? btnClose;
+    public Button btnClose = null!;
 
     public const string Hint = "Click an action, then press its new key";
     const int VolumeStep = 10;

@@ -7,8 +7,8 @@ public class EnemyCard : Behaviour
 {
     const float FadeSeconds = 1f;
 
-    public Text? txtLevel;
-    public Image? avatar;
+    public Text txtLevel = null!;
+    public Image avatar = null!;
 
     public void Init(Sprite? avatar, int level)
     {

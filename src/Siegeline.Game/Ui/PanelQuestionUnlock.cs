@@ -5,7 +5,7 @@ namespace Siegeline.Game;
 /// <summary>The question of army selection before an army slot is bought.</summary>
 public class PanelQuestionUnlock : PanelBase
 {
-    public Text? txtValuePrice;
+    public Text txtValuePrice = null!;
     public ButtonArmyIsSelected? control;
 
     protected override OwnElement ownElement => OwnElement.Plain;

@@ -10,7 +10,7 @@ public class PanelSkillInfo : Behaviour
     const int LastStep = 2;
 
     public float stepY = 120f;
-    public RectTransform? panelSkill;
+    public RectTransform panelSkill = null!;
     public SkillInfoElement[] arrSkillInfo = [];
     public int step;
     public Vector2 mLastPos;

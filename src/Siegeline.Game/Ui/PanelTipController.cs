@@ -5,9 +5,9 @@ namespace Siegeline.Game;
 /// <summary>Introduces an enemy kind the first time one takes the field; the battle goes on under it.</summary>
 public class PanelTipController : PanelBase
 {
-    public Text? txtDescription;
-    public Text? txtName;
-    public Image? imgAvatar;
+    public Text txtDescription = null!;
+    public Text txtName = null!;
+    public Image imgAvatar = null!;
 
     protected override OwnElement ownElement => OwnElement.WithCallback;
     protected override bool flagOffOnFadeOut => false;

@@ -5,9 +5,9 @@ namespace Siegeline.Game;
 /// <summary>One line of the skill list: the skill's damage at its level, its spirit cost and what it does.</summary>
 public class SkillInfoElement : Behaviour
 {
-    public Text? txtDamageValue;
-    public Text? txtSoulValue;
-    public Text? txtSkillDescription;
+    public Text txtDamageValue = null!;
+    public Text txtSoulValue = null!;
+    public Text txtSkillDescription = null!;
     public SkillType type;
 
     public void Init()

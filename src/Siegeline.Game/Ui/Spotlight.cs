@@ -14,7 +14,7 @@ public class Spotlight : Behaviour
     public RectTransform? target;
     /// <summary>Above, below, left and right of the hole.</summary>
     public RectTransform?[] shades = new RectTransform?[4];
-    public RectTransform? pointer;
+    public RectTransform pointer = null!;
     /// <summary>Room left around the control, in interface units.</summary>
     public float padding = 10f;
 

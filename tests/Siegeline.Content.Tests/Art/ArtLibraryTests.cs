@@ -103,6 +103,43 @@ public sealed class ArtLibraryTests
         Assert.Empty(later.Unpainted);
     }
 
+    /// <summary>Every page but the opaque ones goes to the GPU trimmed, and no sprite of it loses a texel it shows.</summary>
+    [Fact]
+    public void Trimmed_pages_keep_every_texel_their_sprites_show()
+    {
+        var art = ArtLibrary.Build(new ArtOptions(MaxThreads: 2, TextWidth: 64, TextHeight: 32));
+        var room = art.Sprite(ArtNames.TextRoom);
+        foreach (var page in art.textures)
+        {
+            var pixels = page.Pixels!;
+            var trim = art.Trim(page, pixels, out var packed);
+            if (page.Opaque) { Assert.Null(trim); continue; }
+            Assert.NotNull(trim);
+            Assert.True(trim.Height <= page.Height && trim.Width == page.Width);
+            var regions = AllSprites(art).SelectMany(s => s.sprite.Parts is { } parts ? parts.Select(p => (p.Texture, p.Region)) : [(s.sprite.texture!, s.sprite.Region)])
+                .Where(r => r.Item1 == page).Select(r => r.Item2).Distinct().ToList();
+            Assert.NotEmpty(regions);
+            foreach (var region in regions)
+            {
+                Assert.True(trim.TryFind(region, out var p), $"{page.Name}: {region} not placed");
+                var k = p.Kept;
+                if (region == room.Region) Assert.Equal(region, k);
+                for (int y = region.Y; y < region.Bottom; y++)
+                    for (int x = region.X; x < region.Right; x++)
+                    {
+                        int src = (y * page.Width + x) * 4;
+                        if (x < k.X || x >= k.Right || y < k.Y || y >= k.Bottom)
+                        {
+                            if (pixels[src + 3] != 0) Assert.Fail($"{page.Name}: {region} texel {x},{y} shows but was cut");
+                            continue;
+                        }
+                        int dst = ((p.Y + y - k.Y) * trim.Width + p.X + x - k.X) * 4;
+                        if (!pixels.AsSpan(src, 4).SequenceEqual(packed!.AsSpan(dst, 4))) Assert.Fail($"{page.Name}: {region} texel {x},{y} moved wrong");
+                    }
+            }
+        }
+    }
+
     [Fact]
     public void Pages_marked_opaque_are_opaque_in_every_texel()
     {

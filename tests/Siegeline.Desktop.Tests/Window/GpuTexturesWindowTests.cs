@@ -52,6 +52,39 @@ public sealed class GpuTexturesWindowTests(SharedWindow shared)
         Assert.Equal(expected, ReadBack(again));
     }
 
+    [WindowFact]
+    public void A_trimmed_page_made_ready_on_another_thread_goes_up_cut_and_premultiplied()
+    {
+        _ = shared.Window;
+        using var textures = new GpuTextures();
+        // A 4×2 picture in the top left of an 8×6 page: the clear rest of the page goes.
+        var pixels = new byte[8 * 6 * 4];
+        var picture = new Siegeline.Engine.RectI(0, 0, 4, 2);
+        var shown = Pixels();
+        for (int y = 0; y < 2; y++) shown.AsSpan(y * 16, 16).CopyTo(pixels.AsSpan(y * 32, 16));
+        var page = new EngineTexture("page", 8, 6, pixels) { ReleaseOnUpload = true };
+        Siegeline.Content.Art.PageTrim? made = null;
+        byte[]? packed = null;
+        textures.Trimmer = (Siegeline.Engine.Texture t, byte[] px, out byte[]? into) =>
+        {
+            made = Siegeline.Content.Art.PageTrim.Pack(px, t.Width, t.Height, [picture], out into);
+            packed = into?.ToArray();
+            return made;
+        };
+
+        Task.Run(() => textures.Prepare(page)).Wait();
+        textures.UploadAndRelease([page]);
+        var gpu = textures.Get(page);
+
+        Assert.Same(made, textures.TrimOf(page));
+        Assert.Equal((made!.Width, made.Height), (gpu.Width, gpu.Height));
+        Assert.True(made.Height < page.Height);
+        var expected = new byte[packed!.Length];
+        GpuTextures.Premultiply(packed, expected);
+        Assert.Equal(expected, ReadBack(gpu));
+        Assert.Equal(1, textures.UploadCount);
+    }
+
     static unsafe byte[] ReadBack(Texture2D texture)
     {
         var image = Raylib.LoadImageFromTexture(texture);
