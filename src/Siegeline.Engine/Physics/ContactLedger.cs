@@ -63,8 +63,8 @@ internal sealed class ContactLedger
     /// <summary>
     /// Tests every kept pair and books what changed: a touching pair that parted or lost a side to a
     /// disable ends, a pair that touches and did not (or whose side came back) begins. With
-    /// <paramref name="recheck"/> a pair whose side left the order or whose sides may no longer meet
-    /// is also dropped.
+    /// <paramref name="recheck"/> a pair whose side left the order or jumped away, or whose sides may
+    /// no longer meet, is also dropped.
     /// </summary>
     public void Confirm(PairTable pairs, bool recheck)
     {
@@ -77,7 +77,7 @@ internal sealed class ContactLedger
             int a = ColliderTable.Lower(p.Key), b = ColliderTable.Higher(p.Key);
             ref readonly var ba = ref bodies[a];
             ref readonly var bb = ref bodies[b];
-            bool kept = !recheck || (ba.InOrder && bb.InOrder && TriggerBody.MayMeet(in ba, in bb));
+            bool kept = !recheck || (ba.InOrder && bb.InOrder && TriggerBody.MayMeet(in ba, in bb) && TriggerBody.OverlapX(in ba, in bb));
             bool touch = kept && Touches(in ba, in bb, a, b);
             bool ended = p.Touching && (!touch || (anyDisabled && (mDisabledAt[a] | mDisabledAt[b]) != 0));
             if (ended) { End(in p); p.Touching = false; }

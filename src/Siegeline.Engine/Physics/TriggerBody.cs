@@ -14,6 +14,7 @@ internal struct TriggerBody
     public bool Box;        // two boxes overlap exactly when their bounds do
     public bool InOrder;    // its two ends are in the x order
     public bool Fresh;      // joined the order or changed its filter this step: the sweep finds its pairs
+    public bool Jumped;     // moved clear of where it was: its ends leave the order and join it again
 
     /// <summary>True when the two may report a contact at all: other objects, a trigger among them, layers that touch.</summary>
     public static bool MayMeet(in TriggerBody a, in TriggerBody b)

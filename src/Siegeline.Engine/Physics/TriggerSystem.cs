@@ -23,6 +23,9 @@ public sealed class TriggerSystem
     Collider[] mMembers = new Collider[64];
     int mMemberCount;
     readonly uint[] mLayerMasks = new uint[32];   // as of this step's start
+    // A move past about this share of the order's extent costs more sorted than taken out and put back.
+    const float JumpShare = 0.125f;
+    float mJumpDistance;
 
     public readonly LayerMatrix Layers = new();
 
@@ -70,6 +73,7 @@ public sealed class TriggerSystem
     public void Step()
     {
         Layers.CopyMasks(mLayerMasks);
+        mJumpDistance = mOrder.Span() * JumpShare;
         int fresh = 0;
         bool recheck = false;
         // Drop colliders that left, bring each one's body up to date, and say who joins the order.
@@ -131,8 +135,22 @@ public sealed class TriggerSystem
             return;
         }
         c.UpdateBounds();
+        // One that jumped a long way (a respawn, a jump back) would be sorted past every end between: it
+        // leaves the order and joins it again where it is, keeping the pairs it still has. A short move,
+        // however quick, is cheaper sorted.
+        bool jumped = body.InOrder && MathF.Abs(c.mMinX - body.MinX) > mJumpDistance;
         body.MinX = c.mMinX; body.MaxX = c.mMaxX; body.MinY = c.mMinY; body.MaxY = c.mMaxY;
         bool trigger = c.isTrigger;
+        if (jumped)
+        {
+            body.Layer = layer; body.Mask = mask; body.Trigger = trigger;
+            body.Jumped = true;
+            body.Fresh = true;
+            fresh++;
+            recheck = true;
+            mOrder.Join(c.mId, in body);
+            return;
+        }
         if (body.InOrder) mOrder.Move(c.mId, body.MinX, body.MaxX);
         if (!body.InOrder)
         {
@@ -156,7 +174,12 @@ public sealed class TriggerSystem
     void ClearFresh()
     {
         var bodies = mTable.Bodies;
-        for (int i = 0; i < mMemberCount; i++) bodies[mMembers[i].mId].Fresh = false;
+        for (int i = 0; i < mMemberCount; i++)
+        {
+            ref var body = ref bodies[mMembers[i].mId];
+            body.Fresh = false;
+            body.Jumped = false;
+        }
     }
 
     /// <summary>Colliders currently taking part in the step, for tools and tests.</summary>

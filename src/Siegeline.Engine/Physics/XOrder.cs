@@ -26,6 +26,9 @@ internal sealed class XOrder
 
     public ReadOnlySpan<XEndpoint> Ends => mEnds.AsSpan(0, mCount);
 
+    /// <summary>How far the order reaches on x, from the first end to the last; 0 when empty.</summary>
+    public float Span() => mCount == 0 ? 0f : mEnds[mCount - 1].Value - mEnds[0].Value;
+
     /// <summary>Moves a collider's ends, already in the order, to its new extent; <see cref="Sort"/> puts them in place.</summary>
     public void Move(int id, float minX, float maxX)
     {
@@ -41,7 +44,7 @@ internal sealed class XOrder
         mJoining[mJoiningCount++] = new XEndpoint { Value = body.MaxX, Tag = id << 1 | 1 };
     }
 
-    /// <summary>Drops the ends of colliders that left the order, keeping the others' order.</summary>
+    /// <summary>Drops the ends of colliders that left the order or jumped, keeping the others' order.</summary>
     public void DropLeft()
     {
         var bodies = mTable.Bodies;
@@ -50,7 +53,8 @@ internal sealed class XOrder
         for (int i = 0; i < mCount; i++)
         {
             var e = ends[i];
-            if (!bodies[e.Id].InOrder) continue;
+            ref readonly var body = ref bodies[e.Id];
+            if (!body.InOrder || body.Jumped) continue;
             ends[n] = e;
             mPlace[e.Tag] = n++;
         }
