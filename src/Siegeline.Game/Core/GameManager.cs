@@ -149,21 +149,10 @@ public partial class GameManager : Behaviour
     }
 
     /// <summary>Spawns one unit of the player. In the tutorial the button's own level counts, otherwise the kind's current level.</summary>
-    public void InitArmy(TYPE_ARMY type, int level)
-    {
-        var row = gameState == GameState.Tutorial
-            ? dataArmy.lstArmy[(int)type].GetArmyInforPerLevel(level)
-            : arrayCurrenLevelArmyInfor[(int)type];
-        mSpawner.SpawnPlayer(type, row);
-    }
+    public void InitArmy(TYPE_ARMY type, int level) => mSpawner.SendPlayerUnit(type, level);
 
     /// <summary>Position of <paramref name="type"/> in the stage's line-up, 0 when it is not there.</summary>
-    public int GetIndexArmy(TYPE_ARMY type)
-    {
-        if (levelInfor == null) return 0;
-        int index = Array.IndexOf(levelInfor.armyList, type);
-        return index < 0 ? 0 : index;
-    }
+    public int GetIndexArmy(TYPE_ARMY type) => levelInfor == null ? 0 : Math.Max(0, Array.IndexOf(levelInfor.armyList, type));
 
     /// <summary>Gives the player mana through the castle, which caps it.</summary>
     public void AddMana(int numberMana) => castle?.AddMana(numberMana);
