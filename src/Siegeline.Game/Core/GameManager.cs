@@ -6,8 +6,10 @@ namespace Siegeline.Game;
 /// <summary>
 /// Owns a battle and the game's progress in memory: the records, the derived level tables, gold,
 /// the stage being played, the mana and spirit of the match, the game speed and the match state.
-/// It prepares and arms a stage, runs the stage clock and the enemy waves every frame, spawns the
-/// player's units on request and settles the end of a match.
+/// The fields are the match's state, read by everyone under the names the rules give; the work is
+/// done by plain parts made here and handed what they need: <see cref="BattlePreparation"/>,
+/// <see cref="MatchClock"/>, <see cref="WaveDirector"/>, <see cref="UnitSpawner"/>, <see cref="SkillCaster"/>,
+/// <see cref="MatchEnding"/> and <see cref="ProgressLedger"/>. The rules' operations forward to them.
 /// </summary>
 public partial class GameManager : Behaviour
 {
