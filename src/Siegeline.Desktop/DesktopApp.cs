@@ -179,7 +179,12 @@ public static class DesktopApp
         var loop = new MainLoop(new MainLoop.Parts(window, world, audio, mainThread, renderer, font, input, overlay, crowd, playback),
             quitAsked: () => platform.QuitRequested || stop.Requested,
             firstFrameShown: () => FirstFrameShown(generated, renderer, mainThread),
-            fixedClock, lastFrame, options.ScreenshotPath) { Windowed = windowed };
+            fixedClock, lastFrame, options.ScreenshotPath)
+        {
+            Windowed = windowed,
+            // A measured crowd keeps its memory as it is.
+            Memory = content != null && crowd == null ? new MemoryKeeper(() => GameManager.Instance.gameState) : null,
+        };
         try { return loop.Run(); }
         finally
         {

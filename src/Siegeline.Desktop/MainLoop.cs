@@ -43,6 +43,9 @@ internal sealed class MainLoop
     /// <summary>The window's size and place when it was last out of fullscreen, to be kept for the next start.</summary>
     public (int Width, int Height, (int X, int Y) Position) Windowed { get; set; }
 
+    /// <summary>Hands memory back between matches; null: never.</summary>
+    public MemoryKeeper? Memory { get; init; }
+
     /// <summary>Runs frames until the game ends; returns the exit status (1: a screenshot could not be saved).</summary>
     public int Run()
     {
@@ -57,6 +60,7 @@ internal sealed class MainLoop
                 if (!StepReplay(mParts.Playback, read)) return 0;
             }
             else StepGame(read);
+            Memory?.Frame();
             Draw();
             bool last = mLastFrame > 0 && frame + 1 >= mLastFrame;
             bool saved = SaveScreenshots(last);

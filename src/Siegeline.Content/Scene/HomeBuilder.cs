@@ -36,15 +36,15 @@ internal static class HomeBuilder
         home.arrSpriteBtnOn = [dim, lit];
 
         var bottom = MenuParts.Bar(world, root.transform, "Bottom", new Vector2(0.5f, 0f), 110f, -130f, SlideSeconds);
-        var setting = ResultPanels.BuildSetting(world, canvas, skin);
+        var settingParts = ResultPanels.BuildSetting(world, canvas, skin);
+        var setting = settingParts.Setting;
         home.panelSetting = setting;
         MenuParts.ArtButton(world, art, "BtnSetting", bottom, "SOUND", new Vector2(-545f, 0f), SmallSize, "blue", KeyCode.S)
             .onClick.AddListener(setting.ButtonSetting);
         // The controls page opens from the settings, over them; the settings' close makes room for its button.
         var controls = ControlsPageBuilder.Build(world, canvas, skin);
-        var settingFrame = setting.transform.Find("Content")!.Find("Frame")!;
-        ((RectTransform)settingFrame.Find("BtnClose")!).anchoredPosition = new Vector2(100f, -130f);
-        UiFactory.SkinButton(world, skin, "BtnControls", settingFrame, "CONTROLS", new Vector2(-100f, -130f), new Vector2(180f, 60f), "blue", KeyCode.C)
+        ((RectTransform)settingParts.Close.transform).anchoredPosition = new Vector2(100f, -130f);
+        UiFactory.SkinButton(world, skin, "BtnControls", settingParts.Frame, "CONTROLS", new Vector2(-100f, -130f), new Vector2(180f, 60f), "blue", KeyCode.C)
             .onClick.AddListener(controls.Open);
         MenuParts.ArtButton(world, art, "BtnMainMenu", bottom, "MENU", new Vector2(-385f, 0f), SmallSize, "grey", KeyCode.M)
             .onClick.AddListener(home.BtnMainMenu);

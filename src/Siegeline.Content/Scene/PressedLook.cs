@@ -34,7 +34,7 @@ public sealed class PressedLook : Behaviour
     {
         if (mDown) return;
         mDown = true;
-        if (image != null && pressed != null) { normal = image.sprite; image.sprite = pressed; }
+        if (pressed != null) { normal = image.sprite; image.sprite = pressed; }
         Shift(-Sink);
     }
 
@@ -42,7 +42,7 @@ public sealed class PressedLook : Behaviour
     {
         if (!mDown) return;
         mDown = false;
-        if (image != null && pressed != null) image.sprite = normal;
+        if (pressed != null) image.sprite = normal;
         Shift(Sink);
     }
 

@@ -19,7 +19,7 @@ internal static class ResultPanels
     {
         hud.panelWin = BuildWin(world, hudRoot, skin);
         hud.panelGameOver = BuildDefeat(world, hudRoot, skin);
-        var setting = BuildSetting(world, hudRoot, skin);
+        var setting = BuildSetting(world, hudRoot, skin).Setting;
         hud.panelPauseGame = BuildPause(world, hudRoot, skin, setting);
         // Over the pause panel that opens it.
         setting.transform.SetAsLastSibling();
@@ -112,7 +112,10 @@ internal static class ResultPanels
         return pause;
     }
 
-    internal static SettingControl BuildSetting(World world, Transform parent, ScreenSkin skin)
+    /// <summary>The sound settings as built: the panel, its frame and its close button, for a screen that adds to them.</summary>
+    internal sealed record SettingParts(SettingControl Setting, Transform Frame, Button Close);
+
+    internal static SettingParts BuildSetting(World world, Transform parent, ScreenSkin skin)
     {
         var (setting, frame) = ScreenBuilder.Dialog<SettingControl>(world, "PanelSetting", parent, new Vector2(560f, 380f), skin);
         Title(world, frame, "SETTINGS", UiFactory.ButtonBlue, 140f);
@@ -126,7 +129,7 @@ internal static class ResultPanels
         setting.slideMusic = VolumeSlider(world, frame, "SlideMusic", -40f, setting.SliderMusic, skin);
         var close = UiFactory.SkinButton(world, skin, "BtnClose", frame, "CLOSE", new Vector2(0f, -130f), ButtonSize, "green", KeyCode.Escape);
         close.onClick.AddListener(setting.Hide);
-        return setting;
+        return new SettingParts(setting, frame, close);
     }
 
     static Image Toggle(World world, Transform frame, string name, string caption, float y, KeyCode key, Action onClick, Sprite? icon, bool round)

@@ -6,8 +6,10 @@ namespace Siegeline.Game;
 /// <summary>
 /// Owns a battle and the game's progress in memory: the records, the derived level tables, gold,
 /// the stage being played, the mana and spirit of the match, the game speed and the match state.
-/// It prepares and arms a stage, runs the stage clock and the enemy waves every frame, spawns the
-/// player's units on request and settles the end of a match.
+/// The fields are the match's state, read by everyone under the names the rules give; the work is
+/// done by plain parts made here and handed what they need: <see cref="BattlePreparation"/>,
+/// <see cref="MatchClock"/>, <see cref="WaveDirector"/>, <see cref="UnitSpawner"/>, <see cref="SkillCaster"/>,
+/// <see cref="MatchEnding"/> and <see cref="ProgressLedger"/>. The rules' operations forward to them.
 /// </summary>
 public partial class GameManager : Behaviour
 {
@@ -100,6 +102,8 @@ public partial class GameManager : Behaviour
     WaveDirector mWaves = null!;
     SkillCaster mSkills = null!;
     MatchEnding mEnding = null!;
+    MatchClock mClock = null!;
+    BattlePreparation mPreparation = null!;
 
     protected override void Awake()
     {
@@ -114,93 +118,23 @@ public partial class GameManager : Behaviour
         mWaves = new WaveDirector(this, world, mSpawner);
         mSkills = new SkillCaster(this, world, mSpawner);
         mEnding = new MatchEnding(this, mServices, mLedger);
+        mClock = new MatchClock(this, mWaves, mEnding);
+        mPreparation = new BattlePreparation(this, world, mLedger, mSpawner, mWaves, mSkills);
         Color.TryParseHex("#9E9E9EFF", out colorNotEnoughMana);
         numberShowAds = 0;
     }
 
     /// <summary>Start-up of play: first-run set-up, progress, the home screen, the current stage.</summary>
-    public void Init()
-    {
-        if (!mLedger.HasStarted)
-        {
-            mLedger.FirstLogin();
-            foreach (var skill in dataSkill.lstSkillInfo)
-            {
-                skill.levelCurrent = mLedger.SkillLevel(skill.type);
-                skill.GetLevelInfo();
-            }
-            CameraSetStartGamePos();
-        }
-
-        // Once every stage is won the marker counts one past the last stage; that stage is replayed.
-        level = Math.Clamp(mLedger.Progress, 0, Math.Max(0, arrayLevelGame.Length - 1));
-
-        arrayEnemyCurrentLevel = new Army_Infor?[dataEnemy.lstArmy.Count];
-        arrayCurrenLevelArmyInfor = new Army_Infor?[dataArmy.lstArmy.Count];
-        arrayNextLevelArmyInfor = new Army_Infor?[dataArmy.lstArmy.Count];
-        arrCurrentHeroInfo = new Army_Infor?[dataHero.lstArmy.Count];
-        arrNextLevelHeroInfo = new Army_Infor?[dataHero.lstArmy.Count];
-        LoadDataUser();
-
-        CameraSetUseSkill(false);
-        HideAimMarker();
-        Screens.GoldChanged();
-        gameState = GameState.MainMenu;
-        Screens.OpenHome();
-
-        Init(level);
-    }
+    public void Init() => mPreparation.StartUp();
 
     /// <summary>Prepares the battlefield of stage <paramref name="level"/>, which becomes the current stage.</summary>
-    public void Init(int level)
-    {
-        MatchReplay.Current?.OnPreparation(world.Random);
-        this.level = level;
-        gameSpeed = 1f;
-        Screens.SpeedReset();
-        LoadDataUser();
-
-        var stage = arrayLevelGame[level];
-        levelInfor = stage;
-        mLedger.EnsureTables();
-        for (int i = 0; i < stage.armyList.Length; i++)
-        {
-            var kind = stage.armyList[i];
-            arrayEnemyCurrentLevel[(int)kind] = dataEnemy.lstArmy[(int)kind].GetArmyInforPerLevel(stage.armyLevel[i]);
-        }
-        MapInit();
-
-        ResetAllArmy();
-        CastlesInit();
-
-        mWaves.Prepare(stage);
-        CameraSetUseSkill(false);
-        HideAimMarker();
-        HeroInit();
-    }
+    public void Init(int level) => mPreparation.Prepare(level);
 
     /// <summary>Clears the battlefield: every unit back to the pool, spirit and both mana purses empty.</summary>
-    public void ResetAllArmy()
-    {
-        mSpawner.Reset();
-        spiritNumber = 0;
-        mana = level == 0 ? tuning.tutorialMana : 0;
-        manaEnemy = 0;
-        Screens.ManaChanged(mana);
-    }
+    public void ResetAllArmy() => mPreparation.Clear();
 
     /// <summary>Arms the match: the clock, the first wave, the camera and the starting spirit.</summary>
-    public void Play()
-    {
-        mTimePlay = GameConfig.TIME_PER_LEVEL;
-        Screens.ClockChanged((int)mTimePlay);
-        InitWavePool();
-        CameraSetStartGamePos();
-        isStartGame = true;
-        MatchRecorder.Current?.Begin(level);
-        MatchReplay.Current?.Begin(this);
-        AddSpirit(10);
-    }
+    public void Play() => mPreparation.Arm();
 
     public void Pause()
     {
@@ -211,37 +145,16 @@ public partial class GameManager : Behaviour
     protected override void Update()
     {
         if (gameState != GameState.Playing || levelInfor == null) return;
-
-        float dt = world.Time.deltaTime;
-        mTime += dt * gameSpeed;
-        mTimePlay -= dt * gameSpeed;
-        Screens.ClockChanged((int)mTimePlay);
-
-        mWaves.Step();
-
-        if (mTimePlay <= 0f) GameOver();
+        mClock.Step(world.Time.deltaTime);
         // A match the clock has just lost takes no boss: nothing may enter over the defeat panel.
-        if (gameState != GameState.Playing) return;
-
-        if (mIsHaveBoss) mWaves.CheckCastleBoss(EnemyCastleHealth());
+        if (gameState == GameState.Playing && mIsHaveBoss) mWaves.CheckCastleBoss(EnemyCastleHealth());
     }
 
     /// <summary>Spawns one unit of the player. In the tutorial the button's own level counts, otherwise the kind's current level.</summary>
-    public void InitArmy(TYPE_ARMY type, int level)
-    {
-        var row = gameState == GameState.Tutorial
-            ? dataArmy.lstArmy[(int)type].GetArmyInforPerLevel(level)
-            : arrayCurrenLevelArmyInfor[(int)type];
-        mSpawner.SpawnPlayer(type, row);
-    }
+    public void InitArmy(TYPE_ARMY type, int level) => mSpawner.SendPlayerUnit(type, level);
 
     /// <summary>Position of <paramref name="type"/> in the stage's line-up, 0 when it is not there.</summary>
-    public int GetIndexArmy(TYPE_ARMY type)
-    {
-        if (levelInfor == null) return 0;
-        int index = Array.IndexOf(levelInfor.armyList, type);
-        return index < 0 ? 0 : index;
-    }
+    public int GetIndexArmy(TYPE_ARMY type) => levelInfor == null ? 0 : Math.Max(0, Array.IndexOf(levelInfor.armyList, type));
 
     /// <summary>Gives the player mana through the castle, which caps it.</summary>
     public void AddMana(int numberMana) => castle?.AddMana(numberMana);
@@ -250,32 +163,5 @@ public partial class GameManager : Behaviour
     public void NextLevel() => Screens.OpenStageSelect(level);
 
     /// <summary>Starts the tutorial battle on stage 0 with sound and music on.</summary>
-    public void InitTutorial()
-    {
-        gameSpeed = 1f;
-        mLedger.TurnSoundOn();
-        var sound = SoundManager.Current;
-        sound?.SetVolum(0.5f);
-        sound?.SetMusicVolum(1f);
-
-        level = 0;
-        // The victory pays from the stage record, which must be the tutorial's own stage, not the one
-        // the home screen last prepared.
-        levelInfor = arrayLevelGame[0];
-        isTutorial = true;
-        gameState = GameState.Tutorial;
-        Screens.OpenBattle();
-        WorldMapHide();
-        Screens.TutorialStarted();
-
-        mIsInWave = false;
-        mIsHaveBoss = true;
-        // A tutorial hint may switch to Playing; a full clock keeps that from losing on the spot, and
-        // the HUD shows it from the start rather than an empty clock.
-        mTimePlay = GameConfig.TIME_PER_LEVEL;
-        Screens.ClockChanged((int)mTimePlay);
-        ResetAllArmy();
-        CastlesInit();
-        MatchRecorder.Current?.Begin(level);
-    }
+    public void InitTutorial() => mPreparation.BeginTutorial();
 }

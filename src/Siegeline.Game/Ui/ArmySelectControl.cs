@@ -47,7 +47,7 @@ public class ArmySelectControl : PanelBase
         for (int i = 0; i < arrayButtonArmyIsSelected.Length; i++) arrayButtonArmyIsSelected[i].Init(i >= open);
 
         this.level = level;
-        if (textCoin != null) textCoin.text = GameManager.Instance.gold.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        textCoin.text = GameManager.Instance.gold.ToString(System.Globalization.CultureInfo.InvariantCulture);
         btnBattle.transform.SetAsFirstSibling();
     }
 
@@ -68,7 +68,6 @@ public class ArmySelectControl : PanelBase
     /// <summary>The tutorial's second step: the battle button over the dimming, with the hand on it.</summary>
     public void SetTutorialBattle()
     {
-        if (btnBattle == null) return;
         lastParentBtnBattle = btnBattle.transform.parent;
         if (mMaskedBattle == null) mMaskedBattle = UIManager.Instance.MaskControl(btnBattle.transform);
         objHandTutorial.SetActive(true);

@@ -71,7 +71,7 @@ public class BattleReportPanel : PanelBase
     void Fill(MatchReport r)
     {
         var c = CultureInfo.InvariantCulture;
-        if (txtTitle != null) txtTitle.text = r.won ? "VICTORY" : "DEFEAT";
+        txtTitle.text = r.won ? "VICTORY" : "DEFEAT";
         if (txtSubtitle != null)
             txtSubtitle.text = string.Create(c, $"STAGE {r.stage}   {Clock(r.seconds)}{(r.won ? "   " + new string('\u2605', r.stars) : "")}");
 
@@ -88,7 +88,7 @@ public class BattleReportPanel : PanelBase
         SetText(txtChartMax, 0, "100%");
         SetText(txtChartMax, 1, NumberText.Of((int)manaTop));
         SetText(txtChartMax, 2, NumberText.Of((int)unitsTop));
-        if (txtTimeEnd != null) txtTimeEnd.text = Clock(r.seconds);
+        txtTimeEnd.text = Clock(r.seconds);
 
         FillBars(r);
 
@@ -102,7 +102,7 @@ public class BattleReportPanel : PanelBase
             txtSkills.text = string.Create(c,
                 $"SKILLS  freeze {Cast(SkillCast.FREEZE)}  thunder {Cast(SkillCast.THUNDER)}  heal {Cast(SkillCast.HEAL)}  berserk {Cast(SkillCast.BERSERK)}  arrows {Cast(SkillCast.ARROW_RAIN)}  hero {Cast(SkillCast.HERO_SKILL)}  mana {Cast(SkillCast.MANA_UPGRADE)}");
         }
-        if (txtHero != null) txtHero.text = "HERO DAMAGE  " + NumberText.Of(r.heroDamage);
+        txtHero.text = "HERO DAMAGE  " + NumberText.Of(r.heroDamage);
     }
 
     void SetLine(int index, float[] values, float top)

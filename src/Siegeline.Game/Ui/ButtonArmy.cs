@@ -21,13 +21,13 @@ public class ButtonArmy : Behaviour
 
     public void Init(bool isLock, Sprite? sprite, TYPE_ARMY type)
     {
-        if (image != null) image.sprite = sprite;
+        image.sprite = sprite;
         this.type = type;
         this.isLock = isLock || type == TYPE_ARMY.NULL;
         if (txtName != null) txtName.text = this.isLock ? "" : type.Name();
         if (this.isLock)
         {
-            if (mana != null) mana.text = "";
+            mana.text = "";
             imageDelay.gameObject.SetActive(false);
             return;
         }
@@ -36,7 +36,7 @@ public class ButtonArmy : Behaviour
             imageDelay.gameObject.SetActive(true);
             imageDelay.fillAmount = 0f;
         }
-        if (mana != null) mana.text = NumberText.Of(Record.mana);
+        mana.text = NumberText.Of(Record.mana);
         timeDelay = 0f;
     }
 
@@ -51,10 +51,10 @@ public class ButtonArmy : Behaviour
         if (timeDelay > 0f)
         {
             timeDelay = MathF.Max(0f, timeDelay - world.Time.deltaTime * gm.gameSpeed);
-            if (imageDelay != null) imageDelay.fillAmount = record.timeDelay > 0f ? timeDelay / record.timeDelay : 0f;
+            imageDelay.fillAmount = record.timeDelay > 0f ? timeDelay / record.timeDelay : 0f;
             return;
         }
-        if (image != null) image.color = gm.mana < record.mana ? gm.colorNotEnoughMana : Color.white;
+        image.color = gm.mana < record.mana ? gm.colorNotEnoughMana : Color.white;
     }
 
     public void ButtonArmyClick()

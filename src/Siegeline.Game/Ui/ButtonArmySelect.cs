@@ -35,7 +35,7 @@ public class ButtonArmySelect : Behaviour
         SoundManager.Current?.PlaySfx(SoundType.Click);
         var ui = UIManager.Instance;
         var screen = ui.panelSelectArmy;
-        if (handTutorial != null && handTutorial.activeSelf)
+        if (handTutorial.activeSelf)
         {
             handTutorial.SetActive(false);
             if (mMasked != null)

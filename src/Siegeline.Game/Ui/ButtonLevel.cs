@@ -105,7 +105,7 @@ public class ButtonLevel : Behaviour, IPointerWorldHandler, IFocusTarget
 
         // The map's medallions do not pulse in step. Their own source of chance, so how often the
         // map was looked at never changes what a seeded battle rolls.
-        if (animator != null) animator.speed = 0.5f + 1.5f * (float)mLooks.GetValue(world, static _ => new Random(LooksSeed)).NextDouble();
+        animator.speed = 0.5f + 1.5f * (float)mLooks.GetValue(world, static _ => new Random(LooksSeed)).NextDouble();
     }
 
     /// <summary>The stages counted from 1 whose medallion carries a gift.</summary>

@@ -48,19 +48,19 @@ public class ButtonSkill : Behaviour
                 ShowDelay(false);
                 mIsStartDelay = false;
             }
-            if (imgDelay != null) imgDelay.fillAmount = mSkillInfo.timeRecall > 0f ? mTimeDelay / mSkillInfo.timeRecall : 0f;
+            imgDelay.fillAmount = mSkillInfo.timeRecall > 0f ? mTimeDelay / mSkillInfo.timeRecall : 0f;
             return;
         }
         if (gm.spiritNumber < numberSpirit)
         {
-            if (image != null) image.color = gm.colorNotEnoughMana;
+            image.color = gm.colorNotEnoughMana;
             mIsCanActive = false;
             effectCanActive.SetActive(false);
         }
         else if (!mIsCanActive)
         {
             mIsCanActive = true;
-            if (image != null) image.color = Color.white;
+            image.color = Color.white;
             effectCanActive.SetActive(true);
         }
         if (mIsSetSpecEffect && gm.effectSkillSpecific != null)

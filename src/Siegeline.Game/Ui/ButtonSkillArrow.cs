@@ -28,7 +28,7 @@ public class ButtonSkillArrow : Behaviour
         txtTutorial.SetActive(false);
         imageCanActive.SetActive(false);
         imageDelay.gameObject.SetActive(true);
-        if (imageDelay != null) imageDelay.fillAmount = 1f;
+        imageDelay.fillAmount = 1f;
         mTime = 0f;
         isDelay = true;
         mIsTutorial = GameManager.Instance.gameState == GameState.Tutorial;
@@ -58,8 +58,8 @@ public class ButtonSkillArrow : Behaviour
         gm.castle?.Attack();
         isDelay = true;
         imageDelay.gameObject.SetActive(true);
-        if (imageDelay != null) imageDelay.fillAmount = 1f;
-        if (txtTutorial != null && txtTutorial.activeSelf)
+        imageDelay.fillAmount = 1f;
+        if (txtTutorial.activeSelf)
         {
             txtTutorial.SetActive(false);
             if (mIsTutorial)

@@ -18,7 +18,7 @@ public class ButtonSkillHero : Behaviour
         int hero = GameStore.Current.GetInt(GameConfig.TEXT_HERO_SELECT);
         timeDelay = hero < gm.dataHero.lstArmy.Count ? gm.dataHero.lstArmy[hero].timeDelay : 0f;
         imageDelay.gameObject.SetActive(true);
-        if (imageDelay != null) imageDelay.fillAmount = 1f;
+        imageDelay.fillAmount = 1f;
     }
 
     protected override void Update()
@@ -32,7 +32,7 @@ public class ButtonSkillHero : Behaviour
         isDelay = true;
         MatchRecorder.Current?.NoteSkill(SkillCast.HERO_SKILL);
         imageDelay.gameObject.SetActive(true);
-        if (imageDelay != null) imageDelay.fillAmount = 1f;
+        imageDelay.fillAmount = 1f;
         UIManager.Current?.panelMainGame.BtnSkill();
     }
 }

@@ -34,31 +34,28 @@ public class ButtonUpgradeManaSpeed : Behaviour
     {
         isLock = true;
         priceManaUpgrade = GameConfig.MANA_VALUE_UPGRADE;
-        if (image != null) image.color = GameManager.Current?.colorNotEnoughMana ?? Color.white;
+        image.color = GameManager.Current?.colorNotEnoughMana ?? Color.white;
     }
 
     public void Init()
     {
         SetLocked();
         var gm = GameManager.Instance;
-        if (sliderUpgrade != null)
-        {
-            sliderUpgrade.maxValue = priceManaUpgrade;
-            sliderUpgrade.value = 0f;
-            sliderUpgrade.gameObject.SetActive(true);
-        }
+        sliderUpgrade.maxValue = priceManaUpgrade;
+        sliderUpgrade.value = 0f;
+        sliderUpgrade.gameObject.SetActive(true);
         RefreshProgress();
         effectCanActive.SetActive(false);
         txtUpgrade.SetActive(false);
         txtTutorial.SetActive(false);
         // A new match starts the count of upgrades afresh.
-        if (txtLevel != null) txtLevel.text = "";
+        txtLevel.text = "";
         mIsTutorial = false;
         if (IsFirstStage)
         {
             mIsTutorial = true;
             gm.FillManaTo(priceManaUpgrade);
-            if (sliderUpgrade != null) sliderUpgrade.value = gm.mana;
+            sliderUpgrade.value = gm.mana;
             RefreshProgress();
         }
     }
@@ -76,7 +73,7 @@ public class ButtonUpgradeManaSpeed : Behaviour
             if (!isShort && priceManaUpgrade != 0 && !waits)
             {
                 isLock = false;
-                if (image != null) image.color = Color.white;
+                image.color = Color.white;
                 effectCanActive.SetActive(true);
                 txtUpgrade.SetActive(true);
                 sliderUpgrade.gameObject.SetActive(false);
@@ -86,7 +83,7 @@ public class ButtonUpgradeManaSpeed : Behaviour
                     txtTutorial.SetActive(true);
                 }
             }
-            if (sliderUpgrade != null && sliderUpgrade.maxValue >= gm.mana)
+            if (sliderUpgrade.maxValue >= gm.mana)
             {
                 sliderUpgrade.value = gm.mana;
                 RefreshProgress();
@@ -95,13 +92,10 @@ public class ButtonUpgradeManaSpeed : Behaviour
         }
         if (!isShort) return;
         isLock = true;
-        if (image != null) image.color = gm.colorNotEnoughMana;
+        image.color = gm.colorNotEnoughMana;
         effectCanActive.SetActive(false);
-        if (sliderUpgrade != null)
-        {
-            sliderUpgrade.gameObject.SetActive(true);
-            sliderUpgrade.value = gm.mana;
-        }
+        sliderUpgrade.gameObject.SetActive(true);
+        sliderUpgrade.value = gm.mana;
         RefreshProgress();
         txtUpgrade.SetActive(false);
     }
@@ -115,22 +109,19 @@ public class ButtonUpgradeManaSpeed : Behaviour
         UIManager.Current?.panelMainGame.RefreshManaText();
         if (priceManaUpgrade == 0)
         {
-            if (txtLevel != null) txtLevel.text = TEXT_MAX;
+            txtLevel.text = TEXT_MAX;
             isLock = true;
             effectCanActive.SetActive(false);
             return;
         }
-        if (sliderUpgrade != null) sliderUpgrade.maxValue = priceManaUpgrade;
+        sliderUpgrade.maxValue = priceManaUpgrade;
         if (gm.mana >= priceManaUpgrade)
         {
-            if (sliderUpgrade != null) sliderUpgrade.value = priceManaUpgrade;
+            sliderUpgrade.value = priceManaUpgrade;
             return;
         }
-        if (sliderUpgrade != null)
-        {
-            sliderUpgrade.gameObject.SetActive(true);
-            sliderUpgrade.value = gm.mana;
-        }
+        sliderUpgrade.gameObject.SetActive(true);
+        sliderUpgrade.value = gm.mana;
         RefreshProgress();
         if (mIsTutorial)
         {
@@ -142,7 +133,6 @@ public class ButtonUpgradeManaSpeed : Behaviour
 
     void RefreshProgress()
     {
-        if (txtProgressMeat == null || sliderUpgrade == null) return;
         txtProgressMeat.text = HudText.Pair((int)sliderUpgrade.value, (int)sliderUpgrade.maxValue);
     }
 }

@@ -12,7 +12,7 @@ public class EnemyCard : Behaviour
 
     public void Init(Sprite? avatar, int level)
     {
-        if (txtLevel != null) txtLevel.text = "LEVEL " + NumberText.Of(level);
+        txtLevel.text = "LEVEL " + NumberText.Of(level);
         if (this.avatar == null) return;
         this.avatar.sprite = avatar;
         this.avatar.alpha = 0f;

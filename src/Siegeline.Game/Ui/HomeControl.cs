@@ -220,17 +220,17 @@ public class HomeControl : PanelBase
 
     public void SetTopBtnUpgrade()
     {
-        if (btnUpgrade != null && mMaskedUpgrade == null) mMaskedUpgrade = UIManager.Instance.MaskControl(btnUpgrade.transform);
+        if (mMaskedUpgrade == null) mMaskedUpgrade = UIManager.Instance.MaskControl(btnUpgrade.transform);
     }
 
     public void SetTopBtnAchievement()
     {
-        if (btnAchievement != null && mMaskedAchievement == null) mMaskedAchievement = UIManager.Instance.MaskControl(btnAchievement.transform);
+        if (mMaskedAchievement == null) mMaskedAchievement = UIManager.Instance.MaskControl(btnAchievement.transform);
     }
 
     void ShowTutorial(string message, GameObject? pointer)
     {
-        if (txtTutorial != null) txtTutorial.text = message;
+        txtTutorial.text = message;
         panelTutorial.SetActive(true);
         pointer?.SetActive(true);
         panelBlurTutorial.SetActive(true);

@@ -44,14 +44,14 @@ public class LevelSetectControl : PanelBase
         if (level != 0 || store.GetInt(GameConfig.TEXT_LEVEL) > 1)
         {
             handTutorial.SetActive(false);
-            if (animBtnPlay != null) animBtnPlay.enabled = false;
+            animBtnPlay.enabled = false;
             mState = UpgradeState.Normal;
             gift = IsSlotStage(level) && level == manager.level;
         }
         else
         {
             handTutorial.SetActive(true);
-            if (animBtnPlay != null) animBtnPlay.enabled = true;
+            animBtnPlay.enabled = true;
             mState = UpgradeState.Tutorial;
             gift = false;
         }
@@ -61,11 +61,11 @@ public class LevelSetectControl : PanelBase
         gameObject.SetActive(true);
         panelInforLevel.SetActive(true);
 
-        if (txtLevel != null) txtLevel.text = "LEVEL " + NumberText.Of(level + 1);
+        txtLevel.text = "LEVEL " + NumberText.Of(level + 1);
         // A scene without the stage's record (a bare panel under test) shows the panel without it.
         if ((uint)level >= (uint)manager.arrayLevelGame.Length) return;
         var stage = manager.arrayLevelGame[level];
-        if (txtCoinReward != null) txtCoinReward.text = NumberText.Of(stage.coin);
+        txtCoinReward.text = NumberText.Of(stage.coin);
 
         mNumberEnemy = stage.armyList.Length;
         for (int j = 0; j < arrayEnemyCard.Length; j++)

@@ -115,7 +115,7 @@ public class MainGameControl : PanelBase
     /// <summary>The first unit sent in the tutorial takes the hint at the unit buttons away.</summary>
     public void HideArmyTutorialHint()
     {
-        if (tutorialButtonArmyText != null && tutorialButtonArmyText.gameObject.activeSelf)
+        if (tutorialButtonArmyText.gameObject.activeSelf)
             tutorialButtonArmyText.gameObject.SetActive(false);
     }
 
@@ -126,7 +126,7 @@ public class MainGameControl : PanelBase
     /// </summary>
     public bool OtherTutorialHintShown(GameObject? own)
     {
-        if (tutorialButtonArmyText != null && tutorialButtonArmyText.gameObject.activeSelf) return true;
+        if (tutorialButtonArmyText.gameObject.activeSelf) return true;
         if (buttonSkill.txtTutorial is { } rain && rain != own && rain.activeSelf) return true;
         return btnUpgradeManaSpeed.txtTutorial is { } mana && mana != own && mana.activeSelf;
     }
@@ -148,29 +148,29 @@ public class MainGameControl : PanelBase
         if (minute == mMinute && second == mSec) return;
         mMinute = minute;
         mSec = second;
-        if (txtTime != null) txtTime.text = HudText.Clock(minute, second);
+        txtTime.text = HudText.Clock(minute, second);
     }
 
     public void SetWave(int waveCurrent, int maxWave)
     {
-        if (wave != null) wave.text = TEXT_WAVE + HudText.Pair(waveCurrent, maxWave);
+        wave.text = TEXT_WAVE + HudText.Pair(waveCurrent, maxWave);
     }
 
     public void SetSpiritText(int spirit)
     {
-        if (spiritNumber != null) spiritNumber.text = NumberText.Of(spirit);
+        spiritNumber.text = NumberText.Of(spirit);
     }
 
     /// <summary>The mana counter alone, as a stage starts.</summary>
     public void SetManaText(int value)
     {
-        if (mana != null) mana.text = NumberText.Of(value);
+        mana.text = NumberText.Of(value);
     }
 
     /// <summary>The mana counter against the castle's cap.</summary>
     public void SetManaText(int value, int maxMana)
     {
-        if (mana != null) mana.text = HudText.Pair(value, maxMana);
+        mana.text = HudText.Pair(value, maxMana);
     }
 
     /// <summary>The counter after a spend: the castle shows its next point only when it makes one, and not at all in the tutorial.</summary>
@@ -183,7 +183,7 @@ public class MainGameControl : PanelBase
 
     public void SetSpeedLabel(string label)
     {
-        if (txtTextGameSpeed != null) txtTextGameSpeed.text = label;
+        txtTextGameSpeed.text = label;
     }
 
     /// <summary>1 → 1.5 → 2 → 1, labelled x1, x2 and x4.</summary>

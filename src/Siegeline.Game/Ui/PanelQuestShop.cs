@@ -23,7 +23,7 @@ public class PanelQuestShop : PanelBase
     /// <summary>Shows <paramref name="title"/>; as an offer (<paramref name="isRateUs"/>) it remembers where it was made.</summary>
     public void Init(string title, bool isRateUs, string position)
     {
-        if (txtTitle != null) txtTitle.text = title;
+        txtTitle.text = title;
         this.isRateUs = isRateUs;
         btnOk.SetActive(!isRateUs);
         btnWatch.SetActive(isRateUs);

@@ -14,7 +14,7 @@ public class PanelQuestionUnlock : PanelBase
 
     public void Init(int value, ButtonArmyIsSelected control)
     {
-        if (txtValuePrice != null) txtValuePrice.text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        txtValuePrice.text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Show();
         this.control = control;
     }

@@ -33,6 +33,6 @@ public class PanelSkillControl : Behaviour
 
     void PlayState(string state)
     {
-        if (animator != null && animator.HasState(state)) animator.Play(state);
+        if (animator.HasState(state)) animator.Play(state);
     }
 }

@@ -17,7 +17,7 @@ public class PanelSkillInfo : Behaviour
 
     protected override void Awake()
     {
-        if (panelSkill != null) mLastPos = panelSkill.anchoredPosition;
+        mLastPos = panelSkill.anchoredPosition;
     }
 
     public void Init()
@@ -43,7 +43,6 @@ public class PanelSkillInfo : Behaviour
 
     void Slide()
     {
-        if (panelSkill == null) return;
         Tween.KillAll(panelSkill);
         Tween.AnchorPos(panelSkill, mLastPos, SlideSeconds);
     }

@@ -18,10 +18,10 @@ public class PanelTipController : PanelBase
         if (manager != null)
         {
             int index = (int)type;
-            if (txtDescription != null && index < manager.dataArmy.lstArmy.Count) txtDescription.text = manager.dataArmy.lstArmy[index].description;
-            if (imgAvatar != null && index < manager.arraySpritePerLevelEnemy.Length) imgAvatar.sprite = manager.arraySpritePerLevelEnemy[index].avatarUpgrade;
+            if (index < manager.dataArmy.lstArmy.Count) txtDescription.text = manager.dataArmy.lstArmy[index].description;
+            if (index < manager.arraySpritePerLevelEnemy.Length) imgAvatar.sprite = manager.arraySpritePerLevelEnemy[index].avatarUpgrade;
         }
-        if (txtName != null) txtName.text = type.Name();
+        txtName.text = type.Name();
         Show();
     }
 }

@@ -65,12 +65,12 @@ public class SettingControl : PanelBase
 
     public void SlideSound()
     {
-        if (slideSound != null) SoundManager.Current?.SetVolum(slideSound.value);
+        SoundManager.Current?.SetVolum(slideSound.value);
     }
 
     public void SliderMusic()
     {
-        if (slideMusic != null) SoundManager.Current?.SetMusicVolum(slideMusic.value);
+        SoundManager.Current?.SetMusicVolum(slideMusic.value);
     }
 
     public override void Hide()

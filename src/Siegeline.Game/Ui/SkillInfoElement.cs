@@ -16,7 +16,7 @@ public class SkillInfoElement : Behaviour
         if ((int)type >= skills.Count) return;
         var info = skills[(int)type].GetLevelInfo();
         if (info.damage > 0 && txtDamageValue != null) txtDamageValue.text = NumberText.Of(info.damage);
-        if (txtSoulValue != null) txtSoulValue.text = NumberText.Of(info.soulValue);
-        if (txtSkillDescription != null) txtSkillDescription.text = info.description;
+        txtSoulValue.text = NumberText.Of(info.soulValue);
+        txtSkillDescription.text = info.description;
     }
 }

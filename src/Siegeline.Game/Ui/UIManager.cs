@@ -169,7 +169,6 @@ public class UIManager : Behaviour
     /// <summary>Shows "START BATTLE !!!" and plays its animation; its end lets the match begin.</summary>
     public void Play()
     {
-        if (txtStart == null) return;
         txtStart.text = GameConfig.TEXT_START_BATTLE;
         txtStart.gameObject.SetActive(true);
         animatorStartText = txtStart.GetComponent<AnimationPlayer>();

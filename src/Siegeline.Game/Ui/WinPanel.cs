@@ -35,8 +35,8 @@ public class WinPanel : PanelBase
         var gm = GameManager.Instance;
         int k = gm.level;
         var stage = gm.arrayLevelGame[k];
-        if (txtRewardValue != null) txtRewardValue.text = NumberText.Of(stage.coin);
-        if (txtStarValue != null) txtStarValue.text = NumberText.Of(numberStar * stage.coinOfStar);
+        txtRewardValue.text = NumberText.Of(stage.coin);
+        txtStarValue.text = NumberText.Of(numberStar * stage.coinOfStar);
         for (int i = 0; i < arrayImageStar.Length; i++) arrayImageStar[i].SetActive(i < numberStar);
         var ui = UIManager.Current;
         bool stagePanel = ui?.panelSelectLevel != null;
@@ -46,7 +46,7 @@ public class WinPanel : PanelBase
         btnMenu.SetActive(home);
         btnExit.SetActive(!home && !(k != 0 && stagePanel));
         btnReport.SetActive(ui?.panelMainGame.panelReport != null);
-        if (txtTotalValue != null) txtTotalValue.text = NumberText.Of(mTotalGold);
+        txtTotalValue.text = NumberText.Of(mTotalGold);
         if (starAnimator == null || !starAnimator.HasState(GameConfig.TEXT_ANIM_FADE_IN)) return;
         // An advert that opened with the victory hides the panel: the stars wait to pop until it is gone.
         mStarsWaiting = AdvertUp();
