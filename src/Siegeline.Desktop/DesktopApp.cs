@@ -122,21 +122,7 @@ public static class DesktopApp
     {
         string scene = options.GalleryPage != null ? "gallery" : options.Scene ?? "game";
         GameContent? content = null;
-        if (scene == "game")
-        {
-            content = LoadContent(GameContent.DefaultFolder);
-            if (content == null) return 1;
-            if (options.BattleStage is int stage && stage >= content.arrayLevelGame.Length)
-            {
-                Console.Error.WriteLine($"siegeline: --battle expects a stage from 0 to {content.arrayLevelGame.Length - 1}, got {stage}");
-                return CommandLine.ExitUsage;
-            }
-            if (options.Replay is { } replay && ReplayRefusal(replay, content, options.ReplayPath!) is { } refusal)
-            {
-                Console.Error.WriteLine($"siegeline: --replay: {refusal}");
-                return CommandLine.ExitUsage;
-            }
-        }
+        if (scene == "game" && CheckedContent(options, out content) is int refused) return refused;
 
         var world = new World(options.Seed ?? Environment.TickCount);
         var mainThread = new MainThreadQueue();
@@ -157,68 +143,27 @@ public static class DesktopApp
         world.Services = services;
         var adverts = scene == "game" ? platform.AttachAdverts(world) : null;
 
-        // F11 comes through the input snapshot, so an input script can toggle fullscreen too.
-        var windowSettings = new RaylibWindowSettings();
         // The window opens as it last closed, unless the command line gives its size.
         var placed = options.WindowWidth == null && settings.Window is { Width: > 0 } kept ? kept : null;
-        using var window = new RaylibWindow(new RaylibWindowSettings
-        {
-            Width = options.WindowWidth ?? placed?.Width ?? windowSettings.Width,
-            Height = options.WindowHeight ?? placed?.Height ?? windowSettings.Height,
-        }) { F11TogglesFullscreen = false };
-        if (placed is { X: int x, Y: int y }) window.MoveTo(x, y);
-        // Taken before fullscreen: a game that never leaves fullscreen keeps the windowed size it had.
-        var windowed = (window.Width, window.Height, window.Position);
-        if (settings.Window is { Fullscreen: true }) window.ToggleFullscreen();
+        using var window = OpenWindow(options, placed, settings, out var windowed);
         audio.MasterVolume = settings.Volume / 100f;
         Log.Info($"Window {window.Width}x{window.Height}{(placed is { X: int px, Y: int py } ? $" at {px},{py}" : "")}{(window.IsFullscreen ? ", fullscreen" : "")}" +
                  $"{(placed != null ? " as it last closed" : "")}; master volume {settings.Volume} %");
         // A replay plays on the keys it was made with and changes nothing the player keeps.
         var settingsFile = replaying ? null : new SettingsFile(dataFolder);
-        // Generation starts once the window is open: while it allocates, the runtime's thread-suspension
-        // signals can interrupt the X connection being made, and the window would fail to open.
-        var progress = new BuildProgress();
         // The font first: the art keeps room for its glyphs on the interface's page.
         using var font = FontLoader.Load(FontLocator.Find(options.FontPath));
-        // Sounds are rendered behind the first screen (or when first played), not before it.
-        var contentOptions = ContentOptions.Full with { SoundsNow = false, PaintLater = PaintLater(options, scene), MaxThreads = LoadingThreads };
-        if (!font.IsFallback) contentOptions = contentOptions with { TextWidth = font.AtlasWidth, TextHeight = font.AtlasHeight };
-        var building = GeneratedContent.BuildAsync(contentOptions, progress);
-        var generated = ShowLoading(window, font, building, progress, stop, () => ShowIcon(window), out int loadingFrames);
+        var generated = Generate(window, font, options, scene, stop);
         if (generated == null) return 0;
         using var renderer = new SceneRenderer(world, font);
-        // The pages go up with their pictures' clear margins cut away: less to hold and less to fill.
-        renderer.Textures.Trimmer = generated.Art.Trim;
-        // Nothing reads the atlases' pixels once they are on the GPU, so the CPU copy goes.
-        renderer.Textures.UploadAndRelease(generated.Art.textures);
-        ShareInterfacePage(renderer, font, generated.Art);
-        // Those and the generators' scratch buffers are garbage now: collect them before play, not in the
-        // first battle, and hand the memory back to the system, or the process keeps it as its working set.
-        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        Log.Info($"Content: built in {generated.BuildTime.TotalMilliseconds:0} ms (art {generated.ArtTime.TotalMilliseconds:0} ms, " +
-                 $"sound {generated.SoundTime.TotalMilliseconds:0} ms at once) over {loadingFrames} loading frames; " +
-                 $"art {generated.Art.atlasBytes / 1048576.0:0.0} MiB in {generated.Art.textures.Count} atlas pages ({generated.Art.textures.Count - generated.Art.Unpainted.Count()} painted and uploaded, " +
-                 $"the rest behind the first screen), sound {generated.Sounds.SampleBytes / 1048576.0:0.0} MiB (the menu music now, the rest behind)");
+        Upload(renderer, font, generated);
+
         Func<int> units = () => 0;
         CrowdBench? crowd = null;
         if (options.GalleryPage is int page) GalleryScene.Build(world, generated, page);
         else if (content != null)
         {
-            // The home screen's start-up, done before the first frame so a battle asked for on the
-            // command line finds the progress loaded.
-            GameStartup.Start(world, content, generated.Art, generated.Sounds, new StartupOptions { Developer = options.Dev });
-            if (options.Dev)
-                Log.Info($"Developer controls on the home screen: {DeveloperControls.GoldKey} adds 10000 gold, {DeveloperControls.LevelKey} opens the next stage");
-            KeepControls(PlayerControls.Instance, settings, settingsFile);
-            adverts?.UseSkin(ScreenSkin.Of(generated.Art));
-            Log.Info($"Game scene built: {content.arrayLevelGame.Length} stages, progress at stage {GameManager.Instance.level}");
-            if (options.Replay is { } replay)
-            {
-                BattleLauncher.StartReplay(world, replay);
-                Log.Info($"Replay {options.ReplayPath} of stage {replay.stage} started");
-            }
-            else StartBattle(world, options);
+            BuildGame(world, options, content, generated, settings, settingsFile, adverts);
             units = () => GameManager.Instance.listArmyActive.Count + GameManager.Instance.listEnemyActive.Count;
             if (options.Crowd is int perSide) crowd = CrowdBench.Start(world, store, perSide, options.Frames ?? CrowdFrames);
         }
@@ -231,75 +176,124 @@ public static class DesktopApp
         Log.Info($"Siegeline {CommandLine.Version}: data in {dataFolder}, {(fixedClock ? "fixed 1/60 s clock" : "real-time clock")}");
 
         var playback = options.Replay is { } played ? new ReplayPlayback(MatchReplay.Instance, played) : null;
-        try
+        var loop = new MainLoop(new MainLoop.Parts(window, world, audio, mainThread, renderer, font, input, overlay, crowd, playback),
+            quitAsked: () => platform.QuitRequested || stop.Requested,
+            firstFrameShown: () => FirstFrameShown(generated, renderer, mainThread),
+            fixedClock, lastFrame, options.ScreenshotPath)
         {
-            for (int frame = 0; ; frame++)
-            {
-                if (!window.IsFullscreen) windowed = (window.Width, window.Height, window.Position);
-                if (window.ShouldClose || input.QuitRequested || platform.QuitRequested || stop.Requested) return 0;
-                world.Screen.SetSize(window.Width, window.Height);
-                // A measured crowd runs unpaced: a frame takes what it costs.
-                window.TargetFps = crowd != null ? 0 : world.Time.targetFrameRate;
-                var read = input.Read(frame, window.Width, window.Height);
-                crowd?.FrameStarted();
-                window.BeginFrame(DrawColor.Straight(renderer.ClearColor));
-                // A replay's world runs on its recorded input and the game's fixed step, as its match ran.
-                float dt = fixedClock || playback != null ? FixedStep : window.FrameTime;
-                if (playback != null)
-                {
-                    if (playback.Steer(read, world)) window.ToggleFullscreen();
-                    if (playback.QuitAsked) return 0;
-                    for (int step = 0; step < playback.Steps; step++)
-                    {
-                        world.Input.BeginFrame(playback.Next(window.Width, window.Height));
-                        mainThread.Drain();
-                        world.Tick(dt);
-                        audio.Update(dt);
-                    }
-                }
-                else
-                {
-                    world.Input.BeginFrame(read);
-                    if (world.Input.GetKeyDown(KeyCode.F11)) window.ToggleFullscreen();
-                    if (world.Input.GetKeyDown(KeyCode.F3)) overlay.Shown = !overlay.Shown;
-                    mainThread.Drain();
-                    crowd?.BeforeTick();
-                    crowd?.TickStarted();
-                    world.Tick(dt);
-                    audio.Update(dt);
-                    crowd?.TickEnded();
-                }
-                renderer.Draw();
-                playback?.Draw(font, window.Width, window.Height);
-                overlay.Draw(window.FrameTime);
-                crowd?.DrawEnded();
-
-                bool saved = true;
-                foreach (var path in input.ScreenshotRequests) saved &= Save(window, path);
-                bool last = lastFrame > 0 && frame + 1 >= lastFrame;
-                if (last && options.ScreenshotPath != null) saved &= Save(window, options.ScreenshotPath);
-                window.EndFrame();
-                if (frame == 0)
-                {
-                    MakeTheRestBehind(generated.Art, generated.Sounds, renderer, mainThread);
-                }
-                if (frame == 0)
-                    Log.Info($"First interactive frame {SinceLaunch():0} ms after launch; working set {Environment.WorkingSet / 1048576.0:0} MiB, " +
-                             $"managed heap {GC.GetTotalMemory(false) / 1048576.0:0} MiB");
-                if (!saved) return 1;
-                if (last)
-                {
-                    crowd?.Report(Console.Out, window.Width, window.Height);
-                    return 0;
-                }
-            }
-        }
+            Windowed = windowed,
+            // A measured crowd keeps its memory as it is.
+            Memory = content != null && crowd == null ? new MemoryKeeper(() => GameManager.Instance.gameState) : null,
+        };
+        try { return loop.Run(); }
         finally
         {
-            var closed = new WindowPlacement(windowed.Width, windowed.Height, windowed.Position.X, windowed.Position.Y, window.IsFullscreen);
+            var closed = new WindowPlacement(loop.Windowed.Width, loop.Windowed.Height, loop.Windowed.Position.X, loop.Windowed.Position.Y, window.IsFullscreen);
             if (settingsFile != null && closed != settings.Window && crowd == null)
                 settingsFile.Write((DesktopSettings.WindowKey, SettingsFile.WindowJson(closed)));
         }
+    }
+
+    /// <summary>The game's content, loaded and checked against what the command line asks of it; the exit status when it cannot serve.</summary>
+    static int? CheckedContent(Options options, out GameContent? content)
+    {
+        content = LoadContent(GameContent.DefaultFolder);
+        if (content == null) return 1;
+        if (options.BattleStage is int stage && stage >= content.arrayLevelGame.Length)
+        {
+            Console.Error.WriteLine($"siegeline: --battle expects a stage from 0 to {content.arrayLevelGame.Length - 1}, got {stage}");
+            return CommandLine.ExitUsage;
+        }
+        if (options.Replay is { } replay && ReplayRefusal(replay, content, options.ReplayPath!) is { } refusal)
+        {
+            Console.Error.WriteLine($"siegeline: --replay: {refusal}");
+            return CommandLine.ExitUsage;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The window, at <paramref name="placed"/> unless the command line gives its size, and fullscreen if it
+    /// last closed so; <paramref name="windowed"/> is its size and place out of fullscreen.
+    /// </summary>
+    static RaylibWindow OpenWindow(Options options, WindowPlacement? placed, DesktopSettings settings, out (int Width, int Height, (int X, int Y) Position) windowed)
+    {
+        var defaults = new RaylibWindowSettings();
+        // F11 comes through the input snapshot, so an input script can toggle fullscreen too.
+        var window = new RaylibWindow(new RaylibWindowSettings
+        {
+            Width = options.WindowWidth ?? placed?.Width ?? defaults.Width,
+            Height = options.WindowHeight ?? placed?.Height ?? defaults.Height,
+        }) { F11TogglesFullscreen = false };
+        if (placed is { X: int x, Y: int y }) window.MoveTo(x, y);
+        // Taken before fullscreen: a game that never leaves fullscreen keeps the windowed size it had.
+        windowed = (window.Width, window.Height, window.Position);
+        if (settings.Window is { Fullscreen: true }) window.ToggleFullscreen();
+        return window;
+    }
+
+    /// <summary>
+    /// The pictures and sounds, made while the loading screen shows; null if the window was closed first.
+    /// Generation starts once the window is open: while it allocates, the runtime's thread-suspension
+    /// signals can interrupt the X connection being made, and the window would fail to open.
+    /// </summary>
+    static GeneratedContent? Generate(RaylibWindow window, RaylibFont font, Options options, string scene, StopSignals stop)
+    {
+        var progress = new BuildProgress();
+        // Sounds are rendered behind the first screen (or when first played), not before it.
+        var contentOptions = ContentOptions.Full with { SoundsNow = false, PaintLater = PaintLater(options, scene), MaxThreads = LoadingThreads };
+        if (!font.IsFallback) contentOptions = contentOptions with { TextWidth = font.AtlasWidth, TextHeight = font.AtlasHeight };
+        var building = GeneratedContent.BuildAsync(contentOptions, progress);
+        var generated = ShowLoading(window, font, building, progress, stop, () => ShowIcon(window), out int loadingFrames);
+        if (generated != null)
+            Log.Info($"Content: built in {generated.BuildTime.TotalMilliseconds:0} ms (art {generated.ArtTime.TotalMilliseconds:0} ms, " +
+                     $"sound {generated.SoundTime.TotalMilliseconds:0} ms at once) over {loadingFrames} loading frames; " +
+                     $"art {generated.Art.atlasBytes / 1048576.0:0.0} MiB in {generated.Art.textures.Count} atlas pages ({generated.Art.textures.Count - generated.Art.Unpainted.Count()} painted and uploaded, " +
+                     $"the rest behind the first screen), sound {generated.Sounds.SampleBytes / 1048576.0:0.0} MiB (the menu music now, the rest behind)");
+        return generated;
+    }
+
+    /// <summary>The painted pages onto the GPU, their pixels dropped, and the scratch of the build handed back before play.</summary>
+    static void Upload(SceneRenderer renderer, RaylibFont font, GeneratedContent generated)
+    {
+        // The pages go up with their pictures' clear margins cut away: less to hold and less to fill.
+        renderer.Textures.Trimmer = generated.Art.Trim;
+        // Nothing reads the atlases' pixels once they are on the GPU, so the CPU copy goes.
+        renderer.Textures.UploadAndRelease(generated.Art.textures);
+        ShareInterfacePage(renderer, font, generated.Art);
+        // Those and the generators' scratch buffers are garbage now: collect them before play, not in the
+        // first battle, and hand the memory back to the system, or the process keeps it as its working set.
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
+    /// <summary>
+    /// The game scene through the game's one start-up, done before the first frame so a battle asked for
+    /// on the command line finds the progress loaded; then the player's keys, and that battle or replay.
+    /// </summary>
+    static void BuildGame(World world, Options options, GameContent content, GeneratedContent generated, DesktopSettings settings,
+        SettingsFile? settingsFile, AdvertOverlay? adverts)
+    {
+        GameStartup.Start(world, content, generated.Art, generated.Sounds, new StartupOptions { Developer = options.Dev });
+        if (options.Dev)
+            Log.Info($"Developer controls on the home screen: {DeveloperControls.GoldKey} adds 10000 gold, {DeveloperControls.LevelKey} opens the next stage");
+        KeepControls(PlayerControls.Instance, settings, settingsFile);
+        adverts?.UseSkin(ScreenSkin.Of(generated.Art));
+        Log.Info($"Game scene built: {content.arrayLevelGame.Length} stages, progress at stage {GameManager.Instance.level}");
+        if (options.Replay is { } replay)
+        {
+            BattleLauncher.StartReplay(world, replay);
+            Log.Info($"Replay {options.ReplayPath} of stage {replay.stage} started");
+        }
+        else StartBattle(world, options);
+    }
+
+    /// <summary>Once the first frame is up: what it did not need is made behind it, and the start-up's cost is logged.</summary>
+    static void FirstFrameShown(GeneratedContent generated, SceneRenderer renderer, MainThreadQueue mainThread)
+    {
+        MakeTheRestBehind(generated.Art, generated.Sounds, renderer, mainThread);
+        Log.Info($"First interactive frame {SinceLaunch():0} ms after launch; working set {Environment.WorkingSet / 1048576.0:0} MiB, " +
+                 $"managed heap {GC.GetTotalMemory(false) / 1048576.0:0} MiB");
     }
 
     /// <summary>The player's keys and volume from the settings, and every change the player makes written back to them.</summary>
@@ -461,22 +455,6 @@ public static class DesktopApp
         {
             Log.Error($"siegeline: content: {e.Message}");
             return null;
-        }
-    }
-
-    /// <summary>False (logged) when the file could not be written: the run asked for it, so it ends failed.</summary>
-    static bool Save(RaylibWindow window, string path)
-    {
-        try
-        {
-            window.SaveScreenshot(path);
-            Log.Info($"Screenshot saved to {path}");
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"siegeline: cannot save the screenshot {OutsideText.Quote(path)}: {DiskErrors.Explain(e)}");
-            return false;
         }
     }
 

@@ -13,11 +13,11 @@ namespace Siegeline.Desktop;
 /// </summary>
 public sealed class ReplayPlayback
 {
-    static readonly int[] sSpeeds = [1, 2, 4];
-    static readonly Raylib_cs.Color sBar = new(30, 26, 36, 220);
-    static readonly Raylib_cs.Color sGold = new(232, 185, 74, 255);
-    static readonly Raylib_cs.Color sText = new(242, 244, 248, 255);
-    static readonly Raylib_cs.Color sWarn = new(240, 90, 80, 255);
+    static readonly int[] mSpeeds = [1, 2, 4];
+    static readonly Raylib_cs.Color BarColour = new(30, 26, 36, 220);
+    static readonly Raylib_cs.Color GoldColour = new(232, 185, 74, 255);
+    static readonly Raylib_cs.Color TextColour = new(242, 244, 248, 255);
+    static readonly Raylib_cs.Color WarnColour = new(240, 90, 80, 255);
 
     const string SpeedButton = "Canvas/MainGame/Top/TopBar/BtnSpeed";
     const string PauseButton = "Canvas/MainGame/Top/TopBar/BtnPause";
@@ -40,7 +40,7 @@ public sealed class ReplayPlayback
     public bool Paused { get; private set; }
     /// <summary>Esc once the replay has played to its end closes it.</summary>
     public bool QuitAsked { get; private set; }
-    public int Speed => sSpeeds[mSpeed];
+    public int Speed => mSpeeds[mSpeed];
 
     /// <summary>
     /// Reads the player's keys and clicks of this window frame: the HUD's speed and pause buttons (and
@@ -55,7 +55,7 @@ public sealed class ReplayPlayback
         bool PadDown(PadButton b) => pad[b] && !mPadBefore[b];
         bool click = device.PrimaryHeld && !mPressedBefore;
         bool back = Down(KeyCode.Escape) || PadDown(PadButton.B);
-        if (Down(KeyCode.X) || PadDown(PadButton.Back) || click && Over(world, SpeedButton, device.PointerPosition)) mSpeed = (mSpeed + 1) % sSpeeds.Length;
+        if (Down(KeyCode.X) || PadDown(PadButton.Back) || click && Over(world, SpeedButton, device.PointerPosition)) mSpeed = (mSpeed + 1) % mSpeeds.Length;
         if (back && Ended) QuitAsked = true;
         else if (Down(KeyCode.Space) || Down(KeyCode.Escape) || PadDown(PadButton.Start) || click && Over(world, PauseButton, device.PointerPosition)) Paused = !Paused;
         mPadBefore = pad;
@@ -103,14 +103,14 @@ public sealed class ReplayPlayback
         float w = MathF.Max(measured.X, font.Measure(help, size * 0.7f).X) + 40f * scale, h = size * 2.3f;
         // Under the castles' health bars, over the sky.
         float x = (width - w) * 0.5f, y = 124f * scale;
-        RaylibDraw.FilledRect(new Rectangle(x, y, w, h), sBar);
-        RaylibDraw.FilledRect(new Rectangle(x, y + h - 3f * scale, w, 3f * scale), sGold);
-        font.Draw(line, new Vector2(x + (w - measured.X) * 0.5f, y + 6f * scale), size, Paused ? sGold : sText);
+        RaylibDraw.FilledRect(new Rectangle(x, y, w, h), BarColour);
+        RaylibDraw.FilledRect(new Rectangle(x, y + h - 3f * scale, w, 3f * scale), GoldColour);
+        font.Draw(line, new Vector2(x + (w - measured.X) * 0.5f, y + 6f * scale), size, Paused ? GoldColour : TextColour);
         var helpSize = font.Measure(help, size * 0.7f);
-        font.Draw(help, new Vector2(x + (w - helpSize.X) * 0.5f, y + size * 1.3f), size * 0.7f, sText);
+        font.Draw(help, new Vector2(x + (w - helpSize.X) * 0.5f, y + size * 1.3f), size * 0.7f, TextColour);
         if (mReplayer.driftFrame < 0) return;
         string drift = "THIS REPLAY HAS PARTED FROM ITS MATCH";
         var d = font.Measure(drift, size * 0.8f);
-        font.Draw(drift, new Vector2((width - d.X) * 0.5f, y + h + 6f * scale), size * 0.8f, sWarn);
+        font.Draw(drift, new Vector2((width - d.X) * 0.5f, y + h + 6f * scale), size * 0.8f, WarnColour);
     }
 }

@@ -7,7 +7,7 @@ namespace Siegeline.Content;
 /// <summary>Reads the content files into records, checking each value where it is read.</summary>
 public static class ContentLoader
 {
-    static readonly JsonDocumentOptions sJsonOptions = new()
+    static readonly JsonDocumentOptions JsonOptions = new()
     {
         CommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
@@ -69,7 +69,7 @@ public static class ContentLoader
         if (TextFile.Read(path, MaxFileBytes, out var problem) is not { } text)
             throw new ContentException(file, "$", $"{OutsideText.Quote(path)} {problem}");
         JsonDocument document;
-        try { document = JsonDocument.Parse(text, sJsonOptions); }
+        try { document = JsonDocument.Parse(text, JsonOptions); }
         catch (JsonException e)
         {
             throw new ContentException(file, string.IsNullOrEmpty(e.Path) ? "$" : e.Path,

@@ -8,11 +8,11 @@ internal static class TuningReader
     public const string File = "tuning.json";
 
     // The unit classes that take a boss bonus; each needs its row, and no other row is taken.
-    static readonly string[] sBossClasses =
+    static readonly string[] mBossClasses =
         [nameof(Human), nameof(Knight), nameof(Fighter), nameof(FighterTestMachine), nameof(Warrior), nameof(Olaf), nameof(Boomer), nameof(Archers), nameof(Mage)];
 
     // The unit classes that take an evolution bonus on damage and health.
-    static readonly string[] sEvolvingClasses =
+    static readonly string[] mEvolvingClasses =
         [nameof(Human), nameof(Knight), nameof(Warrior), nameof(Olaf), nameof(Paladin), nameof(Berserk), nameof(Gangdas),
          nameof(PlayerController), nameof(Archers), nameof(ArcherFire), nameof(ArcherPoision)];
 
@@ -30,12 +30,12 @@ internal static class TuningReader
         tuning.bosses = ReadBosses(root.Field("bosses"));
 
         var bonuses = root.Field("bossBonus");
-        bonuses.OnlyFields(sBossClasses);
-        foreach (var unitClass in sBossClasses) tuning.bossBonus[unitClass] = ReadBossBonus(bonuses.Field(unitClass));
+        bonuses.OnlyFields(mBossClasses);
+        foreach (var unitClass in mBossClasses) tuning.bossBonus[unitClass] = ReadBossBonus(bonuses.Field(unitClass));
 
         var evolution = root.Field("evolutionBonus");
-        evolution.OnlyFields(sEvolvingClasses);
-        foreach (var unitClass in sEvolvingClasses) tuning.evolutionBonus[unitClass] = evolution.Field(unitClass).AsInt(0, 1000);
+        evolution.OnlyFields(mEvolvingClasses);
+        foreach (var unitClass in mEvolvingClasses) tuning.evolutionBonus[unitClass] = evolution.Field(unitClass).AsInt(0, 1000);
         tuning.status = ReadStatus(root.Field("status"));
         tuning.abilities = ReadAbilities(root.Field("abilities"));
         tuning.spells = ReadSpells(root.Field("spells"));

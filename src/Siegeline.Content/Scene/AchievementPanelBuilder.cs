@@ -15,9 +15,9 @@ internal static class AchievementPanelBuilder
     const float RowWidth = 1040f;
     const float RowHeight = 96f;
     const float ClaimSeconds = 0.8f;
-    static readonly Vector2 sList = new(1090f, 446f);
-    static readonly Vector2 sBar = new(300f, 26f);
-    static readonly Color sProgressInk = new(1f, 0.97f, 0.88f);
+    static readonly Vector2 ListSize = new(1090f, 446f);
+    static readonly Vector2 BarSize = new(300f, 26f);
+    static readonly Color ProgressInk = new(1f, 0.97f, 0.88f);
 
     public static AchivementPanel Build(World world, ArtSet art, Transform canvas, GameManager manager, ScreenSkin skin)
     {
@@ -59,7 +59,7 @@ internal static class AchievementPanelBuilder
     {
         var view = world.CreateUiObject("List", frame);
         view.rectTransform.anchoredPosition = new Vector2(0f, -6f);
-        view.rectTransform.sizeDelta = sList;
+        view.rectTransform.sizeDelta = ListSize;
         // A clear backing, so a drag or the wheel anywhere over the list scrolls it.
         view.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.06f);
         var scroll = view.AddComponent<ScrollRect>();
@@ -80,7 +80,7 @@ internal static class AchievementPanelBuilder
         scroll.scrollSensitivity = RowHeight;
 
         // Beside the rows, inside the list's right edge.
-        var track = UiFactory.Box(world, "ScrollTrack", view.transform, new Vector2(sList.X / 2f - 16f, 0f), new Vector2(14f, sList.Y - 16f),
+        var track = UiFactory.Box(world, "ScrollTrack", view.transform, new Vector2(ListSize.X / 2f - 16f, 0f), new Vector2(14f, ListSize.Y - 16f),
             Color.white, art.Sprite(ArtNames.ScrollTrack));
         track.GetComponent<Image>()!.raycastTarget = false;
         var handle = UiFactory.Box(world, "Handle", track.transform, Vector2.Zero, new Vector2(14f, 90f), Color.white, art.Sprite(ArtNames.ScrollHandle));
@@ -109,15 +109,15 @@ internal static class AchievementPanelBuilder
         element.txtName.alignment = TextAnchor.MiddleLeft;
         element.txtName.outline = true;
 
-        var track = UiFactory.Box(world, "Progress", row.transform, new Vector2(left + 110f + sBar.X / 2f, -22f), sBar, Color.white, art.Sprite(ArtNames.SliderTrack));
+        var track = UiFactory.Box(world, "Progress", row.transform, new Vector2(left + 110f + BarSize.X / 2f, -22f), BarSize, Color.white, art.Sprite(ArtNames.SliderTrack));
         track.GetComponent<Image>()!.raycastTarget = false;
-        var fill = UiFactory.Box(world, "Fill", track.transform, Vector2.Zero, sBar, Color.white, art.Sprite(ArtNames.SliderFill));
+        var fill = UiFactory.Box(world, "Fill", track.transform, Vector2.Zero, BarSize, Color.white, art.Sprite(ArtNames.SliderFill));
         var fillImage = fill.GetComponent<Image>()!;
         fillImage.raycastTarget = false;
         fillImage.type = ImageType.Filled;
         fillImage.fillMethod = FillMethod.Horizontal;
         element.imgProgress = fillImage;
-        element.txtProgress = UiFactory.Label(world, "TxtProgress", track.transform, new Vector2(0f, 1f), 19f, sProgressInk, sBar.X);
+        element.txtProgress = UiFactory.Label(world, "TxtProgress", track.transform, new Vector2(0f, 1f), 19f, ProgressInk, BarSize.X);
         element.txtProgress.outline = true;
 
         MenuParts.Icon(world, art, "IconGold", row.transform, ArtNames.IconGold, new Vector2(170f, 0f), new Vector2(44f, 44f));

@@ -12,10 +12,10 @@ namespace Siegeline.Content;
 internal static class ArmySelectBuilder
 {
     // Gold for each slot bought before the stages that open it; the first two are always open.
-    static readonly Vector2 sKind = new(96f, 96f);
-    static readonly Vector2 sSlot = new(104f, 104f);
+    static readonly Vector2 KindSize = new(96f, 96f);
+    static readonly Vector2 SlotSize = new(104f, 104f);
 
-    static readonly (TYPE_ARMY kind, string name)[] sKinds =
+    static readonly (TYPE_ARMY kind, string name)[] mKinds =
     [
         (TYPE_ARMY.HUMAN, "SWORDSMAN"), (TYPE_ARMY.ARCHERS, "ARCHER"), (TYPE_ARMY.FIGHTER, "FIGHTER"),
         (TYPE_ARMY.KNIGHT, "KNIGHT"), (TYPE_ARMY.MAGIC, "MAGE"), (TYPE_ARMY.OLAF, "OLAF"),
@@ -25,7 +25,7 @@ internal static class ArmySelectBuilder
     ];
 
     /// <summary>The player's unit kinds in the order the screens show them, with their names on screen.</summary>
-    internal static IReadOnlyList<(TYPE_ARMY kind, string name)> Kinds => sKinds;
+    internal static IReadOnlyList<(TYPE_ARMY kind, string name)> Kinds => mKinds;
 
     public static ArmySelectControl Build(World world, ArtSet art, Transform canvas, GameManager manager, ScreenSkin skin)
     {
@@ -41,9 +41,9 @@ internal static class ArmySelectBuilder
 
         var contain = MenuParts.Grid(world, frame, "PanelContain", new Vector2(0f, 110f), new Vector2(900f, 250f), new Vector2(104f, 122f), new Vector2(8f, 6f), 8);
         panel.panelContain = contain;
-        panel.arrayButtonArmySelect = new ButtonArmySelect[sKinds.Length];
-        for (int i = 0; i < sKinds.Length; i++)
-            panel.arrayButtonArmySelect[i] = KindButton(world, art, contain.transform, manager, sKinds[i].kind, sKinds[i].name);
+        panel.arrayButtonArmySelect = new ButtonArmySelect[mKinds.Length];
+        for (int i = 0; i < mKinds.Length; i++)
+            panel.arrayButtonArmySelect[i] = KindButton(world, art, contain.transform, manager, mKinds[i].kind, mKinds[i].name);
 
         UiFactory.Label(world, "SlotsCaption", frame, new Vector2(0f, -60f), 26f, UiFactory.Ink, 700f).text = "ARMY SLOTS";
         panel.arrayButtonArmyIsSelected = new ButtonArmyIsSelected[HudBuilder.UnitSlots];
@@ -69,8 +69,8 @@ internal static class ArmySelectBuilder
         var holder = world.CreateUiObject("Army" + kind.Name(), contain);
         holder.rectTransform.sizeDelta = new Vector2(104f, 122f);
         var looks = (int)kind < manager.arraySpritePerLevelArmy.Length ? manager.arraySpritePerLevelArmy[(int)kind] : null;
-        var button = UiFactory.Button(world, "Button", holder.transform, "", new Vector2(0f, 12f), sKind, sprite: art.Sprite(ArtNames.UnitButton(ArtSide.Player)));
-        var icon = MenuParts.Icon(world, art, "Icon", button.transform, ArtNames.IconGold, Vector2.Zero, sKind - new Vector2(16f, 16f));
+        var button = UiFactory.Button(world, "Button", holder.transform, "", new Vector2(0f, 12f), KindSize, sprite: art.Sprite(ArtNames.UnitButton(ArtSide.Player)));
+        var icon = MenuParts.Icon(world, art, "Icon", button.transform, ArtNames.IconGold, Vector2.Zero, KindSize - new Vector2(16f, 16f));
         icon.sprite = looks?.icon;
         var label = UiFactory.Label(world, "Name", holder.transform, new Vector2(0f, -50f), 15f, UiFactory.Ink, 104f);
         label.text = name;
@@ -84,16 +84,16 @@ internal static class ArmySelectBuilder
 
     static ButtonArmyIsSelected Slot(World world, ArtSet art, Transform frame, ArmySelectControl panel, int[] prices, int index, Vector2 position)
     {
-        var button = UiFactory.Button(world, "Slot" + index, frame, "", position, sSlot, sprite: panel.spriteButtonSelectDefault);
+        var button = UiFactory.Button(world, "Slot" + index, frame, "", position, SlotSize, sprite: panel.spriteButtonSelectDefault);
         var image = button.GetComponent<Image>()!;
         image.preserveAspect = true;
         var slot = button.gameObject.AddComponent<ButtonArmyIsSelected>();
         slot.sprite = image;
         slot.price = prices[Math.Min(index, prices.Length - 1)];
 
-        var lockBox = UiFactory.Box(world, "Lock", button.transform, Vector2.Zero, sSlot, new Color(0.15f, 0.12f, 0.16f, 0.82f));
+        var lockBox = UiFactory.Box(world, "Lock", button.transform, Vector2.Zero, SlotSize, new Color(0.15f, 0.12f, 0.16f, 0.82f));
         lockBox.GetComponent<Image>()!.raycastTarget = false;
-        slot.spriteLock = lockBox.GetComponent<Image>();
+        slot.spriteLock = lockBox.GetComponent<Image>()!;
         // The HUD draws a locked slot's button with the lock's picture.
         slot.spriteLock!.sprite = art.Sprite(ArtNames.UnitButtonLocked);
         slot.spriteLock.color = Color.white;

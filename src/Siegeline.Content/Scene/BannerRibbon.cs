@@ -8,7 +8,7 @@ namespace Siegeline.Content;
 /// </summary>
 internal sealed class BannerRibbon : Behaviour
 {
-    public Text? text;
+    public Text text = null!;
     public Image? ribbon;
 
     protected override void Update()

@@ -62,7 +62,7 @@ public static class BattleLauncher
         gm.isTutorial = false;
         var ui = UIManager.Instance;
         ui.SetActivePanelMainGame();
-        ui.panelMainGame?.Init(slots);
+        ui.panelMainGame.Init(slots);
         gm.Init(gm.level);
         gm.Play();
         ui.Play();

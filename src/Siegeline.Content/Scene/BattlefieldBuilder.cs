@@ -12,7 +12,7 @@ namespace Siegeline.Content;
 internal static class BattlefieldBuilder
 {
     const float BossEffectSeconds = 1f;
-    static readonly Quaternion sFacingLeft = MathUtil.FromEuler(0f, 180f, 0f);
+    static readonly Quaternion FacingLeft = MathUtil.FromEuler(0f, 180f, 0f);
 
     // Drawing orders: the backdrop far behind everything, its decorations in front of it, and both
     // behind the castles (2) and every unit, effect and text of the lane.
@@ -20,18 +20,18 @@ internal static class BattlefieldBuilder
     public const int DecorationSorting = -90;
     public const int CastleSorting = 2;
     // The hit flash: a hot red light over the figure, which reads on both sides' colours and on stone.
-    static readonly Color sHitFlash = new(1f, 0.5f, 0.42f);
+    static readonly Color HitFlash = new(1f, 0.5f, 0.42f);
 
     public static void Build(World world, GameContent content, GameManager manager, ArtSet art)
     {
         var field = content.battlefield;
-        manager.colorBlink = sHitFlash;
+        manager.colorBlink = HitFlash;
         RangeLayerHearsOnlyBodies(world.Triggers.Layers);
 
         var lane = world.CreateObject("Battlefield");
         manager.map = Backdrop.Build(world, lane, field, art);
         manager.castle = Castle<CastleControl>(world, lane, "CastlePlayer", field.playerCastleX, field.groundY, Quaternion.Identity, art, ArtSide.Player);
-        manager.castleEnemy = Castle<CastleEnemyControl>(world, lane, "CastleEnemy", field.enemyCastleX, field.groundY, sFacingLeft, art, ArtSide.Enemy);
+        manager.castleEnemy = Castle<CastleEnemyControl>(world, lane, "CastleEnemy", field.enemyCastleX, field.groundY, FacingLeft, art, ArtSide.Enemy);
         manager.positionInitPlayer = Point(world, lane, "PositionInitPlayer", new Vector3(field.playerSpawnX, field.groundY, 0f));
         manager.positionInitEnemy = Point(world, lane, "PositionInitEnemy", new Vector3(field.enemySpawnX, field.groundY, 0f));
 

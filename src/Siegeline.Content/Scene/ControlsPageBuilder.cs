@@ -8,7 +8,7 @@ namespace Siegeline.Content;
 internal static class ControlsPageBuilder
 {
     const int Columns = 3;
-    static readonly Vector2 sRow = new(270f, 50f);
+    static readonly Vector2 RowSize = new(270f, 50f);
     const float ColumnGap = 290f, RowGap = 56f, FirstRow = 134f;
 
     public static ControlsPanel Build(World world, Transform canvas, ScreenSkin skin)
@@ -34,12 +34,12 @@ internal static class ControlsPageBuilder
             // Down the columns, so the units, the skills and the hero each read as one run.
             int column = i / rows, row = i % rows;
             var at = new Vector2((column - 1) * ColumnGap, FirstRow - row * RowGap);
-            var button = UiFactory.SkinButton(world, skin, "BtnKey" + actions[i].name, frame, "", at, sRow, "blue");
-            var caption = UiFactory.Label(world, "Action", button.transform, new Vector2(-30f, 0f), 22f, Color.white, sRow.X - 90f);
+            var button = UiFactory.SkinButton(world, skin, "BtnKey" + actions[i].name, frame, "", at, RowSize, "blue");
+            var caption = UiFactory.Label(world, "Action", button.transform, new Vector2(-30f, 0f), 22f, Color.white, RowSize.X - 90f);
             caption.alignment = TextAnchor.MiddleLeft;
             caption.outline = true;
             caption.text = actions[i].caption;
-            var key = UiFactory.Label(world, "KeyName", button.transform, new Vector2(sRow.X * 0.5f - 52f, 0f), 24f, MenuParts.Gold, 90f);
+            var key = UiFactory.Label(world, "KeyName", button.transform, new Vector2(RowSize.X * 0.5f - 52f, 0f), 24f, MenuParts.Gold, 90f);
             key.outline = true;
             page.txtKeys[i] = key;
             int action = i;

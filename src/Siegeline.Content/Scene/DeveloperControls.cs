@@ -14,7 +14,7 @@ public static class DeveloperControls
 {
     public const KeyCode GoldKey = KeyCode.F9;
     public const KeyCode LevelKey = KeyCode.F10;
-    static readonly Vector2 sSize = new(190f, 56f);
+    static readonly Vector2 ButtonSize = new(190f, 56f);
 
     /// <summary>Adds the two buttons to the home screen of the game built in <paramref name="world"/>.</summary>
     public static void Build(World world, ArtSet art)
@@ -24,9 +24,9 @@ public static class DeveloperControls
         var column = world.CreateUiObject("DeveloperControls", home.transform);
         column.rectTransform.Stretch();
         var left = new Vector2(0f, 0.5f);
-        MenuParts.ArtButton(world, art, "BtnCheatGold", column.transform, "+10000 GOLD", new Vector2(110f, 150f), sSize, "grey", GoldKey, left)
+        MenuParts.ArtButton(world, art, "BtnCheatGold", column.transform, "+10000 GOLD", new Vector2(110f, 150f), ButtonSize, "grey", GoldKey, left)
             .onClick.AddListener(home.CheatGold);
-        MenuParts.ArtButton(world, art, "BtnCheatLevel", column.transform, "STAGE +1", new Vector2(110f, 85f), sSize, "grey", LevelKey, left)
+        MenuParts.ArtButton(world, art, "BtnCheatLevel", column.transform, "STAGE +1", new Vector2(110f, 85f), ButtonSize, "grey", LevelKey, left)
             .onClick.AddListener(home.CheatLevel);
     }
 }

@@ -25,8 +25,8 @@ internal static class HeroBuilder
     const float GangdasCharge = 1.5f;
     // The hero's own frame time, which a berserk gives back when it ends.
     const float FrameTime = 0.02f;
-    static readonly Vector3 sShootPoint = new(0.45f, 0.75f, 0f);
-    static readonly Vector3 sChargePoint = new(0.6f, 0.9f, 0f);
+    static readonly Vector3 ShootPoint = new(0.45f, 0.75f, 0f);
+    static readonly Vector3 ChargePoint = new(0.6f, 0.9f, 0f);
 
     public static PlayerController Build(World world, GameManager manager, ArtSet art)
     {
@@ -40,9 +40,9 @@ internal static class HeroBuilder
         hero.rangeMagic.SetActive(false);
         hero.timeDelay = GangdasCharge;
         hero.timeAnim = FrameTime;
-        hero.positionShoot = UnitTemplates.Child(world, obj, "positionShoot", sShootPoint);
+        hero.positionShoot = UnitTemplates.Child(world, obj, "positionShoot", ShootPoint);
 
-        var charge = UnitTemplates.Child(world, obj, "particleGangdasAttack", sChargePoint);
+        var charge = UnitTemplates.Child(world, obj, "particleGangdasAttack", ChargePoint);
         var glow = charge.AddComponent<SpriteRenderer>();
         // The spirit's glow gathers in the hand while the charge runs.
         glow.sprite = art.Frames(ArtNames.Spirit)[0];

@@ -13,9 +13,9 @@ namespace Siegeline.Content;
 internal static class HomeBuilder
 {
     const float SlideSeconds = 0.4f;
-    static readonly Vector2 sWide = new(190f, 72f);
-    static readonly Vector2 sSmall = new(150f, 72f);
-    static readonly Color sTitleNight = new(0.09f, 0.10f, 0.17f);
+    static readonly Vector2 WideSize = new(190f, 72f);
+    static readonly Vector2 SmallSize = new(150f, 72f);
+    static readonly Color TitleNightColour = new(0.09f, 0.10f, 0.17f);
 
     public static HomeControl Build(World world, ArtSet art, Transform canvas, UIManager ui, ScreenSkin skin)
     {
@@ -36,29 +36,29 @@ internal static class HomeBuilder
         home.arrSpriteBtnOn = [dim, lit];
 
         var bottom = MenuParts.Bar(world, root.transform, "Bottom", new Vector2(0.5f, 0f), 110f, -130f, SlideSeconds);
-        var setting = ResultPanels.BuildSetting(world, canvas, skin);
+        var settingParts = ResultPanels.BuildSetting(world, canvas, skin);
+        var setting = settingParts.Setting;
         home.panelSetting = setting;
-        MenuParts.ArtButton(world, art, "BtnSetting", bottom, "SOUND", new Vector2(-545f, 0f), sSmall, "blue", KeyCode.S)
+        MenuParts.ArtButton(world, art, "BtnSetting", bottom, "SOUND", new Vector2(-545f, 0f), SmallSize, "blue", KeyCode.S)
             .onClick.AddListener(setting.ButtonSetting);
         // The controls page opens from the settings, over them; the settings' close makes room for its button.
         var controls = ControlsPageBuilder.Build(world, canvas, skin);
-        var settingFrame = setting.transform.Find("Content")!.Find("Frame")!;
-        ((RectTransform)settingFrame.Find("BtnClose")!).anchoredPosition = new Vector2(100f, -130f);
-        UiFactory.SkinButton(world, skin, "BtnControls", settingFrame, "CONTROLS", new Vector2(-100f, -130f), new Vector2(180f, 60f), "blue", KeyCode.C)
+        ((RectTransform)settingParts.Close.transform).anchoredPosition = new Vector2(100f, -130f);
+        UiFactory.SkinButton(world, skin, "BtnControls", settingParts.Frame, "CONTROLS", new Vector2(-100f, -130f), new Vector2(180f, 60f), "blue", KeyCode.C)
             .onClick.AddListener(controls.Open);
-        MenuParts.ArtButton(world, art, "BtnMainMenu", bottom, "MENU", new Vector2(-385f, 0f), sSmall, "grey", KeyCode.M)
+        MenuParts.ArtButton(world, art, "BtnMainMenu", bottom, "MENU", new Vector2(-385f, 0f), SmallSize, "grey", KeyCode.M)
             .onClick.AddListener(home.BtnMainMenu);
 
         var video = MenuParts.ArtButton(world, art, "BtnVideo", bottom, "      FREE GOLD", new Vector2(70f, 0f), new Vector2(250f, 72f), "gold", KeyCode.V);
         video.onClick.AddListener(home.VideoAds);
         MenuParts.Icon(world, art, "IconGold", video.transform, ArtNames.IconGold, new Vector2(-98f, 0f), new Vector2(40f, 40f));
 
-        var upgrade = MenuParts.ArtButton(world, art, "BtnUpgrade", bottom, "UPGRADE", new Vector2(300f, 0f), sWide, "green", KeyCode.U);
+        var upgrade = MenuParts.ArtButton(world, art, "BtnUpgrade", bottom, "UPGRADE", new Vector2(300f, 0f), WideSize, "green", KeyCode.U);
         upgrade.onClick.AddListener(home.BtnUpgrade);
         home.btnUpgrade = upgrade.gameObject;
         home.animTutorialUpgrade = MenuParts.Hand(world, art, upgrade.transform, new Vector2(40f, -10f));
 
-        var achievement = MenuParts.ArtButton(world, art, "BtnAchievement", bottom, "QUESTS", new Vector2(510f, 0f), sWide, "blue", KeyCode.A);
+        var achievement = MenuParts.ArtButton(world, art, "BtnAchievement", bottom, "QUESTS", new Vector2(510f, 0f), WideSize, "blue", KeyCode.A);
         achievement.onClick.AddListener(home.BtnAchievement);
         home.btnAchievement = achievement.gameObject;
         home.animTutorialArchievement = MenuParts.Hand(world, art, achievement.transform, new Vector2(40f, -10f));
@@ -105,7 +105,7 @@ internal static class HomeBuilder
     /// <summary>The title overlay: the game's name over the night sky; a click anywhere (or Enter) starts.</summary>
     static GameObject BuildTitle(World world, ArtSet art, Transform canvas, HomeControl home)
     {
-        var layer = UiFactory.Layer(world, "PanelMainMenu", canvas, sTitleNight);
+        var layer = UiFactory.Layer(world, "PanelMainMenu", canvas, TitleNightColour);
         var button = layer.AddComponent<Button>();
         button.targetGraphic = layer.GetComponent<Image>();
         button.shortcut = KeyCode.Enter;

@@ -15,18 +15,18 @@ internal static class HudBottomBar
     public sealed record Parts(PanelControl Holder, ButtonArmy[] Units, Text UnitHint, ButtonSkillArrow ArrowRain, GameObject ArrowRainHint,
         ButtonUpgradeManaSpeed ManaUpgrade, GameObject ManaUpgradeHint);
 
-    static readonly Color sSlot = new(0.86f, 0.80f, 0.66f);
-    static readonly KeyCode[] sUnitKeys = [KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3, KeyCode.Alpha4, KeyCode.Alpha5, KeyCode.Alpha6];
-    static readonly string[] sSkillActions = ["freeze", "thunder", "heal", "berserk"];
+    static readonly Color SlotColour = new(0.86f, 0.80f, 0.66f);
+    static readonly KeyCode[] mUnitKeys = [KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3, KeyCode.Alpha4, KeyCode.Alpha5, KeyCode.Alpha6];
+    static readonly string[] mSkillActions = ["freeze", "thunder", "heal", "berserk"];
     // On a pad: the left shoulder and a face button send units 1 to 4, the left trigger and A or B
     // units 5 and 6; the right shoulder and a face button cast the four skills.
-    static readonly (PadButton modifier, PadButton button)[] sUnitPad =
+    static readonly (PadButton modifier, PadButton button)[] mUnitPad =
     [
         (PadButton.LeftShoulder, PadButton.A), (PadButton.LeftShoulder, PadButton.B), (PadButton.LeftShoulder, PadButton.X),
         (PadButton.LeftShoulder, PadButton.Y), (PadButton.LeftTrigger, PadButton.A), (PadButton.LeftTrigger, PadButton.B),
     ];
-    static readonly PadButton[] sSkillPad = [PadButton.A, PadButton.B, PadButton.X, PadButton.Y];
-    static readonly (string caption, KeyCode key, Color colour)[] sSkills =
+    static readonly PadButton[] mSkillPad = [PadButton.A, PadButton.B, PadButton.X, PadButton.Y];
+    static readonly (string caption, KeyCode key, Color colour)[] mSkills =
     [
         ("FREEZE", KeyCode.Q, new Color(0.45f, 0.80f, 1f)),
         ("THUNDER", KeyCode.W, new Color(0.75f, 0.55f, 1f)),
@@ -44,8 +44,8 @@ internal static class HudBottomBar
         for (int i = 0; i < units.Length; i++) units[i] = UnitButton(world, bar, i, new Vector2(-596f + i * 80f, 0f), manager, skin);
         var unitHint = HudControls.HintText(world, bar, "TutorialButtonArmyText", new Vector2(-390f, 70f), "Tap a unit to send it into battle");
 
-        holder.arrSkillBtn = new ButtonSkill[sSkills.Length];
-        for (int i = 0; i < sSkills.Length; i++)
+        holder.arrSkillBtn = new ButtonSkill[mSkills.Length];
+        for (int i = 0; i < mSkills.Length; i++)
             holder.arrSkillBtn[i] = SkillButton(world, bar, holder, (SkillType)i, new Vector2(-120f + i * 74f, 0f), SoulOf(manager, (SkillType)i), skin);
 
         var (rain, rainHint) = ArrowRain(world, bar, new Vector2(186f, 0f), skin);
@@ -57,9 +57,9 @@ internal static class HudBottomBar
     {
         var size = HudControls.ControlSize;
         var back = skin.Get(ArtNames.UnitButton(ArtSide.Player));
-        var button = UiFactory.CaptionedButton(world, "ButtonArmy" + slot, bar, "", position, size, shortcut: sUnitKeys[slot], sprite: back);
-        (button.Button.padModifier, button.Button.padButton) = sUnitPad[slot];
-        button.Image.color = back == null ? sSlot : Color.white;
+        var button = UiFactory.CaptionedButton(world, "ButtonArmy" + slot, bar, "", position, size, shortcut: mUnitKeys[slot], sprite: back);
+        (button.Button.padModifier, button.Button.padButton) = mUnitPad[slot];
+        button.Image.color = back == null ? SlotColour : Color.white;
         var unit = button.Button.gameObject.AddComponent<ButtonArmy>();
         // The kind's picture stands on the frame; the frame takes the presses.
         var icon = UiFactory.Box(world, "Icon", button.Button.transform, new Vector2(0f, 2f), size - new Vector2(10f, 10f), Color.white).GetComponent<Image>()!;
@@ -72,7 +72,7 @@ internal static class HudBottomBar
         if (skin.Art == null) unit.txtName = button.Caption;
         unit.imageDelay = HudControls.Overlay(world, button.Button.transform, "ImageDelay", size, back, takesPresses: false);
         unit.mana = HudControls.CostLabel(world, button.Button.transform, "Mana", size, HudControls.Mana);
-        var keyed = button with { Badge = UiFactory.KeyHint(world, button.Button.transform, sUnitKeys[slot]) };
+        var keyed = button with { Badge = UiFactory.KeyHint(world, button.Button.transform, mUnitKeys[slot]) };
         button.Button.onClick.AddListener(unit.ButtonArmyClick);
         HudControls.Bind(keyed, "unit" + (slot + 1));
         if (skin.Art != null) button.Button.gameObject.AddComponent<UnitButtonSkin>().Set(unit, button.Image, manager, skin);
@@ -87,18 +87,18 @@ internal static class HudBottomBar
 
     static ButtonSkill SkillButton(World world, Transform bar, PanelControl holder, SkillType type, Vector2 position, int soul, ScreenSkin skin)
     {
-        var (caption, key, colour) = sSkills[(int)type];
+        var (caption, key, colour) = mSkills[(int)type];
         var size = HudControls.ControlSize;
         var glow = HudControls.Glow(world, bar, "EffectCanActive" + caption, position, size + new Vector2(12f, 12f), skin);
         var icon = skin.Get(ArtNames.IconSkill(caption));
         var button = HudControls.IconButton(world, bar, "ButtonSkill" + caption, icon == null ? caption : "", position, size, key, icon, colour);
         button.Button.padModifier = PadButton.RightShoulder;
-        button.Button.padButton = sSkillPad[(int)type];
+        button.Button.padButton = mSkillPad[(int)type];
         // The button tints its picture grey while the spirit is short, so the colour is the picture's.
         var image = button.Image;
         if (icon == null) { image.sprite = PlainSprites.Solid("ui.skill." + caption, colour); image.color = Color.white; }
         button.Caption.fontSize = 12f;
-        HudControls.Bind(button, sSkillActions[(int)type]);
+        HudControls.Bind(button, mSkillActions[(int)type]);
         var skill = button.Button.gameObject.AddComponent<ButtonSkill>();
         skill.image = image;
         skill.effectCanActive = glow;

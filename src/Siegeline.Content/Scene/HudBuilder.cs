@@ -19,7 +19,7 @@ public static class HudBuilder
     const float BottomHeight = 84f;
     const float SlideSeconds = 0.35f;
 
-    static readonly Color sBar = new(0.07f, 0.08f, 0.12f, 0.72f);
+    static readonly Color BarColour = new(0.07f, 0.08f, 0.12f, 0.72f);
 
     /// <summary>The HUD with the enemy tip card <paramref name="tip"/> over its bars and under its result panels.</summary>
     public static MainGameControl Build(World world, Transform canvas, GameManager manager, ScreenSkin skin, out PanelTipController tip)
@@ -31,7 +31,7 @@ public static class HudBuilder
 
         var plank = skin.Get(ArtNames.PanelDark);
         // A little wider than the screen, so the frame's ends sit past its edges.
-        var paint = new MenuParts.BarLook(1300f, plank == null ? sBar : Color.white, plank);
+        var paint = new MenuParts.BarLook(1300f, plank == null ? BarColour : Color.white, plank);
         var topBar = MenuParts.Bar(world, root.transform, "Top", new Vector2(0.5f, 1f), TopHeight, TopHeight + 20f, SlideSeconds, paint);
         var bottomBar = MenuParts.Bar(world, root.transform, "Bottom", new Vector2(0.5f, 0f), BottomHeight, -(BottomHeight + 20f), SlideSeconds, paint);
         var hud = root.AddComponent<MainGameControl>();

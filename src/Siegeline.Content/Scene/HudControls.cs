@@ -14,8 +14,8 @@ internal static class HudControls
     public static readonly Color Hint = new(1f, 0.93f, 0.55f);
     public static readonly Color Spirit = new(0.55f, 0.85f, 1f);
     public static readonly Color Mana = new(0.35f, 0.55f, 1f);
-    static readonly Color sOverlay = new(0.05f, 0.05f, 0.08f, 0.7f);
-    static readonly Color sGlow = new(1f, 0.85f, 0.25f, 0.9f);
+    static readonly Color OverlayColour = new(0.05f, 0.05f, 0.08f, 0.7f);
+    static readonly Color GlowColour = new(1f, 0.85f, 0.25f, 0.9f);
 
     /// <summary>A round control drawn by its icon (flat <paramref name="flat"/> without one), its key in the corner.</summary>
     public static ButtonParts IconButton(World world, Transform parent, string name, string caption, Vector2 position, Vector2 size, KeyCode key, Sprite? icon, Color flat)
@@ -49,7 +49,7 @@ internal static class HudControls
     public static GameObject Glow(World world, Transform bar, string name, Vector2 position, Vector2 size, ScreenSkin skin)
     {
         var ring = skin.Get(Art.ArtNames.SliderKnob);
-        var glow = UiFactory.Box(world, name, bar, position, size, ring == null ? sGlow : Color.white, ring);
+        var glow = UiFactory.Box(world, name, bar, position, size, ring == null ? GlowColour : Color.white, ring);
         glow.GetComponent<Image>()!.raycastTarget = false;
         return glow;
     }
@@ -60,7 +60,7 @@ internal static class HudControls
         var obj = world.CreateUiObject(name, parent);
         obj.rectTransform.sizeDelta = size;
         var image = obj.AddComponent<Image>();
-        image.color = sOverlay;
+        image.color = OverlayColour;
         image.sprite = shape;
         image.preserveAspect = shape != null;
         image.type = ImageType.Filled;

@@ -18,17 +18,11 @@ internal static class HudExtras
     {
         var card = UiFactory.Box(world, "PanelTip", parent, new Vector2(0f, -212f), new Vector2(600f, 180f), skin.Panel == null ? UiFactory.Parchment : Color.white, skin.Panel);
         card.rectTransform.SetAnchor(new Vector2(0.5f, 1f));
-        var fade = card.AddComponent<UIObjectMove>();
-        fade.img = card.GetComponent<Image>();
-        fade.useAlpha = true;
-        fade.isScale = true;
-        fade.colorDes = fade.img!.color;
-        fade.timeFadeIn = 0.3f;
-        fade.timeFadeOut = 0.2f;
+        UiFactory.Fade(card, scales: true, 0.3f, 0.2f);
         var tip = card.AddComponent<PanelTipController>();
 
         var avatar = UiFactory.Box(world, "ImgAvatar", card.transform, new Vector2(-215f, 0f), new Vector2(120f, 120f), Color.white);
-        tip.imgAvatar = avatar.GetComponent<Image>();
+        tip.imgAvatar = avatar.GetComponent<Image>()!;
         tip.imgAvatar!.preserveAspect = true;
         tip.imgAvatar.raycastTarget = false;
         UiFactory.Label(world, "Caption", card.transform, new Vector2(55f, 56f), 16f, new Color(0.55f, 0.20f, 0.10f), 380f).text = "NEW ENEMY";

@@ -11,7 +11,7 @@ namespace Siegeline.Content;
 /// </summary>
 internal static class HudSpotlight
 {
-    static readonly Color sShade = new(0f, 0f, 0f, 0.7f);
+    static readonly Color ShadeColour = new(0f, 0f, 0f, 0.7f);
 
     /// <summary>
     /// Puts <paramref name="hint"/> into a spotlight on <paramref name="control"/> and returns the
@@ -24,7 +24,7 @@ internal static class HudSpotlight
         var spotlight = layer.AddComponent<Spotlight>();
         spotlight.target = (RectTransform)control;
         for (int i = 0; i < spotlight.shades.Length; i++)
-            spotlight.shades[i] = UiFactory.Box(world, "Shade" + i, layer.transform, Vector2.Zero, Vector2.Zero, sShade).rectTransform;
+            spotlight.shades[i] = UiFactory.Box(world, "Shade" + i, layer.transform, Vector2.Zero, Vector2.Zero, ShadeColour).rectTransform;
 
         var pointer = world.CreateUiObject("Pointer", layer.transform);
         pointer.rectTransform.anchorMin = Vector2.Zero;

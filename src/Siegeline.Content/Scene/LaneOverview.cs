@@ -23,7 +23,7 @@ public sealed class LaneOverview : Behaviour
     public Text playerHealth = null!;
     public Text enemyHealth = null!;
 
-    static readonly string[] sShares = MakeShares();
+    static readonly string[] mShares = MakeShares();
 
     static string[] MakeShares()
     {
@@ -88,7 +88,7 @@ public sealed class LaneOverview : Behaviour
     {
         int max = castle.mHealthMax;
         int share = max > 0 ? Math.Clamp((int)MathF.Ceiling(100f * castle.mHealth / max), 0, 100) : 0;
-        var s = sShares[share];
+        var s = mShares[share];
         if (!ReferenceEquals(text.text, s)) text.text = s;
     }
 }

@@ -23,10 +23,10 @@ public static class LaneStrip
 
     public static readonly Color PlayerColour = new(0.184f, 0.435f, 0.871f);
     public static readonly Color EnemyColour = new(0.784f, 0.196f, 0.235f);
-    static readonly Color sTrack = new(0.06f, 0.07f, 0.10f, 0.78f);
-    static readonly Color sFrame = new(0.12f, 0.10f, 0.14f, 0.95f);
-    static readonly Color sHero = new(1f, 0.82f, 0.25f);
-    static readonly Color sView = new(1f, 1f, 1f, 0.22f);
+    static readonly Color TrackColour = new(0.06f, 0.07f, 0.10f, 0.78f);
+    static readonly Color FrameColour = new(0.12f, 0.10f, 0.14f, 0.95f);
+    static readonly Color HeroColour = new(1f, 0.82f, 0.25f);
+    static readonly Color ViewColour = new(1f, 1f, 1f, 0.22f);
 
     /// <summary>Builds the strip under <paramref name="topBar"/> and hands each castle its health slider.</summary>
     public static LaneOverview Build(World world, Transform topBar, GameManager manager, ScreenSkin skin)
@@ -43,7 +43,7 @@ public static class LaneStrip
         manager.castle!.sliderHP = playerHp;
         manager.castleEnemy!.sliderHP = enemyHp;
 
-        var lane = UiFactory.Box(world, "LaneOverview", strip, Vector2.Zero, new Vector2(LaneWidth, Height), sTrack);
+        var lane = UiFactory.Box(world, "LaneOverview", strip, Vector2.Zero, new Vector2(LaneWidth, Height), TrackColour);
         // The strip is a picture only: a press on it reaches neither the map nor the camera.
         var overview = lane.AddComponent<LaneOverview>();
         overview.manager = manager;
@@ -53,12 +53,12 @@ public static class LaneStrip
         overview.playerHealth = playerText;
         overview.enemyHealth = enemyText;
 
-        var view = UiFactory.Box(world, "View", lane.transform, Vector2.Zero, new Vector2(40f, Height - 4f), sView);
+        var view = UiFactory.Box(world, "View", lane.transform, Vector2.Zero, new Vector2(40f, Height - 4f), ViewColour);
         view.GetComponent<Image>()!.raycastTarget = false;
         overview.view = view.rectTransform;
         overview.playerMarks = Marks(world, lane.transform, "Player", PlayerColour, 5f);
         overview.enemyMarks = Marks(world, lane.transform, "Enemy", EnemyColour, -5f);
-        var hero = UiFactory.Box(world, "Hero", lane.transform, Vector2.Zero, new Vector2(10f, 10f), sHero).GetComponent<Image>()!;
+        var hero = UiFactory.Box(world, "Hero", lane.transform, Vector2.Zero, new Vector2(10f, 10f), HeroColour).GetComponent<Image>()!;
         hero.raycastTarget = false;
         hero.rectTransform.localRotation = MathUtil.FromEuler(0f, 0f, 45f);
         overview.heroMark = hero;
@@ -71,7 +71,7 @@ public static class LaneStrip
     /// <summary>A castle's health: a frame, a fill in its side's colour from its own end, and the share left.</summary>
     static Slider HealthSlider(World world, Transform strip, string name, Vector2 position, Color colour, SliderDirection direction, out Text share)
     {
-        var frame = UiFactory.Box(world, name, strip, position, new Vector2(HealthWidth, Height - 6f), sFrame);
+        var frame = UiFactory.Box(world, name, strip, position, new Vector2(HealthWidth, Height - 6f), FrameColour);
         frame.GetComponent<Image>()!.raycastTarget = false;
         var area = world.CreateUiObject("FillArea", frame.transform);
         area.rectTransform.Stretch(3f);

@@ -14,7 +14,7 @@ internal static class MenuBuilder
     public static void Build(World world, ArtSet art, UIManager ui, GameManager manager, ScreenSkin? skin = null)
     {
         skin ??= new ScreenSkin { Panel = art.Sprite(ArtNames.Panel), Button = art.Sprite(ArtNames.Button("blue")) };
-        var canvas = ui.panelMainGame?.transform.parent ?? FindCanvas(world);
+        var canvas = ui.panelMainGame.transform.parent ?? FindCanvas(world);
         int firstNew = canvas.childCount;
 
         manager.worldMap = WorldMapBuilder.Build(world, art, manager.arrayLevelGame.Length);

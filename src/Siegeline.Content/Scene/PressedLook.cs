@@ -11,7 +11,7 @@ public sealed class PressedLook : Behaviour
 {
     public const float Sink = 2f;
 
-    public Image? image;
+    public Image image = null!;
     public Sprite? normal;
     public Sprite? pressed;
     bool mDown;
@@ -20,8 +20,8 @@ public sealed class PressedLook : Behaviour
     public static PressedLook On(Button button, Sprite? pressedSprite)
     {
         var look = button.gameObject.AddComponent<PressedLook>();
-        look.image = button.GetComponent<Image>();
-        look.normal = look.image?.sprite;
+        look.image = button.GetComponent<Image>()!;
+        look.normal = look.image.sprite;
         look.pressed = pressedSprite;
         // The picture itself shows the press; the tint only darkens it a little.
         button.pressedColor = new Color(0.92f, 0.92f, 0.92f);
@@ -34,7 +34,7 @@ public sealed class PressedLook : Behaviour
     {
         if (mDown) return;
         mDown = true;
-        if (image != null && pressed != null) { normal = image.sprite; image.sprite = pressed; }
+        if (pressed != null) { normal = image.sprite; image.sprite = pressed; }
         Shift(-Sink);
     }
 
@@ -42,7 +42,7 @@ public sealed class PressedLook : Behaviour
     {
         if (!mDown) return;
         mDown = false;
-        if (image != null && pressed != null) image.sprite = normal;
+        if (pressed != null) image.sprite = normal;
         Shift(Sink);
     }
 

@@ -18,14 +18,14 @@ public static class RangedTemplates
     /// </summary>
     public const string PriestTemplate = "Priest";
 
-    static readonly Vector3 sShootingPoint = new(0.45f, 0.5f, 0f);
+    static readonly Vector3 ShootingPoint = new(0.45f, 0.5f, 0f);
     // Taller than the picture, so an arrow meets units of every lift.
-    static readonly Vector2 sArrowHit = new(0.5f, 0.3f);
-    static readonly Vector2 sBoltArea = new(1.6f, 2.0f);
-    static readonly Vector2 sFireArea = new(2.4f, 1.6f);
-    static readonly Vector2 sHealArea = new(3.0f, 2.0f);
-    static readonly Vector2 sSpellBody = new(0.4f, 0.4f);
-    static readonly Vector2 sTornadoSize = new(0.8f, 1.4f);
+    static readonly Vector2 ArrowHit = new(0.5f, 0.3f);
+    static readonly Vector2 BoltArea = new(1.6f, 2.0f);
+    static readonly Vector2 FireArea = new(2.4f, 1.6f);
+    static readonly Vector2 HealArea = new(3.0f, 2.0f);
+    static readonly Vector2 SpellBody = new(0.4f, 0.4f);
+    static readonly Vector2 TornadoSize = new(0.8f, 1.4f);
     const float GangdasPause = 1.5f;
     const float FireMageFrameTime = 0.07f;
     const int ProjectileSorting = 12;
@@ -51,10 +51,10 @@ public static class RangedTemplates
             obj.AddComponent<ArrowCastleControl>();
             return obj;
         });
-        pool.RegisterTemplate(TYPE_ARMY.EFFECT_THUNDER.Name(), static w => BuildArea<ThunderControl>(w, TYPE_ARMY.EFFECT_THUNDER, sBoltArea, GameConfig.LAYER_ENEMY));
-        pool.RegisterTemplate(TYPE_ARMY.EFFECT_THUNDER_GANDAS.Name(), static w => BuildArea<Thunder_GangDas>(w, TYPE_ARMY.EFFECT_THUNDER_GANDAS, sBoltArea, GameConfig.LAYER_PLAYER));
-        pool.RegisterTemplate(TYPE_ARMY.EFFECT_FIRE_ATTACK.Name(), static w => BuildArea<FireAttack>(w, TYPE_ARMY.EFFECT_FIRE_ATTACK, sFireArea, GameConfig.LAYER_PLAYER));
-        pool.RegisterTemplate(TYPE_ARMY.EFFECT_HEAL.Name(), static w => BuildArea<Heal>(w, TYPE_ARMY.EFFECT_HEAL, sHealArea, GameConfig.LAYER_PLAYER));
+        pool.RegisterTemplate(TYPE_ARMY.EFFECT_THUNDER.Name(), static w => BuildArea<ThunderControl>(w, TYPE_ARMY.EFFECT_THUNDER, BoltArea, GameConfig.LAYER_ENEMY));
+        pool.RegisterTemplate(TYPE_ARMY.EFFECT_THUNDER_GANDAS.Name(), static w => BuildArea<Thunder_GangDas>(w, TYPE_ARMY.EFFECT_THUNDER_GANDAS, BoltArea, GameConfig.LAYER_PLAYER));
+        pool.RegisterTemplate(TYPE_ARMY.EFFECT_FIRE_ATTACK.Name(), static w => BuildArea<FireAttack>(w, TYPE_ARMY.EFFECT_FIRE_ATTACK, FireArea, GameConfig.LAYER_PLAYER));
+        pool.RegisterTemplate(TYPE_ARMY.EFFECT_HEAL.Name(), static w => BuildArea<Heal>(w, TYPE_ARMY.EFFECT_HEAL, HealArea, GameConfig.LAYER_PLAYER));
 
         var tornadoFrames = art.Frames(ArtNames.Tornado);
         pool.RegisterTemplate(TYPE_ARMY.TORNADO.Name(), w =>
@@ -65,7 +65,7 @@ public static class RangedTemplates
             var renderer = obj.AddComponent<SpriteRenderer>();
             renderer.sortingOrder = ProjectileSorting;
             renderer.sprite = tornadoFrames[0];
-            StandingBox(obj, sTornadoSize, isTrigger: true);
+            StandingBox(obj, TornadoSize, isTrigger: true);
             var tornado = obj.AddComponent<TernadoControl>();
             tornado.arrSprite = tornadoFrames;
             tornado.spriteRender = renderer;
@@ -92,7 +92,7 @@ public static class RangedTemplates
                 unit.range = null;
                 var shoot = world.CreateObject("positionShoot", obj.transform);
                 // Half way up the body, which stands below a raised origin.
-                shoot.transform.localPosition = sShootingPoint - new Vector3(0f, feet, 0f);
+                shoot.transform.localPosition = ShootingPoint - new Vector3(0f, feet, 0f);
                 archer.positionShoot = shoot;
                 break;
             case Gangdas gangdas:
@@ -112,7 +112,7 @@ public static class RangedTemplates
         obj.tag = GameConfig.TAG_ARROW;
         var trigger = obj.AddComponent<BoxCollider>();
         trigger.isTrigger = true;
-        trigger.size = sArrowHit;
+        trigger.size = ArrowHit;
         var child = world.CreateObject("arrowChild", obj.transform);
         child.AddComponent<SpriteRenderer>().sortingOrder = ProjectileSorting;
         var arrow = obj.AddComponent<ArrowControl>();
@@ -128,7 +128,7 @@ public static class RangedTemplates
         obj.tag = GameConfig.TAG_ARROW;
         var renderer = obj.AddComponent<SpriteRenderer>();
         renderer.sortingOrder = ProjectileSorting;
-        StandingBox(obj, sSpellBody, isTrigger: false);
+        StandingBox(obj, SpellBody, isTrigger: false);
         var spell = obj.AddComponent<T>();
         spell.mSpriteRenderer = renderer;
 

@@ -10,13 +10,13 @@ namespace Siegeline.Content;
 /// </summary>
 internal static class ReportPanelBuilder
 {
-    static readonly Color sPlayer = new(0.18f, 0.44f, 0.87f);
-    static readonly Color sEnemy = new(0.78f, 0.20f, 0.24f);
-    static readonly Color sInset = new(0.35f, 0.25f, 0.12f, 0.14f);
-    static readonly Color sGrid = new(0.35f, 0.25f, 0.12f, 0.22f);
-    static readonly Vector2 sChart = new(500f, 128f);
-    static readonly (string caption, float y)[] sCharts = [("CASTLE HEALTH", 148f), ("MANA", -22f), ("UNITS ON THE FIELD", -192f)];
-    static readonly string[] sColumns = ["SENT", "LOST", "KILLS", "DAMAGE", "HEALING"];
+    static readonly Color PlayerColour = new(0.18f, 0.44f, 0.87f);
+    static readonly Color EnemyColour = new(0.78f, 0.20f, 0.24f);
+    static readonly Color InsetColour = new(0.35f, 0.25f, 0.12f, 0.14f);
+    static readonly Color GridColour = new(0.35f, 0.25f, 0.12f, 0.22f);
+    static readonly Vector2 ChartSize = new(500f, 128f);
+    static readonly (string caption, float y)[] mCharts = [("CASTLE HEALTH", 148f), ("MANA", -22f), ("UNITS ON THE FIELD", -192f)];
+    static readonly string[] mColumns = ["SENT", "LOST", "KILLS", "DAMAGE", "HEALING"];
     const float ChartX = -300f;
     const float BarLeft = 150f;
     const float BarTop = 168f;
@@ -46,35 +46,35 @@ internal static class ReportPanelBuilder
     static void BuildCharts(World world, Transform frame, BattleReportPanel panel)
     {
         panel.lines = new UiPolyline[6];
-        panel.txtChartMax = new Text[sCharts.Length];
-        for (int c = 0; c < sCharts.Length; c++)
+        panel.txtChartMax = new Text[mCharts.Length];
+        for (int c = 0; c < mCharts.Length; c++)
         {
-            var (caption, y) = sCharts[c];
-            var title = Label(world, frame, "Chart" + c + "Caption", new Vector2(ChartX - sChart.X * 0.5f, y + sChart.Y * 0.5f + 14f), 20f, UiFactory.Ink, 300f);
+            var (caption, y) = mCharts[c];
+            var title = Label(world, frame, "Chart" + c + "Caption", new Vector2(ChartX - ChartSize.X * 0.5f, y + ChartSize.Y * 0.5f + 14f), 20f, UiFactory.Ink, 300f);
             Side(title, 0f);
             title.text = caption;
-            var inset = UiFactory.Box(world, "Chart" + c, frame, new Vector2(ChartX, y), sChart, sInset);
+            var inset = UiFactory.Box(world, "Chart" + c, frame, new Vector2(ChartX, y), ChartSize, InsetColour);
             inset.GetComponent<Image>()!.raycastTarget = false;
             for (int g = 1; g < 4; g++)
             {
-                var grid = UiFactory.Box(world, "Grid" + g, inset.transform, new Vector2(0f, -sChart.Y * 0.5f + g * sChart.Y / 4f), new Vector2(sChart.X, 1.5f), sGrid);
+                var grid = UiFactory.Box(world, "Grid" + g, inset.transform, new Vector2(0f, -ChartSize.Y * 0.5f + g * ChartSize.Y / 4f), new Vector2(ChartSize.X, 1.5f), GridColour);
                 grid.GetComponent<Image>()!.raycastTarget = false;
             }
-            panel.lines[2 * c] = Line(world, inset.transform, "Player", sPlayer);
-            panel.lines[2 * c + 1] = Line(world, inset.transform, "Enemy", sEnemy);
-            var top = Label(world, inset.transform, "Max", new Vector2(-sChart.X * 0.5f + 6f, sChart.Y * 0.5f - 12f), 16f, UiFactory.Ink, 120f);
+            panel.lines[2 * c] = Line(world, inset.transform, "Player", PlayerColour);
+            panel.lines[2 * c + 1] = Line(world, inset.transform, "Enemy", EnemyColour);
+            var top = Label(world, inset.transform, "Max", new Vector2(-ChartSize.X * 0.5f + 6f, ChartSize.Y * 0.5f - 12f), 16f, UiFactory.Ink, 120f);
             Side(top, 0f);
             panel.txtChartMax[c] = top;
         }
-        float bottom = sCharts[^1].y - sChart.Y * 0.5f - 14f;
-        var start = Label(world, frame, "TimeStart", new Vector2(ChartX - sChart.X * 0.5f, bottom), 16f, UiFactory.Ink, 80f);
+        float bottom = mCharts[^1].y - ChartSize.Y * 0.5f - 14f;
+        var start = Label(world, frame, "TimeStart", new Vector2(ChartX - ChartSize.X * 0.5f, bottom), 16f, UiFactory.Ink, 80f);
         Side(start, 0f);
         start.text = "00:00";
-        panel.txtTimeEnd = Label(world, frame, "TimeEnd", new Vector2(ChartX + sChart.X * 0.5f, bottom), 16f, UiFactory.Ink, 80f);
+        panel.txtTimeEnd = Label(world, frame, "TimeEnd", new Vector2(ChartX + ChartSize.X * 0.5f, bottom), 16f, UiFactory.Ink, 80f);
         Side(panel.txtTimeEnd, 1f);
         // Which line is whose, once for the three charts.
-        Legend(world, frame, new Vector2(ChartX + 110f, sCharts[0].y + sChart.Y * 0.5f + 14f), "YOU", sPlayer);
-        Legend(world, frame, new Vector2(ChartX + 200f, sCharts[0].y + sChart.Y * 0.5f + 14f), "ENEMY", sEnemy);
+        Legend(world, frame, new Vector2(ChartX + 110f, mCharts[0].y + ChartSize.Y * 0.5f + 14f), "YOU", PlayerColour);
+        Legend(world, frame, new Vector2(ChartX + 200f, mCharts[0].y + ChartSize.Y * 0.5f + 14f), "ENEMY", EnemyColour);
     }
 
     static UiPolyline Line(World world, Transform inset, string name, Color colour)
@@ -82,7 +82,7 @@ internal static class ReportPanelBuilder
         var obj = world.CreateUiObject(name, inset);
         // A hair inside the inset, so a line at full or at nothing stays in view.
         obj.rectTransform.anchoredPosition = Vector2.Zero;
-        obj.rectTransform.sizeDelta = sChart - new Vector2(8f, 8f);
+        obj.rectTransform.sizeDelta = ChartSize - new Vector2(8f, 8f);
         var line = obj.AddComponent<UiPolyline>();
         line.color = colour;
         line.thickness = 3f;
@@ -115,8 +115,8 @@ internal static class ReportPanelBuilder
             var kind = Label(world, frame, "BarKind" + i, new Vector2(BarLeft - 8f, y), 17f, UiFactory.Ink, 170f);
             Side(kind, 1f);
             panel.txtBarKind[i] = kind;
-            (panel.barPlayer[i], panel.txtBarPlayer[i]) = Bar(world, frame, "BarPlayer" + i, y + 7f, sPlayer);
-            (panel.barEnemy[i], panel.txtBarEnemy[i]) = Bar(world, frame, "BarEnemy" + i, y - 7f, sEnemy);
+            (panel.barPlayer[i], panel.txtBarPlayer[i]) = Bar(world, frame, "BarPlayer" + i, y + 7f, PlayerColour);
+            (panel.barEnemy[i], panel.txtBarEnemy[i]) = Bar(world, frame, "BarEnemy" + i, y - 7f, EnemyColour);
         }
     }
 
@@ -135,12 +135,12 @@ internal static class ReportPanelBuilder
     {
         const float Header = -118f;
         float[] columns = [200f, 270f, 340f, 430f, 530f];
-        for (int i = 0; i < sColumns.Length; i++)
-            Label(world, frame, "Column" + i, new Vector2(columns[i], Header), 16f, UiFactory.Ink, 100f).text = sColumns[i];
-        var rule = UiFactory.Box(world, "Rule", frame, new Vector2(300f, Header - 14f), new Vector2(540f, 2f), sGrid);
+        for (int i = 0; i < mColumns.Length; i++)
+            Label(world, frame, "Column" + i, new Vector2(columns[i], Header), 16f, UiFactory.Ink, 100f).text = mColumns[i];
+        var rule = UiFactory.Box(world, "Rule", frame, new Vector2(300f, Header - 14f), new Vector2(540f, 2f), GridColour);
         rule.GetComponent<Image>()!.raycastTarget = false;
-        panel.txtTablePlayer = Row(world, frame, "You", "YOU", Header - 34f, columns, sPlayer);
-        panel.txtTableEnemy = Row(world, frame, "Enemy", "ENEMY", Header - 64f, columns, sEnemy);
+        panel.txtTablePlayer = Row(world, frame, "You", "YOU", Header - 34f, columns, PlayerColour);
+        panel.txtTableEnemy = Row(world, frame, "Enemy", "ENEMY", Header - 64f, columns, EnemyColour);
         panel.txtSkills = Label(world, frame, "Skills", new Vector2(20f, Header - 104f), 16f, UiFactory.Ink, 580f);
         Side(panel.txtSkills, 0f);
         panel.txtHero = Label(world, frame, "Hero", new Vector2(20f, Header - 130f), 16f, UiFactory.Ink, 400f);

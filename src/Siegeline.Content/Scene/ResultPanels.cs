@@ -11,15 +11,15 @@ namespace Siegeline.Content;
 /// </summary>
 internal static class ResultPanels
 {
-    static readonly Color sGold = new(0.98f, 0.78f, 0.18f);
-    static readonly Color sLose = new(0.85f, 0.22f, 0.20f);
-    static readonly Vector2 sButton = new(150f, 60f);
+    static readonly Color GoldColour = new(0.98f, 0.78f, 0.18f);
+    static readonly Color LoseColour = new(0.85f, 0.22f, 0.20f);
+    static readonly Vector2 ButtonSize = new(150f, 60f);
 
     public static void Build(World world, Transform hudRoot, MainGameControl hud, ScreenSkin skin)
     {
         hud.panelWin = BuildWin(world, hudRoot, skin);
         hud.panelGameOver = BuildDefeat(world, hudRoot, skin);
-        var setting = BuildSetting(world, hudRoot, skin);
+        var setting = BuildSetting(world, hudRoot, skin).Setting;
         hud.panelPauseGame = BuildPause(world, hudRoot, skin, setting);
         // Over the pause panel that opens it.
         setting.transform.SetAsLastSibling();
@@ -32,7 +32,7 @@ internal static class ResultPanels
     static WinPanel BuildWin(World world, Transform parent, ScreenSkin skin)
     {
         var (win, frame) = ScreenBuilder.Dialog<WinPanel>(world, "PanelWin", parent, new Vector2(640f, 460f), skin);
-        Title(world, frame, "VICTORY!", sGold, 170f);
+        Title(world, frame, "VICTORY!", GoldColour, 170f);
         win.arrayImageStar = new GameObject[3];
         // The stars pop in one after another while the panel opens.
         var stars = world.CreateUiObject("Stars", frame).rectTransform;
@@ -60,7 +60,7 @@ internal static class ResultPanels
                 win.arrayImageStar[i] = box;
                 continue;
             }
-            var star = UiFactory.Label(world, "Star" + i, stars, at, i == 1 ? 84f : 68f, sGold, 100f);
+            var star = UiFactory.Label(world, "Star" + i, stars, at, i == 1 ? 84f : 68f, GoldColour, 100f);
             star.text = "\u2605";
             star.outline = true;
             win.arrayImageStar[i] = star.gameObject;
@@ -86,7 +86,7 @@ internal static class ResultPanels
     static GameOverPanel BuildDefeat(World world, Transform parent, ScreenSkin skin)
     {
         var (defeat, frame) = ScreenBuilder.Dialog<GameOverPanel>(world, "PanelGameOver", parent, new Vector2(640f, 340f), skin);
-        Title(world, frame, "DEFEAT", sLose, 110f);
+        Title(world, frame, "DEFEAT", LoseColour, 110f);
         UiFactory.Label(world, "Body", frame, new Vector2(0f, 30f), 26f, UiFactory.Ink, 560f).text = "The battle is lost. Upgrade your army and try again!";
         var row = ButtonRow(world, frame, -100f);
         defeat.btnReplay = RowButton(world, row, "BtnReplay", "REPLAY", KeyCode.R, defeat.ButtonReplay, skin, "green");
@@ -112,7 +112,10 @@ internal static class ResultPanels
         return pause;
     }
 
-    internal static SettingControl BuildSetting(World world, Transform parent, ScreenSkin skin)
+    /// <summary>The sound settings as built: the panel, its frame and its close button, for a screen that adds to them.</summary>
+    internal sealed record SettingParts(SettingControl Setting, Transform Frame, Button Close);
+
+    internal static SettingParts BuildSetting(World world, Transform parent, ScreenSkin skin)
     {
         var (setting, frame) = ScreenBuilder.Dialog<SettingControl>(world, "PanelSetting", parent, new Vector2(560f, 380f), skin);
         Title(world, frame, "SETTINGS", UiFactory.ButtonBlue, 140f);
@@ -124,9 +127,9 @@ internal static class ResultPanels
         setting.slideSound = VolumeSlider(world, frame, "SlideSound", 50f, setting.SlideSound, skin);
         setting.btnMusic = Toggle(world, frame, "BtnMusic", art ? "" : "MUSIC", -40f, KeyCode.Alpha2, setting.OnMusicClick, setting.spriteMusic[0], art);
         setting.slideMusic = VolumeSlider(world, frame, "SlideMusic", -40f, setting.SliderMusic, skin);
-        var close = UiFactory.SkinButton(world, skin, "BtnClose", frame, "CLOSE", new Vector2(0f, -130f), sButton, "green", KeyCode.Escape);
+        var close = UiFactory.SkinButton(world, skin, "BtnClose", frame, "CLOSE", new Vector2(0f, -130f), ButtonSize, "green", KeyCode.Escape);
         close.onClick.AddListener(setting.Hide);
-        return setting;
+        return new SettingParts(setting, frame, close);
     }
 
     static Image Toggle(World world, Transform frame, string name, string caption, float y, KeyCode key, Action onClick, Sprite? icon, bool round)
@@ -199,7 +202,7 @@ internal static class ResultPanels
     {
         var row = world.CreateUiObject("Buttons", frame);
         row.rectTransform.anchoredPosition = new Vector2(0f, y);
-        row.rectTransform.sizeDelta = new Vector2(620f, sButton.Y);
+        row.rectTransform.sizeDelta = new Vector2(620f, ButtonSize.Y);
         var layout = row.AddComponent<LayoutGroup>();
         layout.kind = LayoutKind.Horizontal;
         layout.spacing = new Vector2(12f, 0f);
@@ -209,7 +212,7 @@ internal static class ResultPanels
 
     static GameObject RowButton(World world, Transform row, string name, string caption, KeyCode key, Action onClick, ScreenSkin skin, string colour)
     {
-        var button = UiFactory.CaptionedSkinButton(world, skin, name, row, caption, Vector2.Zero, new Vector2(112f, sButton.Y), colour, key);
+        var button = UiFactory.CaptionedSkinButton(world, skin, name, row, caption, Vector2.Zero, new Vector2(112f, ButtonSize.Y), colour, key);
         button.Caption.fontSize = 22f;
         button.Button.onClick.AddListener(onClick);
         return button.Button.gameObject;

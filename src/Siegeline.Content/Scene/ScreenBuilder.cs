@@ -11,7 +11,7 @@ namespace Siegeline.Content;
 internal static class ScreenBuilder
 {
     // The battlefield is two background pictures wide and one high (2048 × 640 pixels each).
-    static readonly Vector2 sFieldSize = new(2f * GameConfig.BACKGROUND_SIZE_X / Sprite.PixelsPerUnit, GameConfig.BACKGROUND_SIZE_Y / Sprite.PixelsPerUnit);
+    static readonly Vector2 FieldSize = new(2f * GameConfig.BACKGROUND_SIZE_X / Sprite.PixelsPerUnit, GameConfig.BACKGROUND_SIZE_Y / Sprite.PixelsPerUnit);
     const float BannerSeconds = 1.6f;
 
     public static UIManager Build(World world, GameManager manager, ScreenSkin? skin = null)
@@ -23,6 +23,7 @@ internal static class ScreenBuilder
         // Every control stays inside any window from 4:3 to 21:9; the bars and corners follow the edges.
         canvas.screenMatchMode = ScreenMatchMode.Expand;
         var ui = world.CreateObject("UIManager").AddComponent<UIManager>();
+        manager.screens = new MatchScreens(ui);
         ui.panelMainGame = HudBuilder.Build(world, canvas.transform, manager, skin, out var tip);
         ui.panelTip = tip;
         ui.txtStart = BuildBanner(world, canvas.transform, skin);
@@ -57,7 +58,7 @@ internal static class ScreenBuilder
     static SpriteRenderer PlainBackground(World world, ScreenSkin skin)
     {
         var background = world.CreateObject("Background").AddComponent<SpriteRenderer>();
-        background.sprite = skin.Background ?? Art.PlainSprites.Field(sFieldSize);
+        background.sprite = skin.Background ?? Art.PlainSprites.Field(FieldSize);
         background.sortingOrder = BattlefieldBuilder.BackgroundSorting;
         return background;
     }
@@ -97,23 +98,13 @@ internal static class ScreenBuilder
     internal static (T panel, Transform frame) Dialog<T>(World world, string name, Transform canvas, Vector2 size, ScreenSkin skin) where T : PanelBase, new()
     {
         var layer = UiFactory.Layer(world, name, canvas, new Color(0f, 0f, 0f, 0.55f));
-        var dim = layer.AddComponent<UIObjectMove>();
-        dim.img = layer.GetComponent<Image>();
-        dim.useAlpha = true;
-        dim.colorDes = new Color(0f, 0f, 0f, 0.55f);
-        dim.timeFadeIn = dim.timeFadeOut = 0.2f;
+        UiFactory.Fade(layer, scales: false, 0.2f, 0.2f);
 
         var group = world.CreateUiObject("Content", layer.transform);
         group.rectTransform.Stretch();
         group.AddComponent<PanelAnim>();
         var frame = UiFactory.Box(world, "Frame", group.transform, Vector2.Zero, size, skin.Panel == null ? UiFactory.Parchment : Color.white, skin.Panel);
-        var pop = frame.AddComponent<UIObjectMove>();
-        pop.img = frame.GetComponent<Image>();
-        pop.useAlpha = true;
-        pop.isScale = true;
-        pop.colorDes = pop.img!.color;
-        pop.timeFadeIn = 0.35f;
-        pop.timeFadeOut = 0.2f;
+        UiFactory.Fade(frame, scales: true, 0.35f, 0.2f);
 
         var panel = layer.AddComponent<T>();
         layer.SetActive(false);

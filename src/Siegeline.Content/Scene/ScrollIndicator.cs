@@ -12,13 +12,13 @@ internal sealed class ScrollIndicator : Behaviour
 {
     const float ShortestHandle = 40f;
 
-    public ScrollRect? scroll;
-    public RectTransform? track;
-    public RectTransform? handle;
+    public ScrollRect scroll = null!;
+    public RectTransform track = null!;
+    public RectTransform handle = null!;
 
     protected override void Update()
     {
-        var content = scroll?.content;
+        var content = scroll.content;
         if (scroll == null || content == null || track == null || handle == null) return;
         float list = content.GetCanvasRect().Height;
         float view = scroll.viewport.GetCanvasRect().Height;

@@ -11,7 +11,7 @@ namespace Siegeline.Content;
 /// </summary>
 internal static class StagePanelBuilder
 {
-    static readonly Vector2 sCard = new(104f, 104f);
+    static readonly Vector2 CardSize = new(104f, 104f);
 
     public static LevelSetectControl Build(World world, ArtSet art, Transform canvas, ScreenSkin skin, int cards)
     {
@@ -36,7 +36,7 @@ internal static class StagePanelBuilder
         // A row that closes up around the cards a stage does not use.
         var row = world.CreateUiObject("EnemyCards", frame);
         row.rectTransform.anchoredPosition = new Vector2(0f, 20f);
-        row.rectTransform.sizeDelta = new Vector2(760f, sCard.Y);
+        row.rectTransform.sizeDelta = new Vector2(760f, CardSize.Y);
         var layout = row.AddComponent<LayoutGroup>();
         layout.kind = LayoutKind.Horizontal;
         layout.spacing = new Vector2(16f, 0f);
@@ -73,15 +73,15 @@ internal static class StagePanelBuilder
 
     static EnemyCard Card(World world, ArtSet art, Transform row, int index)
     {
-        var box = UiFactory.Box(world, "EnemyCard" + index, row, Vector2.Zero, sCard, Color.white, art.Sprite(ArtNames.UnitButton(ArtSide.Enemy)));
+        var box = UiFactory.Box(world, "EnemyCard" + index, row, Vector2.Zero, CardSize, Color.white, art.Sprite(ArtNames.UnitButton(ArtSide.Enemy)));
         box.GetComponent<Image>()!.raycastTarget = false;
         var card = box.AddComponent<EnemyCard>();
-        var avatar = UiFactory.Box(world, "Avatar", box.transform, new Vector2(0f, 4f), sCard - new Vector2(22f, 22f), Color.white);
+        var avatar = UiFactory.Box(world, "Avatar", box.transform, new Vector2(0f, 4f), CardSize - new Vector2(22f, 22f), Color.white);
         var image = avatar.GetComponent<Image>()!;
         image.raycastTarget = false;
         image.preserveAspect = true;
         card.avatar = image;
-        card.txtLevel = UiFactory.Label(world, "TxtLevel", box.transform, new Vector2(0f, -66f), 20f, UiFactory.Ink, sCard.X + 10f);
+        card.txtLevel = UiFactory.Label(world, "TxtLevel", box.transform, new Vector2(0f, -66f), 20f, UiFactory.Ink, CardSize.X + 10f);
         avatar.SetActive(false);
         return card;
     }

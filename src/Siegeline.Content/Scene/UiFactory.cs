@@ -129,8 +129,8 @@ public static class UiFactory
         return new ButtonParts(button, image, label, null);
     }
 
-    static readonly Color sKeyCap = new(0.10f, 0.09f, 0.14f, 0.85f);
-    static readonly Color sKeyText = new(1f, 0.93f, 0.55f);
+    static readonly Color KeyCapColour = new(0.10f, 0.09f, 0.14f, 0.85f);
+    static readonly Color KeyTextColour = new(1f, 0.93f, 0.55f);
 
     /// <summary>The key that presses a control, on a dark cap in its top-left corner; while the pad is in use the cap shows the pad's glyph instead.</summary>
     internal static KeyBadge KeyHint(World world, Transform control, KeyCode key)
@@ -143,19 +143,35 @@ public static class UiFactory
         cap.rectTransform.pivot = new Vector2(0f, 1f);
         cap.rectTransform.sizeDelta = new Vector2(width, 18f);
         var back = cap.AddComponent<Image>();
-        back.color = sKeyCap;
+        back.color = KeyCapColour;
         back.raycastTarget = false;
-        var text = Label(world, "Caption", cap.transform, Vector2.Zero, 13f, sKeyText, width);
+        var text = Label(world, "Caption", cap.transform, Vector2.Zero, 13f, KeyTextColour, width);
         text.rectTransform.sizeDelta = new Vector2(width, 18f);
         text.text = name;
         var badge = cap.AddComponent<KeyBadge>();
-        badge.button = control.GetComponent<Button>();
+        badge.button = control.GetComponent<Button>()!;
         badge.back = back;
         badge.caption = text;
         badge.keyText = name;
         badge.keyHeight = 18f;
-        badge.keyColour = sKeyCap;
+        badge.keyColour = KeyCapColour;
         return badge;
+    }
+
+    /// <summary>
+    /// <paramref name="box"/>'s picture fades in to the colour it has now and out again, growing from small
+    /// and shrinking back when it <paramref name="scales"/>.
+    /// </summary>
+    internal static UIObjectMove Fade(GameObject box, bool scales, float inSeconds, float outSeconds)
+    {
+        var fade = box.AddComponent<UIObjectMove>();
+        fade.img = box.GetComponent<Image>()!;
+        fade.useAlpha = true;
+        fade.isScale = scales;
+        fade.colorDes = fade.img.color;
+        fade.timeFadeIn = inSeconds;
+        fade.timeFadeOut = outSeconds;
+        return fade;
     }
 
     /// <summary>An empty point at <paramref name="position"/> from the <paramref name="edge"/> of its parent, for a slide to start or end at.</summary>

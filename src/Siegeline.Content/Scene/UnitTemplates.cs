@@ -18,7 +18,7 @@ internal static class UnitTemplates
     public const int LAYER_RANGE_PLAYER = 12;
     public const int LAYER_RANGE_ENEMY = 13;
 
-    static readonly Vector2 sBodySize = new(0.6f, 1.2f);
+    static readonly Vector2 BodySize = new(0.6f, 1.2f);
     const float BarHeight = 1.5f;
     const float TextScale = 5.5f;
     const float FigureGlow = 0.3f;
@@ -133,8 +133,8 @@ internal static class UnitTemplates
         // A status tint or the hit flash lights the figure up; its side's colours stay.
         renderer.GlowTint = FigureGlow;
         var collider = obj.AddComponent<BoxCollider>();
-        collider.size = sBodySize;
-        float middle = sBodySize.Y * 0.5f - feet;
+        collider.size = BodySize;
+        float middle = BodySize.Y * 0.5f - feet;
         collider.offset = new Vector2(0f, middle);
         var unit = obj.AddComponent<T>();
         unit.mSpriteRenderer = renderer;
@@ -181,8 +181,8 @@ internal static class UnitTemplates
         rangeObj.layer = LAYER_RANGE;
         var trigger = rangeObj.AddComponent<BoxCollider>();
         trigger.isTrigger = true;
-        trigger.size = new Vector2(reach, sBodySize.Y);
-        trigger.offset = new Vector2(reach * 0.5f, sBodySize.Y * 0.5f - feet);
+        trigger.size = new Vector2(reach, BodySize.Y);
+        trigger.offset = new Vector2(reach * 0.5f, BodySize.Y * 0.5f - feet);
         var range = rangeObj.AddComponent<ArmyRange>();
         range.army = unit;
         range.playerRangeLayer = LAYER_RANGE_PLAYER;

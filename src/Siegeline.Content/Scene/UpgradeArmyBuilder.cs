@@ -11,8 +11,8 @@ namespace Siegeline.Content;
 /// </summary>
 internal static class UpgradeArmyBuilder
 {
-    static readonly Vector2 sCell = new(124f, 170f);
-    static readonly Vector2 sBack = new(108f, 108f);
+    static readonly Vector2 CellSize = new(124f, 170f);
+    static readonly Vector2 BackSize = new(108f, 108f);
 
     public static UpgradeArmy Build(World world, ArtSet art, Transform canvas, GameManager manager, ScreenSkin skin)
     {
@@ -20,7 +20,7 @@ internal static class UpgradeArmyBuilder
         MenuParts.Ribbon(world, art, frame, "Title", new Vector2(0f, 300f), new Vector2(520f, 100f), 40f).text = "ARMY UPGRADES";
         screen.txtGold = MenuParts.GoldCounter(world, art, frame, new Vector2(440f, 250f), follows: false);
 
-        var contain = MenuParts.Grid(world, frame, "PanelContain", new Vector2(0f, 30f), new Vector2(1080f, 360f), sCell, new Vector2(8f, 14f), 8);
+        var contain = MenuParts.Grid(world, frame, "PanelContain", new Vector2(0f, 30f), new Vector2(1080f, 360f), CellSize, new Vector2(8f, 14f), 8);
         var kinds = ArmySelectBuilder.Kinds;
         for (int i = 0; i < kinds.Count; i++) KindCard(world, art, contain.transform, manager, kinds[i].kind, kinds[i].name);
 
@@ -37,14 +37,14 @@ internal static class UpgradeArmyBuilder
     static void KindCard(World world, ArtSet art, Transform contain, GameManager manager, TYPE_ARMY kind, string name)
     {
         var cell = world.CreateUiObject("Army" + kind.Name(), contain);
-        cell.rectTransform.sizeDelta = sCell;
+        cell.rectTransform.sizeDelta = CellSize;
         var root = world.CreateUiObject("Root", cell.transform);
-        root.rectTransform.sizeDelta = sCell;
-        var back = UiFactory.Box(world, "Back", root.transform, new Vector2(0f, 28f), sBack, Color.white, art.Sprite(ArtNames.UnitButton(ArtSide.Player)));
+        root.rectTransform.sizeDelta = CellSize;
+        var back = UiFactory.Box(world, "Back", root.transform, new Vector2(0f, 28f), BackSize, Color.white, art.Sprite(ArtNames.UnitButton(ArtSide.Player)));
         back.GetComponent<Image>()!.raycastTarget = false;
 
         var looks = (int)kind < manager.arraySpritePerLevelArmy.Length ? manager.arraySpritePerLevelArmy[(int)kind] : null;
-        var button = UiFactory.Button(world, "Button", back.transform, "", Vector2.Zero, sBack - new Vector2(14f, 14f), sprite: looks?.avatarUpgrade ?? looks?.icon);
+        var button = UiFactory.Button(world, "Button", back.transform, "", Vector2.Zero, BackSize - new Vector2(14f, 14f), sprite: looks?.avatarUpgrade ?? looks?.icon);
         var avatar = button.GetComponent<Image>()!;
         avatar.preserveAspect = true;
         var upgrade = button.gameObject.AddComponent<ButtonArmyUpgrade>();
@@ -57,9 +57,9 @@ internal static class UpgradeArmyBuilder
 
         var lockIcon = MenuParts.Icon(world, art, "ImgLock", back.transform, ArtNames.IconLock, new Vector2(34f, -34f), new Vector2(40f, 40f));
         upgrade.imgLock = lockIcon.gameObject;
-        var label = UiFactory.Label(world, "Name", root.transform, new Vector2(0f, -42f), 14f, UiFactory.Ink, sCell.X);
+        var label = UiFactory.Label(world, "Name", root.transform, new Vector2(0f, -42f), 14f, UiFactory.Ink, CellSize.X);
         label.text = name;
-        upgrade.txtLevel = UiFactory.Label(world, "TxtLevel", root.transform, new Vector2(0f, -66f), 21f, Color.white, sCell.X);
+        upgrade.txtLevel = UiFactory.Label(world, "TxtLevel", root.transform, new Vector2(0f, -66f), 21f, Color.white, CellSize.X);
         upgrade.txtLevel.outline = true;
         // Only the tutorial's kind has a hand.
         if (kind == TYPE_ARMY.ARCHERS) upgrade.handTutorial = MenuParts.Hand(world, art, root.transform, new Vector2(30f, 10f));

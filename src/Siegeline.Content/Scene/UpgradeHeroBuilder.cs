@@ -12,17 +12,17 @@ namespace Siegeline.Content;
 /// </summary>
 internal static class UpgradeHeroBuilder
 {
-    static readonly string[] sNames = ["GUAN YU", "GANGDAS", "PRIEST", "ARCHER"];
+    static readonly string[] mNames = ["GUAN YU", "GANGDAS", "PRIEST", "ARCHER"];
     // Multiplies the grey entry into gold.
-    static readonly Color sSelected = new(1f, 0.78f, 0.25f);
-    static readonly Vector2 sEntry = new(230f, 104f);
+    static readonly Color SelectedColour = new(1f, 0.78f, 0.25f);
+    static readonly Vector2 EntrySize = new(230f, 104f);
 
     public static UpgradeMainHero Build(World world, ArtSet art, Transform canvas, ScreenSkin skin)
     {
         var (panel, frame, gold) = UpgradeParts.Screen<UpgradeMainHero>(world, art, canvas, skin, "PanelUpgradeMainHero", "HEROES");
         panel.txtGold = gold;
-        panel.colorSelected = sSelected;
-        panel.heroNames = sNames;
+        panel.colorSelected = SelectedColour;
+        panel.heroNames = mNames;
 
         int count = (int)HeroType.LIMIT;
         panel.mainHeroElements = new MainHeroElement[count];
@@ -74,14 +74,14 @@ internal static class UpgradeHeroBuilder
 
     static MainHeroElement Entry(World world, ArtSet art, Transform frame, HeroType hero, Vector2 at)
     {
-        var button = UpgradeParts.ListEntry(world, art, frame, "Hero" + hero.Name(), (int)hero, at, sEntry, ArtNames.Button("grey"));
+        var button = UpgradeParts.ListEntry(world, art, frame, "Hero" + hero.Name(), (int)hero, at, EntrySize, ArtNames.Button("grey"));
         var element = button.gameObject.AddComponent<MainHeroElement>();
         element.heroType = hero;
         element.imgSelect = button.GetComponent<Image>();
         MenuParts.Icon(world, art, "Icon", button.transform, ArtNames.IconHero(hero.Name()), new Vector2(-62f, 0f), new Vector2(84f, 84f));
         var name = UiFactory.Label(world, "Name", button.transform, new Vector2(42f, 0f), 22f, MenuParts.Cream, 130f);
         name.outline = true;
-        name.text = sNames[(int)hero];
+        name.text = mNames[(int)hero];
         element.imgLock = MenuParts.Icon(world, art, "ImgLock", button.transform, ArtNames.IconLock, new Vector2(-62f, 0f), new Vector2(56f, 56f)).gameObject;
         button.onClick.AddListener(element.Click);
         return element;

@@ -11,7 +11,7 @@ namespace Siegeline.Content;
 /// </summary>
 internal static class UpgradeHubBuilder
 {
-    static readonly Vector2 sCard = new(210f, 250f);
+    static readonly Vector2 CardSize = new(210f, 250f);
 
     public static UpgradeManager Build(World world, ArtSet art, Transform canvas, GameManager manager, ScreenSkin skin)
     {
@@ -41,10 +41,10 @@ internal static class UpgradeHubBuilder
 
     static Button Card(World world, ArtSet art, Transform frame, string name, string caption, Sprite? icon, float x, KeyCode key)
     {
-        var card = MenuParts.ArtButton(world, art, name, frame, "", new Vector2(x, -10f), sCard, "blue", key);
+        var card = MenuParts.ArtButton(world, art, name, frame, "", new Vector2(x, -10f), CardSize, "blue", key);
         var picture = MenuParts.Icon(world, art, "Icon", card.transform, ArtNames.IconGold, new Vector2(0f, 24f), new Vector2(150f, 150f));
         picture.sprite = icon;
-        var label = UiFactory.Label(world, "Caption", card.transform, new Vector2(0f, -88f), 34f, Color.white, sCard.X);
+        var label = UiFactory.Label(world, "Caption", card.transform, new Vector2(0f, -88f), 34f, Color.white, CardSize.X);
         label.outline = true;
         label.text = caption;
         return card;

@@ -12,7 +12,7 @@ namespace Siegeline.Content;
 /// </summary>
 internal static class UpgradeSkillBuilder
 {
-    static readonly Vector2 sEntry = new(330f, 104f);
+    static readonly Vector2 EntrySize = new(330f, 104f);
 
     public static PanelUpgradeSkill Build(World world, ArtSet art, Transform canvas, ScreenSkin skin)
     {
@@ -68,7 +68,7 @@ internal static class UpgradeSkillBuilder
 
     static SkillUpgradeElement Entry(World world, ArtSet art, Transform frame, SkillType skill, Vector2 at)
     {
-        var button = UpgradeParts.ListEntry(world, art, frame, "Skill" + skill.Name(), (int)skill, at, sEntry, ArtNames.PanelDark);
+        var button = UpgradeParts.ListEntry(world, art, frame, "Skill" + skill.Name(), (int)skill, at, EntrySize, ArtNames.PanelDark);
         var element = button.gameObject.AddComponent<SkillUpgradeElement>();
         element.skillType = skill;
         var icon = MenuParts.Icon(world, art, "Icon", button.transform, ArtNames.IconSkill(skill.Name()), new Vector2(-112f, 0f), new Vector2(84f, 84f));

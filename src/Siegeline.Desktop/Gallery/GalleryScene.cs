@@ -17,7 +17,7 @@ public static class GalleryScene
     static readonly Color ButtonColor = new(0.3f, 0.27f, 0.36f);
 
     // Declared before the page list, which is made from it. The named pictures by the first part of their names.
-    static readonly (string Title, string[] Prefixes)[] sCatalog =
+    static readonly (string Title, string[] Prefixes)[] mCatalog =
     [
         ("Spells and effects", ["fx/"]),
         ("Castles", ["castle/"]),
@@ -28,7 +28,7 @@ public static class GalleryScene
     ];
 
     /// <summary>The pages in order; the command line checks a page number against this.</summary>
-    static readonly (string Title, Action<World, GeneratedContent, Transform, Transform> Build)[] sPages = Pages();
+    static readonly (string Title, Action<World, GeneratedContent, Transform, Transform> Build)[] mPages = Pages();
 
     static (string, Action<World, GeneratedContent, Transform, Transform>)[] Pages()
     {
@@ -37,21 +37,21 @@ public static class GalleryScene
         for (int p = 0; p < n; p++) pages.Add(($"Player army {p + 1} of {n}", GalleryUnitPage.Kinds(ArtSide.Player, p)));
         for (int p = 0; p < n; p++) pages.Add(($"Enemy army {p + 1} of {n}", GalleryUnitPage.Kinds(ArtSide.Enemy, p)));
         pages.Add(("Heroes", GalleryUnitPage.Heroes));
-        foreach (var (title, prefixes) in sCatalog)
+        foreach (var (title, prefixes) in mCatalog)
         {
             pages.Add((title, GalleryCatalogPage.Of(prefixes)));
             if (title != "Castles") continue;
             string[] stages = ["stages 0 to 15", "stages 16 to 30", "stages 31 and on"];
             for (int set = 0; set < ArtNames.BackdropSets; set++) pages.Add(($"Battleground, {stages[set]}", GalleryBackdropPage.Of(set)));
         }
-        pages.Add(("Everything else", GalleryCatalogPage.Rest([.. sCatalog.SelectMany(c => c.Prefixes), "bg/"])));
+        pages.Add(("Everything else", GalleryCatalogPage.Rest([.. mCatalog.SelectMany(c => c.Prefixes), "bg/"])));
         pages.Add(("Sounds", GallerySoundPage.Build));
         return pages.ToArray();
     }
 
-    public static int PageCount => sPages.Length;
+    public static int PageCount => mPages.Length;
 
-    public static IEnumerable<string> Titles => sPages.Select(p => p.Title);
+    public static IEnumerable<string> Titles => mPages.Select(p => p.Title);
 
     /// <summary>Builds the gallery over <paramref name="content"/> and opens page <paramref name="page"/> (1-based).</summary>
     public static GalleryController Build(World world, GeneratedContent content, int page)
@@ -69,7 +69,7 @@ public static class GalleryScene
         pagesUi.Stretch();
         var controller = world.CreateObject("Gallery").AddComponent<GalleryController>();
 
-        foreach (var (title, build) in sPages)
+        foreach (var (title, build) in mPages)
         {
             var worldRoot = world.CreateObject("Page " + title);
             var uiRoot = world.CreateUiObject("Page " + title, pagesUi);

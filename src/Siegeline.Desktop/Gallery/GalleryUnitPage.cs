@@ -15,14 +15,14 @@ public static class GalleryUnitPage
     const float RowHeight = 146f, Top = 650f, FirstColumn = 245f, ColumnWidth = 106f;
     static readonly Color Caption = new(0.72f, 0.77f, 0.84f);
 
-    static readonly (int Look, string Animation, string Title)[] sColumns =
+    static readonly (int Look, string Animation, string Title)[] mColumns =
     [
         (0, "run", "recruit run"), (0, "attack", "recruit attack"),
         (1, "run", "veteran run"), (1, "attack", "veteran attack"),
         (2, "run", "elite run"), (2, "attack", "elite attack"), (2, "skill", "elite skill"), (2, "dead", "elite dead"),
     ];
 
-    static readonly (int Look, string Animation, string Title)[] sHeroColumns =
+    static readonly (int Look, string Animation, string Title)[] mHeroColumns =
     [
         (3, "run", "hero run"), (3, "attack", "hero attack"), (3, "skill", "hero skill"), (3, "dead", "hero dead"),
         (4, "attack", "hero II attack"), (5, "run", "hero III run"), (5, "attack", "hero III attack"), (5, "skill", "hero III skill"),
@@ -34,11 +34,11 @@ public static class GalleryUnitPage
         (world, content, worldRoot, uiRoot) =>
         {
             var kinds = KindDesigns.All.Skip(page * KindsPerPage).Take(KindsPerPage).Select(k => k.entry).ToArray();
-            Build(world, content.Art, side, kinds, sColumns, worldRoot, uiRoot);
+            Build(world, content.Art, side, kinds, mColumns, worldRoot, uiRoot);
         };
 
     public static void Heroes(World world, GeneratedContent content, Transform worldRoot, Transform uiRoot) =>
-        Build(world, content.Art, ArtSide.Player, KindDesigns.HeroEntries, sHeroColumns, worldRoot, uiRoot);
+        Build(world, content.Art, ArtSide.Player, KindDesigns.HeroEntries, mHeroColumns, worldRoot, uiRoot);
 
     static void Build(World world, ArtSet art, ArtSide side, int[] entries, (int Look, string Animation, string Title)[] columns, Transform worldRoot, Transform uiRoot)
     {

@@ -74,7 +74,7 @@ public sealed class RaylibInputBackend
     const int PadSlots = 4;
     PadSet mPadBefore;
 
-    static readonly (PadButton pad, GamepadButton raylib)[] sPadButtons =
+    static readonly (PadButton pad, GamepadButton raylib)[] mPadButtons =
     [
         (PadButton.A, GamepadButton.RightFaceDown), (PadButton.B, GamepadButton.RightFaceRight),
         (PadButton.X, GamepadButton.RightFaceLeft), (PadButton.Y, GamepadButton.RightFaceUp),
@@ -93,7 +93,7 @@ public sealed class RaylibInputBackend
             if (Raylib.IsGamepadAvailable(i)) pad = i;
         if (pad < 0) { mPadBefore = default; return; }
         f.PadConnected = true;
-        foreach (var (button, raylib) in sPadButtons)
+        foreach (var (button, raylib) in mPadButtons)
             if (Raylib.IsGamepadButtonDown(pad, raylib)) f.PadHeld[button] = true;
         // Analogue triggers rest at -1 on most pads; some report them only as an axis.
         if (Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftTrigger) > PadSet.Press) f.PadHeld[PadButton.LeftTrigger] = true;

@@ -40,7 +40,7 @@ internal sealed unsafe class X11DisplayProbe : IDisposable
     }
 
     // Where GLFW looks for GLX, in its order.
-    static readonly string[] sGlxLibraries = ["libGLX.so.0", "libGL.so.1", "libGL.so"];
+    static readonly string[] mGlxLibraries = ["libGLX.so.0", "libGL.so.1", "libGL.so"];
 
     /// <summary>
     /// GLFW needs GLX 1.3 on the display. Asked through the client library, this also fails when the
@@ -49,7 +49,7 @@ internal sealed unsafe class X11DisplayProbe : IDisposable
     static string? WhyNoGlx(nint connection, string display, out nint lib)
     {
         lib = 0;
-        foreach (string name in sGlxLibraries)
+        foreach (string name in mGlxLibraries)
             if (NativeLibrary.TryLoad(name, out lib)) break;
         if (lib == 0) return "OpenGL is not installed (no libGLX.so.0 or libGL.so.1; install Mesa's, e.g. the libgl1 and libgl1-mesa-dri packages)";
         if (!NativeLibrary.TryGetExport(lib, "glXQueryExtension", out nint query) || !NativeLibrary.TryGetExport(lib, "glXQueryVersion", out nint version))
@@ -63,10 +63,10 @@ internal sealed unsafe class X11DisplayProbe : IDisposable
         return null;
     }
 
-    static bool sXError;
+    static bool mXError;
 
     [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
-    static int OnXError(nint display, nint error) { sXError = true; return 0; }
+    static int OnXError(nint display, nint error) { mXError = true; return 0; }
 
     /// <summary>
     /// raylib asks for an OpenGL 3.3 core context; a driver of an older OpenGL refuses it, and GLFW's
@@ -94,7 +94,7 @@ internal sealed unsafe class X11DisplayProbe : IDisposable
         {
             // GLX_CONTEXT_MAJOR_VERSION 3, GLX_CONTEXT_MINOR_VERSION 3, GLX_CONTEXT_PROFILE_MASK: core.
             int* asked = stackalloc int[] { 0x2091, 3, 0x2092, 3, 0x9126, 1, 0 };
-            sXError = false;
+            mXError = false;
             nint previous = ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<nint, nint, int>, nint>)setHandler)(&OnXError);
             context = ((delegate* unmanaged[Cdecl]<nint, nint, nint, int, int*, nint>)create)(connection, configs[0], 0, 1, asked);
             ((delegate* unmanaged[Cdecl]<nint, int, int>)sync)(connection, 0);
@@ -102,7 +102,7 @@ internal sealed unsafe class X11DisplayProbe : IDisposable
             if (context != 0) ((delegate* unmanaged[Cdecl]<nint, nint, void>)destroy)(connection, context);
         }
         ((delegate* unmanaged[Cdecl]<void*, int>)free)(configs);
-        if (context == 0 || sXError)
+        if (context == 0 || mXError)
             return $"the OpenGL driver for DISPLAY='{display}' cannot make an OpenGL 3.3 context, which the game draws with (an older graphics driver?)";
         return null;
     }

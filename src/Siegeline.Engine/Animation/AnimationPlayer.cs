@@ -218,11 +218,11 @@ public sealed class AnimationPlayer : Behaviour
         switch (property)
         {
             case AnimationProperty.PositionX:
-                if (t is RectTransform rx) rx.anchoredPosition.X = v;
+                if (t is RectTransform rx) rx.anchoredPosition = rx.anchoredPosition with { X = v };
                 else { var p = t.localPosition; p.X = v; t.localPosition = p; }
                 break;
             case AnimationProperty.PositionY:
-                if (t is RectTransform ry) ry.anchoredPosition.Y = v;
+                if (t is RectTransform ry) ry.anchoredPosition = ry.anchoredPosition with { Y = v };
                 else { var p = t.localPosition; p.Y = v; t.localPosition = p; }
                 break;
             case AnimationProperty.ScaleX: { var s = t.localScale; s.X = v; t.localScale = s; break; }

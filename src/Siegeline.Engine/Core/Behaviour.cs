@@ -22,6 +22,7 @@ public abstract class Behaviour : Component
         {
             if (mEnabled == value) return;
             mEnabled = value;
+            if (mGameObject != null && (mGraphic is { raycastTarget: true } || mIsRectMask)) world.Ui.LayoutChanged();
             if (mAwoken) world.RefreshLive(this);
         }
     }

@@ -78,6 +78,7 @@ public sealed class GameObject
             mComponents.Remove(component);
             throw;
         }
+        if (component.mGraphic is { raycastTarget: true } || component.mIsRectMask) world.Ui.LayoutChanged();
         if (component is Behaviour b) world.AddBehaviour(b);
         return component;
     }

@@ -42,7 +42,13 @@ public class Transform : Component
     public Vector3 localScale
     {
         get => mLocalScale;
-        set { mLocalScale = value; MarkDirty(); }
+        set
+        {
+            bool same = value == mLocalScale;
+            mLocalScale = value;
+            MarkDirty();
+            if (!same) LocalScaleChanged();
+        }
     }
 
     /// <summary>Local rotation as Euler angles in degrees (applied Z, then X, then Y).</summary>
@@ -155,6 +161,9 @@ public class Transform : Component
 
     internal virtual void OnParentChanged() { }
 
+    /// <summary>Called when the local scale takes a new value.</summary>
+    internal virtual void LocalScaleChanged() { }
+
     public int GetSiblingIndex() => mParent == null ? 0 : mParent.mChildren.IndexOf(this);
 
     public void SetSiblingIndex(int index)
@@ -163,6 +172,8 @@ public class Transform : Component
         var list = mParent.mChildren;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        // The drawing order among siblings is the order the pointer meets them in.
+        if (this is RectTransform) world.Ui.LayoutChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);

@@ -7,9 +7,9 @@ namespace Siegeline.Engine;
 /// <summary>Which behaviour kinds override <c>Update</c>; asked once per kind, games on any thread share the answers.</summary>
 static class UpdateKinds
 {
-    static readonly ConcurrentDictionary<Type, bool> sKinds = new();
+    static readonly ConcurrentDictionary<Type, bool> mKinds = new();
 
-    public static bool HasUpdate(Type type) => sKinds.GetOrAdd(type, static t => Overrides(t));
+    public static bool HasUpdate(Type type) => mKinds.GetOrAdd(type, static t => Overrides(t));
 
     [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "The game's assemblies, where every component type lives, are kept whole in a trimmed build (the desktop project roots them)")]
     static bool Overrides(Type type)

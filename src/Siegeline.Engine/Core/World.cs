@@ -241,6 +241,7 @@ public sealed class World
     {
         // Depth-first, parents before children. OnEnable may activate other objects, so each nesting
         // level walks with its own (reused) stack.
+        if (top.transform is RectTransform rect && rect.AffectsRaycast()) Ui.LayoutChanged();
         if (mWalkDepth == mWalkStacks.Count) mWalkStacks.Add(new Stack<Transform>());
         var stack = mWalkStacks[mWalkDepth++];
         stack.Clear();

@@ -158,11 +158,8 @@ public sealed class HeadlessHost : IDisposable
         ArgumentOutOfRangeException.ThrowIfNegative(frames);
         for (int i = 0; i < frames; i++)
         {
-            World.Input.BeginFrame(mInput);
+            HostFrame.Step(World, mInput, MainThread, Audio, FixedStep);
             mInput.Wheel = 0f;
-            MainThread.Drain();
-            World.Tick(FixedStep);
-            Audio.Update(FixedStep);
             Frame++;
         }
     }

@@ -8,7 +8,7 @@ namespace Siegeline.Engine;
 /// </summary>
 public sealed class FolderMatchFiles : IMatchFiles
 {
-    static readonly UTF8Encoding sUtf8 = new(encoderShouldEmitUTF8Identifier: false);
+    static readonly UTF8Encoding mUtf8 = new(encoderShouldEmitUTF8Identifier: false);
     readonly string mRoot;
     readonly Func<DateTime> mClock;
     int mCounter;
@@ -26,7 +26,7 @@ public sealed class FolderMatchFiles : IMatchFiles
         MatchFileNames.CheckExtension(extension);
         string folder = Shelf(shelf);
         string name = NewName(folder, extension);
-        AtomicFile.Write(Path.Combine(folder, name), stream => stream.Write(sUtf8.GetBytes(text)));
+        AtomicFile.Write(Path.Combine(folder, name), stream => stream.Write(mUtf8.GetBytes(text)));
         Trim(folder, extension, keep);
         return name;
     }
@@ -45,7 +45,7 @@ public sealed class FolderMatchFiles : IMatchFiles
     public string? Read(string shelf, string name)
     {
         string path = Path.Combine(Shelf(shelf, create: false), DataFileName.Check(name));
-        return File.Exists(path) ? File.ReadAllText(path, sUtf8) : null;
+        return File.Exists(path) ? File.ReadAllText(path, mUtf8) : null;
     }
 
     public IReadOnlyList<string> List(string shelf)
@@ -98,7 +98,7 @@ public sealed class FolderMatchFiles : IMatchFiles
 
     sealed class FileMatchLog(string name, FileStream stream) : IMatchLog
     {
-        readonly StreamWriter mWriter = new(stream, sUtf8, 4096);
+        readonly StreamWriter mWriter = new(stream, mUtf8, 4096);
 
         public string Name => name;
 

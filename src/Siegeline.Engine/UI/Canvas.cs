@@ -15,10 +15,22 @@ public sealed class Canvas : Behaviour
 {
     public static readonly Vector2 DefaultReferenceResolution = new(1280f, 720f);
 
-    public Vector2 referenceResolution = DefaultReferenceResolution;
-    public float matchWidthOrHeight = 0.5f;
-    public ScreenMatchMode screenMatchMode = ScreenMatchMode.MatchWidthOrHeight;
-    public int sortingOrder;
+    Vector2 mReferenceResolution = DefaultReferenceResolution;
+    float mMatchWidthOrHeight = 0.5f;
+    ScreenMatchMode mScreenMatchMode = ScreenMatchMode.MatchWidthOrHeight;
+    int mSortingOrder;
+
+    // The scale and the order of canvases move what the pointer hits: a change tells the UI.
+    public Vector2 referenceResolution { get => mReferenceResolution; set { if (value != mReferenceResolution) { mReferenceResolution = value; LayoutMoved(); } } }
+    public float matchWidthOrHeight { get => mMatchWidthOrHeight; set { if (value != mMatchWidthOrHeight) { mMatchWidthOrHeight = value; LayoutMoved(); } } }
+    public ScreenMatchMode screenMatchMode { get => mScreenMatchMode; set { if (value != mScreenMatchMode) { mScreenMatchMode = value; LayoutMoved(); } } }
+    public int sortingOrder { get => mSortingOrder; set { if (value != mSortingOrder) { mSortingOrder = value; LayoutMoved(); } } }
+
+    void LayoutMoved()
+    {
+        if (mGameObject != null) world.Ui.LayoutChanged();
+    }
+
     /// <summary>
     /// While set on an active canvas, keyboard shortcuts reach only its own buttons (and those of
     /// modal canvases above it): a dialog over the game keeps its keys to itself.

@@ -12,7 +12,18 @@ public abstract class Graphic : Behaviour, IAlphaTarget
     public float alpha { get => color.a; set => color = color.WithAlpha(value); }
 
     /// <summary>Whether the pointer can hit this graphic (an invisible one still blocks what is under it).</summary>
-    public bool raycastTarget = true;
+    public bool raycastTarget
+    {
+        get => mRaycastTarget;
+        set
+        {
+            if (value == mRaycastTarget) return;
+            mRaycastTarget = value;
+            if (mGameObject != null) world.Ui.LayoutChanged();
+        }
+    }
+
+    bool mRaycastTarget = true;
 
     public Color Tint { get; internal set; } = Color.white;
 

@@ -13,11 +13,39 @@ namespace Siegeline.Engine;
 /// </summary>
 public sealed class RectTransform : Transform
 {
-    public Vector2 anchorMin = new(0.5f);
-    public Vector2 anchorMax = new(0.5f);
-    public Vector2 pivot = new(0.5f);
-    public Vector2 anchoredPosition;
-    public Vector2 sizeDelta = new(100f, 100f);
+    Vector2 mAnchorMin = new(0.5f);
+    Vector2 mAnchorMax = new(0.5f);
+    Vector2 mPivot = new(0.5f);
+    Vector2 mAnchoredPosition;
+    Vector2 mSizeDelta = new(100f, 100f);
+
+    // Each change that can move what the pointer hits tells the UI, which keeps its last hit until then.
+    public Vector2 anchorMin { get => mAnchorMin; set { if (value != mAnchorMin) { mAnchorMin = value; LayoutMoved(); } } }
+    public Vector2 anchorMax { get => mAnchorMax; set { if (value != mAnchorMax) { mAnchorMax = value; LayoutMoved(); } } }
+    public Vector2 pivot { get => mPivot; set { if (value != mPivot) { mPivot = value; LayoutMoved(); } } }
+    public Vector2 anchoredPosition { get => mAnchoredPosition; set { if (value != mAnchoredPosition) { mAnchoredPosition = value; LayoutMoved(); } } }
+    public Vector2 sizeDelta { get => mSizeDelta; set { if (value != mSizeDelta) { mSizeDelta = value; LayoutMoved(); } } }
+
+    /// <summary>
+    /// True when a change of this element's rectangle can change what the pointer hits: it holds a
+    /// graphic that takes the pointer, or children whose rectangles follow its own.
+    /// </summary>
+    internal bool AffectsRaycast()
+    {
+        if (mChildren.Count != 0) return true;
+        var comps = mGameObject!.mComponents;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i].mGraphic is { raycastTarget: true }) return true;
+        return false;
+    }
+
+    void LayoutMoved()
+    {
+        var owner = mGameObject;
+        if (owner != null && AffectsRaycast()) owner.world.Ui.LayoutChanged();
+    }
+
+    internal override void LocalScaleChanged() => LayoutMoved();
 
     public RectTransform? ParentRect => parent as RectTransform;
 

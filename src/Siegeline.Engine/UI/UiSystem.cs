@@ -26,6 +26,13 @@ public sealed class UiSystem
     Vector2 mPressPosition;
     Graphic? mPointerTarget;
     bool mListBuilt;   // mRaycastList holds this frame's layout as the pointer stage found it
+    // Bumped by every change that can move, show, hide or reorder what the pointer may hit; a pointer
+    // that stays where it was over a layout that did not move hits what it hit.
+    int mLayoutVersion;
+    bool mHitKept;
+    Vector2 mHitPosition;
+    int mHitVersion, mHitWidth, mHitHeight;
+    Graphic? mHit;
 
     public readonly World World;
 
@@ -56,8 +63,11 @@ public sealed class UiSystem
         return mRaycastList.RaycastLayout(screenPosition);
     }
 
-    internal void AddCanvas(Canvas c) { if (!mCanvases.Contains(c)) mCanvases.Add(c); }
-    internal void RemoveCanvas(Canvas c) => mCanvases.Remove(c);
+    internal void AddCanvas(Canvas c) { if (!mCanvases.Contains(c)) mCanvases.Add(c); LayoutChanged(); }
+    internal void RemoveCanvas(Canvas c) { mCanvases.Remove(c); LayoutChanged(); }
+
+    /// <summary>Something that can change what the pointer hits has changed.</summary>
+    internal void LayoutChanged() => mLayoutVersion++;
     internal void AddButton(Button b) { if (!mButtons.Contains(b)) mButtons.Add(b); }
     internal void RemoveButton(Button b) => mButtons.Remove(b);
     internal void AddScrollRect(ScrollRect s) { if (!mScrollRects.Contains(s)) mScrollRects.Add(s); }
@@ -110,8 +120,15 @@ public sealed class UiSystem
         {
             mRaycastList.Collect();
             hit = mRaycastList.Raycast(pos);
+            KeepHit(pos, hit);
         }
-        else hit = mRaycastList.RaycastLayout(pos);
+        else if (mHitKept && pos == mHitPosition && mLayoutVersion == mHitVersion
+                 && World.Screen.width == mHitWidth && World.Screen.height == mHitHeight) hit = mHit;
+        else
+        {
+            hit = mRaycastList.RaycastLayout(pos);
+            KeepHit(pos, hit);
+        }
         mPointerTarget = hit;
         var hover = Find<IPointerHandler>(hit);
 
@@ -163,6 +180,16 @@ public sealed class UiSystem
         mWorldPointer.Run(input, hit != null);
         RunShortcuts(input);
         RunFocus(input);
+    }
+
+    void KeepHit(Vector2 pos, Graphic? hit)
+    {
+        mHitKept = true;
+        mHitPosition = pos;
+        mHitVersion = mLayoutVersion;
+        mHitWidth = World.Screen.width;
+        mHitHeight = World.Screen.height;
+        mHit = hit;
     }
 
     /// <summary>The lowest active modal canvas, or null: shortcuts under it are held back.</summary>

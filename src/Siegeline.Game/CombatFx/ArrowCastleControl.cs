@@ -11,7 +11,7 @@ public class ArrowCastleControl : Behaviour
 {
     const float FallAngle = 130f;
     const float StuckSeconds = 1f;
-    static readonly Quaternion sFall = MathUtil.FromEuler(0f, 0f, FallAngle);
+    static readonly Quaternion Fall = MathUtil.FromEuler(0f, 0f, FallAngle);
 
     public float speed;
     public SpriteRenderer? sprite;
@@ -24,7 +24,7 @@ public class ArrowCastleControl : Behaviour
     public void Init()
     {
         var gm = GameManager.Instance;
-        transform.localRotation = sFall;
+        transform.localRotation = Fall;
         ShowSprite(0);
         float ground = gm.positionInitEnemy != null ? gm.positionInitEnemy.transform.position.Y : 0f;
         mLimitY = ground - world.Random.Range(0f, 1f);

@@ -11,7 +11,7 @@ namespace Siegeline.Game;
 /// </summary>
 public class ArrowControl : Army
 {
-    static readonly Quaternion sFacingRight = MathUtil.FromEuler(0f, 180f, 0f);
+    static readonly Quaternion FacingRight = MathUtil.FromEuler(0f, 180f, 0f);
 
     public GameObject? arrowChild;
     public Vector3 orgPosition;
@@ -59,7 +59,7 @@ public class ArrowControl : Army
         // The arrow flies along its own left: turned round on the player's side, as it is for the enemy.
         bool mine = type == OBJECT_TYPE.MY_ARMY;
         gameObject.layer = mine ? GameConfig.LAYER_ENEMY : GameConfig.LAYER_PLAYER;
-        if (mine) transform.localRotation = sFacingRight;
+        if (mine) transform.localRotation = FacingRight;
         gameObject.SetActive(true);
     }
 

@@ -13,29 +13,29 @@ public static class NumberText
     const int Lowest = -999;
     const int Highest = 9999;
 
-    [ThreadStatic] static string[]? tPlain;
-    [ThreadStatic] static string[]? tPlus;
-    [ThreadStatic] static Dictionary<int, string>? tRare;
+    [ThreadStatic] static string[]? mPlain;
+    [ThreadStatic] static string[]? mPlus;
+    [ThreadStatic] static Dictionary<int, string>? mRare;
 
     /// <summary>"-50" for -50.</summary>
     public static string Of(int value)
     {
-        if (value is >= Lowest and <= Highest) return (tPlain ??= Table("")) [value - Lowest];
+        if (value is >= Lowest and <= Highest) return (mPlain ??= Table("")) [value - Lowest];
         return Rare(value, "");
     }
 
     /// <summary>"+50" for 50: how a heal is shown.</summary>
     public static string Plus(int value)
     {
-        if (value is >= Lowest and <= Highest) return (tPlus ??= Table("+"))[value - Lowest];
+        if (value is >= Lowest and <= Highest) return (mPlus ??= Table("+"))[value - Lowest];
         return Rare(value, "+");
     }
 
     /// <summary>Makes the everyday texts now, so the first fight does not.</summary>
     public static void Prepare()
     {
-        tPlain ??= Table("");
-        tPlus ??= Table("+");
+        mPlain ??= Table("");
+        mPlus ??= Table("+");
     }
 
     static string[] Table(string prefix)
@@ -47,13 +47,13 @@ public static class NumberText
 
     static string Rare(int value, string prefix)
     {
-        tRare ??= new Dictionary<int, string>();
+        mRare ??= new Dictionary<int, string>();
         // Plus texts are kept under the complement, so both kinds share one table without clashing.
         int key = prefix.Length == 0 ? value : ~value;
-        if (!tRare.TryGetValue(key, out var text))
+        if (!mRare.TryGetValue(key, out var text))
         {
             text = prefix + value.ToString(CultureInfo.InvariantCulture);
-            tRare.Add(key, text);
+            mRare.Add(key, text);
         }
         return text;
     }

@@ -70,7 +70,7 @@ public sealed class CastleControl : CastleArmy
         if (mTimeMana > mTimeAddMana && gm.mana < maxMana)
         {
             gm.mana += 1;
-            UIManager.Current?.panelMainGame?.SetManaText(gm.mana, maxMana);
+            gm.Screens.ManaChanged(gm.mana, maxMana);
             mTimeMana = 0f;
         }
 
@@ -130,7 +130,7 @@ public sealed class CastleControl : CastleArmy
         gm.mana += mana;
         if (gm.mana < maxMana) return;
         gm.mana = maxMana;
-        UIManager.Current?.panelMainGame?.SetManaText(maxMana, maxMana);
+        gm.Screens.ManaChanged(maxMana, maxMana);
     }
 
     public override void Dead() => GameManager.Instance.GameOver();

@@ -1,12 +1,20 @@
-using Siegeline.Engine;
-
 namespace Siegeline.Game;
 
-// The two sides on the field: the castles, the active units and the enemy spawns.
+// The two sides on the field: the castles, the active units and the spawns, which the spawner makes.
 public partial class GameManager
 {
     public CastleControl? castle;
     public CastleEnemyControl? castleEnemy;
+
+    // The castles' health as the match reads it; the game's own tests stand in for it.
+    /// <summary>The enemy castle's health; with no castle in the scene it is never worn down.</summary>
+    protected virtual int EnemyCastleHealth() => castleEnemy != null ? castleEnemy.mHealth : int.MaxValue;
+
+    /// <summary>The player castle's health now; a castle not in the scene was never hit.</summary>
+    protected virtual float PlayerCastleHealth() => castle != null ? castle.mHealth : 1f;
+
+    /// <summary>The health of the player castle's own row.</summary>
+    protected virtual float PlayerCastleBaseHealth() => castle != null ? castle.armyInfor.baseHealth : 1f;
 
     /// <summary>Units alive on the player's side, each once, in the order they came.</summary>
     public List<Army> listArmyActive = new();
@@ -17,72 +25,8 @@ public partial class GameManager
     public Army? mArmyFromPool;
 
     /// <summary>Takes <paramref name="army"/> out of its side's active set.</summary>
-    public void Remove(Army army)
-    {
-        if (!listArmyActive.Remove(army)) listEnemyActive.Remove(army);
-    }
+    public void Remove(Army army) => mSpawner.Remove(army);
 
     /// <summary>Spawns one enemy of <paramref name="type"/> at the stage's level for it; a kind met for the first time opens its tip.</summary>
-    public Army? InitEnemy(TYPE_ARMY type)
-    {
-        var unit = TakeFromPool(type);
-        if (unit == null) return null;
-        mEnemyFromPool = unit;
-        AddActive(listEnemyActive, unit, type);
-        unit.transform.rotation = System.Numerics.Quaternion.Identity;
-        unit.Init(OBJECT_TYPE.ENEMY, arrayEnemyCurrentLevel[(int)type]!, false);
-        if (CheckArmyTutorial(type))
-        {
-            TipPanelInit(type);
-            mStore.SetInt(GameKeys.ArmyTutorial((int)type), 1);
-        }
-        return unit;
-    }
-
-    /// <summary>Around the last waves: a GuanYu or a GANGDAS from stage 5 on, and the boss of the stage's band.</summary>
-    public void InitEnemyEndWave()
-    {
-        int stage = level;
-        if (stage >= tuning.bosses.firstSpecialStage)
-        {
-            var kind = world.Random.Range(0, 2) == 0 ? TYPE_ARMY.GuanYu : TYPE_ARMY.GANGDAS;
-            var special = TakeFromPool(kind);
-            if (special != null)
-            {
-                mEnemyFromPool = special;
-                special.Init(OBJECT_TYPE.ENEMY, EnemyRow(kind, tuning.bosses.SpecialUnitLevel(stage)), false);
-                AddActive(listEnemyActive, special, kind);
-            }
-        }
-        var boss = tuning.bosses.StageBoss(stage);
-        if (boss != TYPE_ARMY.NULL) SpawnBossEnemy(boss);
-    }
-
-    /// <summary>A stage boss (scaled, with its boss bonuses), or GuanYu and GANGDAS as ordinary units.</summary>
-    public void SpawnBossEnemy(TYPE_ARMY type)
-    {
-        var unit = TakeFromPool(type);
-        if (unit == null) return;
-        mEnemyFromPool = unit;
-        Remove(unit);
-        AddActive(listEnemyActive, unit, type);
-        unit.Init(OBJECT_TYPE.ENEMY, EnemyRow(type, tuning.bosses.StageBossLevel(level, type)), BossRules.IsRealBoss(type));
-    }
-
-    Army_Infor EnemyRow(TYPE_ARMY type, int rowLevel) => dataEnemy.lstArmy[(int)type].GetArmyInforPerLevel(rowLevel)!;
-
-    /// <summary>A unit of <paramref name="type"/> out of the pool "Pool"; none while the scene has no template for it.</summary>
-    Army? TakeFromPool(TYPE_ARMY type)
-    {
-        var pool = world.Pools[GameConfig.TEXT_POOL];
-        string name = type.Name();
-        return pool.HasTemplate(name) ? pool.Spawn(name).GetComponent<Army>() : null;
-    }
-
-    void AddActive(List<Army> set, Army army, TYPE_ARMY kind)
-    {
-        if (set.Contains(army)) return;
-        set.Add(army);
-        MatchRecorder.Current?.NoteSent(set == listEnemyActive, kind, ReferenceEquals(army, player));
-    }
+    public Army? InitEnemy(TYPE_ARMY type) => mSpawner.SpawnEnemy(type);
 }

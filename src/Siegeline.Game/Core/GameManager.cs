@@ -27,9 +27,6 @@ public partial class GameManager : Behaviour
     /// <summary>Visible extent of the battle view in world units, one for the whole class.</summary>
     [ThreadStatic] public static Vector3 screenSize;
 
-    // The wave countdown is a fixed half minute, whatever the tuning table's unused wave time says.
-    // The castle boss enters once the enemy castle is worn down to this.
-
     /// <summary>The tuning numbers beside <see cref="GameConfig"/>'s, from the content.</summary>
     public GameTuning tuning = null!;
     public DataUnit dataArmy = new();
@@ -63,6 +60,12 @@ public partial class GameManager : Behaviour
     /// <summary>The world map the stages are picked on.</summary>
     public WorldMapHandler? worldMap;
     public RateUsManager? rateManager;
+    /// <summary>How the match tells the screens what happened; the scene sets it.</summary>
+    public IMatchScreens screens = null!;
+
+    /// <summary>The screens, or a message naming the wiring the scene forgot.</summary>
+    internal IMatchScreens Screens => screens
+        ?? throw new InvalidOperationException("GameManager.screens is not set: the scene hands the match the screens it tells what happened");
 
     public int gold;
     public int mana;
@@ -92,112 +95,44 @@ public partial class GameManager : Behaviour
     public int numberShowAds;
 
     EngineServices mServices = null!;
-    IKeyValueStore mStore = null!;
+    ProgressLedger mLedger = null!;
+    UnitSpawner mSpawner = null!;
+    WaveDirector mWaves = null!;
+    SkillCaster mSkills = null!;
+    MatchEnding mEnding = null!;
+    MatchClock mClock = null!;
+    BattlePreparation mPreparation = null!;
 
     protected override void Awake()
     {
         world.Time.targetFrameRate = 60;
         _instance = this;
         mServices = world.Services;
-        mStore = new SavedProgress(mServices.Store, this);
+        var store = new SavedProgress(mServices.Store, this);
         // The records (skills, counters) reach the same store without being handed it.
-        GameStore.Current = mStore;
+        GameStore.Current = store;
+        mLedger = new ProgressLedger(this, store);
+        mSpawner = new UnitSpawner(this, world, mLedger);
+        mWaves = new WaveDirector(this, world, mSpawner);
+        mSkills = new SkillCaster(this, world, mSpawner);
+        mEnding = new MatchEnding(this, mServices, mLedger);
+        mClock = new MatchClock(this, mWaves, mEnding);
+        mPreparation = new BattlePreparation(this, world, mLedger, mSpawner, mWaves, mSkills);
         Color.TryParseHex("#9E9E9EFF", out colorNotEnoughMana);
         numberShowAds = 0;
     }
 
     /// <summary>Start-up of play: first-run set-up, progress, the home screen, the current stage.</summary>
-    public void Init()
-    {
-        if (mStore.GetInt(GameConfig.TEXT_FIRS_TIME_LOGIN) == 0)
-        {
-            FirstLogin();
-            foreach (var skill in dataSkill.lstSkillInfo)
-            {
-                skill.levelCurrent = mStore.GetInt(GameKeys.SkillLevel(skill.type));
-                skill.GetLevelInfo();
-            }
-            CameraSetStartGamePos();
-        }
-
-        // Once every stage is won the marker counts one past the last stage; that stage is replayed.
-        level = Math.Clamp(mStore.GetInt(GameConfig.TEXT_LEVEL), 0, Math.Max(0, arrayLevelGame.Length - 1));
-
-        arrayEnemyCurrentLevel = new Army_Infor?[dataEnemy.lstArmy.Count];
-        arrayCurrenLevelArmyInfor = new Army_Infor?[dataArmy.lstArmy.Count];
-        arrayNextLevelArmyInfor = new Army_Infor?[dataArmy.lstArmy.Count];
-        arrCurrentHeroInfo = new Army_Infor?[dataHero.lstArmy.Count];
-        arrNextLevelHeroInfo = new Army_Infor?[dataHero.lstArmy.Count];
-        LoadDataUser();
-
-        CameraSetUseSkill(false);
-        HideAimMarker();
-        UiUpdateCoinText();
-        UiSetActivePanelHome();
-
-        Init(level);
-    }
+    public void Init() => mPreparation.StartUp();
 
     /// <summary>Prepares the battlefield of stage <paramref name="level"/>, which becomes the current stage.</summary>
-    public void Init(int level)
-    {
-        MatchReplay.Current?.OnPreparation(world.Random);
-        this.level = level;
-        gameSpeed = 1f;
-        HudSetSpeedLabel();
-        LoadDataUser();
-
-        var stage = arrayLevelGame[level];
-        levelInfor = stage;
-        EnsureTables();
-        for (int i = 0; i < stage.armyList.Length; i++)
-        {
-            var kind = stage.armyList[i];
-            arrayEnemyCurrentLevel[(int)kind] = dataEnemy.lstArmy[(int)kind].GetArmyInforPerLevel(stage.armyLevel[i]);
-        }
-        MapInit();
-
-        ResetAllArmy();
-        CastlesInit();
-
-        mIsHaveBoss = stage.haveBoss;
-        mNumberWave = stage.numWave;
-        HudSetWave(stage.numWave, stage.numWave);
-
-        mNextTypeEnemy = RandomEnemy();
-        mNextMana = dataArmy.lstArmy[(int)mNextTypeEnemy].mana;
-
-        mTime = 0f;
-        mIsInWave = false;
-        // A wave scheduled in a match left before it began must not start in this one.
-        mReadyWave = false;
-        CameraSetUseSkill(false);
-        HideAimMarker();
-        HeroInit();
-    }
+    public void Init(int level) => mPreparation.Prepare(level);
 
     /// <summary>Clears the battlefield: every unit back to the pool, spirit and both mana purses empty.</summary>
-    public void ResetAllArmy()
-    {
-        UnitsReset();
-        spiritNumber = 0;
-        mana = level == 0 ? tuning.tutorialMana : 0;
-        manaEnemy = 0;
-        HudSetManaText();
-    }
+    public void ResetAllArmy() => mPreparation.Clear();
 
     /// <summary>Arms the match: the clock, the first wave, the camera and the starting spirit.</summary>
-    public void Play()
-    {
-        mTimePlay = GameConfig.TIME_PER_LEVEL;
-        HudSetTextTime((int)mTimePlay);
-        InitWavePool();
-        CameraSetStartGamePos();
-        isStartGame = true;
-        MatchRecorder.Current?.Begin(level);
-        MatchReplay.Current?.Begin(this);
-        AddSpirit(10);
-    }
+    public void Play() => mPreparation.Arm();
 
     public void Pause()
     {
@@ -208,31 +143,9 @@ public partial class GameManager : Behaviour
     protected override void Update()
     {
         if (gameState != GameState.Playing || levelInfor == null) return;
-
-        float dt = world.Time.deltaTime;
-        mTime += dt * gameSpeed;
-        mTimePlay -= dt * gameSpeed;
-        HudSetTextTime((int)mTimePlay);
-
-        if (mTime >= tuning.waveCountdown && mReadyWave)
-        {
-            manaEnemy = levelInfor.meatInWave[levelInfor.numWave - mNumberWave - 1];
-            mIsInWave = true;
-            mReadyWave = false;
-        }
-
-        if (mIsInWave) InitEnemyInWave();
-        else InitEnemy();
-
-        if (mTimePlay <= 0f) GameOver();
+        mClock.Step(world.Time.deltaTime);
         // A match the clock has just lost takes no boss: nothing may enter over the defeat panel.
-        if (gameState != GameState.Playing) return;
-
-        if (mIsHaveBoss && EnemyCastleHealth() <= tuning.bossCastleHealth)
-        {
-            InitBoss();
-            mIsHaveBoss = false;
-        }
+        if (gameState == GameState.Playing && mIsHaveBoss) mWaves.CheckCastleBoss(EnemyCastleHealth());
     }
 
     /// <summary>Spawns one unit of the player. In the tutorial the button's own level counts, otherwise the kind's current level.</summary>
@@ -241,7 +154,7 @@ public partial class GameManager : Behaviour
         var row = gameState == GameState.Tutorial
             ? dataArmy.lstArmy[(int)type].GetArmyInforPerLevel(level)
             : arrayCurrenLevelArmyInfor[(int)type];
-        SpawnPlayerUnit(type, row);
+        mSpawner.SpawnPlayer(type, row);
     }
 
     /// <summary>Position of <paramref name="type"/> in the stage's line-up, 0 when it is not there.</summary>
@@ -252,56 +165,12 @@ public partial class GameManager : Behaviour
         return index < 0 ? 0 : index;
     }
 
-    /// <summary>Changes the spirit points, capped at the maximum. Every call counts as a kill for the achievements.</summary>
-    public void AddSpirit(int numberSpirit)
-    {
-        spiritNumber += numberSpirit;
-        if (spiritNumber >= GameConfig.SPIRIT_MAX) spiritNumber = GameConfig.SPIRIT_MAX;
-        HudSetSpiritText();
-        AchievementManager.Current?.AddValue(PropertyType.NumberKill, 1);
-    }
-
     /// <summary>Gives the player mana through the castle, which caps it.</summary>
-    public void AddMana(int numberMana) => CastleAddMana(numberMana);
+    public void AddMana(int numberMana) => castle?.AddMana(numberMana);
 
     /// <summary>Opens the stage select at the current stage.</summary>
-    public void NextLevel()
-    {
-        UiSetActivePanelSelectLevel();
-        LevelSelectInit(level);
-    }
+    public void NextLevel() => Screens.OpenStageSelect(level);
 
     /// <summary>Starts the tutorial battle on stage 0 with sound and music on.</summary>
-    public void InitTutorial()
-    {
-        gameSpeed = 1f;
-        mStore.Write(batch =>
-        {
-            batch.SetInt(GameConfig.TEXT_SOUND, 1);
-            batch.SetInt(GameConfig.TEXT_MUSIC, 1);
-        });
-        var sound = SoundManager.Current;
-        sound?.SetVolum(0.5f);
-        sound?.SetMusicVolum(1f);
-
-        level = 0;
-        // The victory pays from the stage record, which must be the tutorial's own stage, not the one
-        // the home screen last prepared.
-        levelInfor = arrayLevelGame[0];
-        isTutorial = true;
-        gameState = GameState.Tutorial;
-        UiSetActivePanelMainGame();
-        WorldMapHide();
-        HudInitTutorial();
-
-        mIsInWave = false;
-        mIsHaveBoss = true;
-        // A tutorial hint may switch to Playing; a full clock keeps that from losing on the spot, and
-        // the HUD shows it from the start rather than an empty clock.
-        mTimePlay = GameConfig.TIME_PER_LEVEL;
-        HudSetTextTime((int)mTimePlay);
-        ResetAllArmy();
-        CastlesInit();
-        MatchRecorder.Current?.Begin(level);
-    }
+    public void InitTutorial() => mPreparation.BeginTutorial();
 }

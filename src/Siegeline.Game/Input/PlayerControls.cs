@@ -25,7 +25,7 @@ public sealed class PlayerControls : SingletonTemplate<PlayerControls>
     public const int DefaultVolume = 100;
 
     /// <summary>Keys the window and the battle's other controls keep, with what they do.</summary>
-    static readonly (KeyCode key, string use)[] sKept =
+    static readonly (KeyCode key, string use)[] mKept =
     [
         (KeyCode.F11, "switches fullscreen"), (KeyCode.F3, "shows the frame figures"), (KeyCode.Tab, "opens the battle skills"),
         (KeyCode.Enter, "closes the new enemy's card"), (KeyCode.Up, "steps the battle skills"), (KeyCode.Down, "steps the battle skills"),
@@ -58,7 +58,7 @@ public sealed class PlayerControls : SingletonTemplate<PlayerControls>
     public static string? Refusal(IReadOnlyList<KeyCode> keys, int action, KeyCode key)
     {
         if (key is KeyCode.None or KeyCode.Count) return "that key cannot be bound";
-        foreach (var (kept, use) in sKept)
+        foreach (var (kept, use) in mKept)
             if (key == kept) return $"{KeyLabel(key)} {use}";
         for (int i = 0; i < keys.Count; i++)
             if (i != action && keys[i] == key) return $"{KeyLabel(key)} is already {Actions[i].caption}";

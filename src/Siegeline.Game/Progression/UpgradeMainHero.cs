@@ -32,7 +32,7 @@ public class UpgradeMainHero : PanelBase
     public string[] heroNames = [];
 
     // The unit kind whose sprite record pictures each hero, by HeroType value.
-    static readonly TYPE_ARMY[] sAvatarKind = [TYPE_ARMY.GuanYu, TYPE_ARMY.GANGDAS, TYPE_ARMY.PIREST, TYPE_ARMY.ARCHERS_FIRE];
+    static readonly TYPE_ARMY[] mAvatarKind = [TYPE_ARMY.GuanYu, TYPE_ARMY.GANGDAS, TYPE_ARMY.PIREST, TYPE_ARMY.ARCHERS_FIRE];
 
     protected override bool flagAtShow => true;
     protected override bool flagOnFadeIn => true;
@@ -52,8 +52,8 @@ public class UpgradeMainHero : PanelBase
         var gm = GameManager.Instance;
         int h = (int)heroType;
         this.heroType = heroType;
-        var sprites = (uint)h < (uint)sAvatarKind.Length && (int)sAvatarKind[h] < gm.arraySpritePerLevelArmy.Length
-            ? gm.arraySpritePerLevelArmy[(int)sAvatarKind[h]] : null;
+        var sprites = (uint)h < (uint)mAvatarKind.Length && (int)mAvatarKind[h] < gm.arraySpritePerLevelArmy.Length
+            ? gm.arraySpritePerLevelArmy[(int)mAvatarKind[h]] : null;
         if (avatar != null && sprites?.avatarUpgrade != null) avatar.sprite = sprites.avatarUpgrade;
         if (txtHeroName != null && (uint)h < (uint)heroNames.Length) txtHeroName.text = heroNames[h];
         UpgradeTexts.Set(txtDescription, gm.dataHero.lstArmy[h].description);

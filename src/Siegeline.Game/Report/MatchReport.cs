@@ -14,7 +14,7 @@ public sealed class MatchReport
     public const string Player = "player", Enemy = "enemy";
     public const string HeroKind = "HERO", SkillKind = "SKILLS", EffectKind = "EFFECTS";
 
-    static readonly JsonSerializerOptions sJson = new()
+    static readonly JsonSerializerOptions mJson = new()
     {
         WriteIndented = true,
         DefaultIgnoreCondition = JsonIgnoreCondition.Never,
@@ -48,10 +48,10 @@ public sealed class MatchReport
     public bool won => result == "victory";
 
     [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "The report types are the game's own, kept whole in a trimmed build, which also keeps reflection-based JSON on")]
-    public string ToJson() => JsonSerializer.Serialize(this, sJson);
+    public string ToJson() => JsonSerializer.Serialize(this, mJson);
 
     [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "The report types are the game's own, kept whole in a trimmed build, which also keeps reflection-based JSON on")]
-    public static MatchReport? FromJson(string json) => JsonSerializer.Deserialize<MatchReport>(json, sJson);
+    public static MatchReport? FromJson(string json) => JsonSerializer.Deserialize<MatchReport>(json, mJson);
 
     /// <summary>The figures of <paramref name="side"/> summed over its kinds, its castle left out of sent and lost.</summary>
     public KindFigures Total(string side)

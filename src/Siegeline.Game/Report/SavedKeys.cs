@@ -3,9 +3,9 @@ namespace Siegeline.Game;
 /// <summary>Every key of the progress store the game keeps, for a replay to carry the save its match read.</summary>
 public static class SavedKeys
 {
-    static string[]? sAll;
+    static string[]? mAll;
 
-    public static IReadOnlyList<string> All => sAll ??= Build();
+    public static IReadOnlyList<string> All => mAll ??= Build();
 
     static string[] Build()
     {

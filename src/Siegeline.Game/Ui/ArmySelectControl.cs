@@ -11,15 +11,15 @@ public class ArmySelectControl : PanelBase
 {
     public const string TEXT_SELECT_ARMY = "Please select army";
 
-    public PanelQuestionUnlock? panelQuestionUnlock;
-    public GameObject? panelContain;
-    public GameObject? objHandTutorial;
-    public Text? textCoin;
-    public Sprite? spriteButtonSelectDefault;
+    public PanelQuestionUnlock panelQuestionUnlock = null!;
+    public GameObject panelContain = null!;
+    public GameObject objHandTutorial = null!;
+    public Text textCoin = null!;
+    public Sprite spriteButtonSelectDefault = null!;
     public ButtonArmySelect[] arrayButtonArmySelect = [];
     public ButtonArmyIsSelected[] arrayButtonArmyIsSelected = [];
     public int level;
-    public Button? btnBattle;
+    public Button btnBattle = null!;
     public UpgradeState mState = UpgradeState.Normal;
     public Transform? lastParentBtnBattle;
 
@@ -32,9 +32,9 @@ public class ArmySelectControl : PanelBase
     public void Init(int level)
     {
         Show();
-        objHandTutorial?.SetActive(false);
+        objHandTutorial.SetActive(false);
         var ui = UIManager.Instance;
-        mState = ui.panelSelectLevel?.GetState() ?? UpgradeState.Normal;
+        mState = ui.panelSelectLevel.GetState();
 
         var store = GameStore.Current;
         foreach (var button in arrayButtonArmySelect)
@@ -47,8 +47,8 @@ public class ArmySelectControl : PanelBase
         for (int i = 0; i < arrayButtonArmyIsSelected.Length; i++) arrayButtonArmyIsSelected[i].Init(i >= open);
 
         this.level = level;
-        if (textCoin != null) textCoin.text = GameManager.Instance.gold.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        btnBattle?.transform.SetAsFirstSibling();
+        textCoin.text = GameManager.Instance.gold.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        btnBattle.transform.SetAsFirstSibling();
     }
 
     protected override void FadedIn()
@@ -68,10 +68,9 @@ public class ArmySelectControl : PanelBase
     /// <summary>The tutorial's second step: the battle button over the dimming, with the hand on it.</summary>
     public void SetTutorialBattle()
     {
-        if (btnBattle == null) return;
         lastParentBtnBattle = btnBattle.transform.parent;
         if (mMaskedBattle == null) mMaskedBattle = UIManager.Instance.MaskControl(btnBattle.transform);
-        objHandTutorial?.SetActive(true);
+        objHandTutorial.SetActive(true);
     }
 
     /// <summary>True if at least one open slot holds a unit.</summary>
@@ -88,12 +87,12 @@ public class ArmySelectControl : PanelBase
         var ui = UIManager.Instance;
         if (!CheckChoseArmy())
         {
-            ui.panelQuest?.Init(TEXT_SELECT_ARMY, false, "");
+            ui.panelQuest.Init(TEXT_SELECT_ARMY, false, "");
             return;
         }
         var manager = GameManager.Instance;
         ui.SetActivePanelMainGame();
-        ui.panelMainGame?.Init(arrayButtonArmyIsSelected);
+        ui.panelMainGame.Init(arrayButtonArmyIsSelected);
         manager.Init(manager.level);
         manager.Play();
         ui.Play();
@@ -114,7 +113,7 @@ public class ArmySelectControl : PanelBase
             UIManager.Instance.UnmaskControl(mMaskedBattle.Value);
             mMaskedBattle = null;
         }
-        else UIManager.Instance.panelMAsk?.SetActive(false);
-        objHandTutorial?.SetActive(false);
+        else UIManager.Instance.panelMAsk.SetActive(false);
+        objHandTutorial.SetActive(false);
     }
 }

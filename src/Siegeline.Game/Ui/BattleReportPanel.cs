@@ -12,13 +12,13 @@ public class BattleReportPanel : PanelBase
 {
     public const int BarRows = 8;
 
-    public Text? txtTitle;
-    public Text? txtSubtitle;
+    public Text txtTitle = null!;
+    public Text txtSubtitle = null!;
     /// <summary>Player then enemy line of each chart: castle health, mana, units alive.</summary>
     public UiPolyline[] lines = [];
     /// <summary>The top value of each chart, written beside its axis.</summary>
     public Text[] txtChartMax = [];
-    public Text? txtTimeEnd;
+    public Text txtTimeEnd = null!;
     public Text[] txtBarKind = [];
     public Image[] barPlayer = [];
     public Image[] barEnemy = [];
@@ -27,10 +27,10 @@ public class BattleReportPanel : PanelBase
     /// <summary>Sent, lost, kills, damage dealt, healing: the player's row, then the enemy's.</summary>
     public Text[] txtTablePlayer = [];
     public Text[] txtTableEnemy = [];
-    public Text? txtSkills;
-    public Text? txtHero;
+    public Text txtSkills = null!;
+    public Text txtHero = null!;
     /// <summary>Plays the match's replay, where the game keeps one.</summary>
-    public GameObject? btnReplay;
+    public GameObject btnReplay = null!;
     /// <summary>The name on screen of each kind, by <see cref="TYPE_ARMY"/> value (empty: its own name).</summary>
     public string[] kindCaptions = [];
     /// <summary>The width of a full bar, in canvas units.</summary>
@@ -47,7 +47,7 @@ public class BattleReportPanel : PanelBase
     {
         report = shown;
         Fill(shown);
-        btnReplay?.SetActive(shown.replay.Length > 0 && world.Services.ReplayPlayer.CanPlay);
+        btnReplay.SetActive(shown.replay.Length > 0 && world.Services.ReplayPlayer.CanPlay);
         Show();
     }
 
@@ -71,7 +71,7 @@ public class BattleReportPanel : PanelBase
     void Fill(MatchReport r)
     {
         var c = CultureInfo.InvariantCulture;
-        if (txtTitle != null) txtTitle.text = r.won ? "VICTORY" : "DEFEAT";
+        txtTitle.text = r.won ? "VICTORY" : "DEFEAT";
         if (txtSubtitle != null)
             txtSubtitle.text = string.Create(c, $"STAGE {r.stage}   {Clock(r.seconds)}{(r.won ? "   " + new string('\u2605', r.stars) : "")}");
 
@@ -88,7 +88,7 @@ public class BattleReportPanel : PanelBase
         SetText(txtChartMax, 0, "100%");
         SetText(txtChartMax, 1, NumberText.Of((int)manaTop));
         SetText(txtChartMax, 2, NumberText.Of((int)unitsTop));
-        if (txtTimeEnd != null) txtTimeEnd.text = Clock(r.seconds);
+        txtTimeEnd.text = Clock(r.seconds);
 
         FillBars(r);
 
@@ -102,7 +102,7 @@ public class BattleReportPanel : PanelBase
             txtSkills.text = string.Create(c,
                 $"SKILLS  freeze {Cast(SkillCast.FREEZE)}  thunder {Cast(SkillCast.THUNDER)}  heal {Cast(SkillCast.HEAL)}  berserk {Cast(SkillCast.BERSERK)}  arrows {Cast(SkillCast.ARROW_RAIN)}  hero {Cast(SkillCast.HERO_SKILL)}  mana {Cast(SkillCast.MANA_UPGRADE)}");
         }
-        if (txtHero != null) txtHero.text = "HERO DAMAGE  " + NumberText.Of(r.heroDamage);
+        txtHero.text = "HERO DAMAGE  " + NumberText.Of(r.heroDamage);
     }
 
     void SetLine(int index, float[] values, float top)

@@ -11,9 +11,9 @@ public class ButtonArmy : Behaviour
     public TYPE_ARMY type = TYPE_ARMY.NULL;
     /// <summary>The unit level this button sends in the tutorial battle.</summary>
     public int level = 1;
-    public Text? mana;
-    public Image? image;
-    public Image? imageDelay;
+    public Text mana = null!;
+    public Image image = null!;
+    public Image imageDelay = null!;
     /// <summary>The kind's name, for a button whose icon is not drawn yet.</summary>
     public Text? txtName;
     public bool isLock = true;
@@ -21,14 +21,14 @@ public class ButtonArmy : Behaviour
 
     public void Init(bool isLock, Sprite? sprite, TYPE_ARMY type)
     {
-        if (image != null) image.sprite = sprite;
+        image.sprite = sprite;
         this.type = type;
         this.isLock = isLock || type == TYPE_ARMY.NULL;
         if (txtName != null) txtName.text = this.isLock ? "" : type.Name();
         if (this.isLock)
         {
-            if (mana != null) mana.text = "";
-            imageDelay?.gameObject.SetActive(false);
+            mana.text = "";
+            imageDelay.gameObject.SetActive(false);
             return;
         }
         if (imageDelay != null)
@@ -36,7 +36,7 @@ public class ButtonArmy : Behaviour
             imageDelay.gameObject.SetActive(true);
             imageDelay.fillAmount = 0f;
         }
-        if (mana != null) mana.text = NumberText.Of(Record.mana);
+        mana.text = NumberText.Of(Record.mana);
         timeDelay = 0f;
     }
 
@@ -51,10 +51,10 @@ public class ButtonArmy : Behaviour
         if (timeDelay > 0f)
         {
             timeDelay = MathF.Max(0f, timeDelay - world.Time.deltaTime * gm.gameSpeed);
-            if (imageDelay != null) imageDelay.fillAmount = record.timeDelay > 0f ? timeDelay / record.timeDelay : 0f;
+            imageDelay.fillAmount = record.timeDelay > 0f ? timeDelay / record.timeDelay : 0f;
             return;
         }
-        if (image != null) image.color = gm.mana < record.mana ? gm.colorNotEnoughMana : Color.white;
+        image.color = gm.mana < record.mana ? gm.colorNotEnoughMana : Color.white;
     }
 
     public void ButtonArmyClick()
@@ -62,13 +62,13 @@ public class ButtonArmy : Behaviour
         if (isLock || timeDelay > 0f) return;
         var gm = GameManager.Instance;
         if (gm.gameState == GameState.Pause) return;
-        if (gm.gameState == GameState.Tutorial) UIManager.Current?.panelMainGame?.HideArmyTutorialHint();
+        if (gm.gameState == GameState.Tutorial) UIManager.Current?.panelMainGame.HideArmyTutorialHint();
         var record = Record;
         if (gm.mana < record.mana) return;
         SoundManager.Current?.PlaySfx(SoundType.Click);
         gm.InitArmy(type, level);
-        gm.mana -= record.mana;
-        UIManager.Current?.panelMainGame?.RefreshManaText();
+        gm.SpendMana(record.mana);
+        UIManager.Current?.panelMainGame.RefreshManaText();
         timeDelay = record.timeDelay;
     }
 }

@@ -9,9 +9,9 @@ namespace Siegeline.Game;
 /// </summary>
 public class ButtonArmyIsSelected : Behaviour
 {
-    public Image? sprite;
+    public Image sprite = null!;
     public TYPE_ARMY type = TYPE_ARMY.NULL;
-    public Image? spriteLock;
+    public Image spriteLock = null!;
     /// <summary>True while the slot is locked; the lock picture shows exactly then.</summary>
     public bool isUnLock;
     public int price;
@@ -19,7 +19,7 @@ public class ButtonArmyIsSelected : Behaviour
     public void Init(bool isUnlock)
     {
         isUnLock = isUnlock;
-        spriteLock?.gameObject.SetActive(isUnlock);
+        spriteLock.gameObject.SetActive(isUnlock);
     }
 
     public void SetSprite(Sprite? sprite, TYPE_ARMY type)
@@ -33,7 +33,7 @@ public class ButtonArmyIsSelected : Behaviour
         SoundManager.Current?.PlaySfx(SoundType.Click);
         var screen = UIManager.Current?.panelSelectArmy;
         SetSprite(screen?.spriteButtonSelectDefault, TYPE_ARMY.NULL);
-        if (isUnLock) screen?.panelQuestionUnlock?.Init(price, this);
+        if (isUnLock) screen?.panelQuestionUnlock.Init(price, this);
     }
 
     /// <summary>Buys the slot, or offers gold for a video when the gold is short.</summary>
@@ -42,11 +42,9 @@ public class ButtonArmyIsSelected : Behaviour
         var manager = GameManager.Instance;
         if (manager.gold >= price)
         {
-            int slots = manager.slotArmyInGame + 1;
-            manager.Commit(-price, batch => batch.SetInt(GameConfig.TEXT_NUMBER_SLOT_ARMY_IN_GAME, slots));
-            manager.slotArmyInGame = slots;
+            manager.BuySlot(price);
             Init(false);
         }
-        else UIManager.Current?.panelQuest?.Init(GameConfig.TEXT_ADS_WATCH, true, "Unlock Slot");
+        else UIManager.Current?.panelQuest.Init(GameConfig.TEXT_ADS_WATCH, true, "Unlock Slot");
     }
 }

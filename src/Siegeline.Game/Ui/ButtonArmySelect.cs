@@ -11,7 +11,7 @@ public class ButtonArmySelect : Behaviour
 {
     /// <summary>NULL marks a button that stays hidden.</summary>
     public TYPE_ARMY type = TYPE_ARMY.NULL;
-    public GameObject? handTutorial;
+    public GameObject handTutorial = null!;
     public Transform? lastParent;
     public Vector3 lastPosition;
 
@@ -25,17 +25,17 @@ public class ButtonArmySelect : Behaviour
         lastParent = holder.parent;
         if (mMasked == null) mMasked = UIManager.Instance.MaskControl(holder);
         lastPosition = holder.position;
-        handTutorial?.SetActive(true);
+        handTutorial.SetActive(true);
     }
 
-    public void SetNormal() => handTutorial?.SetActive(false);
+    public void SetNormal() => handTutorial.SetActive(false);
 
     public void ButtonClick()
     {
         SoundManager.Current?.PlaySfx(SoundType.Click);
         var ui = UIManager.Instance;
         var screen = ui.panelSelectArmy;
-        if (handTutorial != null && handTutorial.activeSelf)
+        if (handTutorial.activeSelf)
         {
             handTutorial.SetActive(false);
             if (mMasked != null)

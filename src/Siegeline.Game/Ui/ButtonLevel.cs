@@ -13,13 +13,13 @@ public class ButtonLevel : Behaviour, IPointerWorldHandler, IFocusTarget
 {
     public const string TEXT_ANIM_CURRENT_MAP = "CurrentMap";
 
-    public GameObject? currentLevel;
+    public GameObject currentLevel = null!;
     /// <summary>Element k shows k + 1 stars.</summary>
     public GameObject[] arrayStar = [];
-    public SpriteRenderer? image;
-    public GameObject? gift;
-    public AnimationPlayer? animator;
-    public GameObject? handTutorial;
+    public SpriteRenderer image = null!;
+    public GameObject gift = null!;
+    public AnimationPlayer animator = null!;
+    public GameObject handTutorial = null!;
     /// <summary>The stage's number, counted from 1.</summary>
     public int level;
     public bool mLock;
@@ -29,7 +29,7 @@ public class ButtonLevel : Behaviour, IPointerWorldHandler, IFocusTarget
     // press that travels further than a tap counts as having left the medallion.
     const int LooksSeed = 45;
     // One source per game, not per thread: a thread that runs one game after another gives each the same map.
-    static readonly ConditionalWeakTable<World, Random> sLooks = new();
+    static readonly ConditionalWeakTable<World, Random> mLooks = new();
 
     bool mPressed;
     Vector2 mPressPosition;
@@ -70,26 +70,26 @@ public class ButtonLevel : Behaviour, IPointerWorldHandler, IFocusTarget
         bool hasGift;
         if (reached == 1 && level == 1)
         {
-            handTutorial?.SetActive(true);
+            handTutorial.SetActive(true);
             hasGift = false;
         }
         else
         {
-            handTutorial?.SetActive(false);
+            handTutorial.SetActive(false);
             hasGift = IsGiftStage(level);
         }
-        gift?.SetActive(hasGift);
+        gift.SetActive(hasGift);
 
         if (reached < level)
         {
             mLock = true;
-            animator?.Play(GameConfig.TEXT_ANIM_MAP_LOCK);
+            animator.Play(GameConfig.TEXT_ANIM_MAP_LOCK);
         }
         else
         {
-            if (level < reached) gift?.SetActive(false);
+            if (level < reached) gift.SetActive(false);
             mLock = false;
-            animator?.Play(GameConfig.TEXT_ANIM_MAP_UNLOCK);
+            animator.Play(GameConfig.TEXT_ANIM_MAP_UNLOCK);
         }
 
         int stars = store.GetInt(GameKeys.LevelStars(level - 1));
@@ -98,14 +98,14 @@ public class ButtonLevel : Behaviour, IPointerWorldHandler, IFocusTarget
 
         if (level == reached)
         {
-            currentLevel?.SetActive(true);
-            animator?.Play(TEXT_ANIM_CURRENT_MAP);
+            currentLevel.SetActive(true);
+            animator.Play(TEXT_ANIM_CURRENT_MAP);
         }
-        else currentLevel?.SetActive(false);
+        else currentLevel.SetActive(false);
 
         // The map's medallions do not pulse in step. Their own source of chance, so how often the
         // map was looked at never changes what a seeded battle rolls.
-        if (animator != null) animator.speed = 0.5f + 1.5f * (float)sLooks.GetValue(world, static _ => new Random(LooksSeed)).NextDouble();
+        animator.speed = 0.5f + 1.5f * (float)mLooks.GetValue(world, static _ => new Random(LooksSeed)).NextDouble();
     }
 
     /// <summary>The stages counted from 1 whose medallion carries a gift.</summary>
@@ -115,11 +115,11 @@ public class ButtonLevel : Behaviour, IPointerWorldHandler, IFocusTarget
     {
         var manager = GameManager.Instance;
         if (mLock || manager.isSelectLevel) return;
-        manager.level = level - 1;
+        manager.SelectStage(level - 1);
         var ui = UIManager.Instance;
         ui.SetActivePanelSelectLevel();
-        ui.panelSelectLevel?.Init(manager.level);
-        handTutorial?.SetActive(false);
+        ui.panelSelectLevel.Init(manager.level);
+        handTutorial.SetActive(false);
     }
 
     protected override void Update()

@@ -10,13 +10,13 @@ namespace Siegeline.Game;
 /// </summary>
 public class ButtonSkill : Behaviour
 {
-    public GameObject? effectCanActive;
+    public GameObject effectCanActive = null!;
     public int numberSpirit;
-    public Image? image;
-    public Image? imgDelay;
+    public Image image = null!;
+    public Image imgDelay = null!;
     public GameObject? handTutorial;
     /// <summary>The skill holder the thunder press goes through.</summary>
-    public PanelControl? panelControl;
+    public PanelControl panelControl = null!;
     public Vector3 mPositionSkill;
     public Vector3 mPositionEffectSkill;
     public bool mIsSetSpecEffect;
@@ -30,7 +30,7 @@ public class ButtonSkill : Behaviour
         mSkillInfo = skillInfo;
         numberSpirit = skillInfo.soulValue;
         mIsSetSpecEffect = false;
-        effectCanActive?.SetActive(false);
+        effectCanActive.SetActive(false);
         mIsCanActive = false;
         StartDelay();
     }
@@ -48,20 +48,20 @@ public class ButtonSkill : Behaviour
                 ShowDelay(false);
                 mIsStartDelay = false;
             }
-            if (imgDelay != null) imgDelay.fillAmount = mSkillInfo.timeRecall > 0f ? mTimeDelay / mSkillInfo.timeRecall : 0f;
+            imgDelay.fillAmount = mSkillInfo.timeRecall > 0f ? mTimeDelay / mSkillInfo.timeRecall : 0f;
             return;
         }
         if (gm.spiritNumber < numberSpirit)
         {
-            if (image != null) image.color = gm.colorNotEnoughMana;
+            image.color = gm.colorNotEnoughMana;
             mIsCanActive = false;
-            effectCanActive?.SetActive(false);
+            effectCanActive.SetActive(false);
         }
         else if (!mIsCanActive)
         {
             mIsCanActive = true;
-            if (image != null) image.color = Color.white;
-            effectCanActive?.SetActive(true);
+            image.color = Color.white;
+            effectCanActive.SetActive(true);
         }
         if (mIsSetSpecEffect && gm.effectSkillSpecific != null)
             gm.effectSkillSpecific.transform.position = PointerWorld.Of(world);
@@ -113,7 +113,7 @@ public class ButtonSkill : Behaviour
         mIsSetSpecEffect = true;
         PointerWorld.ShowMarker(world, gm);
         if (gm.cameraControl != null) gm.cameraControl.isUseSkill = true;
-        panelControl?.ButtonThunderDown();
+        panelControl.ButtonThunderDown();
         gm.cameraControl?.SetSkillclick();
         handTutorial?.SetActive(false);
     }
@@ -140,5 +140,5 @@ public class ButtonSkill : Behaviour
     }
 
     // Laid over the button, the overlay takes the presses while it is up.
-    void ShowDelay(bool shown) => imgDelay?.gameObject.SetActive(shown);
+    void ShowDelay(bool shown) => imgDelay.gameObject.SetActive(shown);
 }

@@ -10,9 +10,9 @@ public class ButtonSkillArrow : Behaviour
 {
     const int Volleys = 15;
 
-    public Image? imageDelay;
-    public GameObject? imageCanActive;
-    public GameObject? txtTutorial;
+    public Image imageDelay = null!;
+    public GameObject imageCanActive = null!;
+    public GameObject txtTutorial = null!;
     public int timeDelay = 20;
     public float mTime;
     public bool isDelay;
@@ -25,10 +25,10 @@ public class ButtonSkillArrow : Behaviour
     public void Init()
     {
         CancelInvoke();
-        txtTutorial?.SetActive(false);
-        imageCanActive?.SetActive(false);
-        imageDelay?.gameObject.SetActive(true);
-        if (imageDelay != null) imageDelay.fillAmount = 1f;
+        txtTutorial.SetActive(false);
+        imageCanActive.SetActive(false);
+        imageDelay.gameObject.SetActive(true);
+        imageDelay.fillAmount = 1f;
         mTime = 0f;
         isDelay = true;
         mIsTutorial = GameManager.Instance.gameState == GameState.Tutorial;
@@ -39,32 +39,32 @@ public class ButtonSkillArrow : Behaviour
         if (!isDelay) return;
         var gm = GameManager.Instance;
         // The tutorial battle teaches the rain after what comes before it: its cooldown starts once no other hint is up.
-        if (mIsTutorial && gm.gameState == GameState.Tutorial && (UIManager.Current?.panelMainGame?.OtherTutorialHintShown(txtTutorial) ?? false)) return;
+        if (mIsTutorial && gm.gameState == GameState.Tutorial && (UIManager.Current?.panelMainGame.OtherTutorialHintShown(txtTutorial) ?? false)) return;
         if (!HudCooldown.Advance(world, ref mTime, timeDelay, imageDelay)) return;
         isDelay = false;
-        imageCanActive?.SetActive(true);
+        imageCanActive.SetActive(true);
         // The tutorial battle stands still until the player tries the rain. Only that first time: the
         // hint singles the button out and shades the rest, which must not come back over a running battle.
         if (gm.gameState != GameState.Tutorial || !mIsTutorial) return;
-        txtTutorial?.SetActive(true);
-        gm.gameState = GameState.Pause;
+        txtTutorial.SetActive(true);
+        gm.HoldForHint();
     }
 
     public void Click()
     {
         if (isDelay) return;
         var gm = GameManager.Instance;
-        imageCanActive?.SetActive(false);
+        imageCanActive.SetActive(false);
         gm.castle?.Attack();
         isDelay = true;
-        imageDelay?.gameObject.SetActive(true);
-        if (imageDelay != null) imageDelay.fillAmount = 1f;
-        if (txtTutorial != null && txtTutorial.activeSelf)
+        imageDelay.gameObject.SetActive(true);
+        imageDelay.fillAmount = 1f;
+        if (txtTutorial.activeSelf)
         {
             txtTutorial.SetActive(false);
             if (mIsTutorial)
             {
-                gm.gameState = GameState.Tutorial;
+                gm.ResumeFromHint(GameState.Tutorial);
                 mIsTutorial = false;
             }
         }

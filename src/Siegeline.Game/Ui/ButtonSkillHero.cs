@@ -5,7 +5,7 @@ namespace Siegeline.Game;
 /// <summary>The hero's skill button: cools down for the chosen hero's recall, standing still while paused.</summary>
 public class ButtonSkillHero : Behaviour
 {
-    public Image? imageDelay;
+    public Image imageDelay = null!;
     public float timeDelay;
     public float mTime;
     public bool isDelay;
@@ -17,8 +17,8 @@ public class ButtonSkillHero : Behaviour
         isDelay = true;
         int hero = GameStore.Current.GetInt(GameConfig.TEXT_HERO_SELECT);
         timeDelay = hero < gm.dataHero.lstArmy.Count ? gm.dataHero.lstArmy[hero].timeDelay : 0f;
-        imageDelay?.gameObject.SetActive(true);
-        if (imageDelay != null) imageDelay.fillAmount = 1f;
+        imageDelay.gameObject.SetActive(true);
+        imageDelay.fillAmount = 1f;
     }
 
     protected override void Update()
@@ -31,8 +31,8 @@ public class ButtonSkillHero : Behaviour
         if (isDelay) return;
         isDelay = true;
         MatchRecorder.Current?.NoteSkill(SkillCast.HERO_SKILL);
-        imageDelay?.gameObject.SetActive(true);
-        if (imageDelay != null) imageDelay.fillAmount = 1f;
-        UIManager.Current?.panelMainGame?.BtnSkill();
+        imageDelay.gameObject.SetActive(true);
+        imageDelay.fillAmount = 1f;
+        UIManager.Current?.panelMainGame.BtnSkill();
     }
 }

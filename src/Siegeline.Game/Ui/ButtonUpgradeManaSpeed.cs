@@ -11,23 +11,22 @@ public class ButtonUpgradeManaSpeed : Behaviour
 {
     public const string TEXT_MAX = "MAX";
 
-    public Slider? sliderUpgrade;
-    public GameObject? txtTutorial;
-    public Text? txtProgressMeat;
-    public GameObject? effectCanActive;
-    public GameObject? txtUpgrade;
-    public Text? txtLevel;
+    public Slider sliderUpgrade = null!;
+    public GameObject txtTutorial = null!;
+    public Text txtProgressMeat = null!;
+    public GameObject effectCanActive = null!;
+    public GameObject txtUpgrade = null!;
+    public Text txtLevel = null!;
     public bool isLock = true;
     public bool mIsTutorial;
     public int priceManaUpgrade = GameConfig.MANA_VALUE_UPGRADE;
-    public Image? image;
+    public Image image = null!;
     public string mSymboyDevide = HudText.Slash;
     // What the stop held up: a match plays on after it, the tutorial battle goes back to being the tutorial.
     GameState mResumeState = GameState.Playing;
 
     protected override void Awake()
     {
-        image ??= GetComponent<Image>();
         SetLocked();
     }
 
@@ -35,31 +34,28 @@ public class ButtonUpgradeManaSpeed : Behaviour
     {
         isLock = true;
         priceManaUpgrade = GameConfig.MANA_VALUE_UPGRADE;
-        if (image != null) image.color = GameManager.Current?.colorNotEnoughMana ?? Color.white;
+        image.color = GameManager.Current?.colorNotEnoughMana ?? Color.white;
     }
 
     public void Init()
     {
         SetLocked();
         var gm = GameManager.Instance;
-        if (sliderUpgrade != null)
-        {
-            sliderUpgrade.maxValue = priceManaUpgrade;
-            sliderUpgrade.value = 0f;
-            sliderUpgrade.gameObject.SetActive(true);
-        }
+        sliderUpgrade.maxValue = priceManaUpgrade;
+        sliderUpgrade.value = 0f;
+        sliderUpgrade.gameObject.SetActive(true);
         RefreshProgress();
-        effectCanActive?.SetActive(false);
-        txtUpgrade?.SetActive(false);
-        txtTutorial?.SetActive(false);
+        effectCanActive.SetActive(false);
+        txtUpgrade.SetActive(false);
+        txtTutorial.SetActive(false);
         // A new match starts the count of upgrades afresh.
-        if (txtLevel != null) txtLevel.text = "";
+        txtLevel.text = "";
         mIsTutorial = false;
         if (IsFirstStage)
         {
             mIsTutorial = true;
-            gm.mana = priceManaUpgrade;
-            if (sliderUpgrade != null) sliderUpgrade.value = gm.mana;
+            gm.FillManaTo(priceManaUpgrade);
+            sliderUpgrade.value = gm.mana;
             RefreshProgress();
         }
     }
@@ -73,22 +69,21 @@ public class ButtonUpgradeManaSpeed : Behaviour
         if (isLock)
         {
             // The stop waits its turn behind another tutorial hint; until then the button stays shut.
-            bool waits = IsFirstStage && mIsTutorial && (UIManager.Current?.panelMainGame?.OtherTutorialHintShown(txtTutorial) ?? false);
+            bool waits = IsFirstStage && mIsTutorial && (UIManager.Current?.panelMainGame.OtherTutorialHintShown(txtTutorial) ?? false);
             if (!isShort && priceManaUpgrade != 0 && !waits)
             {
                 isLock = false;
-                if (image != null) image.color = Color.white;
-                effectCanActive?.SetActive(true);
-                txtUpgrade?.SetActive(true);
-                sliderUpgrade?.gameObject.SetActive(false);
+                image.color = Color.white;
+                effectCanActive.SetActive(true);
+                txtUpgrade.SetActive(true);
+                sliderUpgrade.gameObject.SetActive(false);
                 if (IsFirstStage && mIsTutorial)
                 {
-                    mResumeState = gm.gameState == GameState.Tutorial ? GameState.Tutorial : GameState.Playing;
-                    gm.gameState = GameState.Pause;
-                    txtTutorial?.SetActive(true);
+                    mResumeState = gm.HoldForHint();
+                    txtTutorial.SetActive(true);
                 }
             }
-            if (sliderUpgrade != null && sliderUpgrade.maxValue >= gm.mana)
+            if (sliderUpgrade.maxValue >= gm.mana)
             {
                 sliderUpgrade.value = gm.mana;
                 RefreshProgress();
@@ -97,15 +92,12 @@ public class ButtonUpgradeManaSpeed : Behaviour
         }
         if (!isShort) return;
         isLock = true;
-        if (image != null) image.color = gm.colorNotEnoughMana;
-        effectCanActive?.SetActive(false);
-        if (sliderUpgrade != null)
-        {
-            sliderUpgrade.gameObject.SetActive(true);
-            sliderUpgrade.value = gm.mana;
-        }
+        image.color = gm.colorNotEnoughMana;
+        effectCanActive.SetActive(false);
+        sliderUpgrade.gameObject.SetActive(true);
+        sliderUpgrade.value = gm.mana;
         RefreshProgress();
-        txtUpgrade?.SetActive(false);
+        txtUpgrade.SetActive(false);
     }
 
     public void Click()
@@ -114,37 +106,33 @@ public class ButtonUpgradeManaSpeed : Behaviour
         var gm = GameManager.Instance;
         priceManaUpgrade = gm.castle != null ? gm.castle.UpgradeSpeedMana() : 0;
         SoundManager.Current?.PlaySfx(SoundType.UpgradeSucces);
-        UIManager.Current?.panelMainGame?.RefreshManaText();
+        UIManager.Current?.panelMainGame.RefreshManaText();
         if (priceManaUpgrade == 0)
         {
-            if (txtLevel != null) txtLevel.text = TEXT_MAX;
+            txtLevel.text = TEXT_MAX;
             isLock = true;
-            effectCanActive?.SetActive(false);
+            effectCanActive.SetActive(false);
             return;
         }
-        if (sliderUpgrade != null) sliderUpgrade.maxValue = priceManaUpgrade;
+        sliderUpgrade.maxValue = priceManaUpgrade;
         if (gm.mana >= priceManaUpgrade)
         {
-            if (sliderUpgrade != null) sliderUpgrade.value = priceManaUpgrade;
+            sliderUpgrade.value = priceManaUpgrade;
             return;
         }
-        if (sliderUpgrade != null)
-        {
-            sliderUpgrade.gameObject.SetActive(true);
-            sliderUpgrade.value = gm.mana;
-        }
+        sliderUpgrade.gameObject.SetActive(true);
+        sliderUpgrade.value = gm.mana;
         RefreshProgress();
         if (mIsTutorial)
         {
             mIsTutorial = false;
-            gm.gameState = mResumeState;
-            txtTutorial?.SetActive(false);
+            gm.ResumeFromHint(mResumeState);
+            txtTutorial.SetActive(false);
         }
     }
 
     void RefreshProgress()
     {
-        if (txtProgressMeat == null || sliderUpgrade == null) return;
         txtProgressMeat.text = HudText.Pair((int)sliderUpgrade.value, (int)sliderUpgrade.maxValue);
     }
 }

@@ -11,10 +11,10 @@ public class ControlsPanel : PanelBase
 {
     /// <summary>The key on each action's row, one per <see cref="PlayerControls.Actions"/>.</summary>
     public Text?[] txtKeys = [];
-    public Text? txtMessage;
-    public Text? txtVolume;
+    public Text txtMessage = null!;
+    public Text txtVolume = null!;
     /// <summary>Its Escape closes the page, except while a key is awaited: then Escape is a key like any other.</summary>
-    public Button? btnClose;
+    public Button btnClose = null!;
 
     public const string Hint = "Click an action, then press its new key";
     const int VolumeStep = 10;
@@ -47,7 +47,7 @@ public class ControlsPanel : PanelBase
         Refresh();
         var (_, caption, _) = PlayerControls.Actions[action];
         Message($"Press a key for {caption}");
-        if (btnClose != null) btnClose.shortcut = KeyCode.None;
+        btnClose.shortcut = KeyCode.None;
     }
 
     protected override void Update()
@@ -55,7 +55,7 @@ public class ControlsPanel : PanelBase
         // Escape goes back to the close button a frame after the wait, so the key that ended it closes nothing.
         if (mWaiting < 0)
         {
-            if (btnClose != null && btnClose.shortcut == KeyCode.None) btnClose.shortcut = KeyCode.Escape;
+            if (btnClose.shortcut == KeyCode.None) btnClose.shortcut = KeyCode.Escape;
             return;
         }
         var input = world.Input;
@@ -104,7 +104,7 @@ public class ControlsPanel : PanelBase
 
     void Message(string text)
     {
-        if (txtMessage != null) txtMessage.text = text;
+        txtMessage.text = text;
     }
 
     void Refresh()
@@ -112,14 +112,14 @@ public class ControlsPanel : PanelBase
         var controls = PlayerControls.Instance;
         for (int i = 0; i < txtKeys.Length; i++)
             if (txtKeys[i] is { } label) label.text = i == mWaiting ? "?" : PlayerControls.KeyLabel(controls.KeyOf(i));
-        if (txtVolume != null) txtVolume.text = controls.volume + " %";
+        txtVolume.text = controls.volume + " %";
     }
 
     public override void Hide()
     {
         if (!isShowing) return;
         mWaiting = -1;
-        if (btnClose != null) btnClose.shortcut = KeyCode.Escape;
+        btnClose.shortcut = KeyCode.Escape;
         SoundManager.Current?.PlaySfx(SoundType.Click);
         FadeOut();
     }

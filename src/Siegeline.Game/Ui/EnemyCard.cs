@@ -7,12 +7,12 @@ public class EnemyCard : Behaviour
 {
     const float FadeSeconds = 1f;
 
-    public Text? txtLevel;
-    public Image? avatar;
+    public Text txtLevel = null!;
+    public Image avatar = null!;
 
     public void Init(Sprite? avatar, int level)
     {
-        if (txtLevel != null) txtLevel.text = "LEVEL " + NumberText.Of(level);
+        txtLevel.text = "LEVEL " + NumberText.Of(level);
         if (this.avatar == null) return;
         this.avatar.sprite = avatar;
         this.avatar.alpha = 0f;

@@ -8,13 +8,13 @@ namespace Siegeline.Game;
 /// </summary>
 public class GameOverPanel : PanelBase
 {
-    public GameObject? btnReplay;
-    public GameObject? btnMainMenu;
-    public GameObject? btnUpgrade;
+    public GameObject btnReplay = null!;
+    public GameObject btnMainMenu = null!;
+    public GameObject btnUpgrade = null!;
     public GameObject? btnResume;
     public GameObject? btnSetting;
     /// <summary>The way out of a battle played on its own, with no screen to go back to.</summary>
-    public GameObject? btnExit;
+    public GameObject btnExit = null!;
     /// <summary>Opens the battle report of the match (the defeat panel's; the pause has none).</summary>
     public GameObject? btnReport;
     /// <summary>The sound settings the pause panel opens.</summary>
@@ -30,11 +30,11 @@ public class GameOverPanel : PanelBase
         InterstitialAdController.Current?.hideBanner();
         var ui = UIManager.Current;
         bool stagePanel = ui?.panelSelectLevel != null, home = ui?.panelHome != null, upgrade = ui?.panelUpgradeArmy != null;
-        btnReplay?.SetActive(stagePanel);
-        btnMainMenu?.SetActive(home);
-        btnUpgrade?.SetActive(upgrade);
+        btnReplay.SetActive(stagePanel);
+        btnMainMenu.SetActive(home);
+        btnUpgrade.SetActive(upgrade);
         btnSetting?.SetActive(panelSetting != null);
-        btnExit?.SetActive(!(stagePanel && btnReplay != null) && !(home && btnMainMenu != null));
+        btnExit.SetActive(!(stagePanel && btnReplay != null) && !(home && btnMainMenu != null));
         btnReport?.SetActive(ui?.panelMainGame?.panelReport != null);
         base.Show();
     }
@@ -43,7 +43,7 @@ public class GameOverPanel : PanelBase
     {
         var ui = UIManager.Current;
         ui?.SetActivePanelSelectLevel();
-        ui?.panelSelectLevel?.Init(GameManager.Instance.level);
+        ui?.panelSelectLevel.Init(GameManager.Instance.level);
         if (isShowing) FadeOut();
     }
 
@@ -64,9 +64,9 @@ public class GameOverPanel : PanelBase
     public void ButtonResum()
     {
         var hud = UIManager.Current?.panelMainGame;
-        hud?.panelControl?.gameObject.SetActive(true);
+        hud?.panelControl.gameObject.SetActive(true);
         hud?.ShowPauseButton();
-        GameManager.Instance.gameState = GameState.Playing;
+        GameManager.Instance.Resume();
         SoundManager.Current?.PlayMusic(SoundType.MusicBackground2, true);
         if (isShowing) FadeOut();
     }

@@ -5,7 +5,7 @@ namespace Siegeline.Game;
 /// <summary>A gold display outside the screens the gold refresh writes to: it follows the balance by itself.</summary>
 public class GoldText : Behaviour
 {
-    public Text? text;
+    public Text text = null!;
 
     int mShown = int.MinValue;
 

@@ -14,22 +14,22 @@ public class HomeControl : PanelBase
     const float SoundOnVolume = 0.5f;
 
     /// <summary>The title overlay; a touch on it starts the game.</summary>
-    public GameObject? panelMainMenu;
-    public GameObject? panelBlurTutorial;
-    public SettingControl? panelSetting;
+    public GameObject panelMainMenu = null!;
+    public GameObject panelBlurTutorial = null!;
+    public SettingControl panelSetting = null!;
     /// <summary>Marker on the achievement button while a reward waits to be claimed.</summary>
-    public GameObject? newReward;
-    public Image? btnOn;
-    public Image? btnOff;
+    public GameObject newReward = null!;
+    public Image btnOn = null!;
+    public Image btnOff = null!;
     public Sprite?[] arrSpriteBtnOff = new Sprite?[2];
     public Sprite?[] arrSpriteBtnOn = new Sprite?[2];
-    public Text? txtTutorial;
-    public GameObject? panelTutorial;
-    public GameObject? animTutorialUpgrade;
-    public GameObject? animTutorialArchievement;
+    public Text txtTutorial = null!;
+    public GameObject panelTutorial = null!;
+    public GameObject animTutorialUpgrade = null!;
+    public GameObject animTutorialArchievement = null!;
     public TutorialHomeState state = TutorialHomeState.Normal;
-    public GameObject? btnUpgrade;
-    public GameObject? btnAchievement;
+    public GameObject btnUpgrade = null!;
+    public GameObject btnAchievement = null!;
     public bool mIsShowing;
     public Transform? mLastParentUpgrade;
     public Transform? mLastParentAchievement;
@@ -50,8 +50,8 @@ public class HomeControl : PanelBase
         mIsShowing = false;
         var sound = SoundManager.Current;
         sound?.PlayMusic(SoundType.MusicMainMenu, true);
-        animTutorialUpgrade?.SetActive(false);
-        animTutorialArchievement?.SetActive(false);
+        animTutorialUpgrade.SetActive(false);
+        animTutorialArchievement.SetActive(false);
         TouchToStart();
         var store = GameStore.Current;
         sound?.SetMusicVolum(store.GetInt(GameConfig.TEXT_MUSIC) > 0 ? 1f : 0f);
@@ -62,10 +62,10 @@ public class HomeControl : PanelBase
     /// <summary>Leaves the title overlay for the home screen over the world map.</summary>
     public void TouchToStart()
     {
-        panelMainMenu?.SetActive(false);
+        panelMainMenu.SetActive(false);
         var ui = UIManager.Instance;
         ui.SetActivePanelHome();
-        ui.worldMap?.SetActive(true);
+        ui.worldMap.SetActive(true);
         var manager = GameManager.Instance;
         manager.Init();
         // The game opens with the stage to play next in view.
@@ -79,8 +79,8 @@ public class HomeControl : PanelBase
         if (manager != null && manager.level == 1) manager.worldMap?.btnLevel1?.Init(1);
         // The buttons of screens the game does not have are not offered.
         var ui = UIManager.Current;
-        btnUpgrade?.SetActive(ui?.panelUpgrade != null);
-        btnAchievement?.SetActive(ui?.panelAchievement != null);
+        btnUpgrade.SetActive(ui?.panelUpgrade != null);
+        btnAchievement.SetActive(ui?.panelAchievement != null);
         gameObject.SetActive(true);
         SetPicture(btnOff, arrSpriteBtnOff, 0);
         SetPicture(btnOn, arrSpriteBtnOn, 1);
@@ -117,7 +117,7 @@ public class HomeControl : PanelBase
                 if (achievement.unclocked && !achievement.claimed) { waiting = true; break; }
             }
         }
-        newReward?.SetActive(waiting);
+        newReward.SetActive(waiting);
     }
 
     public void BtnUpgrade()
@@ -126,9 +126,9 @@ public class HomeControl : PanelBase
         var ui = UIManager.Instance;
         ui.SetActivePanelUpgrade();
         AnalyticsTracker.Current?.OnClickButton("Upgrade");
-        animTutorialUpgrade?.SetActive(false);
-        panelTutorial?.SetActive(false);
-        panelBlurTutorial?.SetActive(false);
+        animTutorialUpgrade.SetActive(false);
+        panelTutorial.SetActive(false);
+        panelBlurTutorial.SetActive(false);
         if (state != TutorialHomeState.Upgrade) return;
         ui.panelUpgrade?.TutorialUpgrade();
         state = TutorialHomeState.Normal;
@@ -144,9 +144,9 @@ public class HomeControl : PanelBase
         AnalyticsTracker.Current?.OnClickButton("Achievement");
         ui.SetActivePanelAchivement();
         ui.panelAchievement?.ReloadPanel(AchievementManager.Current?.listAchievements.Count ?? 0);
-        animTutorialArchievement?.SetActive(false);
-        panelTutorial?.SetActive(false);
-        panelBlurTutorial?.SetActive(false);
+        animTutorialArchievement.SetActive(false);
+        panelTutorial.SetActive(false);
+        panelBlurTutorial.SetActive(false);
         if (state != TutorialHomeState.Achievement) return;
         state = TutorialHomeState.Normal;
         GameStore.Current.SetInt(GameConfig.TEXT_TUTORIAL_ARCHIEVEMENT_HOME, 1);
@@ -158,8 +158,8 @@ public class HomeControl : PanelBase
     {
         AnalyticsTracker.Current?.OnClickButton("MainMenu");
         Hide();
-        panelMainMenu?.SetActive(true);
-        UIManager.Current?.worldMap?.SetActive(false);
+        panelMainMenu.SetActive(true);
+        UIManager.Current?.worldMap.SetActive(false);
     }
 
     public void VideoAds()
@@ -205,7 +205,7 @@ public class HomeControl : PanelBase
 
     public void InitTutorialUpgrade()
     {
-        mLastParentUpgrade = btnUpgrade?.transform.parent;
+        mLastParentUpgrade = btnUpgrade.transform.parent;
         ShowTutorial(GameConfig.TEXT_TUTORIAL_UPGRADE, animTutorialUpgrade);
         GameStore.Current.SetInt(GameConfig.TEXT_TUTORIAL_UPGRADE_HOME, 1);
         Invoke(mSetTopBtnUpgrade ??= SetTopBtnUpgrade, LiftDelay);
@@ -213,28 +213,28 @@ public class HomeControl : PanelBase
 
     public void InitTutorialAchievemnt()
     {
-        mLastParentAchievement = btnAchievement?.transform.parent;
+        mLastParentAchievement = btnAchievement.transform.parent;
         ShowTutorial(GameConfig.TEXT_TUTORIAL_ACHIEVEMENT, animTutorialArchievement);
         Invoke(mSetTopBtnAchievement ??= SetTopBtnAchievement, LiftDelay);
     }
 
     public void SetTopBtnUpgrade()
     {
-        if (btnUpgrade != null && mMaskedUpgrade == null) mMaskedUpgrade = UIManager.Instance.MaskControl(btnUpgrade.transform);
+        if (mMaskedUpgrade == null) mMaskedUpgrade = UIManager.Instance.MaskControl(btnUpgrade.transform);
     }
 
     public void SetTopBtnAchievement()
     {
-        if (btnAchievement != null && mMaskedAchievement == null) mMaskedAchievement = UIManager.Instance.MaskControl(btnAchievement.transform);
+        if (mMaskedAchievement == null) mMaskedAchievement = UIManager.Instance.MaskControl(btnAchievement.transform);
     }
 
     void ShowTutorial(string message, GameObject? pointer)
     {
-        if (txtTutorial != null) txtTutorial.text = message;
-        panelTutorial?.SetActive(true);
+        txtTutorial.text = message;
+        panelTutorial.SetActive(true);
         pointer?.SetActive(true);
-        panelBlurTutorial?.SetActive(true);
-        UIManager.Instance.panelMAsk?.SetActive(true);
+        panelBlurTutorial.SetActive(true);
+        UIManager.Instance.panelMAsk.SetActive(true);
     }
 
     void PutBack(ref MaskedControl? masked, bool hideMask)
@@ -242,7 +242,7 @@ public class HomeControl : PanelBase
         var ui = UIManager.Instance;
         if (masked != null) ui.UnmaskControl(masked.Value);
         masked = null;
-        if (hideMask) ui.panelMAsk?.SetActive(false);
+        if (hideMask) ui.panelMAsk.SetActive(false);
     }
 
     static bool IsOffered(GameObject? button) => button != null && button.activeSelf;

@@ -10,18 +10,18 @@ public static class HudText
 {
     public const string Slash = "/";
 
-    [ThreadStatic] static Dictionary<long, string>? tPairs;
-    [ThreadStatic] static Dictionary<int, string>? tClock;
+    [ThreadStatic] static Dictionary<long, string>? mPairs;
+    [ThreadStatic] static Dictionary<int, string>? mClock;
 
     /// <summary>"37/100" for 37 and 100.</summary>
     public static string Pair(int value, int max)
     {
-        tPairs ??= new Dictionary<long, string>();
+        mPairs ??= new Dictionary<long, string>();
         long key = ((long)value << 32) | (uint)max;
-        if (!tPairs.TryGetValue(key, out var text))
+        if (!mPairs.TryGetValue(key, out var text))
         {
             text = NumberText.Of(value) + Slash + NumberText.Of(max);
-            tPairs.Add(key, text);
+            mPairs.Add(key, text);
         }
         return text;
     }
@@ -29,12 +29,12 @@ public static class HudText
     /// <summary>Minutes and seconds with at least two digits each: 245 reads "04:05".</summary>
     public static string Clock(int minute, int second)
     {
-        tClock ??= new Dictionary<int, string>();
+        mClock ??= new Dictionary<int, string>();
         int key = minute * 60 + second;
-        if (!tClock.TryGetValue(key, out var text))
+        if (!mClock.TryGetValue(key, out var text))
         {
             text = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", minute, second);
-            tClock.Add(key, text);
+            mClock.Add(key, text);
         }
         return text;
     }

@@ -11,9 +11,9 @@ namespace Siegeline.Game;
 /// </summary>
 public sealed class KeyBadge : Behaviour
 {
-    public Button? button;
-    public Image? back;
-    public Text? caption;
+    public Button button = null!;
+    public Image back = null!;
+    public Text caption = null!;
     public string keyText = "";
     public float keyHeight;
     public Color keyColour;

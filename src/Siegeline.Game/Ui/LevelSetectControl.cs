@@ -10,19 +10,19 @@ namespace Siegeline.Game;
 /// </summary>
 public class LevelSetectControl : PanelBase
 {
-    public GameObject? panelInforLevel;
+    public GameObject panelInforLevel = null!;
     /// <summary>The first n are shown for n stars.</summary>
     public GameObject[] arrayStar = [];
     /// <summary>Shown on the stages whose win opens a new army slot.</summary>
-    public GameObject? giftText;
+    public GameObject giftText = null!;
     /// <summary>The gift button: an advert offer for gold.</summary>
-    public GameObject? giftBtn;
-    public Text? txtLevel;
+    public GameObject giftBtn = null!;
+    public Text txtLevel = null!;
     public EnemyCard[] arrayEnemyCard = [];
-    public Text? txtCoinReward;
-    public GameObject? handTutorial;
+    public Text txtCoinReward = null!;
+    public GameObject handTutorial = null!;
     /// <summary>The play button's attention animation, enabled only in the tutorial.</summary>
-    public AnimationPlayer? animBtnPlay;
+    public AnimationPlayer animBtnPlay = null!;
     public int mNumberEnemy;
     public bool isCallBack;
     public UpgradeState mState = UpgradeState.Normal;
@@ -38,34 +38,34 @@ public class LevelSetectControl : PanelBase
     {
         var store = GameStore.Current;
         var manager = GameManager.Instance;
-        giftBtn?.SetActive(world.Random.Range(0, 100) <= 50);
+        giftBtn.SetActive(world.Random.Range(0, 100) <= 50);
 
         bool gift;
         if (level != 0 || store.GetInt(GameConfig.TEXT_LEVEL) > 1)
         {
-            handTutorial?.SetActive(false);
-            if (animBtnPlay != null) animBtnPlay.enabled = false;
+            handTutorial.SetActive(false);
+            animBtnPlay.enabled = false;
             mState = UpgradeState.Normal;
             gift = IsSlotStage(level) && level == manager.level;
         }
         else
         {
-            handTutorial?.SetActive(true);
-            if (animBtnPlay != null) animBtnPlay.enabled = true;
+            handTutorial.SetActive(true);
+            animBtnPlay.enabled = true;
             mState = UpgradeState.Tutorial;
             gift = false;
         }
-        giftText?.SetActive(gift);
+        giftText.SetActive(gift);
 
         Show();
         gameObject.SetActive(true);
-        panelInforLevel?.SetActive(true);
+        panelInforLevel.SetActive(true);
 
-        if (txtLevel != null) txtLevel.text = "LEVEL " + NumberText.Of(level + 1);
+        txtLevel.text = "LEVEL " + NumberText.Of(level + 1);
         // A scene without the stage's record (a bare panel under test) shows the panel without it.
         if ((uint)level >= (uint)manager.arrayLevelGame.Length) return;
         var stage = manager.arrayLevelGame[level];
-        if (txtCoinReward != null) txtCoinReward.text = NumberText.Of(stage.coin);
+        txtCoinReward.text = NumberText.Of(stage.coin);
 
         mNumberEnemy = stage.armyList.Length;
         for (int j = 0; j < arrayEnemyCard.Length; j++)
@@ -78,9 +78,9 @@ public class LevelSetectControl : PanelBase
                 var kind = (int)stage.armyList[j];
                 var looks = kind < manager.arraySpritePerLevelEnemy.Length ? manager.arraySpritePerLevelEnemy[kind] : null;
                 card.Init(looks?.icon, stage.armyLevel[j]);
-                card.avatar?.gameObject.SetActive(true);
+                card.avatar.gameObject.SetActive(true);
             }
-            else card.avatar?.gameObject.SetActive(false);
+            else card.avatar.gameObject.SetActive(false);
         }
 
         int stars = store.GetInt(GameKeys.LevelStars(level));
@@ -94,13 +94,13 @@ public class LevelSetectControl : PanelBase
     {
         var manager = GameManager.Instance;
         var ui = UIManager.Instance;
-        ui.panelSelectArmy?.Init(manager.level);
+        ui.panelSelectArmy.Init(manager.level);
         ui.SetActivePanelSelectArmy();
-        manager.isTutorial = false;
+        manager.EndTutorial();
     }
 
     public void ButtonGift()
-        => UIManager.Instance.panelQuest?.Init(GameConfig.TEXT_ADS_SUGGEST, true, "Select Level");
+        => UIManager.Instance.panelQuest.Init(GameConfig.TEXT_ADS_SUGGEST, true, "Select Level");
 
     /// <summary>The close button: home, except during the first-run tutorial.</summary>
     public void UnActivePanelInforLevel()

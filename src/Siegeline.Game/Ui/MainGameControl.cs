@@ -15,26 +15,26 @@ public class MainGameControl : PanelBase
     public const string TEXT_SPEED_2 = "x2";
     public const string TEXT_SPEED_4 = "x4";
 
-    public PanelControl? panelControl;
-    public GameObject? imageTxtTutorial;
-    public GameObject? buttonPause;
-    public Text? txtTime;
-    public Text? tutorialButtonArmyText;
-    public Text? tutorialArmy;
-    public Text? txtTextGameSpeed;
-    public Text? txtTextTutorSpeed;
-    public GameOverPanel? panelGameOver;
-    public GameOverPanel? panelPauseGame;
-    public WinPanel? panelWin;
+    public PanelControl panelControl = null!;
+    public GameObject imageTxtTutorial = null!;
+    public GameObject buttonPause = null!;
+    public Text txtTime = null!;
+    public Text tutorialButtonArmyText = null!;
+    public Text tutorialArmy = null!;
+    public Text txtTextGameSpeed = null!;
+    public Text txtTextTutorSpeed = null!;
+    public GameOverPanel panelGameOver = null!;
+    public GameOverPanel panelPauseGame = null!;
+    public WinPanel panelWin = null!;
     /// <summary>The battle report the result panels open.</summary>
     public BattleReportPanel? panelReport;
     public ButtonArmy[] arrayButtonArmy = [];
-    public ButtonSkillArrow? buttonSkill;
-    public ButtonUpgradeManaSpeed? btnUpgradeManaSpeed;
-    public Text? mana;
-    public Text? spiritNumber;
-    public Text? wave;
-    public ButtonSkillHero? btnSkillHero;
+    public ButtonSkillArrow buttonSkill = null!;
+    public ButtonUpgradeManaSpeed btnUpgradeManaSpeed = null!;
+    public Text mana = null!;
+    public Text spiritNumber = null!;
+    public Text wave = null!;
+    public ButtonSkillHero btnSkillHero = null!;
     public int mMinute = -1;
     public int mSec = -1;
 
@@ -44,8 +44,8 @@ public class MainGameControl : PanelBase
 
     public override void FadeOut()
     {
-        panelWin?.FadeOut();
-        panelGameOver?.FadeOut();
+        panelWin.FadeOut();
+        panelGameOver.FadeOut();
         panelReport?.FadeOut();
         base.FadeOut();
     }
@@ -55,10 +55,10 @@ public class MainGameControl : PanelBase
     {
         var gm = GameManager.Instance;
         // The first stage cannot be paused, so its pause button is not offered there at all.
-        buttonPause?.SetActive(gm.level != 0);
-        tutorialButtonArmyText?.gameObject.SetActive(false);
-        tutorialArmy?.gameObject.SetActive(false);
-        imageTxtTutorial?.SetActive(false);
+        buttonPause.SetActive(gm.level != 0);
+        tutorialButtonArmyText.gameObject.SetActive(false);
+        tutorialArmy.gameObject.SetActive(false);
+        imageTxtTutorial.SetActive(false);
         SetSpeedLabel(TEXT_SPEED_1);
         for (int i = 0; i < arrayButtonArmy.Length && i < arrayButton.Length; i++)
         {
@@ -68,15 +68,15 @@ public class MainGameControl : PanelBase
         }
         StartControls();
         ShowClock(true);
-        txtTextTutorSpeed?.gameObject.SetActive(gm.gameState == GameState.Tutorial);
-        panelControl?.InitBtnSkill(gm.dataSkill.lstSkillInfo);
-        btnSkillHero?.Init();
+        txtTextTutorSpeed.gameObject.SetActive(gm.gameState == GameState.Tutorial);
+        panelControl.InitBtnSkill(gm.dataSkill.lstSkillInfo);
+        btnSkillHero.Init();
     }
 
     /// <summary>The tutorial battle: no pause, the first three unit kinds open at the buttons' own levels.</summary>
     public void InitTutorial()
     {
-        buttonPause?.SetActive(false);
+        buttonPause.SetActive(false);
         var gm = GameManager.Instance;
         for (int i = 0; i < arrayButtonArmy.Length; i++)
         {
@@ -92,30 +92,30 @@ public class MainGameControl : PanelBase
         // The tutorial battle has no time limit and no waves: a clock standing at 10:00 would only look stuck.
         ShowClock(false);
         SetSelectArmyTutorial();
-        panelControl?.InitBtnSkill(gm.dataSkill.lstSkillInfo);
+        panelControl.InitBtnSkill(gm.dataSkill.lstSkillInfo);
     }
 
     void ShowClock(bool shown)
     {
-        txtTime?.gameObject.SetActive(shown);
-        wave?.gameObject.SetActive(shown);
+        txtTime.gameObject.SetActive(shown);
+        wave.gameObject.SetActive(shown);
     }
 
     // What a match and the tutorial battle share: the holder shown, spirit at 0, rain and mana upgrade cooling.
     void StartControls()
     {
-        panelControl?.gameObject.SetActive(true);
+        panelControl.gameObject.SetActive(true);
         SetSpiritText(0);
-        buttonSkill?.Init();
-        btnUpgradeManaSpeed?.Init();
+        buttonSkill.Init();
+        btnUpgradeManaSpeed.Init();
     }
 
-    public void SetSelectArmyTutorial() => tutorialButtonArmyText?.gameObject.SetActive(true);
+    public void SetSelectArmyTutorial() => tutorialButtonArmyText.gameObject.SetActive(true);
 
     /// <summary>The first unit sent in the tutorial takes the hint at the unit buttons away.</summary>
     public void HideArmyTutorialHint()
     {
-        if (tutorialButtonArmyText != null && tutorialButtonArmyText.gameObject.activeSelf)
+        if (tutorialButtonArmyText.gameObject.activeSelf)
             tutorialButtonArmyText.gameObject.SetActive(false);
     }
 
@@ -126,9 +126,9 @@ public class MainGameControl : PanelBase
     /// </summary>
     public bool OtherTutorialHintShown(GameObject? own)
     {
-        if (tutorialButtonArmyText != null && tutorialButtonArmyText.gameObject.activeSelf) return true;
-        if (buttonSkill?.txtTutorial is { } rain && rain != own && rain.activeSelf) return true;
-        return btnUpgradeManaSpeed?.txtTutorial is { } mana && mana != own && mana.activeSelf;
+        if (tutorialButtonArmyText.gameObject.activeSelf) return true;
+        if (buttonSkill.txtTutorial is { } rain && rain != own && rain.activeSelf) return true;
+        return btnUpgradeManaSpeed.txtTutorial is { } mana && mana != own && mana.activeSelf;
     }
 
     public void SetTextTutorial(string text)
@@ -138,7 +138,7 @@ public class MainGameControl : PanelBase
             tutorialArmy.text = text;
             tutorialArmy.gameObject.SetActive(true);
         }
-        imageTxtTutorial?.SetActive(true);
+        imageTxtTutorial.SetActive(true);
     }
 
     /// <summary>The stage clock; its text is rebuilt only when the shown second changes.</summary>
@@ -148,29 +148,29 @@ public class MainGameControl : PanelBase
         if (minute == mMinute && second == mSec) return;
         mMinute = minute;
         mSec = second;
-        if (txtTime != null) txtTime.text = HudText.Clock(minute, second);
+        txtTime.text = HudText.Clock(minute, second);
     }
 
     public void SetWave(int waveCurrent, int maxWave)
     {
-        if (wave != null) wave.text = TEXT_WAVE + HudText.Pair(waveCurrent, maxWave);
+        wave.text = TEXT_WAVE + HudText.Pair(waveCurrent, maxWave);
     }
 
     public void SetSpiritText(int spirit)
     {
-        if (spiritNumber != null) spiritNumber.text = NumberText.Of(spirit);
+        spiritNumber.text = NumberText.Of(spirit);
     }
 
     /// <summary>The mana counter alone, as a stage starts.</summary>
     public void SetManaText(int value)
     {
-        if (mana != null) mana.text = NumberText.Of(value);
+        mana.text = NumberText.Of(value);
     }
 
     /// <summary>The mana counter against the castle's cap.</summary>
     public void SetManaText(int value, int maxMana)
     {
-        if (mana != null) mana.text = HudText.Pair(value, maxMana);
+        mana.text = HudText.Pair(value, maxMana);
     }
 
     /// <summary>The counter after a spend: the castle shows its next point only when it makes one, and not at all in the tutorial.</summary>
@@ -183,7 +183,7 @@ public class MainGameControl : PanelBase
 
     public void SetSpeedLabel(string label)
     {
-        if (txtTextGameSpeed != null) txtTextGameSpeed.text = label;
+        txtTextGameSpeed.text = label;
     }
 
     /// <summary>1 → 1.5 → 2 → 1, labelled x1, x2 and x4.</summary>
@@ -204,8 +204,8 @@ public class MainGameControl : PanelBase
         }
         SetSpeedLabel(label);
         AnalyticsTracker.Current?.OnChangeSpeedGame(speed);
-        txtTextTutorSpeed?.gameObject.SetActive(false);
-        gm.gameSpeed = speed;
+        txtTextTutorSpeed.gameObject.SetActive(false);
+        gm.ChangeSpeed(speed);
     }
 
     /// <summary>Pauses the battle under the pause panel; not on the first stage.</summary>
@@ -215,18 +215,18 @@ public class MainGameControl : PanelBase
         if (gm.level == 0) return;
         // Only a running battle pauses: over a result panel or during a tutorial stop there is nothing to hold.
         if (gm.gameState is not (GameState.Playing or GameState.Pause) && !gm.isStartGame) return;
-        panelPauseGame?.Show();
+        panelPauseGame.Show();
         gm.Pause();
         SoundManager.Current?.StopMusic();
         // The pause panel's resume takes over; its key is the pause key too.
-        buttonPause?.SetActive(false);
+        buttonPause.SetActive(false);
     }
 
     /// <summary>The pause button back after a resume, except on the first stage, which has none.</summary>
     public void ShowPauseButton()
     {
         var gm = GameManager.Instance;
-        buttonPause?.SetActive(gm.level != 0 && gm.gameState != GameState.Tutorial);
+        buttonPause.SetActive(gm.level != 0 && gm.gameState != GameState.Tutorial);
     }
 
     // A player who switches to another window finds the battle waiting: as if the pause button were pressed.
@@ -239,20 +239,20 @@ public class MainGameControl : PanelBase
     public void Win(int totalGold, int numberStar)
     {
         EndControls();
-        panelWin?.Init(totalGold, numberStar);
+        panelWin.Init(totalGold, numberStar);
     }
 
     public void GameOver()
     {
         EndControls();
-        panelGameOver?.Show();
+        panelGameOver.Show();
     }
 
     // The battle's controls go, and an enemy tip still up goes with them: the result is what is left to read.
     void EndControls()
     {
-        panelControl?.gameObject.SetActive(false);
-        UIManager.Current?.panelTip?.Hide();
+        panelControl.gameObject.SetActive(false);
+        UIManager.Current?.panelTip.Hide();
     }
 
     // The hero's controls, each passed on to the hero.

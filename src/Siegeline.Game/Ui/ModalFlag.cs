@@ -26,7 +26,7 @@ internal static class ModalFlag
     {
         mWorlds.GetOrCreateValue(panel.world).holding.Add(panel);
         var manager = GameManager.Current;
-        if (manager != null) manager.isSelectLevel = true;
+        manager?.CoverMap(true);
     }
 
     public static void Lower(PanelBase panel)
@@ -40,7 +40,7 @@ internal static class ModalFlag
             if (other.gameObject.activeInHierarchy && !other.gameObject.isDestroyed) { stillCovered = true; break; }
         }
         var manager = GameManager.Current;
-        if (manager != null) manager.isSelectLevel = stillCovered;
+        manager?.CoverMap(stillCovered);
     }
 
     public static bool Holds(PanelBase panel) => mWorlds.TryGetValue(panel.world, out var holders) && holders.holding.Contains(panel);

@@ -8,10 +8,10 @@ namespace Siegeline.Game;
 /// </summary>
 public class PanelQuestShop : PanelBase
 {
-    public Text? txtTitle;
-    public GameObject? btnOk;
-    public GameObject? btnWatch;
-    public GameObject? btnLater;
+    public Text txtTitle = null!;
+    public GameObject btnOk = null!;
+    public GameObject btnWatch = null!;
+    public GameObject btnLater = null!;
     public bool isRateUs;
     public string txtTracking = "";
 
@@ -23,11 +23,11 @@ public class PanelQuestShop : PanelBase
     /// <summary>Shows <paramref name="title"/>; as an offer (<paramref name="isRateUs"/>) it remembers where it was made.</summary>
     public void Init(string title, bool isRateUs, string position)
     {
-        if (txtTitle != null) txtTitle.text = title;
+        txtTitle.text = title;
         this.isRateUs = isRateUs;
-        btnOk?.SetActive(!isRateUs);
-        btnWatch?.SetActive(isRateUs);
-        btnLater?.SetActive(isRateUs);
+        btnOk.SetActive(!isRateUs);
+        btnWatch.SetActive(isRateUs);
+        btnLater.SetActive(isRateUs);
         if (isRateUs) txtTracking = position;
         Show();
     }

@@ -5,7 +5,7 @@ namespace Siegeline.Game;
 /// <summary>The question of army selection before an army slot is bought.</summary>
 public class PanelQuestionUnlock : PanelBase
 {
-    public Text? txtValuePrice;
+    public Text txtValuePrice = null!;
     public ButtonArmyIsSelected? control;
 
     protected override OwnElement ownElement => OwnElement.Plain;
@@ -14,7 +14,7 @@ public class PanelQuestionUnlock : PanelBase
 
     public void Init(int value, ButtonArmyIsSelected control)
     {
-        if (txtValuePrice != null) txtValuePrice.text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        txtValuePrice.text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Show();
         this.control = control;
     }

@@ -5,12 +5,12 @@ namespace Siegeline.Game;
 /// <summary>The small skills pop-up of the HUD: a toggle that fades in, and fades out before it goes.</summary>
 public class PanelSkillControl : Behaviour
 {
-    public AnimationPlayer? animator;
-    public GameObject? txtTutorial;
+    public AnimationPlayer animator = null!;
+    public GameObject txtTutorial = null!;
 
     public void Init()
     {
-        txtTutorial?.SetActive(false);
+        txtTutorial.SetActive(false);
         if (gameObject.activeSelf)
         {
             gameObject.SetActive(false);
@@ -25,14 +25,14 @@ public class PanelSkillControl : Behaviour
     /// <summary>The end of the fade-out.</summary>
     public void HidePanel()
     {
-        txtTutorial?.SetActive(false);
+        txtTutorial.SetActive(false);
         gameObject.SetActive(false);
     }
 
-    public void InitTutorial() => txtTutorial?.SetActive(true);
+    public void InitTutorial() => txtTutorial.SetActive(true);
 
     void PlayState(string state)
     {
-        if (animator != null && animator.HasState(state)) animator.Play(state);
+        if (animator.HasState(state)) animator.Play(state);
     }
 }

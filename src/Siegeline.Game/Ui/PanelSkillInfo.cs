@@ -10,14 +10,14 @@ public class PanelSkillInfo : Behaviour
     const int LastStep = 2;
 
     public float stepY = 120f;
-    public RectTransform? panelSkill;
+    public RectTransform panelSkill = null!;
     public SkillInfoElement[] arrSkillInfo = [];
     public int step;
     public Vector2 mLastPos;
 
     protected override void Awake()
     {
-        if (panelSkill != null) mLastPos = panelSkill.anchoredPosition;
+        mLastPos = panelSkill.anchoredPosition;
     }
 
     public void Init()
@@ -43,7 +43,6 @@ public class PanelSkillInfo : Behaviour
 
     void Slide()
     {
-        if (panelSkill == null) return;
         Tween.KillAll(panelSkill);
         Tween.AnchorPos(panelSkill, mLastPos, SlideSeconds);
     }

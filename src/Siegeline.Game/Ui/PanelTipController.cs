@@ -5,9 +5,9 @@ namespace Siegeline.Game;
 /// <summary>Introduces an enemy kind the first time one takes the field; the battle goes on under it.</summary>
 public class PanelTipController : PanelBase
 {
-    public Text? txtDescription;
-    public Text? txtName;
-    public Image? imgAvatar;
+    public Text txtDescription = null!;
+    public Text txtName = null!;
+    public Image imgAvatar = null!;
 
     protected override OwnElement ownElement => OwnElement.WithCallback;
     protected override bool flagOffOnFadeOut => false;
@@ -18,10 +18,10 @@ public class PanelTipController : PanelBase
         if (manager != null)
         {
             int index = (int)type;
-            if (txtDescription != null && index < manager.dataArmy.lstArmy.Count) txtDescription.text = manager.dataArmy.lstArmy[index].description;
-            if (imgAvatar != null && index < manager.arraySpritePerLevelEnemy.Length) imgAvatar.sprite = manager.arraySpritePerLevelEnemy[index].avatarUpgrade;
+            if (index < manager.dataArmy.lstArmy.Count) txtDescription.text = manager.dataArmy.lstArmy[index].description;
+            if (index < manager.arraySpritePerLevelEnemy.Length) imgAvatar.sprite = manager.arraySpritePerLevelEnemy[index].avatarUpgrade;
         }
-        if (txtName != null) txtName.text = type.Name();
+        txtName.text = type.Name();
         Show();
     }
 }

@@ -7,10 +7,10 @@ public class SettingControl : PanelBase
 {
     const float SoundOnVolume = 0.5f;
 
-    public Image? btnSound;
-    public Image? btnMusic;
-    public Slider? slideMusic;
-    public Slider? slideSound;
+    public Image btnSound = null!;
+    public Image btnMusic = null!;
+    public Slider slideMusic = null!;
+    public Slider slideSound = null!;
     /// <summary>[0] on, [1] off.</summary>
     public Sprite?[] spriteSound = new Sprite?[2];
     public Sprite?[] spriteMusic = new Sprite?[2];
@@ -65,12 +65,12 @@ public class SettingControl : PanelBase
 
     public void SlideSound()
     {
-        if (slideSound != null) SoundManager.Current?.SetVolum(slideSound.value);
+        SoundManager.Current?.SetVolum(slideSound.value);
     }
 
     public void SliderMusic()
     {
-        if (slideMusic != null) SoundManager.Current?.SetMusicVolum(slideMusic.value);
+        SoundManager.Current?.SetMusicVolum(slideMusic.value);
     }
 
     public override void Hide()

@@ -5,9 +5,9 @@ namespace Siegeline.Game;
 /// <summary>One line of the skill list: the skill's damage at its level, its spirit cost and what it does.</summary>
 public class SkillInfoElement : Behaviour
 {
-    public Text? txtDamageValue;
-    public Text? txtSoulValue;
-    public Text? txtSkillDescription;
+    public Text txtDamageValue = null!;
+    public Text txtSoulValue = null!;
+    public Text txtSkillDescription = null!;
     public SkillType type;
 
     public void Init()
@@ -16,7 +16,7 @@ public class SkillInfoElement : Behaviour
         if ((int)type >= skills.Count) return;
         var info = skills[(int)type].GetLevelInfo();
         if (info.damage > 0 && txtDamageValue != null) txtDamageValue.text = NumberText.Of(info.damage);
-        if (txtSoulValue != null) txtSoulValue.text = NumberText.Of(info.soulValue);
-        if (txtSkillDescription != null) txtSkillDescription.text = info.description;
+        txtSoulValue.text = NumberText.Of(info.soulValue);
+        txtSkillDescription.text = info.description;
     }
 }

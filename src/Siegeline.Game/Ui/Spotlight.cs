@@ -14,7 +14,7 @@ public class Spotlight : Behaviour
     public RectTransform? target;
     /// <summary>Above, below, left and right of the hole.</summary>
     public RectTransform?[] shades = new RectTransform?[4];
-    public RectTransform? pointer;
+    public RectTransform pointer = null!;
     /// <summary>Room left around the control, in interface units.</summary>
     public float padding = 10f;
 
@@ -39,7 +39,7 @@ public class Spotlight : Behaviour
         Set(shades[1], 0f, 0f, size.X, y0);
         Set(shades[2], 0f, y0, x0, y1 - y0);
         Set(shades[3], x1, y0, size.X - x1, y1 - y0);
-        if (pointer != null) pointer.anchoredPosition = new Vector2((x0 + x1) * 0.5f, y1);
+        pointer.anchoredPosition = new Vector2((x0 + x1) * 0.5f, y1);
     }
 
     static void Set(RectTransform? shade, float x, float y, float width, float height)

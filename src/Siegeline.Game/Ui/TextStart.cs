@@ -10,12 +10,7 @@ public class TextStart : Behaviour
 {
     public void Play()
     {
-        var manager = GameManager.Current;
-        if (manager != null && manager.isStartGame)
-        {
-            manager.gameState = GameState.Playing;
-            manager.isStartGame = false;
-        }
+        GameManager.Current?.BannerEnded();
         gameObject.SetActive(false);
     }
 }

@@ -18,23 +18,23 @@ public class UIManager : Behaviour
 
     internal static void ResetInstance() => _instance = null;
 
-    public MainGameControl? panelMainGame;
-    public UpgradeArmy? panelUpgradeArmy;
-    public HomeControl? panelHome;
-    public LevelSetectControl? panelSelectLevel;
-    public ArmySelectControl? panelSelectArmy;
+    public MainGameControl panelMainGame = null!;
+    public UpgradeArmy panelUpgradeArmy = null!;
+    public HomeControl panelHome = null!;
+    public LevelSetectControl panelSelectLevel = null!;
+    public ArmySelectControl panelSelectArmy = null!;
     public AchivementPanel? panelAchievement;
     public UpgradeManager? panelUpgrade;
     public UpgradeBaseElement? panelUpgradeBase;
     public PanelUpgradeSkill? panelUpgradeSkill;
-    public PanelTipController? panelTip;
+    public PanelTipController panelTip = null!;
     public UpgradeMainHero? panelUpgradeMainHero;
     public AnimationPlayer? animatorStartText;
-    public PanelQuestShop? panelQuest;
-    public Text? txtStart;
-    public GameObject? panelMAsk;
+    public PanelQuestShop panelQuest = null!;
+    public Text txtStart = null!;
+    public GameObject panelMAsk = null!;
     /// <summary>The world map's object, shown under the home screen and hidden in battle.</summary>
-    public GameObject? worldMap;
+    public GameObject worldMap = null!;
 
     protected override void Awake()
     {
@@ -64,26 +64,26 @@ public class UIManager : Behaviour
     public void SetActivePanelHome()
     {
         var manager = GameManager.Current;
-        if (manager != null) manager.gameState = GameState.MainMenu;
+        manager?.EnterMenus();
         manager?.castle?.gameObject.SetActive(false);
         manager?.castleEnemy?.gameObject.SetActive(false);
         HideAllPanel();
         SwitchMusic(SoundType.MusicMainMenu);
-        worldMap?.SetActive(true);
-        panelHome?.CheckUnlockAchievement();
-        panelHome?.Show();
+        worldMap.SetActive(true);
+        panelHome.CheckUnlockAchievement();
+        panelHome.Show();
         manager?.rateManager?.CheckIfPromptRateDialogue();
         InterstitialAdController.Current?.hideBanner();
     }
 
     public void SetActivePanelMainGame()
     {
-        worldMap?.SetActive(false);
+        worldMap.SetActive(false);
         HideAllPanel();
-        panelHome?.gameObject.SetActive(false);
+        panelHome.gameObject.SetActive(false);
         Click();
         SwitchMusic(world.Random.Range(0, 2) == 0 ? SoundType.MusicBackground2 : SoundType.MusicBackground1);
-        panelMainGame?.Show();
+        panelMainGame.Show();
     }
 
     public void SetActivePanelUpgrade()
@@ -98,7 +98,7 @@ public class UIManager : Behaviour
     {
         Click();
         HideAllPanel();
-        panelUpgradeArmy?.Show();
+        panelUpgradeArmy.Show();
         InterstitialAdController.Current?.hideBanner();
     }
 
@@ -107,7 +107,7 @@ public class UIManager : Behaviour
         Click();
         SwitchMusic(SoundType.MusicMainMenu);
         HideAllPanel();
-        panelSelectLevel?.gameObject.SetActive(true);
+        panelSelectLevel.gameObject.SetActive(true);
     }
 
     public void SetActivePanelSelectArmy()
@@ -115,7 +115,7 @@ public class UIManager : Behaviour
         Click();
         SwitchMusic(SoundType.MusicMainMenu);
         HideAllPanel();
-        panelSelectArmy?.Show();
+        panelSelectArmy.Show();
     }
 
     public void SetActivePanelAchivement()
@@ -149,17 +149,17 @@ public class UIManager : Behaviour
         panelUpgradeMainHero?.Init();
     }
 
-    public void SetActivePanelTip(TYPE_ARMY type) => panelTip?.Init(type);
+    public void SetActivePanelTip(TYPE_ARMY type) => panelTip.Init(type);
 
     /// <summary>Hides every full-screen panel; dialogs stay, and the result panels leave with the battle HUD.</summary>
     public void HideAllPanel()
     {
         FadeOutIfShowing(panelUpgrade);
-        panelHome?.Hide();
-        panelMainGame?.Hide();
+        panelHome.Hide();
+        panelMainGame.Hide();
         FadeOutIfShowing(panelUpgradeArmy);
-        panelSelectLevel?.Hide();
-        panelSelectArmy?.Hide();
+        panelSelectLevel.Hide();
+        panelSelectArmy.Hide();
         panelAchievement?.Hide();
         FadeOutIfShowing(panelUpgradeBase);
         FadeOutIfShowing(panelUpgradeSkill);
@@ -169,7 +169,6 @@ public class UIManager : Behaviour
     /// <summary>Shows "START BATTLE !!!" and plays its animation; its end lets the match begin.</summary>
     public void Play()
     {
-        if (txtStart == null) return;
         txtStart.text = GameConfig.TEXT_START_BATTLE;
         txtStart.gameObject.SetActive(true);
         animatorStartText = txtStart.GetComponent<AnimationPlayer>();
@@ -180,8 +179,8 @@ public class UIManager : Behaviour
     public void UpdateCoinText()
     {
         string gold = (GameManager.Current?.gold ?? 0).ToString(CultureInfo.InvariantCulture);
-        SetText(panelSelectArmy?.textCoin, gold);
-        SetText(panelUpgradeArmy?.txtGold, gold);
+        SetText(panelSelectArmy.textCoin, gold);
+        SetText(panelUpgradeArmy.txtGold, gold);
         SetText(panelUpgradeBase?.txtGoldValue, gold);
         SetText(panelAchievement?.txtCoin, gold);
         SetText(panelUpgrade?.txtGoldValue, gold);
@@ -221,7 +220,7 @@ public class UIManager : Behaviour
     {
         masked.control.SetParent(masked.parent, true);
         if (masked.parent != null) masked.control.SetSiblingIndex(masked.siblingIndex);
-        panelMAsk?.SetActive(false);
+        panelMAsk.SetActive(false);
     }
 
     static void FadeOutIfShowing(PanelBase? panel)

@@ -9,19 +9,19 @@ namespace Siegeline.Game;
 /// </summary>
 public class WinPanel : PanelBase
 {
-    public Text? txtRewardValue;
-    public Text? txtStarValue;
-    public Text? txtTotalValue;
-    public GameObject? btnNext;
-    public GameObject? btnReplay;
+    public Text txtRewardValue = null!;
+    public Text txtStarValue = null!;
+    public Text txtTotalValue = null!;
+    public GameObject btnNext = null!;
+    public GameObject btnReplay = null!;
     /// <summary>The menu button, shown where the home screen is part of the game.</summary>
-    public GameObject? btnMenu;
+    public GameObject btnMenu = null!;
     /// <summary>The way out of a battle played on its own, with no screen to go back to.</summary>
-    public GameObject? btnExit;
+    public GameObject btnExit = null!;
     /// <summary>Opens the battle report of the match.</summary>
-    public GameObject? btnReport;
+    public GameObject btnReport = null!;
     public GameObject[] arrayImageStar = [];
-    public AnimationPlayer? starAnimator;
+    public AnimationPlayer starAnimator = null!;
     bool mStarsWaiting;
 
     protected override OwnElement ownElement => OwnElement.Plain;
@@ -35,18 +35,18 @@ public class WinPanel : PanelBase
         var gm = GameManager.Instance;
         int k = gm.level;
         var stage = gm.arrayLevelGame[k];
-        if (txtRewardValue != null) txtRewardValue.text = NumberText.Of(stage.coin);
-        if (txtStarValue != null) txtStarValue.text = NumberText.Of(numberStar * stage.coinOfStar);
+        txtRewardValue.text = NumberText.Of(stage.coin);
+        txtStarValue.text = NumberText.Of(numberStar * stage.coinOfStar);
         for (int i = 0; i < arrayImageStar.Length; i++) arrayImageStar[i].SetActive(i < numberStar);
         var ui = UIManager.Current;
         bool stagePanel = ui?.panelSelectLevel != null;
-        btnNext?.SetActive(k != 0 && stagePanel);
-        btnReplay?.SetActive(k != 0 && stagePanel);
+        btnNext.SetActive(k != 0 && stagePanel);
+        btnReplay.SetActive(k != 0 && stagePanel);
         bool home = ui?.panelHome != null;
-        btnMenu?.SetActive(home);
-        btnExit?.SetActive(!home && !(k != 0 && stagePanel));
-        btnReport?.SetActive(ui?.panelMainGame?.panelReport != null);
-        if (txtTotalValue != null) txtTotalValue.text = NumberText.Of(mTotalGold);
+        btnMenu.SetActive(home);
+        btnExit.SetActive(!home && !(k != 0 && stagePanel));
+        btnReport.SetActive(ui?.panelMainGame.panelReport != null);
+        txtTotalValue.text = NumberText.Of(mTotalGold);
         if (starAnimator == null || !starAnimator.HasState(GameConfig.TEXT_ANIM_FADE_IN)) return;
         // An advert that opened with the victory hides the panel: the stars wait to pop until it is gone.
         mStarsWaiting = AdvertUp();
@@ -59,7 +59,7 @@ public class WinPanel : PanelBase
         base.Update();
         if (!mStarsWaiting || AdvertUp()) return;
         mStarsWaiting = false;
-        starAnimator?.Play(GameConfig.TEXT_ANIM_FADE_IN);
+        starAnimator.Play(GameConfig.TEXT_ANIM_FADE_IN);
     }
 
     static bool AdvertUp()
@@ -79,10 +79,9 @@ public class WinPanel : PanelBase
             if (raise) RaiseMarker(batch, next + 1);
             if (tutorial) FinishTutorial(batch, marker);
         });
-        gm.level = next;
         if (tutorial) FinishedTutorial(gm);
         // The progress marker may count one past the last stage; the stage opened may not.
-        gm.level = Math.Min(gm.level, gm.arrayLevelGame.Length - 1);
+        gm.SelectStage(Math.Min(tutorial ? 0 : next, gm.arrayLevelGame.Length - 1));
         if (isShowing) FadeOut();
         gm.NextLevel();
     }
@@ -102,8 +101,7 @@ public class WinPanel : PanelBase
         else
         {
             if (marker == 1 || marker < gm.level + 2) gm.Commit(0, batch => RaiseMarker(batch, marker + 1));
-            gm.level += 1;
-            gm.level = Math.Min(gm.level, gm.arrayLevelGame.Length - 1);
+            gm.SelectStage(Math.Min(gm.level + 1, gm.arrayLevelGame.Length - 1));
         }
         if (isShowing) FadeOut();
         UIManager.Current?.SetActivePanelHome();
@@ -114,7 +112,7 @@ public class WinPanel : PanelBase
         if (isShowing) FadeOut();
         var ui = UIManager.Current;
         ui?.SetActivePanelSelectLevel();
-        ui?.panelSelectLevel?.Init(GameManager.Instance.level);
+        ui?.panelSelectLevel.Init(GameManager.Instance.level);
     }
 
     public void ButtonReport() => UIManager.Current?.panelMainGame?.panelReport?.OpenLast();
@@ -138,8 +136,8 @@ public class WinPanel : PanelBase
 
     static void FinishedTutorial(GameManager gm)
     {
-        gm.level = 0;
-        gm.isTutorial = false;
+        gm.SelectStage(0);
+        gm.EndTutorial();
         AnalyticsTracker.Current?.OnFinishTutorialGame();
     }
 }

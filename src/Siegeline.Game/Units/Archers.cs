@@ -12,7 +12,7 @@ public class Archers : Army
 {
     const int ShotFrame = 14;
 
-    public GameObject? positionShoot;
+    public GameObject positionShoot = null!;
     /// <summary>The last arrow shot.</summary>
     public Army? mArmy;
     /// <summary>The arrows of this cycle are critical.</summary>

@@ -9,7 +9,7 @@ public partial class Army
 {
     const int BaseSortingOrder = 6;
     const int ReduceScale = 100;
-    static readonly Quaternion sFacingLeft = MathUtil.FromEuler(0f, 180f, 0f);
+    static readonly Quaternion FacingLeft = MathUtil.FromEuler(0f, 180f, 0f);
 
     /// <summary>
     /// The opening of every kind's set-up: its kind and side first (the evolution test reads them),
@@ -42,7 +42,7 @@ public partial class Army
         var position = spawn != null ? spawn.transform.position : Vector3.Zero;
         LoadAnimations();
         gameObject.layer = mine ? GameConfig.LAYER_PLAYER : GameConfig.LAYER_ENEMY;
-        transform.rotation = mine ? Quaternion.Identity : sFacingLeft;
+        transform.rotation = mine ? Quaternion.Identity : FacingLeft;
 
         mRandomXPosition = lift ? world.Random.Range(0f, mMaxRandomXPosition) : 0f;
         position.Y += raise + mRandomXPosition;

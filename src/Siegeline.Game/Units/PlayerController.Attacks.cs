@@ -57,7 +57,7 @@ public partial class PlayerController
             SetState(idleState);
             PlaySound(SoundType.Tornado);
             StartTornado();
-            particleGangdasAttack?.SetActive(false);
+            particleGangdasAttack.SetActive(false);
             ShowFirstRunFrame();
             return;
         }
@@ -69,7 +69,7 @@ public partial class PlayerController
             return;
         }
         // The hero stays in the attack state while it charges.
-        particleGangdasAttack?.SetActive(true);
+        particleGangdasAttack.SetActive(true);
         mTimeDelay = 0f;
         mIsDelay = true;
     }

@@ -20,13 +20,13 @@ public partial class PlayerController : Army
     public bool isMoveForwardDown;
     public HeroType heroType;
     /// <summary>The charge effect of GANGDAS; tornadoes start where it stands.</summary>
-    public GameObject? particleGangdasAttack;
+    public GameObject particleGangdasAttack = null!;
     /// <summary>Where the arrows of ARCHER start.</summary>
-    public GameObject? positionShoot;
+    public GameObject positionShoot = null!;
     /// <summary>Charge time of a normal GANGDAS attack in seconds of game time.</summary>
     public float timeDelay = 3f;
-    public GameObject? rangeMagic;
-    public GameObject? rangeNormal;
+    public GameObject rangeMagic = null!;
+    public GameObject rangeNormal = null!;
     public bool mIsDelay;
     public float mTimeDelay;
     public int mIndexThunder;
@@ -59,7 +59,7 @@ public partial class PlayerController : Army
         mTimeDelay = 0f;
         mIsSpecSkill = false;
         mIndexThunder = 0;
-        particleGangdasAttack?.SetActive(false);
+        particleGangdasAttack.SetActive(false);
 
         healthBar?.SetCurrentPercent(1f);
         mTypeAttack = TypeAttack.Physic;
@@ -100,8 +100,8 @@ public partial class PlayerController : Army
         arraySpriteSkill = look?.arraySpriteSkill ?? [];
         ShowStandingPose();
         bool magic = heroType == HeroType.PIREST;
-        rangeMagic?.SetActive(magic);
-        rangeNormal?.SetActive(!magic);
+        rangeMagic.SetActive(magic);
+        rangeNormal.SetActive(!magic);
         var reach = magic ? rangeMagic : rangeNormal;
         range = reach != null ? reach.GetComponent<ArmyRange>() : range;
         range?.TurnOnRange();

@@ -1,3 +1,5 @@
+using Siegeline.Content.Art;
+using Siegeline.Engine;
 using Siegeline.Game;
 
 namespace Siegeline.Content.Tests.Headless;
@@ -71,6 +73,21 @@ public sealed class HeadlessGameTests
         Assert.Same(second.Host.World, SoundManager.Instance.world);
         Assert.Same(second.Host.World, AnalyticsTracker.Instance.world);
         Assert.Same(second.Store, Assert.IsType<SavedProgress>(GameStore.Current).Inner);
+    }
+
+    [Fact]
+    public void A_start_up_that_fails_part_way_leaves_no_game_running()
+    {
+        using var host = new HeadlessHost();
+        var content = GameContent.LoadDefault();
+        // The HUD reads the skills' costs while it is built, well after the world became the running game.
+        content.dataSkill = null!;
+
+        var art = ArtLibrary.Build(ArtOptions.Headless);
+        Assert.ThrowsAny<Exception>(() => { GameStartup.Start(host.World, content, art, null, new StartupOptions()); });
+
+        Assert.Null(GameInstances.Scene);
+        Assert.False(GameStore.IsSet);
     }
 
     [Fact]

@@ -128,12 +128,13 @@ static class SceneLint
         return UnitOnly.Contains(field.Name) && typeof(Army).IsAssignableFrom(type) && NotUnits.Contains(type);
     }
 
-    /// <summary>What a builder hands over: objects, components, sprites, clips, and arrays or lists of them. Records, states and callbacks are the rules' business.</summary>
+    /// <summary>What a builder hands over: objects, components, sprites, clips, the match's screens, and arrays or lists of them. Records, states and callbacks are the rules' business.</summary>
     static bool IsSceneReference(Type type)
     {
         if (type.IsArray) return IsSceneReference(type.GetElementType()!);
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) return IsSceneReference(type.GetGenericArguments()[0]);
         return typeof(Component).IsAssignableFrom(type)
-            || type == typeof(GameObject) || type == typeof(Sprite) || type == typeof(AudioClip) || type == typeof(AnimationClip);
+            || type == typeof(GameObject) || type == typeof(Sprite) || type == typeof(AudioClip) || type == typeof(AnimationClip)
+            || type == typeof(IMatchScreens);
     }
 }

@@ -32,6 +32,7 @@ internal sealed class TestGame : IDisposable
             Manager.dataSkill = Records.Skills();
             Manager.arrayLevelGame = Records.Stages(stages);
             Manager.tuning = Records.Tuning();
+            Manager.screens = new NoScreens();
             records?.Invoke(Manager);
 
             Achievements = world.CreateObject("AchievementManager").AddComponent<AchievementManager>();

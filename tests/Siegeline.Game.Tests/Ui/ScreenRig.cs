@@ -1,5 +1,6 @@
 using System.Numerics;
 using Siegeline.Engine;
+using Siegeline.Game.Tests.Support;
 
 namespace Siegeline.Game.Tests.Ui;
 
@@ -46,6 +47,7 @@ internal sealed class ScreenRig : IDisposable
 
             Canvas = world.CreateUiObject("Canvas").AddComponent<Canvas>();
             Ui = world.CreateObject("UIManager").AddComponent<UIManager>();
+            Game.screens = new MatchScreens(Ui);
             Ui.panelHome = Panel<HomeControl>("Home", active: true);
             Ui.panelMainGame = Panel<MainGameControl>("MainGame", own: true);
             Ui.panelMainGame.panelWin = Panel<WinPanel>("Win", own: true);
@@ -95,7 +97,7 @@ internal sealed class ScreenRig : IDisposable
         var group = World.CreateUiObject(name + "Group", obj.transform);
         group.AddComponent<PanelAnim>();
         Element(World.CreateUiObject(name + "Element", group.transform));
-        var panel = obj.AddComponent<T>();
+        var panel = AuthoredParts.Fill(World, obj.AddComponent<T>());
         obj.SetActive(active);
         return panel;
     }

@@ -1,0 +1,89 @@
+using Siegeline.Engine;
+using Siegeline.Game.Tests.Support;
+
+namespace Siegeline.Game.Tests.Core;
+
+public sealed class ProgressLedgerTests
+{
+    /// <summary>A store whose commits the disk refuses, as a full disk does.</summary>
+    sealed class RefusingStore : IKeyValueStore
+    {
+        public readonly MemoryKeyValueStore Held = new();
+        public string? Location => null;
+        public int GetInt(string key, int defaultValue = 0) => Held.GetInt(key, defaultValue);
+        public void SetInt(string key, int value) => throw new StoreException("the disk is full");
+        public bool HasKey(string key) => Held.HasKey(key);
+        public void DeleteKey(string key) => throw new StoreException("the disk is full");
+        public void DeleteAll() => throw new StoreException("the disk is full");
+        public void Write(Action<StoreBatch> fill)
+        {
+            fill(new StoreBatch(this));
+            throw new StoreException("the disk is full");
+        }
+        public void Dispose() { }
+    }
+
+    [Theory]
+    [InlineData(0, 0, 1)]
+    [InlineData(1, 1, 2)]
+    [InlineData(7, 7, 8)]
+    [InlineData(15, 15, 0)]
+    public void A_kind_s_rows_follow_its_stored_level_and_the_top_one_has_no_next(int stored, int currentRow, int nextRow)
+    {
+        using var game = new TestGame();
+        var store = new MemoryKeyValueStore();
+        store.SetInt(GameKeys.LevelArmy(TYPE_ARMY.KNIGHT), stored);
+        store.SetInt(GameKeys.LevelHero(HeroType.ARCHER), 1);
+        var ledger = new ProgressLedger(game.Manager, store);
+
+        ledger.LoadDataUser();
+
+        var rows = game.Manager.dataArmy.lstArmy[(int)TYPE_ARMY.KNIGHT].armyInfor;
+        var current = game.Manager.arrayCurrenLevelArmyInfor[(int)TYPE_ARMY.KNIGHT];
+        Assert.Equal(currentRow == 0 ? null : rows[currentRow - 1], current);
+        Assert.Equal(nextRow == 0 ? null : rows[nextRow - 1], game.Manager.arrayNextLevelArmyInfor[(int)TYPE_ARMY.KNIGHT]);
+    }
+
+    [Fact]
+    public void A_refused_commit_changes_neither_the_gold_nor_its_displays_nor_the_counters()
+    {
+        using var game = new TestGame();
+        var screens = new ToldScreens();
+        game.Manager.screens = screens;
+        var store = new RefusingStore();
+        store.Held.SetInt(GameConfig.TEXT_GOLD, 300);
+        game.Manager.gold = 300;
+        var ledger = new ProgressLedger(game.Manager, store);
+        bool keysRan = false;
+
+        Assert.Throws<StoreException>(() => ledger.Commit(-200, batch =>
+        {
+            keysRan = true;
+            game.Achievements.SetValue(batch, PropertyType.Upgrade_Army, 9);
+        }, writeGold: true));
+
+        Assert.True(keysRan);
+        Assert.Equal(300, game.Manager.gold);
+        Assert.Equal(300, store.Held.GetInt(GameConfig.TEXT_GOLD));
+        Assert.DoesNotContain("GoldChanged", screens.Told);
+        Assert.NotEqual(9, game.Achievements.listProps.Find(p => p.type == PropertyType.Upgrade_Army)!.value);
+    }
+
+    [Fact]
+    public void A_commit_writes_gold_and_keys_together_and_then_tells_the_screens()
+    {
+        using var game = new TestGame();
+        var screens = new ToldScreens();
+        game.Manager.screens = screens;
+        var store = new MemoryKeyValueStore();
+        store.SetInt(GameConfig.TEXT_GOLD, 100);
+        var ledger = new ProgressLedger(game.Manager, store);
+
+        ledger.Commit(50, batch => batch.SetInt(GameKeys.LevelStars(3), 2), writeGold: true);
+
+        Assert.Equal(150, store.GetInt(GameConfig.TEXT_GOLD));
+        Assert.Equal(2, store.GetInt(GameKeys.LevelStars(3)));
+        Assert.Equal(150, game.Manager.gold);
+        Assert.Equal(["GoldChanged"], screens.Told);
+    }
+}
