@@ -56,10 +56,10 @@ public static class BattleLauncher
             slots[i].SetSprite(looks?.icon, kind);
         }
 
-        gm.level = stage;
+        gm.SelectStage(stage);
         // As the stage panel's play button does: a battle fought means the first run's guided start
         // is behind the player, so the home screen's buttons answer after it.
-        gm.isTutorial = false;
+        gm.EndTutorial();
         var ui = UIManager.Instance;
         ui.SetActivePanelMainGame();
         ui.panelMainGame.Init(slots);

@@ -6,7 +6,8 @@ namespace Siegeline.Game;
 /// Gets the field ready: start-up of play, a stage's battlefield (records, background, castles, waves,
 /// hero), the tutorial battle, the field cleared, and the match armed. The battlefield's scene objects
 /// are the match manager's authored fields, handed in with it; the game's own tests build a match
-/// without castles, camera or backgrounds, which is why those are asked for with a null check here.
+/// without castles and hero (they stand in for the castles' health), which is why only those two are
+/// asked for with a null check here.
 /// </summary>
 public sealed class BattlePreparation
 {
@@ -42,7 +43,7 @@ public sealed class BattlePreparation
                 skill.levelCurrent = mLedger.SkillLevel(skill.type);
                 skill.GetLevelInfo();
             }
-            m.cameraControl?.SetStartGamePos();
+            m.cameraControl!.SetStartGamePos();
         }
 
         // Once every stage is won the marker counts one past the last stage; that stage is replayed.
@@ -82,7 +83,7 @@ public sealed class BattlePreparation
             var kind = stage.armyList[i];
             m.arrayEnemyCurrentLevel[(int)kind] = m.dataEnemy.lstArmy[(int)kind].GetArmyInforPerLevel(stage.armyLevel[i]);
         }
-        m.map?.Init();
+        m.map!.Init();
 
         Clear();
         CastlesInit();
@@ -111,7 +112,7 @@ public sealed class BattlePreparation
         m.mTimePlay = GameConfig.TIME_PER_LEVEL;
         m.Screens.ClockChanged((int)m.mTimePlay);
         mWaves.ScheduleNext();
-        m.cameraControl?.SetStartGamePos();
+        m.cameraControl!.SetStartGamePos();
         m.isStartGame = true;
         MatchRecorder.Current?.Begin(m.level);
         MatchReplay.Current?.Begin(m);
@@ -135,7 +136,7 @@ public sealed class BattlePreparation
         m.isTutorial = true;
         m.gameState = GameState.Tutorial;
         m.Screens.OpenBattle();
-        m.worldMap?.gameObject.SetActive(false);
+        m.worldMap!.gameObject.SetActive(false);
         m.Screens.TutorialStarted();
 
         m.mIsInWave = false;
@@ -166,10 +167,7 @@ public sealed class BattlePreparation
     }
 
     // The camera follows the battle again rather than a skill's aim.
-    void StillCamera()
-    {
-        if (mMatch.cameraControl != null) mMatch.cameraControl.isUseSkill = false;
-    }
+    void StillCamera() => mMatch.cameraControl!.isUseSkill = false;
 
-    void HideAimMarker() => mMatch.effectSkillSpecific?.gameObject.SetActive(false);
+    void HideAimMarker() => mMatch.effectSkillSpecific!.gameObject.SetActive(false);
 }

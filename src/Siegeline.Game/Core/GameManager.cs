@@ -6,8 +6,10 @@ namespace Siegeline.Game;
 /// <summary>
 /// Owns a battle and the game's progress in memory: the records, the derived level tables, gold,
 /// the stage being played, the mana and spirit of the match, the game speed and the match state.
-/// It prepares and arms a stage, runs the stage clock and the enemy waves every frame, spawns the
-/// player's units on request and settles the end of a match.
+/// The fields are the match's state, read by everyone under the names the rules give; the work is
+/// done by plain parts made here and handed what they need: <see cref="BattlePreparation"/>,
+/// <see cref="MatchClock"/>, <see cref="WaveDirector"/>, <see cref="UnitSpawner"/>, <see cref="SkillCaster"/>,
+/// <see cref="MatchEnding"/> and <see cref="ProgressLedger"/>. The rules' operations forward to them.
 /// </summary>
 public partial class GameManager : Behaviour
 {
@@ -149,21 +151,10 @@ public partial class GameManager : Behaviour
     }
 
     /// <summary>Spawns one unit of the player. In the tutorial the button's own level counts, otherwise the kind's current level.</summary>
-    public void InitArmy(TYPE_ARMY type, int level)
-    {
-        var row = gameState == GameState.Tutorial
-            ? dataArmy.lstArmy[(int)type].GetArmyInforPerLevel(level)
-            : arrayCurrenLevelArmyInfor[(int)type];
-        mSpawner.SpawnPlayer(type, row);
-    }
+    public void InitArmy(TYPE_ARMY type, int level) => mSpawner.SendPlayerUnit(type, level);
 
     /// <summary>Position of <paramref name="type"/> in the stage's line-up, 0 when it is not there.</summary>
-    public int GetIndexArmy(TYPE_ARMY type)
-    {
-        if (levelInfor == null) return 0;
-        int index = Array.IndexOf(levelInfor.armyList, type);
-        return index < 0 ? 0 : index;
-    }
+    public int GetIndexArmy(TYPE_ARMY type) => levelInfor == null ? 0 : Math.Max(0, Array.IndexOf(levelInfor.armyList, type));
 
     /// <summary>Gives the player mana through the castle, which caps it.</summary>
     public void AddMana(int numberMana) => castle?.AddMana(numberMana);

@@ -28,6 +28,16 @@ public sealed class UnitSpawner
         return pool.HasTemplate(name) ? pool.Spawn(name).GetComponent<Army>() : null;
     }
 
+    /// <summary>One unit of the player sent from its button: in the tutorial at the button's own <paramref name="level"/>, otherwise at the kind's current level.</summary>
+    public void SendPlayerUnit(TYPE_ARMY type, int level)
+    {
+        var m = mMatch;
+        var row = m.gameState == GameState.Tutorial
+            ? m.dataArmy.lstArmy[(int)type].GetArmyInforPerLevel(level)
+            : m.arrayCurrenLevelArmyInfor[(int)type];
+        SpawnPlayer(type, row);
+    }
+
     /// <summary>One unit of the player with <paramref name="row"/>.</summary>
     public void SpawnPlayer(TYPE_ARMY type, Army_Infor? row)
     {

@@ -9,7 +9,10 @@ public sealed class UnitSpawnerTests
     {
         var game = HeadlessGame.Create(new HeadlessGameOptions
         {
-            StoreValues = new Dictionary<string, int> { ["Login_First"] = 1, ["Level"] = 4, [GameKeys.ArmyTutorial((int)TYPE_ARMY.HUMAN)] = tipShown },
+            StoreValues = new Dictionary<string, int>
+            {
+                ["Login_First"] = 1, ["Level"] = 4, [GameKeys.ArmyTutorial((int)TYPE_ARMY.HUMAN)] = tipShown, [GameKeys.LevelArmy(TYPE_ARMY.HUMAN)] = 5,
+            },
         });
         game.StartBattle(3, TYPE_ARMY.HUMAN);
         var gm = GameManager.Instance;
@@ -51,5 +54,20 @@ public sealed class UnitSpawnerTests
         Assert.Empty(gm.listArmyActive);
         Assert.Empty(gm.listEnemyActive);
         Assert.Empty(game.Host.World.Pools[GameConfig.TEXT_POOL].Spawned);
+    }
+
+    [Theory]
+    [InlineData(GameState.Tutorial, 2)]
+    [InlineData(GameState.Playing, 5)]
+    public void A_unit_sent_in_the_tutorial_takes_its_button_s_level_and_otherwise_the_kind_s_own(GameState state, int row)
+    {
+        var (game, gm, spawner) = Battle(1);
+        using var _ = game;
+        gm.gameState = state;
+
+        spawner.SendPlayerUnit(TYPE_ARMY.HUMAN, 2);
+
+        Assert.Same(gm.dataArmy.lstArmy[(int)TYPE_ARMY.HUMAN].GetArmyInforPerLevel(row), gm.mArmyFromPool!.armyInfor);
+        Assert.Contains(gm.mArmyFromPool, gm.listArmyActive);
     }
 }

@@ -33,6 +33,11 @@ internal sealed class TestGame : IDisposable
             Manager.arrayLevelGame = Records.Stages(stages);
             Manager.tuning = Records.Tuning();
             Manager.screens = new NoScreens();
+            // The battlefield's plain parts, as the scene authors them; castles and hero stay out, their health stood in for.
+            Manager.cameraControl = world.CreateObject("Camera").AddComponent<CameraControl>();
+            Manager.map = world.CreateObject("Map").AddComponent<MapController>();
+            Manager.worldMap = world.CreateObject("WorldMap").AddComponent<WorldMapHandler>();
+            Manager.effectSkillSpecific = world.CreateObject("AimMarker").AddComponent<SpriteRenderer>();
             records?.Invoke(Manager);
 
             Achievements = world.CreateObject("AchievementManager").AddComponent<AchievementManager>();
