@@ -16,6 +16,7 @@ public class Transform : Component
     Matrix4x4 mLocalToWorld = Matrix4x4.Identity;
     Quaternion mWorldRotation = Quaternion.Identity;
     bool mDirty = true;
+    internal int mMoves;   // times it went from clean to dirty: one that saw it clean can tell whether it moved since
     Matrix4x4 mWorldToLocal;
     bool mInverseStale = true;   // mWorldToLocal is older than mLocalToWorld
 
@@ -181,11 +182,15 @@ public class Transform : Component
 
     public Transform? Find(string path) => gameObject.Find(path)?.transform;
 
+    /// <summary>True when the world pose may differ from when <see cref="mMoves"/> read <paramref name="moves"/> on a clean transform.</summary>
+    internal bool MovedSince(int moves) => mDirty || mMoves != moves;
+
     internal void MarkDirty()
     {
         // A dirty transform always has dirty descendants, so the walk can stop at the first dirty one.
         if (mDirty) return;
         mDirty = true;
+        mMoves++;
         var children = mChildren;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }

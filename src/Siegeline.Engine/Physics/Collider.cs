@@ -33,6 +33,12 @@ public abstract class Collider : Behaviour
 
     internal abstract void UpdateBounds();
 
+    /// <summary>Brings the bounds up to date unless neither the transform nor the shape changed since; true when they were.</summary>
+    internal abstract bool RefreshBounds();
+
+    private protected int mBoundsMoves = -1;   // the transform's moves when the bounds were last made
+    private protected Vector2 mBoundsOffset;
+
     /// <summary>True when the world point lies inside the collider.</summary>
     public abstract bool OverlapPoint(Vector2 point);
 

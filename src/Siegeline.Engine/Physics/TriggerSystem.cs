@@ -26,6 +26,9 @@ public sealed class TriggerSystem
     // A move past about this share of the order's extent costs more sorted than taken out and put back.
     const float JumpShare = 0.125f;
     float mJumpDistance;
+    float mWidest;                  // the widest extent in the order this step
+    int[] mFresh = new int[16];     // ids made fresh this step
+    int mFreshCount;
 
     public readonly LayerMatrix Layers = new();
 
@@ -74,7 +77,7 @@ public sealed class TriggerSystem
     {
         Layers.CopyMasks(mLayerMasks);
         mJumpDistance = mOrder.Span() * JumpShare;
-        int fresh = 0;
+        mWidest = 0f;
         bool recheck = false;
         // Drop colliders that left, bring each one's body up to date, and say who joins the order.
         var members = mMembers;
@@ -92,7 +95,7 @@ public sealed class TriggerSystem
             // A store into an array of a class with subclasses pays a type check: skip the ones in place.
             if (n != i) members[n] = c;
             n++;
-            Refresh(c, ref fresh, ref recheck);
+            Refresh(c, ref recheck);
         }
         if (n != count) members.AsSpan(n, count - n).Clear();
         for (int i = 0; i < mAdded.Count; i++)
@@ -102,7 +105,7 @@ public sealed class TriggerSystem
             if (n == members.Length) { Array.Resize(ref mMembers, members.Length * 2); members = mMembers; }
             members[n++] = c;
             c.mInSorted = true;
-            Refresh(c, ref fresh, ref recheck);
+            Refresh(c, ref recheck);
         }
         mAdded.Clear();
         mMemberCount = n;
@@ -110,9 +113,9 @@ public sealed class TriggerSystem
         if (recheck) mOrder.DropLeft();
         mOrder.Sort();
         mOrder.Merge();
-        if (fresh != 0)
+        if (mFreshCount != 0)
         {
-            mSweep.Run(mOrder.Ends, fresh);
+            mSweep.Run(mOrder.Ends, mFresh.AsSpan(0, mFreshCount), mWidest);
             ClearFresh();
         }
         mLedger.Confirm(mPairs, recheck);
@@ -123,7 +126,7 @@ public sealed class TriggerSystem
     /// A collider's body for this step. One on a layer that touches nothing leaves the order and keeps
     /// the bounds it had: it can meet nobody.
     /// </summary>
-    void Refresh(Collider c, ref int fresh, ref bool recheck)
+    void Refresh(Collider c, ref bool recheck)
     {
         ref var body = ref mTable.Bodies[c.mId];
         var owner = c.mGameObject!;
@@ -134,52 +137,71 @@ public sealed class TriggerSystem
             if (body.InOrder) { body.InOrder = false; recheck = true; }
             return;
         }
-        c.UpdateBounds();
-        // One that jumped a long way (a respawn, a jump back) would be sorted past every end between: it
-        // leaves the order and joins it again where it is, keeping the pairs it still has. A short move,
-        // however quick, is cheaper sorted.
-        bool jumped = body.InOrder && MathF.Abs(c.mMinX - body.MinX) > mJumpDistance;
-        body.MinX = c.mMinX; body.MaxX = c.mMaxX; body.MinY = c.mMinY; body.MaxY = c.mMaxY;
+        bool moved = c.RefreshBounds();
         bool trigger = c.isTrigger;
-        if (jumped)
-        {
-            body.Layer = layer; body.Mask = mask; body.Trigger = trigger;
-            body.Jumped = true;
-            body.Fresh = true;
-            fresh++;
-            recheck = true;
-            mOrder.Join(c.mId, in body);
-            return;
-        }
-        if (body.InOrder) mOrder.Move(c.mId, body.MinX, body.MaxX);
         if (!body.InOrder)
         {
+            body.MinX = c.mMinX; body.MaxX = c.mMaxX; body.MinY = c.mMinY; body.MaxY = c.mMaxY;
             body.Owner = owner.mUid; body.Box = c.mIsBox;
             body.Layer = layer; body.Mask = mask; body.Trigger = trigger;
             body.InOrder = true;
-            body.Fresh = true;
-            fresh++;
+            MakeFresh(c.mId, ref body);
             mOrder.Join(c.mId, in body);
+            Widen(in body);
+            return;
         }
-        else if (layer != body.Layer || mask != body.Mask || trigger != body.Trigger)
+        if (moved)
+        {
+            // One that jumped a long way (a respawn, a jump back) would be sorted past every end between:
+            // it leaves the order and joins it again where it is, keeping the pairs it still has. A short
+            // move, however quick, is cheaper sorted.
+            bool jumped = MathF.Abs(c.mMinX - body.MinX) > mJumpDistance;
+            body.MinX = c.mMinX; body.MaxX = c.mMaxX; body.MinY = c.mMinY; body.MaxY = c.mMaxY;
+            if (jumped)
+            {
+                body.Layer = layer; body.Mask = mask; body.Trigger = trigger;
+                body.Jumped = true;
+                MakeFresh(c.mId, ref body);
+                recheck = true;
+                mOrder.Join(c.mId, in body);
+                Widen(in body);
+                return;
+            }
+            mOrder.Move(c.mId, body.MinX, body.MaxX);
+        }
+        if (layer != body.Layer || mask != body.Mask || trigger != body.Trigger)
         {
             // Whom it may meet changed: the pairs it may no longer have go, the sweep finds the new ones.
             body.Layer = layer; body.Mask = mask; body.Trigger = trigger;
-            body.Fresh = true;
-            fresh++;
+            MakeFresh(c.mId, ref body);
             recheck = true;
         }
+        Widen(in body);
+    }
+
+    void Widen(in TriggerBody body)
+    {
+        float width = body.MaxX - body.MinX;
+        if (width > mWidest) mWidest = width;
+    }
+
+    void MakeFresh(int id, ref TriggerBody body)
+    {
+        body.Fresh = true;
+        if (mFreshCount == mFresh.Length) Array.Resize(ref mFresh, 2 * mFresh.Length);
+        mFresh[mFreshCount++] = id;
     }
 
     void ClearFresh()
     {
         var bodies = mTable.Bodies;
-        for (int i = 0; i < mMemberCount; i++)
+        for (int i = 0; i < mFreshCount; i++)
         {
-            ref var body = ref bodies[mMembers[i].mId];
+            ref var body = ref bodies[mFresh[i]];
             body.Fresh = false;
             body.Jumped = false;
         }
+        mFreshCount = 0;
     }
 
     /// <summary>Colliders currently taking part in the step, for tools and tests.</summary>
