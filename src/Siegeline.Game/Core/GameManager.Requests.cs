@@ -43,6 +43,12 @@ public partial class GameManager
     /// <summary>The speed button's choice: 1, 1.5 or 2.</summary>
     public void ChangeSpeed(float speed) => gameSpeed = speed;
 
+    /// <summary>Pays <paramref name="price"/> for the castle at <paramref name="level"/>, in one commit.</summary>
+    public void RaiseCastle(int level, int price) => mLedger.RaiseUnitTo(TYPE_ARMY.CASTLE, level, price);
+
+    /// <summary>Pays <paramref name="price"/> for <paramref name="hero"/> at <paramref name="level"/> (1 buys it), in one commit.</summary>
+    public void RaiseHero(HeroType hero, int level, int price) => mLedger.RaiseHeroTo(hero, level, price);
+
     /// <summary>Pays <paramref name="price"/> for one more army slot, in one commit.</summary>
     public void BuySlot(int price) => mLedger.BuySlot(price);
 

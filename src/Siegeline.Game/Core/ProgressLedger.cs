@@ -214,20 +214,31 @@ public sealed class ProgressLedger
     }
 
     /// <summary>Pays <paramref name="price"/> and raises the kind one level (from 0 this unlocks it), its level tables following.</summary>
-    public void RaiseUnit(TYPE_ARMY type, int price)
+    public void RaiseUnit(TYPE_ARMY type, int price) => RaiseUnitTo(type, mStore.GetInt(GameKeys.LevelArmy(type)) + 1, price);
+
+    /// <summary>Pays <paramref name="price"/> and sets the kind to <paramref name="level"/>, its level tables following.</summary>
+    public void RaiseUnitTo(TYPE_ARMY type, int level, int price)
     {
-        string key = GameKeys.LevelArmy(type);
-        int raised = mStore.GetInt(key) + 1;
         // The counter keeps the highest unit level reached.
         Commit(-price, batch =>
         {
-            batch.SetInt(key, raised);
-            AchievementManager.Current?.SetValue(batch, PropertyType.Upgrade_Army, raised);
+            batch.SetInt(GameKeys.LevelArmy(type), level);
+            AchievementManager.Current?.SetValue(batch, PropertyType.Upgrade_Army, level);
         }, writeGold: price != 0);
         EnsureTables();
         var record = mMatch.dataArmy.lstArmy[(int)type];
-        mMatch.arrayCurrenLevelArmyInfor[(int)type] = record.GetArmyInforPerLevel(raised);
-        mMatch.arrayNextLevelArmyInfor[(int)type] = record.GetArmyInforPerLevel(raised + 1);
+        mMatch.arrayCurrenLevelArmyInfor[(int)type] = record.GetArmyInforPerLevel(level);
+        mMatch.arrayNextLevelArmyInfor[(int)type] = record.GetArmyInforPerLevel(level + 1);
+    }
+
+    /// <summary>Pays <paramref name="price"/> and sets <paramref name="hero"/> to <paramref name="level"/> (1 buys it), its level tables following.</summary>
+    public void RaiseHeroTo(HeroType hero, int level, int price)
+    {
+        Commit(-price, batch => batch.SetInt(GameKeys.LevelHero(hero), level), writeGold: price != 0);
+        EnsureTables();
+        var record = mMatch.dataHero.lstArmy[(int)hero];
+        mMatch.arrCurrentHeroInfo[(int)hero] = record.GetArmyInforPerLevel(level);
+        mMatch.arrNextLevelHeroInfo[(int)hero] = record.GetArmyInforPerLevel(level + 1);
     }
 
     /// <summary>Pays <paramref name="price"/> for one more army slot, the mirror following the commit.</summary>

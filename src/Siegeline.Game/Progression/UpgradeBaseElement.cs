@@ -71,14 +71,7 @@ public class UpgradeBaseElement : PanelBase
             var sound = SoundManager.Current;
             sound?.PlaySfx(SoundType.Upgrade);
             int raised = n + 1;
-            gm.Commit(-price, batch =>
-            {
-                batch.SetInt(GameKeys.LevelArmy(TYPE_ARMY.CASTLE), raised);
-                AchievementManager.Current?.SetValue(batch, PropertyType.Upgrade_Army, raised);
-            });
-            var record = gm.dataArmy.lstArmy[(int)TYPE_ARMY.CASTLE];
-            SetTable(gm.arrayCurrenLevelArmyInfor, record.GetArmyInforPerLevel(raised));
-            SetTable(gm.arrayNextLevelArmyInfor, record.GetArmyInforPerLevel(raised + 1));
+            gm.RaiseCastle(raised, price);
             AnalyticsTracker.Current?.OnUpgradeArmy(TYPE_ARMY.CASTLE.Name(), raised);
             Init();
             sound?.PlaySfx(SoundType.UpgradeSucces);
@@ -105,9 +98,4 @@ public class UpgradeBaseElement : PanelBase
         => Table(gm.arrayCurrenLevelArmyInfor) != null ? Table(gm.arrayNextLevelArmyInfor) : record.GetArmyInforPerLevel(level + 1);
 
     static Army_Infor? Table(Army_Infor?[] table) => (int)TYPE_ARMY.CASTLE < table.Length ? table[(int)TYPE_ARMY.CASTLE] : null;
-
-    static void SetTable(Army_Infor?[] table, Army_Infor? row)
-    {
-        if ((int)TYPE_ARMY.CASTLE < table.Length) table[(int)TYPE_ARMY.CASTLE] = row;
-    }
 }

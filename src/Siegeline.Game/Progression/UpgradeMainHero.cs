@@ -144,15 +144,10 @@ public class UpgradeMainHero : PanelBase
 
     void Raise(int level)
     {
-        var gm = GameManager.Instance;
-        int h = (int)heroType;
-        gm.Commit(-goldPrices, batch => batch.SetInt(GameKeys.LevelHero(heroType), level));
+        GameManager.Instance.RaiseHero(heroType, level, goldPrices);
         particleUpgrade?.SetActive(true);
         AnalyticsTracker.Current?.OnUpgradeHero(heroType.Name(), level);
         SoundManager.Current?.PlaySfx(SoundType.UpgradeSucces);
-        var record = gm.dataHero.lstArmy[h];
-        gm.arrCurrentHeroInfo[h] = record.GetArmyInforPerLevel(level);
-        gm.arrNextLevelHeroInfo[h] = record.GetArmyInforPerLevel(level + 1);
         SelectHero(heroType);
     }
 

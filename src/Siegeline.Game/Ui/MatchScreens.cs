@@ -9,7 +9,7 @@ public sealed class MatchScreens : IMatchScreens
 
     public MatchScreens(UIManager ui) => mUi = ui ?? throw new ArgumentNullException(nameof(ui));
 
-    MainGameControl Hud => mUi.panelMainGame!;
+    MainGameControl Hud => mUi.panelMainGame;
 
     public void ClockChanged(int seconds) => Hud.SetTextTime(seconds);
     public void WaveChanged(int current, int total) => Hud.SetWave(current, total);
@@ -19,7 +19,7 @@ public sealed class MatchScreens : IMatchScreens
     public void SpeedReset() => Hud.SetSpeedLabel(MainGameControl.TEXT_SPEED_1);
     public void GoldChanged() => mUi.UpdateCoinText();
     public void EnemyMet(TYPE_ARMY type) => mUi.SetActivePanelTip(type);
-    public void UnitRaised(TYPE_ARMY type, Sprite? sprite, ButtonArmyUpgrade? button) => mUi.panelUpgradeArmy!.panelInfor!.Init(type, sprite, button);
+    public void UnitRaised(TYPE_ARMY type, Sprite? sprite, ButtonArmyUpgrade? button) => mUi.panelUpgradeArmy.panelInfor!.Init(type, sprite, button);
     public void TutorialStarted() => Hud.InitTutorial();
     public void MatchWon(int gold, int stars) => Hud.Win(gold, stars);
     public void MatchLost() => Hud.GameOver();
@@ -27,7 +27,7 @@ public sealed class MatchScreens : IMatchScreens
     public void OpenStageSelect(int stage)
     {
         mUi.SetActivePanelSelectLevel();
-        mUi.panelSelectLevel!.Init(stage);
+        mUi.panelSelectLevel.Init(stage);
     }
     public void OpenBattle() => mUi.SetActivePanelMainGame();
 }

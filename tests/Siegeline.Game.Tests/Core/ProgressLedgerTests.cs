@@ -86,4 +86,30 @@ public sealed class ProgressLedgerTests
         Assert.Equal(150, game.Manager.gold);
         Assert.Equal(["GoldChanged"], screens.Told);
     }
+
+    [Theory]
+    [InlineData(false, 3, 100)]
+    [InlineData(false, 1, 0)]
+    [InlineData(true, 2, 50)]
+    [InlineData(true, 1, 0)]
+    public void A_raise_pays_and_sets_the_level_and_its_rows_in_one_go(bool hero, int level, int price)
+    {
+        using var game = new TestGame();
+        var store = new MemoryKeyValueStore();
+        store.SetInt(GameConfig.TEXT_GOLD, 500);
+        game.Manager.gold = 500;
+        var ledger = new ProgressLedger(game.Manager, store);
+
+        if (hero) ledger.RaiseHeroTo(HeroType.ARCHER, level, price);
+        else ledger.RaiseUnitTo(TYPE_ARMY.CASTLE, level, price);
+
+        var m = game.Manager;
+        var rows = (hero ? m.dataHero.lstArmy[(int)HeroType.ARCHER] : m.dataArmy.lstArmy[(int)TYPE_ARMY.CASTLE]).armyInfor;
+        var current = hero ? m.arrCurrentHeroInfo[(int)HeroType.ARCHER] : m.arrayCurrenLevelArmyInfor[(int)TYPE_ARMY.CASTLE];
+        var next = hero ? m.arrNextLevelHeroInfo[(int)HeroType.ARCHER] : m.arrayNextLevelArmyInfor[(int)TYPE_ARMY.CASTLE];
+        Assert.Equal(level, store.GetInt(hero ? GameKeys.LevelHero(HeroType.ARCHER) : GameKeys.LevelArmy(TYPE_ARMY.CASTLE)));
+        Assert.Same(rows[level - 1], current);
+        Assert.Same(rows[level], next);
+        Assert.Equal((500 - price, 500 - price), (store.GetInt(GameConfig.TEXT_GOLD), m.gold));
+    }
 }
