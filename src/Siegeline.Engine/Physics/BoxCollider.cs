@@ -20,18 +20,7 @@ public sealed class BoxCollider : Collider
         mMinX = cx - ex; mMaxX = cx + ex; mMinY = cy - ey; mMaxY = cy + ey;
     }
 
-    Vector2 mBoundsSize;
-
-    internal override bool RefreshBounds()
-    {
-        var t = mGameObject!.transform;
-        if (!t.MovedSince(mBoundsMoves) && size == mBoundsSize && offset == mBoundsOffset) return false;
-        UpdateBounds();
-        mBoundsMoves = t.mMoves;
-        mBoundsSize = size;
-        mBoundsOffset = offset;
-        return true;
-    }
+    private protected override Vector2 Shape => size;
 
     public override bool OverlapPoint(Vector2 point)
     {

@@ -21,18 +21,7 @@ public sealed class CircleCollider : Collider
         mMinX = mCx - mR; mMaxX = mCx + mR; mMinY = mCy - mR; mMaxY = mCy + mR;
     }
 
-    float mBoundsRadius = float.NaN;
-
-    internal override bool RefreshBounds()
-    {
-        var t = mGameObject!.transform;
-        if (!t.MovedSince(mBoundsMoves) && radius == mBoundsRadius && offset == mBoundsOffset) return false;
-        UpdateBounds();
-        mBoundsMoves = t.mMoves;
-        mBoundsRadius = radius;
-        mBoundsOffset = offset;
-        return true;
-    }
+    private protected override Vector2 Shape => new(radius, 0f);
 
     public override bool OverlapPoint(Vector2 point)
     {

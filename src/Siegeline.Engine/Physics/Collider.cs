@@ -33,11 +33,24 @@ public abstract class Collider : Behaviour
 
     internal abstract void UpdateBounds();
 
-    /// <summary>Brings the bounds up to date unless neither the transform nor the shape changed since; true when they were.</summary>
-    internal abstract bool RefreshBounds();
+    /// <summary>The numbers of the shape its bounds are made from (a box's size, a circle's radius).</summary>
+    private protected abstract Vector2 Shape { get; }
 
-    private protected int mBoundsMoves = -1;   // the transform's moves when the bounds were last made
-    private protected Vector2 mBoundsOffset;
+    internal int mBoundsMoves = -1;   // the transform's moves when the bounds were last made
+    internal Vector2 mBoundsOffset, mBoundsShape = new(float.NaN);
+
+    /// <summary>Brings the bounds up to date unless neither the transform nor the shape changed since; true when they were.</summary>
+    internal bool RefreshBounds()
+    {
+        var t = mGameObject!.transform;
+        var shape = Shape;
+        if (!t.MovedSince(mBoundsMoves) && shape == mBoundsShape && offset == mBoundsOffset) return false;
+        UpdateBounds();
+        mBoundsMoves = t.mMoves;
+        mBoundsShape = shape;
+        mBoundsOffset = offset;
+        return true;
+    }
 
     /// <summary>True when the world point lies inside the collider.</summary>
     public abstract bool OverlapPoint(Vector2 point);
