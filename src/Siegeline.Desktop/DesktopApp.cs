@@ -377,8 +377,13 @@ public static class DesktopApp
             var paused = GC.GetTotalPauseDuration();
             System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            long trimming = watch.ElapsedMilliseconds;
+            // What the painters and the driver freed on the C side goes back too.
+            NativeHeap.Trim();
+            trimming = watch.ElapsedMilliseconds - trimming;
             Log.Info($"Behind the game: {pages.Length} pages painted in {art} ms, every sound rendered in {sound} ms ({sounds.SampleBytes / 1048576.0:0.0} MiB); " +
-                     $"scratch returned in a {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:0} ms pause, working set {Environment.WorkingSet / 1048576.0:0} MiB, " +
+                     $"scratch returned in a {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:0} ms pause and {trimming} ms of C heap trimming, " +
+                     $"working set {Environment.WorkingSet / 1048576.0:0} MiB, " +
                      $"textures {renderer.Textures.GpuBytes / 1048576.0:0.0} MiB on the GPU");
         })
         { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "made behind" };
