@@ -33,6 +33,7 @@ rm -rf "$out/data"; mkdir -p "$out/data"
 # Adverts off: their breaks would hold the play for seconds at a time and show nothing of the game's own.
 printf '{ "adverts": false }\n' > "$out/data/settings.json"
 bin="${bin:-$root/src/Siegeline.Desktop/bin/Release/net10.0/siegeline}"
+command -v sqlite3 >/dev/null && command -v xvfb-run >/dev/null || { echo "soak.sh: needs sqlite3 and xvfb-run" >&2; exit 2; }
 if [[ $build -eq 1 ]]; then dotnet build -c Release "$root/src/Siegeline.Desktop" -v q -nologo >"$out/build.log" 2>&1 || { cat "$out/build.log"; exit 1; }; fi
 
 # A player past the home screen's two guided steps (the upgrades, the quests): random keys would
@@ -76,27 +77,29 @@ for _ in $(seq 1 100); do
 done
 [[ -n "$pid" ]] || { echo "soak.sh: the game did not start" >&2; cat "$out/game.err" >&2; exit 1; }
 
-field() { awk -v k="$1:" '$1 == k { print $2 }' "$2" 2>/dev/null; }
-# Beside the totals, two parts of the anonymous memory from smaps: the C allocator's main heap and the
-# runtime's compiled code (mapped twice through a memfd, once writable, once executable).
-parts() { awk '/^[0-9a-f]+-[0-9a-f]+ /{ name = $6 } /^Rss:/{ if (name == "[heap]") h += $2; else if (name ~ /doublemapper/) j += $2 }
-  END { printf "%.1f,%.1f", h / 1024, j / 1024 }' "/proc/$1/smaps" 2>/dev/null; }
+# VmRSS, RssAnon and RssFile from status; beside them two parts of the anonymous memory from smaps: the
+# C allocator's main heap and the runtime's compiled code (mapped twice through a memfd).
+sample() {
+  { cat "/proc/$1/status"; cat "/proc/$1/smaps"; } 2>/dev/null | awk '
+    $1 == "VmRSS:" { rss = $2 } $1 == "RssAnon:" { anon = $2 } $1 == "RssFile:" { file = $2 }
+    /^[0-9a-f]+-[0-9a-f]+ / { name = $6 }
+    $1 == "Rss:" { if (name == "[heap]") heap += $2; else if (name ~ /doublemapper/) jit += $2 }
+    END { if (rss) printf "%.1f,%.1f,%.1f,%.1f,%.1f", rss / 1024, anon / 1024, file / 1024, heap / 1024, jit / 1024 }'
+}
 echo "seconds,rss_mib,rss_anon_mib,rss_file_mib,c_heap_mib,jit_code_mib,battles" > "$out/rss.csv"
 start=$(date +%s)
 while kill -0 "$pid" 2>/dev/null; do
   now=$(( $(date +%s) - start ))
-  rss=$(field VmRSS "/proc/$pid/status"); anon=$(field RssAnon "/proc/$pid/status"); file=$(field RssFile "/proc/$pid/status")
+  memory=$(sample "$pid")
   # A battle's end is an analytics event: a win or a game over.
   battles=$(grep -cE '"kind":"event","name":"(Win|GameOver)"' "$out/data/analytics.jsonl" 2>/dev/null || true)
-  split=$(parts "$pid")
-  [[ -n "$rss" ]] && printf '%d,%.1f,%.1f,%.1f,%s,%s\n' "$now" "$(bc -l <<<"$rss/1024")" "$(bc -l <<<"$anon/1024")" "$(bc -l <<<"$file/1024")" \
-    "$split" "$battles" >> "$out/rss.csv"
+  [[ -n "$memory" ]] && echo "$now,$memory,$battles" >> "$out/rss.csv"
   for _ in $(seq 1 30); do kill -0 "$pid" 2>/dev/null || break; sleep 1; done
 done
 wait "$runner" && status=0 || status=$?
 
 log="$out/data/siegeline.log"
-errors=$(grep -ciE "exception|\berror\b|\[error\]" "$log" || true)
+errors=$(cat "$log" "$out/game.err" | grep -ciE "exception|\berror\b" || true)
 {
   echo "status $status, $(tail -n 1 "$out/rss.csv" | cut -d, -f1) s sampled, $(tail -n 1 "$out/rss.csv" | cut -d, -f7) battles finished"
   # Resident memory from the first sample after the first battle on: its value, every ten minutes, and
@@ -105,7 +108,7 @@ errors=$(grep -ciE "exception|\berror\b|\[error\]" "$log" || true)
       for (m = 10; m <= 120; m += 10) if (!seen[m] && $1 >= m * 60) { seen[m] = 1; printf "resident at %d min: %.1f MiB\n", m, $2 }
       x = ($1 - t0) / 60; sx += x; sy += $2; sxx += x * x; sxy += x * $2 }
     END { if (n > 2) printf "slope after the first battle: %+.3f MiB/min over %d samples\n", (n * sxy - sx * sy) / (n * sxx - sx * sx), n;
-          else print "no battle finished: no slope" }' "$out/rss.csv"
+          else print n ? "too few samples after the first battle for a slope" : "no battle finished: no slope" }' "$out/rss.csv"
   echo "errors or exceptions in the log: $errors"
 } | tee "$out/summary.txt"
 [[ "$errors" -eq 0 && "$status" -eq 0 ]]

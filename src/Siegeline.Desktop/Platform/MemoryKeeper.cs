@@ -1,5 +1,4 @@
 using System.Runtime;
-using System.Runtime.InteropServices;
 using Siegeline.Engine;
 using Siegeline.Game;
 
@@ -13,7 +12,7 @@ namespace Siegeline.Desktop.Platform;
 /// little with every match; native memory freed on the way (the store, the drivers) stays with the C
 /// allocator until it is told to give it back.
 /// </summary>
-public sealed partial class MemoryKeeper
+public sealed class MemoryKeeper
 {
     /// <summary>Frames between the moment and the collection: the result panel is up, the report written.</summary>
     public const int DelayFrames = 60;
@@ -21,7 +20,6 @@ public sealed partial class MemoryKeeper
     readonly Func<GameState> mState;
     GameState mLast = GameState.MainMenu;
     int mCountdown = -1;
-    bool mNoTrim = !OperatingSystem.IsLinux();
 
     /// <param name="state">the match's state, read once a frame</param>
     public MemoryKeeper(Func<GameState> state) => mState = state;
@@ -54,24 +52,10 @@ public sealed partial class MemoryKeeper
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         double gc = clock.Elapsed.TotalMilliseconds;
-        Trim();
+        NativeHeap.Trim();
         Collections++;
         Log.Info($"Memory handed back: working set {before / 1048576.0:0.0} -> {Environment.WorkingSet / 1048576.0:0.0} MiB, " +
                  $"managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MiB; collection {gc:0} ms " +
                  $"(pause {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:0} ms), in all {clock.Elapsed.TotalMilliseconds:0} ms");
     }
-
-    void Trim()
-    {
-        if (mNoTrim) return;
-        try { MallocTrim(0); }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            // Not glibc (musl has no malloc_trim): its allocator keeps its own ways.
-            mNoTrim = true;
-        }
-    }
-
-    [LibraryImport("libc", EntryPoint = "malloc_trim")]
-    private static partial int MallocTrim(nuint pad);
 }

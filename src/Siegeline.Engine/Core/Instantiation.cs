@@ -45,6 +45,8 @@ public static class Instantiation
             // In a build scope, as the scene builder's objects: all wake, then those active are enabled.
             using (world.BeginBuild())
                 foreach (var b in behaviours) world.AddBehaviour(b);
+            // Attached as a whole rather than one component at a time: a copied element may now take the pointer.
+            if (copy.transform is RectTransform) world.Ui.LayoutChanged();
             return copy;
         }
 

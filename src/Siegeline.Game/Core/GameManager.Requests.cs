@@ -49,6 +49,12 @@ public partial class GameManager
     /// <summary>Pays <paramref name="price"/> for <paramref name="hero"/> at <paramref name="level"/> (1 buys it), in one commit.</summary>
     public void RaiseHero(HeroType hero, int level, int price) => mLedger.RaiseHeroTo(hero, level, price);
 
+    /// <summary>The victory panel left: the progress marker raised to <paramref name="markerTo"/> and, with <paramref name="finishTutorial"/>, the first run done, in one commit.</summary>
+    public void AdvanceProgress(int? markerTo, bool finishTutorial) => mLedger.AdvanceProgress(markerTo, finishTutorial);
+
+    /// <summary>Pays <paramref name="price"/> for the evolution of <paramref name="type"/>, in one commit.</summary>
+    public void BuyEvolution(TYPE_ARMY type, int price) => mLedger.BuyEvolution(type, price);
+
     /// <summary>Pays <paramref name="price"/> for one more army slot, in one commit.</summary>
     public void BuySlot(int price) => mLedger.BuySlot(price);
 

@@ -241,6 +241,31 @@ public sealed class ProgressLedger
         mMatch.arrNextLevelHeroInfo[(int)hero] = record.GetArmyInforPerLevel(level + 1);
     }
 
+    /// <summary>
+    /// The progress a victory panel records as the player leaves it, in one commit: the marker raised to
+    /// <paramref name="markerTo"/> (with its counter), and with <paramref name="finishTutorial"/> the first run
+    /// marked done and the marker kept at the first stage at least.
+    /// </summary>
+    public void AdvanceProgress(int? markerTo, bool finishTutorial)
+    {
+        int before = Progress;
+        Commit(0, batch =>
+        {
+            if (markerTo is int marker)
+            {
+                batch.SetInt(GameConfig.TEXT_LEVEL, marker);
+                AchievementManager.Current?.SetValue(batch, PropertyType.Level, marker);
+            }
+            if (!finishTutorial) return;
+            batch.SetInt(GameConfig.TEXT_FIRS_TIME_LOGIN, 1);
+            batch.SetInt(GameConfig.TEXT_LEVEL, Math.Max(1, before));
+        }, writeGold: false);
+    }
+
+    /// <summary>Pays <paramref name="price"/> for the evolution of <paramref name="type"/>, in one commit.</summary>
+    public void BuyEvolution(TYPE_ARMY type, int price)
+        => Commit(-price, batch => batch.SetInt(GameKeys.Evolution(type), 1), writeGold: price != 0);
+
     /// <summary>Pays <paramref name="price"/> for one more army slot, the mirror following the commit.</summary>
     public void BuySlot(int price)
     {

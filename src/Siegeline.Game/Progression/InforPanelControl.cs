@@ -181,7 +181,7 @@ public class InforPanelControl : PanelBase
         var manager = GameManager.Instance;
         if (manager.gold >= priceEvolution)
         {
-            manager.Commit(-priceEvolution, batch => batch.SetInt(GameKeys.Evolution(type), 1));
+            manager.BuyEvolution(type, priceEvolution);
             Init(type, imgAvatar.sprite, btnArmyUpgrade);
             Replay(particleUpgrade);
             if (mState == UpgradeState.Evolution)

@@ -74,11 +74,7 @@ public class WinPanel : PanelBase
         int marker = store.GetInt(GameConfig.TEXT_LEVEL);
         bool raise = marker < next + 1;
         bool tutorial = gm.isTutorial;
-        gm.Commit(0, batch =>
-        {
-            if (raise) RaiseMarker(batch, next + 1);
-            if (tutorial) FinishTutorial(batch, marker);
-        });
+        gm.AdvanceProgress(raise ? next + 1 : null, tutorial);
         if (tutorial) FinishedTutorial(gm);
         // The progress marker may count one past the last stage; the stage opened may not.
         gm.SelectStage(Math.Min(tutorial ? 0 : next, gm.arrayLevelGame.Length - 1));
@@ -95,12 +91,12 @@ public class WinPanel : PanelBase
         {
             // The tutorial battle's victory offers only this button, so leaving by it ends the tutorial as
             // the next button would; its win is no win of the first stage, which the player fights next.
-            gm.Commit(0, batch => FinishTutorial(batch, marker));
+            gm.AdvanceProgress(null, finishTutorial: true);
             FinishedTutorial(gm);
         }
         else
         {
-            if (marker == 1 || marker < gm.level + 2) gm.Commit(0, batch => RaiseMarker(batch, marker + 1));
+            if (marker == 1 || marker < gm.level + 2) gm.AdvanceProgress(marker + 1, finishTutorial: false);
             gm.SelectStage(Math.Min(gm.level + 1, gm.arrayLevelGame.Length - 1));
         }
         if (isShowing) FadeOut();
@@ -120,19 +116,6 @@ public class WinPanel : PanelBase
     public void ButtonRate() => GameManager.Instance.rateManager?.OnClickedYes();
 
     public void ButtonExit() => UIManager.Current?.Exit();
-
-    static void RaiseMarker(StoreBatch batch, int marker)
-    {
-        batch.SetInt(GameConfig.TEXT_LEVEL, marker);
-        AchievementManager.Current?.SetValue(batch, PropertyType.Level, marker);
-    }
-
-    /// <summary>The tutorial is behind the player; the first stage is next, unless the save had already got further.</summary>
-    static void FinishTutorial(StoreBatch batch, int markerBefore)
-    {
-        batch.SetInt(GameConfig.TEXT_FIRS_TIME_LOGIN, 1);
-        batch.SetInt(GameConfig.TEXT_LEVEL, Math.Max(1, markerBefore));
-    }
 
     static void FinishedTutorial(GameManager gm)
     {

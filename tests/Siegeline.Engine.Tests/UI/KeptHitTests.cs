@@ -74,6 +74,26 @@ public class KeptHitTests
         Assert.Equal(gone ? [] : [hitAfter ? "Target enter" : "Target exit"], journal);
     }
 
+    [Fact]
+    public void A_copy_made_under_a_still_pointer_takes_it()
+    {
+        var scene = new UiScene();
+        var journal = new List<string>();
+        var shelf = scene.Box("Shelf", 0, 0, 10, 10);
+        var template = scene.ButtonBox("Row", 75, 75, 50, 50, journal, shelf);
+        shelf.gameObject.SetActive(false);
+        var pointer = scene.At(100, 100);
+        scene.Frame(pointer);
+        Assert.Null(scene.world.Ui.PointerTarget);
+
+        // The copy keeps the template's place, now on the live canvas, right under the pointer.
+        var copy = scene.world.Instantiate(template.gameObject, scene.root);
+        scene.Frame();
+
+        Assert.Same(copy.GetComponent<Image>(), scene.world.Ui.PointerTarget);
+        Assert.Equal(["Row enter"], journal);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

@@ -112,4 +112,23 @@ public sealed class ProgressLedgerTests
         Assert.Same(rows[level], next);
         Assert.Equal((500 - price, 500 - price), (store.GetInt(GameConfig.TEXT_GOLD), m.gold));
     }
+
+    [Theory]
+    [InlineData(5, 7, false, 7, 0)]
+    [InlineData(5, null, false, 5, 0)]
+    [InlineData(0, null, true, 1, 1)]
+    [InlineData(3, null, true, 3, 1)]
+    [InlineData(1, 2, true, 1, 1)]
+    public void Leaving_a_victory_raises_the_marker_and_a_finished_tutorial_keeps_it_where_it_stood(int before, int? markerTo, bool finishTutorial, int after, int firstRunDone)
+    {
+        using var game = new TestGame();
+        var store = new MemoryKeyValueStore();
+        store.SetInt(GameConfig.TEXT_LEVEL, before);
+        var ledger = new ProgressLedger(game.Manager, store);
+
+        ledger.AdvanceProgress(markerTo, finishTutorial);
+
+        Assert.Equal(after, store.GetInt(GameConfig.TEXT_LEVEL));
+        Assert.Equal(firstRunDone, store.GetInt(GameConfig.TEXT_FIRS_TIME_LOGIN));
+    }
 }
