@@ -9,6 +9,10 @@ namespace Siegeline.Game;
 /// </summary>
 public class ArrowCastleControl : Behaviour
 {
+    GameManager? mManager;
+    // Looked up once: it lives in one game, and the look-up is a per-thread field read every frame.
+    GameManager Manager => mManager ??= GameManager.Instance;
+
     const float FallAngle = 130f;
     const float StuckSeconds = 1f;
     static readonly Quaternion Fall = MathUtil.FromEuler(0f, 0f, FallAngle);
@@ -23,7 +27,7 @@ public class ArrowCastleControl : Behaviour
 
     public void Init()
     {
-        var gm = GameManager.Instance;
+        var gm = Manager;
         transform.localRotation = Fall;
         ShowSprite(0);
         float ground = gm.positionInitEnemy != null ? gm.positionInitEnemy.transform.position.Y : 0f;
@@ -33,7 +37,7 @@ public class ArrowCastleControl : Behaviour
     // Volleys finish their fall whatever the match does.
     protected override void Update()
     {
-        float gameSpeed = GameManager.Instance.gameSpeed;
+        float gameSpeed = Manager.gameSpeed;
         float dt = world.Time.deltaTime;
         if (!mIsDeactive)
         {
@@ -58,7 +62,7 @@ public class ArrowCastleControl : Behaviour
 
     void ShowSprite(int index)
     {
-        var sprites = GameManager.Instance.arraySpriteArrowCastle;
+        var sprites = Manager.arraySpriteArrowCastle;
         if (sprite != null && index < sprites.Length) sprite.sprite = sprites[index];
     }
 }

@@ -65,7 +65,7 @@ public class ArrowControl : Army
 
     public void SetCritDamage(bool isCrit)
     {
-        var gm = GameManager.Instance;
+        var gm = Manager;
         if (isCrit)
         {
             mDamage *= 2;
@@ -82,7 +82,7 @@ public class ArrowControl : Army
     /// <summary>The first caster of the other side less than two ranges away along the lane; height does not count.</summary>
     public Army? CheckDistanceWithMagicType()
     {
-        var gm = GameManager.Instance;
+        var gm = Manager;
         var opponents = mType == OBJECT_TYPE.ENEMY ? gm.listArmyActive : gm.listEnemyActive;
         float x = transform.position.X;
         for (int i = 0; i < opponents.Count; i++)
@@ -142,7 +142,7 @@ public class ArrowControl : Army
 
     protected override void Update()
     {
-        if (!FieldStates.Moves(GameManager.Instance.gameState))
+        if (!FieldStates.Moves(Manager.gameState))
         {
             ReturnToPool();
             return;
@@ -166,10 +166,10 @@ public class ArrowControl : Army
         other.TakeDamageFrom(this, mDamage, TypeAttack.Physic, mOwner, mIsSpecialEffectText);
         if (mOwner != null && TipApplies(mOwner))
         {
-            if (mArrowType == ArrowType.Fire) other.FireBurn((int)(mDamage * GameManager.Instance.tuning.status.arrowBurnShare));
+            if (mArrowType == ArrowType.Fire) other.FireBurn((int)(mDamage * Manager.tuning.status.arrowBurnShare));
             else if (mArrowType == ArrowType.Poision)
             {
-                other.Poision((int)(mDamage * GameManager.Instance.tuning.status.arrowPoisonShare));
+                other.Poision((int)(mDamage * Manager.tuning.status.arrowPoisonShare));
                 other.Slow();
             }
         }

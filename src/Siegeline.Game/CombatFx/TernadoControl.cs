@@ -10,6 +10,10 @@ namespace Siegeline.Game;
 /// </summary>
 public class TernadoControl : Behaviour
 {
+    GameManager? mManager;
+    // Looked up once: it lives in one game, and the look-up is a per-thread field read every frame.
+    GameManager Manager => mManager ??= GameManager.Instance;
+
     const float BelowCaster = 1f;
 
     public Sprite[] arrSprite = [];
@@ -43,8 +47,8 @@ public class TernadoControl : Behaviour
     // Runs in every match state; the frames turn on real time.
     protected override void Update()
     {
-        transform.position += transform.right * (mSpeed * world.Time.deltaTime * GameManager.Instance.gameSpeed);
-        if (Vector3.Distance(transform.position, mOrgPos) > GameManager.Instance.tuning.spells.tornadoReach)
+        transform.position += transform.right * (mSpeed * world.Time.deltaTime * Manager.gameSpeed);
+        if (Vector3.Distance(transform.position, mOrgPos) > Manager.tuning.spells.tornadoReach)
         {
             gameObject.SetActive(false);
             var pool = world.Pools[GameConfig.TEXT_POOL];
@@ -74,7 +78,7 @@ public class TernadoControl : Behaviour
         var opposingSide = mine ? OBJECT_TYPE.ENEMY : OBJECT_TYPE.MY_ARMY;
         if (other.gameObject.layer != opposingLayer || army.GetObjectType() != opposingSide) return;
         if (other.CompareTag(GameConfig.TAG_ARROW)) return;
-        if (roll < mPercentBlowUp && army.GetTypeArmy() != TYPE_ARMY.CASTLE) army.BlowUp(GameManager.Instance.tuning.spells.tornadoBlowUpSeconds);
+        if (roll < mPercentBlowUp && army.GetTypeArmy() != TYPE_ARMY.CASTLE) army.BlowUp(Manager.tuning.spells.tornadoBlowUpSeconds);
         army.TakeDamageFrom(owner, mDamage, TypeAttack.Magic, owner, false);
     }
 }

@@ -10,6 +10,10 @@ namespace Siegeline.Game;
 /// </summary>
 public sealed class TextDamage : Behaviour
 {
+    GameManager? mManager;
+    // Looked up once: it lives in one game, and the look-up is a per-thread field read every frame.
+    GameManager Manager => mManager ??= GameManager.Instance;
+
     const float HoldSeconds = 0.5f;
     const float RiseSpeed = 2f;
     const float NormalSize = 4f;
@@ -82,7 +86,7 @@ public sealed class TextDamage : Behaviour
         float dt = world.Time.deltaTime;
         mTimeDelay -= dt;
         if (transform.position.Y < ceiling)
-            transform.Translate(new Vector3(0f, MathF.Min(RiseSpeed * dt * GameManager.Instance.gameSpeed, ceiling - transform.position.Y), 0f), Space.World);
+            transform.Translate(new Vector3(0f, MathF.Min(RiseSpeed * dt * Manager.gameSpeed, ceiling - transform.position.Y), 0f), Space.World);
         if (mIsSpecialEffect) mesh.fontSize += (mSizeEffectText - mesh.fontSize) * Approach;
 
         if (mIsFadeOut)

@@ -38,7 +38,7 @@ public class ThunderControl : SpellArea
     protected override void Update()
     {
         var position = transform.position;
-        transform.position = position + (mTarget - position) * GameManager.Instance.tuning.spells.thunderGlideShare;
+        transform.position = position + (mTarget - position) * Manager.tuning.spells.thunderGlideShare;
         if (!PlayAnimation(arraySpriteAttack, true)) return;
         CheckDistance();
         ReturnToPool();

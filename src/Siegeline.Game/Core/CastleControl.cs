@@ -29,7 +29,7 @@ public sealed class CastleControl : CastleArmy
 
     public override void Init(OBJECT_TYPE type, Army_Infor infor, bool isBoss)
     {
-        var gm = GameManager.Instance;
+        var gm = Manager;
         armyInfor = infor;
         maxMana = StartMaxMana;
         mNumberUpgrade = 0;
@@ -58,7 +58,7 @@ public sealed class CastleControl : CastleArmy
 
     protected override void Update()
     {
-        var gm = GameManager.Instance;
+        var gm = Manager;
         // The tutorial battle's castle runs too: its quick mana is what the tutorial's units and
         // mana upgrade are bought with, and its volley and hit pictures would otherwise hang.
         if (!FieldStates.Moves(gm.gameState)) return;
@@ -97,7 +97,7 @@ public sealed class CastleControl : CastleArmy
     /// <summary>The volley hits the enemies on the field now; those that come later are spared.</summary>
     public void TakeDamageAllEnemy()
     {
-        var enemies = GameManager.Instance.listEnemyActive;
+        var enemies = Manager.listEnemyActive;
         if (mArrArmy.Length < enemies.Count) mArrArmy = new Army[Math.Max(enemies.Count, mArrArmy.Length * 2)];
         mArrCount = enemies.Count;
         enemies.CopyTo(mArrArmy);
@@ -117,7 +117,7 @@ public sealed class CastleControl : CastleArmy
         MatchRecorder.Current?.NoteSkill(SkillCast.MANA_UPGRADE);
         int n = mNumberUpgrade;
         maxMana += (int)(maxMana * CapGrowth);
-        GameManager.Instance.mana -= n * GameConfig.MANA_VALUE_UPGRADE;
+        Manager.mana -= n * GameConfig.MANA_VALUE_UPGRADE;
         mSpeed += GameConfig.MANA_SPEED_UPGRADE_DEFAULT;
         mTimeAddMana = 1f / mSpeed;
         return GameConfig.MANA_VALUE_UPGRADE * (n + 1);
@@ -126,14 +126,14 @@ public sealed class CastleControl : CastleArmy
     /// <summary>Mana from a kill, up to the cap.</summary>
     public void AddMana(int mana)
     {
-        var gm = GameManager.Instance;
+        var gm = Manager;
         gm.mana += mana;
         if (gm.mana < maxMana) return;
         gm.mana = maxMana;
         gm.Screens.ManaChanged(maxMana, maxMana);
     }
 
-    public override void Dead() => GameManager.Instance.GameOver();
+    public override void Dead() => Manager.GameOver();
 
     /// <summary>A stun reaches the player's castle only as its word: the castle has no states to stop.</summary>
     public override void Stun() => ShowText(GameConfig.TEXT_STUN, TypeAttack.Effect);

@@ -11,7 +11,7 @@ public sealed class CastleEnemyControl : CastleArmy
     /// <summary>Set-up from the current stage; the record handed in is not used.</summary>
     public override void Init(OBJECT_TYPE type, Army_Infor infor, bool isBoss)
     {
-        var gm = GameManager.Instance;
+        var gm = Manager;
         bool tutorial = gm.gameState == GameState.Tutorial;
         var stage = tutorial ? gm.arrayLevelGame[0] : gm.levelInfor ?? gm.arrayLevelGame[gm.level];
         mTimeAddMana = 1f / stage.speedMana;
@@ -25,7 +25,7 @@ public sealed class CastleEnemyControl : CastleArmy
 
     protected override void Update()
     {
-        var gm = GameManager.Instance;
+        var gm = Manager;
         if (!FieldStates.Moves(gm.gameState)) return;
         // The tutorial battle spawns no enemies, so its castle earns nothing; its hit pictures run all the same.
         if (gm.gameState == GameState.Playing)
@@ -41,7 +41,7 @@ public sealed class CastleEnemyControl : CastleArmy
         StepHitFeedback();
     }
 
-    public override void Dead() => GameManager.Instance.Win();
+    public override void Dead() => Manager.Win();
 
     public override void Stun() { }
     public override void Freeze() { }

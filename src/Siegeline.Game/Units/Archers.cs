@@ -103,7 +103,7 @@ public class Archers : Army
     /// </summary>
     public void CheckInRange()
     {
-        var gm = GameManager.Instance;
+        var gm = Manager;
         bool mine = mType == OBJECT_TYPE.MY_ARMY;
         Army? castle = mine ? gm.castleEnemy : gm.castle;
         if (castle != null && castle.gameObject.activeInHierarchy && InRange(castle))
@@ -170,13 +170,13 @@ public class Archers : Army
     /// <summary>The boss's arrow rain: a hundred falling arrows spread behind it, and a blow on every unit of the player's side.</summary>
     public void ActiveEffectSkill()
     {
-        GameManager.Instance.tuning.bossRain.Fall(world, transform.position);
+        Manager.tuning.bossRain.Fall(world, transform.position);
         TakeDamageAllArmy();
     }
 
     public void TakeDamageAllArmy()
     {
-        var army = GameManager.Instance.listArmyActive;
+        var army = Manager.listArmyActive;
         int i = 0;
         while (i < army.Count)
         {

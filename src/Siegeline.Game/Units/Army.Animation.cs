@@ -54,7 +54,7 @@ public partial class Army
         mTimeBlinking += world.Time.deltaTime;
         if (mTimeBlinking < BlinkSeconds) return;
         mTimeBlinking = 0f;
-        SetColor((int)mIndexBlinking % 2 == 0 ? GameManager.Instance.colorBlink : Color.white);
+        SetColor((int)mIndexBlinking % 2 == 0 ? Manager.colorBlink : Color.white);
         mIndexBlinking += 1f;
         if (mIndexBlinking < BlinkSteps) return;
         SetColor(Color.white);

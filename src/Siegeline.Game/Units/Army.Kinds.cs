@@ -36,7 +36,7 @@ public partial class Army
         listArmyCollision.Clear();
         range?.TurnOnRange();
 
-        var gm = GameManager.Instance;
+        var gm = Manager;
         bool mine = mType == OBJECT_TYPE.MY_ARMY;
         var spawn = mine ? gm.positionInitPlayer : gm.positionInitEnemy;
         var position = spawn != null ? spawn.transform.position : Vector3.Zero;
@@ -78,7 +78,7 @@ public partial class Army
     /// <summary>This row's look in the sprite table of the unit's side, or none where the table has no entry.</summary>
     protected Sprite_Army_State? Look()
     {
-        var gm = GameManager.Instance;
+        var gm = Manager;
         var table = mType == OBJECT_TYPE.MY_ARMY ? gm.arraySpritePerLevelArmy : gm.arraySpritePerLevelEnemy;
         int entry = SpriteEntry;
         if ((uint)entry >= (uint)table.Length || table[entry] == null) return null;
@@ -94,7 +94,7 @@ public partial class Army
     protected void AddEvolutionBonus(string unitClass)
     {
         if (!mIsEvolution) return;
-        int percent = GameManager.Instance.tuning.evolutionBonus[unitClass];
+        int percent = Manager.tuning.evolutionBonus[unitClass];
         mDamage += mDamage * percent / 100;
         mHealth += mHealth * percent / 100;
     }
@@ -110,7 +110,7 @@ public partial class Army
     /// <summary>The kinds' per-frame step: only while the match runs (or the tutorial), flash, state, then each effect.</summary>
     protected void StepUnit()
     {
-        if (!FieldStates.Moves(GameManager.Instance.gameState)) return;
+        if (!FieldStates.Moves(Manager.gameState)) return;
         if (mIsBlinking) Blinking();
         currentState?.Tick();
         // The length is read afresh: an effect's tick may end it, and one that ends leaves the list,
@@ -198,7 +198,7 @@ public partial class Army
     /// <summary>The boss bonus the tuning gives <paramref name="unitClass"/>: a share of the row's damage on top, and a multiple of its health on top or a set health.</summary>
     protected void AddBossBonus(string unitClass)
     {
-        var bonus = GameManager.Instance.tuning.bossBonus[unitClass];
+        var bonus = Manager.tuning.bossBonus[unitClass];
         mDamage += (int)(bonus.damageShare * armyInfor.baseDamage);
         if (bonus.health > 0) mHealth = bonus.health;
         else mHealth += bonus.healthTimes * armyInfor.baseHealth;
@@ -231,7 +231,7 @@ public partial class Army
         if (!ShieldStep(reduced, typeAttack, isSpecialEffect)) return false;
         mHealth -= reduced;
         Blink();
-        if (mIsBoss && canUseSkill && mHealth < GameManager.Instance.tuning.abilities.shieldBuffHealth)
+        if (mIsBoss && canUseSkill && mHealth < Manager.tuning.abilities.shieldBuffHealth)
         {
             canUseSkill = false;
             ShieldAllEnemies();

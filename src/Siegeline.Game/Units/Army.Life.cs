@@ -12,7 +12,7 @@ public partial class Army
     public virtual void Dead()
     {
         if (!PlayAnimation(arraySpriteDead, false)) return;
-        var gm = GameManager.Instance;
+        var gm = Manager;
         gm.Remove(this);
         SpiritControl.Release(world, transform.position);
         if (mType == OBJECT_TYPE.ENEMY)

@@ -60,7 +60,7 @@ public partial class Army
     public void Shield()
     {
         ShowText(GameConfig.TEXT_SHIELD, TypeAttack.Effect);
-        AddShield(GameManager.Instance.tuning.status.shieldPercent);
+        AddShield(Manager.tuning.status.shieldPercent);
     }
 
     /// <summary>A shield of <paramref name="percent"/> % of the row's health, unless one stands already (it is not renewed).</summary>
@@ -89,7 +89,7 @@ public partial class Army
     public virtual void IsEvolution()
     {
         mIsEvolution = false;
-        var gm = GameManager.Instance;
+        var gm = Manager;
         if (mType == OBJECT_TYPE.MY_ARMY)
             mIsEvolution = GameStore.Current.GetInt(GameKeys.Evolution(mTypeArmy)) > 0;
         else if (gm.levelInfor != null && gm.levelInfor.armyLevel.Length > 0)

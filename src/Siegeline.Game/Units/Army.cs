@@ -250,7 +250,15 @@ public partial class Army : Behaviour
     public bool Equals(Army? army) => ReferenceEquals(this, army);
 
     /// <summary>Frame time times the game speed.</summary>
-    protected float ScaledDeltaTime => world.Time.deltaTime * GameManager.Instance.gameSpeed;
+    protected float ScaledDeltaTime => world.Time.deltaTime * Manager.gameSpeed;
+
+    GameManager? mManager;
+
+    /// <summary>
+    /// The game's manager, looked up on first use and kept: a unit lives in one game, and the look-up
+    /// (a per-thread field) is paid many times a frame otherwise.
+    /// </summary>
+    internal GameManager Manager => mManager ??= GameManager.Instance;
 
     /// <summary>A floating word or number from the pool "Pool" at the unit's position.</summary>
     public void ShowText(string text, TypeAttack typeAttack, bool isSpecialEffect = false)

@@ -28,7 +28,7 @@ public abstract class ArmyStateBase
     public void SetTime(float time) => mTimeLife = time;
 
     /// <summary>Frame time times the game speed.</summary>
-    protected float ScaledDeltaTime => mArmy.world.Time.deltaTime * GameManager.Instance.gameSpeed;
+    protected float ScaledDeltaTime => mArmy.world.Time.deltaTime * mArmy.Manager.gameSpeed;
 
     /// <summary>Frame time as it passed, for the effects that ignore the game speed.</summary>
     protected float RealDeltaTime => mArmy.world.Time.deltaTime;

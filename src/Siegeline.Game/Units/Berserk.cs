@@ -46,7 +46,7 @@ public class Berserk : Army
         if (!base.TakeDamage(damge, typeAttack, attacker, isSpecialEffectText)) return false;
         mHealth -= damge;
         Blink();
-        if (mIsBoss && mHealth <= GameManager.Instance.tuning.abilities.berserkTricksHealth)
+        if (mIsBoss && mHealth <= Manager.tuning.abilities.berserkTricksHealth)
         {
             if (SpecialShield()) Shield();
             if (SpecialSturn()) StunWave();
@@ -61,7 +61,7 @@ public class Berserk : Army
 
     void StunWave()
     {
-        var gm = GameManager.Instance;
+        var gm = Manager;
         var pos = transform.position;
         if (gm.bossAppearEffect != null)
         {
@@ -77,7 +77,7 @@ public class Berserk : Army
     {
         if (Vector3.Distance(army.transform.position, transform.position) > mDistanceSpecSkill) return;
         army.TakeDamageFrom(this, (int)(0.5f * mDamage), TypeAttack.Magic, null, false);
-        army.JumpBack(GameManager.Instance.tuning.abilities.berserkWavePushBack);
+        army.JumpBack(Manager.tuning.abilities.berserkWavePushBack);
         army.listArmyCollision.Clear();
     }
 }

@@ -24,9 +24,9 @@ public sealed class BerserkState : ArmyStateBase
 
     public override void OnStateEnter()
     {
-        mArmy.Weak(GameManager.Instance.tuning.status.berserkWeakening);
+        mArmy.Weak(mArmy.Manager.tuning.status.berserkWeakening);
         mArmy.SetColor(Tint);
-        mTimeLife = GameManager.Instance.dataSkill.lstSkillInfo[BerserkSkill].GetLevelTimeRemain();
+        mTimeLife = mArmy.Manager.dataSkill.lstSkillInfo[BerserkSkill].GetLevelTimeRemain();
     }
 
     public override void Tick()

@@ -30,12 +30,12 @@ public sealed class BlowUpState : ArmyStateBase
         var t = mArmy.transform;
         if (mTime <= mTimeLife * 0.5f)
         {
-            t.Translate(mSpeedBlowUp * (GameManager.Instance.tuning.spells.blowUpSpeed * dt));
+            t.Translate(mSpeedBlowUp * (mArmy.Manager.tuning.spells.blowUpSpeed * dt));
             return;
         }
         var pos = t.position;
         var ground = Ground(pos);
-        t.position = Vector3.MoveTowards(pos, ground, GameManager.Instance.tuning.spells.blowUpSpeed * dt);
+        t.position = Vector3.MoveTowards(pos, ground, mArmy.Manager.tuning.spells.blowUpSpeed * dt);
         if (mTime > mTimeLife) mArmy.SetState(mArmy.runState);
     }
 

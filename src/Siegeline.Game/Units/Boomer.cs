@@ -46,7 +46,7 @@ public class Boomer : Army
                     cut = true;
                     break;
                 }
-                if (push) target.JumpBack(GameManager.Instance.tuning.abilities.boomerPushBack);
+                if (push) target.JumpBack(Manager.tuning.abilities.boomerPushBack);
             }
             if (!cut) return;
         }
@@ -56,7 +56,7 @@ public class Boomer : Army
     public void Exploision()
     {
         MatchRecorder.Current?.NoteSpent(this);
-        GameManager.Instance.Remove(this);
+        Manager.Remove(this);
         SpiritControl.Release(world, transform.position);
         mIndexFrame = 0;
         RemoveAttackList();

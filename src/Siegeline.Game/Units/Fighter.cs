@@ -34,7 +34,7 @@ public class Fighter : Army
     public override bool TakeDamage(int damge, TypeAttack typeAttack, Army? attacker, bool isSpecialEffectText)
     {
         Blink();
-        if (Roll() < armyInfor.baseShieldPercent && mShield <= 0 && mHealth > GameManager.Instance.tuning.abilities.fighterShieldMinHealth) Shield();
+        if (Roll() < armyInfor.baseShieldPercent && mShield <= 0 && mHealth > Manager.tuning.abilities.fighterShieldMinHealth) Shield();
         if (!base.TakeDamage(damge, typeAttack, attacker, isSpecialEffectText)) return false;
         mHealth -= damge;
         Blink();

@@ -35,7 +35,7 @@ public class FighterTestMachine : Army
     {
         int reduced = Reduce(damge, typeAttack);
         if (typeAttack != TypeAttack.Magic && GetEvolution() && attacker != null && attacker.currentState != null)
-            attacker.TakeDamageFrom(this, (int)(GameManager.Instance.tuning.status.reflectShare * reduced), TypeAttack.Magic, null, false);
+            attacker.TakeDamageFrom(this, (int)(Manager.tuning.status.reflectShare * reduced), TypeAttack.Magic, null, false);
         return ShieldKindHit(reduced, typeAttack, isSpecialEffectText, ref mIsCanUseSkill);
     }
 

@@ -14,12 +14,12 @@ public sealed class FireBurnState : ArmyStateBase
         fireEffect.Init(mArmy);
         mTime = 0f;
         mTimeLife = GameConfig.TimeFireBurn;
-        mTimeOneTurn = GameManager.Instance.tuning.status.burnTickSeconds;
+        mTimeOneTurn = mArmy.Manager.tuning.status.burnTickSeconds;
     }
 
     public override void Tick()
     {
-        if (TickHurt(ref mTimeOneTurn, GameManager.Instance.tuning.status.burnTickSeconds, mArmy.GetDamageFireBurn(), TypeAttack.Magic))
+        if (TickHurt(ref mTimeOneTurn, mArmy.Manager.tuning.status.burnTickSeconds, mArmy.GetDamageFireBurn(), TypeAttack.Magic))
         {
             mArmy.currentEffect.Remove(this);
             HideOverlay();

@@ -11,7 +11,7 @@ public sealed class FreezeState : ArmyStateBase
 
     public override void OnStateEnter()
     {
-        mTimeLife = GameManager.Instance.dataSkill.lstSkillInfo[FreezeSkill].GetLevelTimeRemain();
+        mTimeLife = mArmy.Manager.dataSkill.lstSkillInfo[FreezeSkill].GetLevelTimeRemain();
         mArmy.ShowText(GameConfig.TEXT_FREEZE, TypeAttack.Effect);
         mEffectFreeze = SpawnOverlay<Freeze>(TYPE_EFFECT.FREEZE);
         mEffectFreeze.SetLifeTime(GameConfig.TIME_STUN);

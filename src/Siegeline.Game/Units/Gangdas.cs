@@ -22,7 +22,7 @@ public class Gangdas : Army
         SetUpSpawn(Raise);
         if (mSpriteRenderer != null) mSpriteRenderer.sortingOrder = SortingBase - (int)(10f * mRandomXPosition);
         mTypeAttack = TypeAttack.Magic;
-        mHealth = GameManager.Instance.tuning.abilities.gangdasHealthTimes * infor.baseHealth;
+        mHealth = Manager.tuning.abilities.gangdasHealthTimes * infor.baseHealth;
         AddEvolutionBonus(nameof(Gangdas));
         callBackStartFrame = null;
         callBackEndFrame = null;

@@ -30,7 +30,7 @@ public class Human : Army
 
     public override bool TakeDamage(int damge, TypeAttack typeAttack, Army? attacker, bool isSpecialEffectText)
     {
-        if (mIsEvolution && Roll() <= GameManager.Instance.tuning.abilities.humanEvolvedShieldRoll) Shield();
+        if (mIsEvolution && Roll() <= Manager.tuning.abilities.humanEvolvedShieldRoll) Shield();
         if (!base.TakeDamage(damge, typeAttack, attacker, isSpecialEffectText)) return false;
         mHealth -= damge;
         Blink();

@@ -24,7 +24,7 @@ public sealed class JumpBackState : ArmyStateBase
         float dt = ScaledDeltaTime;
         mTime += dt;
         var t = mArmy.transform;
-        t.position -= t.right * (GameManager.Instance.tuning.spells.pushBackSpeed * dt);
+        t.position -= t.right * (mArmy.Manager.tuning.spells.pushBackSpeed * dt);
         if (mTime > mTimeLife) mArmy.SetState(mArmy.runState);
     }
 

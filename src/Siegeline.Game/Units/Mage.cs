@@ -91,7 +91,7 @@ public abstract class Mage : Army
         Blink();
         int reduced = Reduce(damge, typeAttack);
         mHealth -= reduced;
-        if (mHealth <= GameManager.Instance.tuning.abilities.mageLowHealth && mIsBoss) LowHealthSkill();
+        if (mHealth <= Manager.tuning.abilities.mageLowHealth && mIsBoss) LowHealthSkill();
         return FinishHit(reduced);
     }
 }

@@ -42,7 +42,7 @@ public class Magic : Mage
         transform.position = position;
         AddBossBonus(isBoss);
         // Evolution raises the stun chance of the shared row, so every unit drawing on it stuns more.
-        if (mIsEvolution) infor.baseStunPercent = GameManager.Instance.tuning.abilities.magicEvolvedStun;
+        if (mIsEvolution) infor.baseStunPercent = Manager.tuning.abilities.magicEvolvedStun;
         callBackStartFrame = mBossSpecSkill;
         callBackEndFrame = null;
         EnterField();
@@ -62,7 +62,7 @@ public class Magic : Mage
             InitThunderStorm();
             mIsSpecSkill = false;
         }
-        else if (IsMine && mIsEvolution && Roll() < GameManager.Instance.tuning.abilities.mageEvolvedStormChance) InitThunderStorm();
+        else if (IsMine && mIsEvolution && Roll() < Manager.tuning.abilities.mageEvolvedStormChance) InitThunderStorm();
 
         if (!TakeTarget()) return;
         LaunchBolt(mArmyTarget!.transform.position, out mArmy);

@@ -32,7 +32,7 @@ public class MagicFire : BoltMage
             InitFireStorm();
             mIsSpecSkill = false;
         }
-        else if (IsMine && mIsEvolution && Roll() < GameManager.Instance.tuning.abilities.mageEvolvedStormChance) InitFireStorm();
+        else if (IsMine && mIsEvolution && Roll() < Manager.tuning.abilities.mageEvolvedStormChance) InitFireStorm();
     }
 
     public void InitFireStorm()

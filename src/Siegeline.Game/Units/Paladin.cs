@@ -48,7 +48,7 @@ public class Paladin : Army
             SetState(runState);
             return;
         }
-        bool cut = SweepContacts(mTypeAttack, mIsSpecSkill ? GameManager.Instance.tuning.abilities.paladinPushBack : 0f);
+        bool cut = SweepContacts(mTypeAttack, mIsSpecSkill ? Manager.tuning.abilities.paladinPushBack : 0f);
         if (mIsSpecSkill) LetGoAfterSkill();
         // The clean-up belongs to the pass that just ended, so it comes before the next cycle's roll.
         if (cut) Attack();
@@ -57,7 +57,7 @@ public class Paladin : Army
     /// <summary>After a skill strike only the opposing castle stays in contact.</summary>
     void LetGoAfterSkill()
     {
-        var gm = GameManager.Instance;
+        var gm = Manager;
         Army? castle = mType == OBJECT_TYPE.MY_ARMY ? gm.castleEnemy : gm.castle;
         bool kept = castle != null && listArmyCollision.Contains(castle);
         listArmyCollision.Clear();

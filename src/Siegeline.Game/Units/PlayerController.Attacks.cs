@@ -43,7 +43,7 @@ public partial class PlayerController
         SetState(idleState);
         ShowStandingPose();
         // The skill mark stays until the next normal attack.
-        if (SweepContacts(mTypeAttack, mIsSpecSkill ? GameManager.Instance.tuning.abilities.heroPushBack : 0f)) Attack();
+        if (SweepContacts(mTypeAttack, mIsSpecSkill ? Manager.tuning.abilities.heroPushBack : 0f)) Attack();
     }
 
     /// <summary>A charge that looses one tornado when it is full; the skill looses a storm of three at once.</summary>
@@ -149,7 +149,7 @@ public partial class PlayerController
         {
             mThunderEffect.Init(OBJECT_TYPE.MY_ARMY, armyInfor, false);
             int d = world.Random.Range(1, 5);
-            var gm = GameManager.Instance;
+            var gm = Manager;
             float y = gm.positionInitEnemy != null ? gm.positionInitEnemy.transform.position.Y : 0f;
             mThunderEffect.transform.position = new Vector3(transform.position.X + mIndexThunder * Spells.heroThunderStep * d + Spells.heroThunderAhead, y, 0f);
             mThunderEffect.CheckDistance();
@@ -185,14 +185,14 @@ public partial class PlayerController
     /// <summary>A hundred falling arrows for the show, spread ahead from behind the hero; the damage is dealt at once.</summary>
     public void ActiveEffectSkill()
     {
-        GameManager.Instance.tuning.heroRain.Fall(world, transform.position);
+        Manager.tuning.heroRain.Fall(world, transform.position);
         TakeDamageAllEnemy();
     }
 
     /// <summary>Half the hero's damage to every enemy alive now, with no attacker named.</summary>
     public void TakeDamageAllEnemy()
     {
-        mArrEnemyArcherAttack = GameManager.Instance.listEnemyActive.ToArray();
+        mArrEnemyArcherAttack = Manager.listEnemyActive.ToArray();
         int damage = mDamage / 2;
         for (int i = 0; i < mArrEnemyArcherAttack.Length; i++)
             mArrEnemyArcherAttack[i].TakeDamageFrom(this, damage, TypeAttack.Physic, null, false);

@@ -6,7 +6,7 @@ public partial class PlayerController
     // A hero dying, thrown up, stunned or frozen, or outside a running match, takes no orders: a stun
     // the player could walk out of would hold nobody.
     bool IgnoresOrders => IsDying || currentState == blowUpState || currentState == stunState || currentState == freezeState
-        || GameManager.Instance.gameState != GameState.Playing;
+        || Manager.gameState != GameState.Playing;
 
     bool PushedBack => currentState == jumpBackState;
 
@@ -81,7 +81,7 @@ public partial class PlayerController
     void Step(float direction)
     {
         var position = transform.position + transform.right * (direction * mSpeed * ScaledDeltaTime);
-        var gm = GameManager.Instance;
+        var gm = Manager;
         if (gm.castle != null && gm.castleEnemy != null)
         {
             float home = gm.castle.transform.position.X;

@@ -64,7 +64,7 @@ public partial class PlayerController : Army
         healthBar?.SetCurrentPercent(1f);
         mTypeAttack = TypeAttack.Physic;
         listArmyCollision.Clear();
-        var gm = GameManager.Instance;
+        var gm = Manager;
         transform.position = gm.positionInitPlayer != null ? gm.positionInitPlayer.transform.position : Vector3.Zero;
         InitAnimation();
 
@@ -145,7 +145,7 @@ public partial class PlayerController : Army
     /// <summary>The look of the record's level in the player's table; a level past the table's last look takes the last.</summary>
     Sprite_Army_State? HeroLook()
     {
-        var table = GameManager.Instance.arraySpritePerLevelArmy;
+        var table = Manager.arraySpritePerLevelArmy;
         int entry = SpriteEntry;
         if ((uint)entry >= (uint)table.Length || table[entry] == null) return null;
         var looks = table[entry].arraySprite;
@@ -191,7 +191,7 @@ public partial class PlayerController : Army
     public override void Dead()
     {
         base.Dead();
-        if (currentState == null) GameManager.Instance.GameOver();
+        if (currentState == null) Manager.GameOver();
     }
 
     /// <summary>Hidden, never pooled; a storm still falling ends with the match it belongs to.</summary>
@@ -205,13 +205,13 @@ public partial class PlayerController : Army
     public override void JumpBack(float timeValue)
     {
         base.JumpBack(timeValue);
-        if (currentState == jumpBackState) GameManager.Instance.cameraControl?.SetJumpBack(timeValue);
+        if (currentState == jumpBackState) Manager.cameraControl?.SetJumpBack(timeValue);
     }
 
     public override void BlowUp(float time)
     {
         base.BlowUp(time);
-        if (currentState == blowUpState) GameManager.Instance.cameraControl?.SetJumpBack(time);
+        if (currentState == blowUpState) Manager.cameraControl?.SetJumpBack(time);
     }
 
     /// <summary>Towards the enemy or towards home; only the sprite turns.</summary>

@@ -13,7 +13,7 @@ public sealed class PoisionState : ArmyStateBase
 
     public override void OnStateEnter()
     {
-        var status = GameManager.Instance.tuning.status;
+        var status = mArmy.Manager.tuning.status;
         mArmy.Weak(status.poisonWeakening);
         mTime = 0f;
         mTimeOneTurn = status.poisonTickSeconds;
@@ -23,7 +23,7 @@ public sealed class PoisionState : ArmyStateBase
 
     public override void Tick()
     {
-        if (TickHurt(ref mTimeOneTurn, GameManager.Instance.tuning.status.poisonTickSeconds, mArmy.GetDamagePoision(), TypeAttack.Poision))
+        if (TickHurt(ref mTimeOneTurn, mArmy.Manager.tuning.status.poisonTickSeconds, mArmy.GetDamagePoision(), TypeAttack.Poision))
         {
             OnStateExit();
             mArmy.currentEffect.Remove(this);

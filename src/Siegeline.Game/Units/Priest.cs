@@ -40,7 +40,7 @@ public class Priest : Army
             return false;
         }
         SetState(dieState);
-        GameManager.Instance.Remove(this);
+        Manager.Remove(this);
         return true;
     }
 }

@@ -10,7 +10,7 @@ public sealed class ShieldState : ArmyStateBase
     public override void OnStateEnter()
     {
         mTime = 0f;
-        mTimeLife = GameManager.Instance.tuning.status.shieldSeconds;
+        mTimeLife = mArmy.Manager.tuning.status.shieldSeconds;
         mShield = SpawnOverlay<Shield>(TYPE_EFFECT.SHIELD);
         mShield.SetLifeTime(mTimeLife);
         mShield.Init(mArmy);

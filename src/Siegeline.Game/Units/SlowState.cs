@@ -7,7 +7,7 @@ public sealed class SlowState : ArmyStateBase
 
     public override void OnStateEnter()
     {
-        mArmy.SpeedDown(GameManager.Instance.tuning.status.slowSpeedLoss);
+        mArmy.SpeedDown(mArmy.Manager.tuning.status.slowSpeedLoss);
         mTime = 0f;
         mTimeLife = GameConfig.TimeFireBurn;
     }

@@ -119,24 +119,8 @@ public sealed class ArtLibraryTests
             var regions = AllSprites(art).SelectMany(s => s.sprite.Parts is { } parts ? parts.Select(p => (p.Texture, p.Region)) : [(s.sprite.texture!, s.sprite.Region)])
                 .Where(r => r.Item1 == page).Select(r => r.Item2).Distinct().ToList();
             Assert.NotEmpty(regions);
-            foreach (var region in regions)
-            {
-                Assert.True(trim.TryFind(region, out var p), $"{page.Name}: {region} not placed");
-                var k = p.Kept;
-                if (region == room.Region) Assert.Equal(region, k);
-                for (int y = region.Y; y < region.Bottom; y++)
-                    for (int x = region.X; x < region.Right; x++)
-                    {
-                        int src = (y * page.Width + x) * 4;
-                        if (x < k.X || x >= k.Right || y < k.Y || y >= k.Bottom)
-                        {
-                            if (pixels[src + 3] != 0) Assert.Fail($"{page.Name}: {region} texel {x},{y} shows but was cut");
-                            continue;
-                        }
-                        int dst = ((p.Y + y - k.Y) * trim.Width + p.X + x - k.X) * 4;
-                        if (!pixels.AsSpan(src, 4).SequenceEqual(packed!.AsSpan(dst, 4))) Assert.Fail($"{page.Name}: {region} texel {x},{y} moved wrong");
-                    }
-            }
+            PageTrimTests.AssertFaithful(pixels, page.Width, trim, packed!, regions);
+            if (regions.Contains(room.Region) && trim.TryFind(room.Region, out var moved)) Assert.Equal(room.Region, moved.Kept);
         }
     }
 

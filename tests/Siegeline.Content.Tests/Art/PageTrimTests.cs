@@ -24,7 +24,7 @@ public sealed class PageTrimTests
     static readonly RectI Margin = new(2, 2, 10, 8), Full = new(14, 2, 6, 6), Empty = new(22, 2, 5, 5), Room = new(30, 2, 8, 8);
 
     /// <summary>Checks every region against the packed page: what it shows is copied, what was cut was clear, and a clear ring parts it.</summary>
-    static void AssertFaithful(byte[] page, int width, PageTrim trim, byte[] packed, IEnumerable<RectI> regions)
+    internal static void AssertFaithful(byte[] page, int width, PageTrim trim, byte[] packed, IEnumerable<RectI> regions)
     {
         Assert.Equal(trim.Width * trim.Height * 4, packed.Length);
         foreach (var region in regions)
@@ -36,9 +36,13 @@ public sealed class PageTrimTests
                 {
                     int src = (y * width + x) * 4;
                     bool inside = x >= k.X && x < k.Right && y >= k.Y && y < k.Bottom;
-                    if (!inside) { Assert.True(page[src + 3] == 0, $"{region}: texel {x},{y} shows but was cut"); continue; }
+                    if (!inside)
+                    {
+                        if (page[src + 3] != 0) Assert.Fail($"{region}: texel {x},{y} shows but was cut");
+                        continue;
+                    }
                     int dst = ((p.Y + y - k.Y) * trim.Width + p.X + x - k.X) * 4;
-                    Assert.True(page.AsSpan(src, 4).SequenceEqual(packed.AsSpan(dst, 4)), $"{region}: texel {x},{y} moved wrong");
+                    if (!page.AsSpan(src, 4).SequenceEqual(packed.AsSpan(dst, 4))) Assert.Fail($"{region}: texel {x},{y} moved wrong");
                 }
             if (k.Width == 0) continue;
             // The ring round the cut in the packed page: clear, or off the page.
@@ -47,7 +51,7 @@ public sealed class PageTrimTests
                 {
                     bool ring = y == p.Y - 1 || y == p.Y + k.Height || x == p.X - 1 || x == p.X + k.Width;
                     if (!ring || x < 0 || y < 0 || x >= trim.Width || y >= trim.Height) continue;
-                    Assert.True(packed[(y * trim.Width + x) * 4 + 3] == 0, $"{region}: texel {x},{y} next to its cut is not clear");
+                    if (packed[(y * trim.Width + x) * 4 + 3] != 0) Assert.Fail($"{region}: texel {x},{y} next to its cut is not clear");
                 }
         }
     }
