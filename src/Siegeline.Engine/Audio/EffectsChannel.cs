@@ -12,7 +12,7 @@ public sealed class EffectsChannel
     public float volume
     {
         get => mVolume;
-        set { mVolume = Math.Clamp(float.IsNaN(value) ? 0f : value, 0f, 1f); Push(); }
+        set { mVolume = AudioSystem.Level(value); Push(); }
     }
 
     public bool mute

@@ -36,7 +36,7 @@ public sealed class MusicChannel
     public float volume
     {
         get => mVolume;
-        set { mVolume = Math.Clamp(float.IsNaN(value) ? 0f : value, 0f, 1f); Push(); }
+        set { mVolume = AudioSystem.Level(value); Push(); }
     }
 
     public bool mute
