@@ -16,7 +16,7 @@ internal static class HudExtras
     /// <summary>A card under the top bar; it takes no more of the screen than it needs, so play goes on around it.</summary>
     public static PanelTipController BuildTip(World world, Transform parent, ScreenSkin skin)
     {
-        var card = UiFactory.Box(world, "PanelTip", parent, new Vector2(0f, -212f), new Vector2(600f, 180f), skin.Panel == null ? UiFactory.Parchment : Color.white, skin.Panel);
+        var card = UiFactory.Card(world, "PanelTip", parent, new Vector2(0f, -212f), new Vector2(600f, 180f), skin).gameObject;
         card.rectTransform.SetAnchor(new Vector2(0.5f, 1f));
         UiFactory.Fade(card, scales: true, 0.3f, 0.2f);
         var tip = card.AddComponent<PanelTipController>();

@@ -34,10 +34,35 @@ public static class UiFactory
         box.rectTransform.sizeDelta = size;
         var image = box.AddComponent<Image>();
         image.color = color;
-        image.sprite = sprite;
-        if (sprite != null && sprite.border != Vector4.Zero) image.type = ImageType.Sliced;
+        SetSprite(image, sprite);
         return image;
     }
+
+    // A sprite with borders is drawn sliced, so its frame keeps its width at any size.
+    static void SetSprite(Image image, Sprite? sprite)
+    {
+        image.sprite = sprite;
+        if (sprite != null && sprite.border != Vector4.Zero) image.type = ImageType.Sliced;
+    }
+
+    /// <summary>The skin's <paramref name="sprite"/> at full colour, or the <paramref name="flat"/> colour where the skin has none.</summary>
+    internal static void Skinned(Image image, Sprite? sprite, Color flat)
+    {
+        image.color = sprite == null ? flat : Color.white;
+        SetSprite(image, sprite);
+    }
+
+    /// <summary>Dresses a picture made plain in the skin's <paramref name="sprite"/>: drawn sliced, at full colour.</summary>
+    public static void Dress(Image image, Sprite? sprite)
+    {
+        image.sprite = sprite;
+        image.type = ImageType.Sliced;
+        image.color = Color.white;
+    }
+
+    /// <summary>A card on the skin's panel, or on plain parchment where the skin has none.</summary>
+    internal static Image Card(World world, string name, Transform parent, Vector2 position, Vector2 size, ScreenSkin skin)
+        => Picture(world, name, parent, position, size, skin.Panel == null ? Parchment : Color.white, skin.Panel);
 
     /// <summary>A <see cref="Picture"/> that lets presses through to what lies under it: frames, plates, marks.</summary>
     public static Image Decor(World world, string name, Transform parent, Vector2 position, Vector2 size, Color color, Sprite? sprite = null)
@@ -127,9 +152,7 @@ public static class UiFactory
         rect.anchoredPosition = position;
         rect.sizeDelta = size;
         var image = obj.AddComponent<Image>();
-        image.color = sprite == null ? ButtonBlue : Color.white;
-        image.sprite = sprite;
-        if (sprite != null && sprite.border != Vector4.Zero) image.type = ImageType.Sliced;
+        Skinned(image, sprite, ButtonBlue);
         var button = obj.AddComponent<Button>();
         button.targetGraphic = image;
         button.shortcut = shortcut;
