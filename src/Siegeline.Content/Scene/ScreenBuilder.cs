@@ -111,14 +111,15 @@ internal static class ScreenBuilder
 
     static (T panel, Image frame) DialogFramed<T>(World world, string name, Transform canvas, Vector2 size, ScreenSkin skin) where T : PanelBase, new()
     {
-        var layer = UiFactory.Layer(world, name, canvas, new Color(0f, 0f, 0f, 0.55f));
-        UiFactory.Fade(layer, scales: false, 0.2f, 0.2f);
+        var shade = UiFactory.LayerPicture(world, name, canvas, new Color(0f, 0f, 0f, 0.55f));
+        UiFactory.Fade(shade, scales: false, 0.2f, 0.2f);
+        var layer = shade.gameObject;
 
         var group = world.CreateUiObject("Content", layer.transform);
         group.rectTransform.Stretch();
         group.AddComponent<PanelAnim>();
         var frame = UiFactory.Card(world, "Frame", group.transform, Vector2.Zero, size, skin);
-        UiFactory.Fade(frame.gameObject, scales: true, 0.35f, 0.2f);
+        UiFactory.Fade(frame, scales: true, 0.35f, 0.2f);
 
         var panel = layer.AddComponent<T>();
         layer.SetActive(false);

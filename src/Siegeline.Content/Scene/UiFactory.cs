@@ -13,13 +13,17 @@ public static class UiFactory
 
     /// <summary>A layer over the whole parent; its image takes every press, so nothing under it reacts.</summary>
     public static GameObject Layer(World world, string name, Transform parent, Color color, Sprite? sprite = null)
+        => LayerPicture(world, name, parent, color, sprite).gameObject;
+
+    /// <summary>A <see cref="Layer"/> handed back as its picture.</summary>
+    public static Image LayerPicture(World world, string name, Transform parent, Color color, Sprite? sprite = null)
     {
         var layer = world.CreateUiObject(name, parent);
         layer.rectTransform.Stretch();
         var image = layer.AddComponent<Image>();
         image.color = color;
         image.sprite = sprite;
-        return layer;
+        return image;
     }
 
     /// <summary>A box of <paramref name="size"/> at <paramref name="position"/> from the parent's centre.</summary>
@@ -194,13 +198,13 @@ public static class UiFactory
     }
 
     /// <summary>
-    /// <paramref name="box"/>'s picture fades in to the colour it has now and out again, growing from small
+    /// <paramref name="picture"/> fades in to the colour it has now and out again, growing from small
     /// and shrinking back when it <paramref name="scales"/>.
     /// </summary>
-    internal static UIObjectMove Fade(GameObject box, bool scales, float inSeconds, float outSeconds)
+    internal static UIObjectMove Fade(Image picture, bool scales, float inSeconds, float outSeconds)
     {
-        var fade = box.AddComponent<UIObjectMove>();
-        fade.img = box.GetComponent<Image>()!;
+        var fade = picture.gameObject.AddComponent<UIObjectMove>();
+        fade.img = picture;
         fade.useAlpha = true;
         fade.isScale = scales;
         fade.colorDes = fade.img.color;
