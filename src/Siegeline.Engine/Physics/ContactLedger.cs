@@ -227,7 +227,7 @@ internal sealed class ContactLedger
         var comps = self.gameObject.mComponents;
         for (int i = 0; i < comps.Count; i++)
         {
-            var b = comps[i].mBehaviour;
+            var b = comps[i].mContactHearer;
             if (b == null || !b.mLiveState) continue;
             if (enter) b.OnTriggerEnter(other); else b.OnTriggerExit(other);
         }
