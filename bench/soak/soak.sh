@@ -46,9 +46,10 @@ rm -rf "$out/shots"; [[ $shots -eq 1 ]] && mkdir -p "$out/shots"
 
 # The script: every quarter second a random battle key or a click on the field, and every 6 s the way
 # to the next battle from wherever that led: Esc twice (a battle pauses and resumes; a dialog or a
-# screen closes, two levels back towards the home screen), R (a result panel replays the stage), the
-# first stage's medallion, Enter (Play), the first unit kind into a slot and Enter (Battle!). In a
-# battle the rest does little harm: R is berserk, Enter nothing, the clicks land on the lane.
+# screen closes, two levels back towards the home screen), R (a result panel replays the stage), M (a
+# result panel that offers only the menu goes home), the first stage's medallion, Enter (Play), the
+# first unit kind into a slot and Enter (Battle!). In a battle the rest does little harm: R is berserk,
+# M and Enter nothing, the clicks land on the lane.
 awk -v seed="$seed" -v total="$((minutes * 60))" -v shots="$shots" 'BEGIN {
   srand(seed);
   split("1 2 3 4 5 6 1 1 1 2 2 Q W E R F F U U A D D D SPACE SPACE S X", keys, " ");
@@ -59,8 +60,8 @@ awk -v seed="$seed" -v total="$((minutes * 60))" -v shots="$shots" 'BEGIN {
     else printf "%.2f key %s\n", t, keys[1 + int(rand() * n)];
   }
   for (t = 6.1; t < total; t += 6)
-    printf "%.2f key ESCAPE\n%.2f key ESCAPE\n%.2f key R\n%.2f click 200 360\n%.2f key ENTER\n%.2f click 640 176\n%.2f key ENTER\n",
-      t, t + 0.25, t + 0.5, t + 0.75, t + 1.0, t + 1.5, t + 2.0;
+    printf "%.2f key ESCAPE\n%.2f key ESCAPE\n%.2f key R\n%.2f key M\n%.2f click 200 360\n%.2f key ENTER\n%.2f click 640 176\n%.2f key ENTER\n",
+      t, t + 0.25, t + 0.5, t + 0.75, t + 1.0, t + 1.25, t + 1.75, t + 2.25;
   if (shots) for (t = 60; t < total; t += 60) printf "%d screenshot shots/%04d.png\n", t, t;
   printf "%d quit\n", total;
 }' > "$out/soak.script"

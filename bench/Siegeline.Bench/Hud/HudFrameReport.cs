@@ -35,10 +35,15 @@ public static class HudFrameReport
     /// <summary>One battle; with <paramref name="presses"/> the unit keys are pressed by turns, else the HUD only ticks.</summary>
     static void Play(bool measure, bool presses, out TimeSpan elapsed, out long bytes)
     {
+        // The match's replay goes to a file, as the desktop game keeps it: the headless shelf in memory
+        // would count the replay's own text growing (a digest line a second) as bytes of the frames.
+        string shelves = Directory.CreateTempSubdirectory("siegeline-hud-bench").FullName;
+        using var removeShelves = new Shelves(shelves);
         using var game = HeadlessGame.Create(new HeadlessGameOptions
         {
             StoreValues = new Dictionary<string, int> { ["Login_First"] = 1, ["Level"] = Stage + 1 },
         });
+        game.Host.Services.MatchFiles = new FolderMatchFiles(shelves);
         game.Host.Step();
         game.StartBattle(Stage, TYPE_ARMY.HUMAN, TYPE_ARMY.ARCHERS);
         game.PlayBanner();
@@ -63,6 +68,12 @@ public static class HudFrameReport
         clock.Stop();
         if (measure) bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         elapsed = clock.Elapsed;
+    }
+
+    // Removed once the game, which holds its replay open, is gone.
+    sealed class Shelves(string folder) : IDisposable
+    {
+        public void Dispose() => Directory.Delete(folder, recursive: true);
     }
 
     static void Press(HeadlessGame game, KeyCode key)

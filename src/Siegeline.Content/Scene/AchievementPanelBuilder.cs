@@ -25,11 +25,7 @@ internal static class AchievementPanelBuilder
         if (achievements != null)
             foreach (var achievement in achievements.listAchievements) GivePictures(art, achievement);
 
-        var (panel, frame) = ScreenBuilder.Dialog<AchivementPanel>(world, "PanelAchievement", canvas, new Vector2(1160f, 640f), skin);
-        var frameImage = frame.GetComponent<Image>()!;
-        frameImage.sprite = art.Sprite(ArtNames.Panel);
-        frameImage.type = ImageType.Sliced;
-        frameImage.color = Color.white;
+        var (panel, frame) = ScreenBuilder.PanelDialog<AchivementPanel>(world, art, "PanelAchievement", canvas, new Vector2(1160f, 640f), skin);
 
         MenuParts.Ribbon(world, art, frame, "Title", new Vector2(0f, 300f), new Vector2(520f, 100f), 40f).text = "ACHIEVEMENTS";
         panel.txtCoin = MenuParts.GoldCounter(world, art, frame, new Vector2(440f, 250f), follows: false);
@@ -80,11 +76,9 @@ internal static class AchievementPanelBuilder
         scroll.scrollSensitivity = RowHeight;
 
         // Beside the rows, inside the list's right edge.
-        var track = UiFactory.Box(world, "ScrollTrack", view.transform, new Vector2(ListSize.X / 2f - 16f, 0f), new Vector2(14f, ListSize.Y - 16f),
+        var track = UiFactory.Decor(world, "ScrollTrack", view.transform, new Vector2(ListSize.X / 2f - 16f, 0f), new Vector2(14f, ListSize.Y - 16f),
             Color.white, art.Sprite(ArtNames.ScrollTrack));
-        track.GetComponent<Image>()!.raycastTarget = false;
-        var handle = UiFactory.Box(world, "Handle", track.transform, Vector2.Zero, new Vector2(14f, 90f), Color.white, art.Sprite(ArtNames.ScrollHandle));
-        handle.GetComponent<Image>()!.raycastTarget = false;
+        var handle = UiFactory.Decor(world, "Handle", track.transform, Vector2.Zero, new Vector2(14f, 90f), Color.white, art.Sprite(ArtNames.ScrollHandle));
         handle.rectTransform.SetAnchor(new Vector2(0.5f, 1f));
         handle.rectTransform.pivot = new Vector2(0.5f, 1f);
         var indicator = view.AddComponent<ScrollIndicator>();
@@ -97,9 +91,8 @@ internal static class AchievementPanelBuilder
     /// <summary>The row template, switched off; the panel copies it once per achievement.</summary>
     static AchivementElement BuildRow(World world, ArtSet art, Transform frame)
     {
-        var row = UiFactory.Box(world, "AchievementElement", frame, Vector2.Zero, new Vector2(RowWidth, RowHeight), Color.white, art.Sprite(ArtNames.PanelDark));
-        row.GetComponent<Image>()!.raycastTarget = false;
-        var element = row.AddComponent<AchivementElement>();
+        var row = UiFactory.Decor(world, "AchievementElement", frame, Vector2.Zero, new Vector2(RowWidth, RowHeight), Color.white, art.Sprite(ArtNames.PanelDark));
+        var element = row.gameObject.AddComponent<AchivementElement>();
         float left = -RowWidth / 2f;
 
         element.spriteAvatar = MenuParts.Icon(world, art, "Avatar", row.transform, ArtNames.Achievement(ArtNames.Achievements[0], false),
@@ -109,11 +102,8 @@ internal static class AchievementPanelBuilder
         element.txtName.alignment = TextAnchor.MiddleLeft;
         element.txtName.outline = true;
 
-        var track = UiFactory.Box(world, "Progress", row.transform, new Vector2(left + 110f + BarSize.X / 2f, -22f), BarSize, Color.white, art.Sprite(ArtNames.SliderTrack));
-        track.GetComponent<Image>()!.raycastTarget = false;
-        var fill = UiFactory.Box(world, "Fill", track.transform, Vector2.Zero, BarSize, Color.white, art.Sprite(ArtNames.SliderFill));
-        var fillImage = fill.GetComponent<Image>()!;
-        fillImage.raycastTarget = false;
+        var track = UiFactory.Decor(world, "Progress", row.transform, new Vector2(left + 110f + BarSize.X / 2f, -22f), BarSize, Color.white, art.Sprite(ArtNames.SliderTrack));
+        var fillImage = UiFactory.Decor(world, "Fill", track.transform, Vector2.Zero, BarSize, Color.white, art.Sprite(ArtNames.SliderFill));
         fillImage.type = ImageType.Filled;
         fillImage.fillMethod = FillMethod.Horizontal;
         element.imgProgress = fillImage;
@@ -133,22 +123,20 @@ internal static class AchievementPanelBuilder
         claim.onClick.AddListener(element.ButtonClaimClick);
         element.animClaim = MenuParts.Pulse(claim.gameObject, "Ready", 1f, 1.06f);
 
-        row.SetActive(false);
+        row.gameObject.SetActive(false);
         return element;
     }
 
     /// <summary>Coins bursting from the balance; each claim switches it off and on, which plays it again.</summary>
     static GameObject BuildClaimEffect(World world, ArtSet art, Transform frame)
     {
-        var burst = UiFactory.Box(world, "ClaimGoldEffect", frame, new Vector2(440f, 250f), new Vector2(220f, 220f), Color.white);
-        var image = burst.GetComponent<Image>()!;
-        image.raycastTarget = false;
-        var flipbook = burst.AddComponent<Flipbook>();
+        var image = UiFactory.Decor(world, "ClaimGoldEffect", frame, new Vector2(440f, 250f), new Vector2(220f, 220f), Color.white);
+        var flipbook = image.gameObject.AddComponent<Flipbook>();
         flipbook.frames = art.Frames(ArtNames.GoldClaim);
         flipbook.seconds = ClaimSeconds;
         flipbook.image = image;
         flipbook.hideAtEnd = true;
-        burst.SetActive(false);
-        return burst;
+        image.gameObject.SetActive(false);
+        return image.gameObject;
     }
 }

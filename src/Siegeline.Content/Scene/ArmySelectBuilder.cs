@@ -29,11 +29,7 @@ internal static class ArmySelectBuilder
 
     public static ArmySelectControl Build(World world, ArtSet art, Transform canvas, GameManager manager, ScreenSkin skin)
     {
-        var (panel, frame) = ScreenBuilder.Dialog<ArmySelectControl>(world, "PanelSelectArmy", canvas, new Vector2(1160f, 640f), skin);
-        var frameImage = frame.GetComponent<Image>()!;
-        frameImage.sprite = art.Sprite(ArtNames.Panel);
-        frameImage.type = ImageType.Sliced;
-        frameImage.color = Color.white;
+        var (panel, frame) = ScreenBuilder.PanelDialog<ArmySelectControl>(world, art, "PanelSelectArmy", canvas, new Vector2(1160f, 640f), skin);
         panel.spriteButtonSelectDefault = art.Sprite(ArtNames.SlotEmpty);
 
         MenuParts.Ribbon(world, art, frame, "Title", new Vector2(0f, 300f), new Vector2(520f, 100f), 40f).text = "CHOOSE YOUR ARMY";
@@ -84,34 +80,28 @@ internal static class ArmySelectBuilder
 
     static ButtonArmyIsSelected Slot(World world, ArtSet art, Transform frame, ArmySelectControl panel, int[] prices, int index, Vector2 position)
     {
-        var button = UiFactory.Button(world, "Slot" + index, frame, "", position, SlotSize, sprite: panel.spriteButtonSelectDefault);
-        var image = button.GetComponent<Image>()!;
+        var (button, image, _, _) = UiFactory.CaptionedButton(world, "Slot" + index, frame, "", position, SlotSize, sprite: panel.spriteButtonSelectDefault);
         image.preserveAspect = true;
         var slot = button.gameObject.AddComponent<ButtonArmyIsSelected>();
         slot.sprite = image;
         slot.price = prices[Math.Min(index, prices.Length - 1)];
 
-        var lockBox = UiFactory.Box(world, "Lock", button.transform, Vector2.Zero, SlotSize, new Color(0.15f, 0.12f, 0.16f, 0.82f));
-        lockBox.GetComponent<Image>()!.raycastTarget = false;
-        slot.spriteLock = lockBox.GetComponent<Image>()!;
+        var lockBox = UiFactory.Decor(world, "Lock", button.transform, Vector2.Zero, SlotSize, new Color(0.15f, 0.12f, 0.16f, 0.82f));
+        slot.spriteLock = lockBox;
         // The HUD draws a locked slot's button with the lock's picture.
-        slot.spriteLock!.sprite = art.Sprite(ArtNames.UnitButtonLocked);
+        slot.spriteLock.sprite = art.Sprite(ArtNames.UnitButtonLocked);
         slot.spriteLock.color = Color.white;
         var price = UiFactory.Label(world, "Price", lockBox.transform, new Vector2(0f, -64f), 20f, MenuParts.Gold, 120f);
         price.outline = true;
         price.text = slot.price.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        lockBox.SetActive(false);
+        lockBox.gameObject.SetActive(false);
         button.onClick.AddListener(slot.ButtonClick);
         return slot;
     }
 
     static PanelQuestionUnlock BuildQuestion(World world, ArtSet art, Transform canvas, ScreenSkin skin)
     {
-        var (question, frame) = ScreenBuilder.Dialog<PanelQuestionUnlock>(world, "PanelQuestionUnlock", canvas, new Vector2(600f, 320f), skin);
-        var frameImage = frame.GetComponent<Image>()!;
-        frameImage.sprite = art.Sprite(ArtNames.Panel);
-        frameImage.type = ImageType.Sliced;
-        frameImage.color = Color.white;
+        var (question, frame) = ScreenBuilder.PanelDialog<PanelQuestionUnlock>(world, art, "PanelQuestionUnlock", canvas, new Vector2(600f, 320f), skin);
         var title = UiFactory.Label(world, "Title", frame, new Vector2(0f, 100f), 40f, UiFactory.ButtonBlue, 540f);
         title.outline = true;
         title.text = "NEW ARMY SLOT";

@@ -62,8 +62,7 @@ internal static class HomeBuilder
         achievement.onClick.AddListener(home.BtnAchievement);
         home.btnAchievement = achievement.gameObject;
         home.animTutorialArchievement = MenuParts.Hand(world, art, achievement.transform, new Vector2(40f, -10f));
-        var marker = UiFactory.Box(world, "NewReward", achievement.transform, new Vector2(86f, 30f), new Vector2(30f, 30f), new Color(0.9f, 0.15f, 0.15f));
-        marker.GetComponent<Image>()!.raycastTarget = false;
+        var marker = UiFactory.Decor(world, "NewReward", achievement.transform, new Vector2(86f, 30f), new Vector2(30f, 30f), new Color(0.9f, 0.15f, 0.15f)).gameObject;
         UiFactory.Label(world, "Mark", marker.transform, Vector2.Zero, 22f, Color.white, 30f).text = "!";
         marker.SetActive(false);
         home.newReward = marker;
@@ -81,11 +80,9 @@ internal static class HomeBuilder
 
     static Image Lamp(World world, ArtSet art, Transform parent, string name, string caption, Vector2 position)
     {
-        var lamp = UiFactory.Box(world, name, parent, position + new Vector2(-52f, 0f), new Vector2(30f, 30f), Color.white, art.Sprite(ArtNames.MapStarEmpty));
-        var image = lamp.GetComponent<Image>()!;
-        image.raycastTarget = false;
+        var image = UiFactory.Decor(world, name, parent, position + new Vector2(-52f, 0f), new Vector2(30f, 30f), Color.white, art.Sprite(ArtNames.MapStarEmpty));
         image.preserveAspect = true;
-        var label = UiFactory.Label(world, "Label", lamp.transform, new Vector2(62f, 0f), 22f, MenuParts.Cream, 100f);
+        var label = UiFactory.Label(world, "Label", image.transform, new Vector2(62f, 0f), 22f, MenuParts.Cream, 100f);
         label.outline = true;
         label.text = caption;
         return image;
@@ -95,8 +92,7 @@ internal static class HomeBuilder
     static void BuildTutorialMessage(World world, ArtSet art, UIManager ui, HomeControl home)
     {
         var parent = ui.panelMAsk != null ? ui.panelMAsk.transform : home.transform;
-        var frame = UiFactory.Box(world, "PanelTutorial", parent, new Vector2(0f, 40f), new Vector2(820f, 110f), Color.white, art.Sprite(ArtNames.Panel));
-        frame.GetComponent<Image>()!.raycastTarget = false;
+        var frame = UiFactory.Decor(world, "PanelTutorial", parent, new Vector2(0f, 40f), new Vector2(820f, 110f), Color.white, art.Sprite(ArtNames.Panel)).gameObject;
         home.txtTutorial = UiFactory.Label(world, "TxtTutorial", frame.transform, Vector2.Zero, 30f, UiFactory.Ink, 760f);
         frame.SetActive(false);
         home.panelTutorial = frame;

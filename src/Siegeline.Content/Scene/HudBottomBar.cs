@@ -62,7 +62,7 @@ internal static class HudBottomBar
         button.Image.color = back == null ? SlotColour : Color.white;
         var unit = button.Button.gameObject.AddComponent<ButtonArmy>();
         // The kind's picture stands on the frame; the frame takes the presses.
-        var icon = UiFactory.Box(world, "Icon", button.Button.transform, new Vector2(0f, 2f), size - new Vector2(10f, 10f), Color.white).GetComponent<Image>()!;
+        var icon = UiFactory.Picture(world, "Icon", button.Button.transform, new Vector2(0f, 2f), size - new Vector2(10f, 10f), Color.white);
         icon.preserveAspect = true;
         icon.raycastTarget = false;
         icon.transform.SetSiblingIndex(0);

@@ -58,8 +58,7 @@ public static class HudBuilder
         hud.btnUpgradeManaSpeed = bottom.ManaUpgrade;
         hud.btnSkillHero = hero.Skill;
 
-        var tutorialFrame = UiFactory.Box(world, "ImageTxtTutorial", root.transform, new Vector2(0f, 120f), new Vector2(760f, 90f), new Color(0f, 0f, 0f, 0.65f));
-        tutorialFrame.GetComponent<Image>()!.raycastTarget = false;
+        var tutorialFrame = UiFactory.Decor(world, "ImageTxtTutorial", root.transform, new Vector2(0f, 120f), new Vector2(760f, 90f), new Color(0f, 0f, 0f, 0.65f)).gameObject;
         hud.imageTxtTutorial = tutorialFrame;
         hud.tutorialArmy = UiFactory.Label(world, "TutorialArmy", tutorialFrame.transform, Vector2.Zero, 28f, Color.white, 720f);
         hud.tutorialArmy.outline = true;

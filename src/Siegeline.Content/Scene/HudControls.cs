@@ -49,9 +49,8 @@ internal static class HudControls
     public static GameObject Glow(World world, Transform bar, string name, Vector2 position, Vector2 size, ScreenSkin skin)
     {
         var ring = skin.Get(Art.ArtNames.SliderKnob);
-        var glow = UiFactory.Box(world, name, bar, position, size, ring == null ? GlowColour : Color.white, ring);
-        glow.GetComponent<Image>()!.raycastTarget = false;
-        return glow;
+        var glow = UiFactory.Decor(world, name, bar, position, size, ring == null ? GlowColour : Color.white, ring);
+        return glow.gameObject;
     }
 
     /// <summary>A cooldown overlay drawn by fill amount, in the shape of <paramref name="shape"/> when given.</summary>

@@ -21,10 +21,8 @@ internal static class HudExtras
         UiFactory.Fade(card, scales: true, 0.3f, 0.2f);
         var tip = card.AddComponent<PanelTipController>();
 
-        var avatar = UiFactory.Box(world, "ImgAvatar", card.transform, new Vector2(-215f, 0f), new Vector2(120f, 120f), Color.white);
-        tip.imgAvatar = avatar.GetComponent<Image>()!;
-        tip.imgAvatar!.preserveAspect = true;
-        tip.imgAvatar.raycastTarget = false;
+        tip.imgAvatar = UiFactory.Decor(world, "ImgAvatar", card.transform, new Vector2(-215f, 0f), new Vector2(120f, 120f), Color.white);
+        tip.imgAvatar.preserveAspect = true;
         UiFactory.Label(world, "Caption", card.transform, new Vector2(55f, 56f), 16f, new Color(0.55f, 0.20f, 0.10f), 380f).text = "NEW ENEMY";
         tip.txtName = UiFactory.Label(world, "TxtName", card.transform, new Vector2(55f, 28f), 30f, UiFactory.Ink, 380f);
         // Beside the OK button, not under it: two lines of the kind's description fit.
@@ -99,8 +97,7 @@ internal static class HudExtras
         var icon = skin.Get(ArtNames.IconSkill(type.Name()));
         if (icon != null)
         {
-            var picture = UiFactory.Box(world, "Icon", row.transform, new Vector2(-196f, 0f), new Vector2(48f, 48f), Color.white, icon).GetComponent<Image>()!;
-            picture.raycastTarget = false;
+            var picture = UiFactory.Decor(world, "Icon", row.transform, new Vector2(-196f, 0f), new Vector2(48f, 48f), Color.white, icon);
             picture.preserveAspect = true;
         }
         var name = UiFactory.Label(world, "Name", row.transform, new Vector2(-100f, 22f), 22f, new Color(1f, 0.93f, 0.55f), 140f);

@@ -43,10 +43,8 @@ internal static class HudTopBar
 
     static void Counter(World world, Transform bar, string name, Vector2 position, Color colour, string caption, Sprite? icon)
     {
-        var box = UiFactory.Box(world, name + "Icon", bar, position, icon == null ? new Vector2(72f, 56f) : new Vector2(60f, 60f), icon == null ? colour : Color.white, icon);
-        var image = box.GetComponent<Image>()!;
-        image.raycastTarget = false;
+        var image = UiFactory.Decor(world, name + "Icon", bar, position, icon == null ? new Vector2(72f, 56f) : new Vector2(60f, 60f), icon == null ? colour : Color.white, icon);
         image.preserveAspect = true;
-        if (icon == null) UiFactory.Label(world, "Caption", box.transform, Vector2.Zero, 16f, UiFactory.Ink, 72f).text = caption;
+        if (icon == null) UiFactory.Label(world, "Caption", image.transform, Vector2.Zero, 16f, UiFactory.Ink, 72f).text = caption;
     }
 }

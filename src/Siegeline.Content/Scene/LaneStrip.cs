@@ -53,13 +53,11 @@ public static class LaneStrip
         overview.playerHealth = playerText;
         overview.enemyHealth = enemyText;
 
-        var view = UiFactory.Box(world, "View", lane.transform, Vector2.Zero, new Vector2(40f, Height - 4f), ViewColour);
-        view.GetComponent<Image>()!.raycastTarget = false;
+        var view = UiFactory.Decor(world, "View", lane.transform, Vector2.Zero, new Vector2(40f, Height - 4f), ViewColour);
         overview.view = view.rectTransform;
         overview.playerMarks = Marks(world, lane.transform, "Player", PlayerColour, 5f);
         overview.enemyMarks = Marks(world, lane.transform, "Enemy", EnemyColour, -5f);
-        var hero = UiFactory.Box(world, "Hero", lane.transform, Vector2.Zero, new Vector2(10f, 10f), HeroColour).GetComponent<Image>()!;
-        hero.raycastTarget = false;
+        var hero = UiFactory.Decor(world, "Hero", lane.transform, Vector2.Zero, new Vector2(10f, 10f), HeroColour);
         hero.rectTransform.localRotation = MathUtil.FromEuler(0f, 0f, 45f);
         overview.heroMark = hero;
 
@@ -71,13 +69,12 @@ public static class LaneStrip
     /// <summary>A castle's health: a frame, a fill in its side's colour from its own end, and the share left.</summary>
     static Slider HealthSlider(World world, Transform strip, string name, Vector2 position, Color colour, SliderDirection direction, out Text share)
     {
-        var frame = UiFactory.Box(world, name, strip, position, new Vector2(HealthWidth, Height - 6f), FrameColour);
-        frame.GetComponent<Image>()!.raycastTarget = false;
+        var frame = UiFactory.Decor(world, name, strip, position, new Vector2(HealthWidth, Height - 6f), FrameColour);
         var area = world.CreateUiObject("FillArea", frame.transform);
         area.rectTransform.Stretch(3f);
         var fill = UiFactory.Layer(world, "Fill", area.transform, colour);
         fill.GetComponent<Image>()!.raycastTarget = false;
-        var slider = frame.AddComponent<Slider>();
+        var slider = frame.gameObject.AddComponent<Slider>();
         slider.fillRect = fill.rectTransform;
         slider.direction = direction;
         // A gauge, not a control: the pointer never moves it.
@@ -92,8 +89,7 @@ public static class LaneStrip
         var marks = new Image[MarksPerSide];
         for (int i = 0; i < marks.Length; i++)
         {
-            var mark = UiFactory.Box(world, side + "Mark" + i, lane, new Vector2(0f, y), new Vector2(4f, 9f), colour).GetComponent<Image>()!;
-            mark.raycastTarget = false;
+            var mark = UiFactory.Decor(world, side + "Mark" + i, lane, new Vector2(0f, y), new Vector2(4f, 9f), colour);
             mark.enabled = false;
             marks[i] = mark;
         }
@@ -103,9 +99,8 @@ public static class LaneStrip
     /// <summary>A castle at its end of the lane, on a plate of its side's colour.</summary>
     static void CastleMark(World world, Transform lane, string name, float x, Sprite? picture, Color colour)
     {
-        var plate = UiFactory.Box(world, name + "Plate", lane, new Vector2(x, 0f), new Vector2(CastleIcon, Height), colour).GetComponent<Image>()!;
-        plate.raycastTarget = false;
-        var mark = UiFactory.Box(world, name, lane, new Vector2(x, 0f), new Vector2(CastleIcon - 4f, Height - 4f), picture == null ? colour : Color.white, picture).GetComponent<Image>()!;
+        var plate = UiFactory.Decor(world, name + "Plate", lane, new Vector2(x, 0f), new Vector2(CastleIcon, Height), colour);
+        var mark = UiFactory.Picture(world, name, lane, new Vector2(x, 0f), new Vector2(CastleIcon - 4f, Height - 4f), picture == null ? colour : Color.white, picture);
         mark.preserveAspect = true;
         mark.raycastTarget = false;
     }

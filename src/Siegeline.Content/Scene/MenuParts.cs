@@ -23,9 +23,7 @@ internal static class MenuParts
     /// <summary>A picture that lets presses through.</summary>
     public static Image Icon(World world, ArtSet art, string name, Transform parent, string sprite, Vector2 position, Vector2 size)
     {
-        var box = UiFactory.Box(world, name, parent, position, size, Color.white, art.Sprite(sprite));
-        var image = box.GetComponent<Image>()!;
-        image.raycastTarget = false;
+        var image = UiFactory.Decor(world, name, parent, position, size, Color.white, art.Sprite(sprite));
         image.preserveAspect = true;
         return image;
     }
@@ -58,12 +56,11 @@ internal static class MenuParts
     /// <summary>The gold balance: an icon and a number that follows it.</summary>
     public static Text GoldCounter(World world, ArtSet art, Transform parent, Vector2 position, bool follows)
     {
-        var box = UiFactory.Box(world, "Gold", parent, position, new Vector2(210f, 52f), Color.white, art.Sprite(ArtNames.PanelDark));
-        box.GetComponent<Image>()!.raycastTarget = false;
+        var box = UiFactory.Decor(world, "Gold", parent, position, new Vector2(210f, 52f), Color.white, art.Sprite(ArtNames.PanelDark));
         Icon(world, art, "IconGold", box.transform, ArtNames.IconGold, new Vector2(-76f, 0f), new Vector2(44f, 44f));
         var text = UiFactory.Label(world, "Value", box.transform, new Vector2(22f, 0f), 28f, Gold, 150f);
         text.outline = true;
-        if (follows) box.AddComponent<GoldText>().text = text;
+        if (follows) box.gameObject.AddComponent<GoldText>().text = text;
         return text;
     }
 
@@ -112,8 +109,7 @@ internal static class MenuParts
     /// <summary>A heading on the skin's ribbon.</summary>
     public static Text Ribbon(World world, ArtSet art, Transform parent, string name, Vector2 position, Vector2 size, float fontSize)
     {
-        var ribbon = UiFactory.Box(world, name, parent, position, size, Color.white, art.Sprite(ArtNames.Banner));
-        ribbon.GetComponent<Image>()!.raycastTarget = false;
+        var ribbon = UiFactory.Decor(world, name, parent, position, size, Color.white, art.Sprite(ArtNames.Banner));
         var text = UiFactory.Label(world, "Text", ribbon.transform, new Vector2(0f, 6f), fontSize, Cream, size.X - 60f);
         text.outline = true;
         return text;

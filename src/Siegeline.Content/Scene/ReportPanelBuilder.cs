@@ -53,12 +53,10 @@ internal static class ReportPanelBuilder
             var title = Label(world, frame, "Chart" + c + "Caption", new Vector2(ChartX - ChartSize.X * 0.5f, y + ChartSize.Y * 0.5f + 14f), 20f, UiFactory.Ink, 300f);
             Side(title, 0f);
             title.text = caption;
-            var inset = UiFactory.Box(world, "Chart" + c, frame, new Vector2(ChartX, y), ChartSize, InsetColour);
-            inset.GetComponent<Image>()!.raycastTarget = false;
+            var inset = UiFactory.Decor(world, "Chart" + c, frame, new Vector2(ChartX, y), ChartSize, InsetColour);
             for (int g = 1; g < 4; g++)
             {
-                var grid = UiFactory.Box(world, "Grid" + g, inset.transform, new Vector2(0f, -ChartSize.Y * 0.5f + g * ChartSize.Y / 4f), new Vector2(ChartSize.X, 1.5f), GridColour);
-                grid.GetComponent<Image>()!.raycastTarget = false;
+                var grid = UiFactory.Decor(world, "Grid" + g, inset.transform, new Vector2(0f, -ChartSize.Y * 0.5f + g * ChartSize.Y / 4f), new Vector2(ChartSize.X, 1.5f), GridColour);
             }
             panel.lines[2 * c] = Line(world, inset.transform, "Player", PlayerColour);
             panel.lines[2 * c + 1] = Line(world, inset.transform, "Enemy", EnemyColour);
@@ -91,7 +89,7 @@ internal static class ReportPanelBuilder
 
     static void Legend(World world, Transform frame, Vector2 at, string caption, Color colour)
     {
-        UiFactory.Box(world, "Legend" + caption, frame, at, new Vector2(22f, 6f), colour).GetComponent<Image>()!.raycastTarget = false;
+        UiFactory.Decor(world, "Legend" + caption, frame, at, new Vector2(22f, 6f), colour);
         var text = Label(world, frame, "Legend" + caption + "Caption", at + new Vector2(16f, 0f), 18f, UiFactory.Ink, 100f);
         Side(text, 0f);
         text.text = caption;
@@ -122,10 +120,8 @@ internal static class ReportPanelBuilder
 
     static (Image bar, Text value) Bar(World world, Transform frame, string name, float y, Color colour)
     {
-        var box = UiFactory.Box(world, name, frame, new Vector2(BarLeft, y), new Vector2(2f, 12f), colour);
-        box.rectTransform.pivot = new Vector2(0f, 0.5f);
-        var image = box.GetComponent<Image>()!;
-        image.raycastTarget = false;
+        var image = UiFactory.Decor(world, name, frame, new Vector2(BarLeft, y), new Vector2(2f, 12f), colour);
+        image.rectTransform.pivot = new Vector2(0f, 0.5f);
         var value = Label(world, frame, name + "Value", new Vector2(BarLeft + 8f, y), 13f, UiFactory.Ink, 80f);
         Side(value, 0f);
         return (image, value);
@@ -137,8 +133,7 @@ internal static class ReportPanelBuilder
         float[] columns = [200f, 270f, 340f, 430f, 530f];
         for (int i = 0; i < mColumns.Length; i++)
             Label(world, frame, "Column" + i, new Vector2(columns[i], Header), 16f, UiFactory.Ink, 100f).text = mColumns[i];
-        var rule = UiFactory.Box(world, "Rule", frame, new Vector2(300f, Header - 14f), new Vector2(540f, 2f), GridColour);
-        rule.GetComponent<Image>()!.raycastTarget = false;
+        var rule = UiFactory.Decor(world, "Rule", frame, new Vector2(300f, Header - 14f), new Vector2(540f, 2f), GridColour);
         panel.txtTablePlayer = Row(world, frame, "You", "YOU", Header - 34f, columns, PlayerColour);
         panel.txtTableEnemy = Row(world, frame, "Enemy", "ENEMY", Header - 64f, columns, EnemyColour);
         panel.txtSkills = Label(world, frame, "Skills", new Vector2(20f, Header - 104f), 16f, UiFactory.Ink, 580f);

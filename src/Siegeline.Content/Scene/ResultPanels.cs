@@ -54,10 +54,9 @@ internal static class ResultPanels
                 float side = i == 1 ? 96f : 76f;
                 // Each star's place shows, empty, so a victory of fewer stars shows what it missed.
                 if (skin.Get(ArtNames.MapStarEmpty) is { } empty)
-                    UiFactory.Box(world, "StarPlace" + i, stars, at, new Vector2(side, side) * 0.8f, Color.white, empty).GetComponent<Image>()!.raycastTarget = false;
-                var box = UiFactory.Box(world, "Star" + i, stars, at, new Vector2(side, side), Color.white, picture);
-                box.GetComponent<Image>()!.raycastTarget = false;
-                win.arrayImageStar[i] = box;
+                    UiFactory.Decor(world, "StarPlace" + i, stars, at, new Vector2(side, side) * 0.8f, Color.white, empty);
+                var box = UiFactory.Decor(world, "Star" + i, stars, at, new Vector2(side, side), Color.white, picture);
+                win.arrayImageStar[i] = box.gameObject;
                 continue;
             }
             var star = UiFactory.Label(world, "Star" + i, stars, at, i == 1 ? 84f : 68f, GoldColour, 100f);
@@ -72,7 +71,7 @@ internal static class ResultPanels
         win.txtTotalValue.fontSize = 34f;
         if (skin.Get(ArtNames.IconGold) is { } gold)
             foreach (var y in new[] { 20f, -22f, -68f })
-                UiFactory.Box(world, "Gold", frame, new Vector2(245f, y), new Vector2(36f, 36f), Color.white, gold).GetComponent<Image>()!.raycastTarget = false;
+                UiFactory.Decor(world, "Gold", frame, new Vector2(245f, y), new Vector2(36f, 36f), Color.white, gold);
 
         var row = ButtonRow(world, frame, -165f);
         win.btnNext = RowButton(world, row, "BtnNext", "NEXT", KeyCode.Enter, win.ButtonNext, skin, "green");
@@ -136,10 +135,9 @@ internal static class ResultPanels
     {
         // The art's switches are round icons; the flat ones are wide blocks with their caption.
         var size = round ? new Vector2(72f, 72f) : new Vector2(150f, 60f);
-        var button = UiFactory.Button(world, name, frame, caption, new Vector2(round ? -170f : -150f, y), size, shortcut: key, sprite: round ? icon : null);
+        var (button, image, _, _) = UiFactory.CaptionedButton(world, name, frame, caption, new Vector2(round ? -170f : -150f, y), size, shortcut: key, sprite: round ? icon : null);
         button.onClick.AddListener(onClick);
         UiFactory.KeyHint(world, button.transform, key);
-        var image = button.GetComponent<Image>()!;
         image.color = Color.white;
         image.preserveAspect = round;
         return image;

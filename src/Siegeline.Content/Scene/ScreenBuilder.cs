@@ -70,7 +70,7 @@ internal static class ScreenBuilder
         Image? ribbon = null;
         if (ribbonSprite != null)
         {
-            ribbon = UiFactory.Box(world, "BannerRibbon", canvas, new Vector2(0f, 110f), new Vector2(820f, 150f), Color.white, ribbonSprite).GetComponent<Image>()!;
+            ribbon = UiFactory.Picture(world, "BannerRibbon", canvas, new Vector2(0f, 110f), new Vector2(820f, 150f), Color.white, ribbonSprite);
             ribbon.raycastTarget = false;
             ribbon.enabled = false;
         }
@@ -97,18 +97,34 @@ internal static class ScreenBuilder
     /// <summary>A dimmed layer that fades, with a frame that pops in and carries the dialog's completion.</summary>
     internal static (T panel, Transform frame) Dialog<T>(World world, string name, Transform canvas, Vector2 size, ScreenSkin skin) where T : PanelBase, new()
     {
+        var (panel, frame) = DialogFramed<T>(world, name, canvas, size, skin);
+        return (panel, frame.transform);
+    }
+
+    /// <summary>A <see cref="Dialog{T}"/> whose frame is the art's parchment panel, drawn sliced at full colour.</summary>
+    internal static (T panel, Transform frame) PanelDialog<T>(World world, Art.ArtSet art, string name, Transform canvas, Vector2 size, ScreenSkin skin) where T : PanelBase, new()
+    {
+        var (panel, frame) = DialogFramed<T>(world, name, canvas, size, skin);
+        frame.sprite = art.Sprite(Art.ArtNames.Panel);
+        frame.type = ImageType.Sliced;
+        frame.color = Color.white;
+        return (panel, frame.transform);
+    }
+
+    static (T panel, Image frame) DialogFramed<T>(World world, string name, Transform canvas, Vector2 size, ScreenSkin skin) where T : PanelBase, new()
+    {
         var layer = UiFactory.Layer(world, name, canvas, new Color(0f, 0f, 0f, 0.55f));
         UiFactory.Fade(layer, scales: false, 0.2f, 0.2f);
 
         var group = world.CreateUiObject("Content", layer.transform);
         group.rectTransform.Stretch();
         group.AddComponent<PanelAnim>();
-        var frame = UiFactory.Box(world, "Frame", group.transform, Vector2.Zero, size, skin.Panel == null ? UiFactory.Parchment : Color.white, skin.Panel);
-        UiFactory.Fade(frame, scales: true, 0.35f, 0.2f);
+        var frame = UiFactory.Picture(world, "Frame", group.transform, Vector2.Zero, size, skin.Panel == null ? UiFactory.Parchment : Color.white, skin.Panel);
+        UiFactory.Fade(frame.gameObject, scales: true, 0.35f, 0.2f);
 
         var panel = layer.AddComponent<T>();
         layer.SetActive(false);
-        return (panel, frame.transform);
+        return (panel, frame);
     }
 
     static PanelQuestShop BuildQuestDialog(World world, Transform canvas, ScreenSkin skin)

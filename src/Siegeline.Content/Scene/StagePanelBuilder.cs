@@ -15,10 +15,7 @@ internal static class StagePanelBuilder
 
     public static LevelSetectControl Build(World world, ArtSet art, Transform canvas, ScreenSkin skin, int cards)
     {
-        var (panel, frame) = ScreenBuilder.Dialog<LevelSetectControl>(world, "PanelSelectLevel", canvas, new Vector2(800f, 560f), skin);
-        frame.GetComponent<Image>()!.sprite = art.Sprite(ArtNames.Panel);
-        frame.GetComponent<Image>()!.type = ImageType.Sliced;
-        frame.GetComponent<Image>()!.color = Color.white;
+        var (panel, frame) = ScreenBuilder.PanelDialog<LevelSetectControl>(world, art, "PanelSelectLevel", canvas, new Vector2(800f, 560f), skin);
         panel.panelInforLevel = frame.gameObject;
 
         panel.txtLevel = MenuParts.Ribbon(world, art, frame, "TxtLevel", new Vector2(0f, 262f), new Vector2(420f, 100f), 44f);
@@ -73,16 +70,13 @@ internal static class StagePanelBuilder
 
     static EnemyCard Card(World world, ArtSet art, Transform row, int index)
     {
-        var box = UiFactory.Box(world, "EnemyCard" + index, row, Vector2.Zero, CardSize, Color.white, art.Sprite(ArtNames.UnitButton(ArtSide.Enemy)));
-        box.GetComponent<Image>()!.raycastTarget = false;
-        var card = box.AddComponent<EnemyCard>();
-        var avatar = UiFactory.Box(world, "Avatar", box.transform, new Vector2(0f, 4f), CardSize - new Vector2(22f, 22f), Color.white);
-        var image = avatar.GetComponent<Image>()!;
-        image.raycastTarget = false;
+        var box = UiFactory.Decor(world, "EnemyCard" + index, row, Vector2.Zero, CardSize, Color.white, art.Sprite(ArtNames.UnitButton(ArtSide.Enemy)));
+        var card = box.gameObject.AddComponent<EnemyCard>();
+        var image = UiFactory.Decor(world, "Avatar", box.transform, new Vector2(0f, 4f), CardSize - new Vector2(22f, 22f), Color.white);
         image.preserveAspect = true;
         card.avatar = image;
         card.txtLevel = UiFactory.Label(world, "TxtLevel", box.transform, new Vector2(0f, -66f), 20f, UiFactory.Ink, CardSize.X + 10f);
-        avatar.SetActive(false);
+        image.gameObject.SetActive(false);
         return card;
     }
 }

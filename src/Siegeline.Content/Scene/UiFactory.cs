@@ -24,6 +24,10 @@ public static class UiFactory
 
     /// <summary>A box of <paramref name="size"/> at <paramref name="position"/> from the parent's centre.</summary>
     public static GameObject Box(World world, string name, Transform parent, Vector2 position, Vector2 size, Color color, Sprite? sprite = null)
+        => Picture(world, name, parent, position, size, color, sprite).gameObject;
+
+    /// <summary>A <see cref="Box"/> handed back as its picture, the part its caller goes on to set.</summary>
+    public static Image Picture(World world, string name, Transform parent, Vector2 position, Vector2 size, Color color, Sprite? sprite = null)
     {
         var box = world.CreateUiObject(name, parent);
         box.rectTransform.anchoredPosition = position;
@@ -32,7 +36,15 @@ public static class UiFactory
         image.color = color;
         image.sprite = sprite;
         if (sprite != null && sprite.border != Vector4.Zero) image.type = ImageType.Sliced;
-        return box;
+        return image;
+    }
+
+    /// <summary>A <see cref="Picture"/> that lets presses through to what lies under it: frames, plates, marks.</summary>
+    public static Image Decor(World world, string name, Transform parent, Vector2 position, Vector2 size, Color color, Sprite? sprite = null)
+    {
+        var image = Picture(world, name, parent, position, size, color, sprite);
+        image.raycastTarget = false;
+        return image;
     }
 
     /// <summary>The width the interface is laid out on; wider windows widen the canvas.</summary>

@@ -19,16 +19,12 @@ internal static class UnitInfoBuilder
         var (panel, frame) = ScreenBuilder.Dialog<InforPanelControl>(world, "PanelInforArmy", canvas, new Vector2(1000f, 620f), skin);
         panel.txtName = MenuParts.Ribbon(world, art, frame, "TxtName", new Vector2(0f, 290f), new Vector2(480f, 100f), 40f);
 
-        var portrait = UiFactory.Box(world, "Portrait", frame, new Vector2(-330f, 40f), new Vector2(270f, 320f), Color.white, art.Sprite(ArtNames.PanelDark));
-        portrait.GetComponent<Image>()!.raycastTarget = false;
+        var portrait = UiFactory.Decor(world, "Portrait", frame, new Vector2(-330f, 40f), new Vector2(270f, 320f), Color.white, art.Sprite(ArtNames.PanelDark));
         panel.particleEvolution = Aura(world, art, portrait.transform);
-        var avatar = UiFactory.Box(world, "ImgAvatar", portrait.transform, new Vector2(0f, 0f), new Vector2(200f, 240f), Color.white);
-        panel.imgAvatar = avatar.GetComponent<Image>()!;
-        panel.imgAvatar.raycastTarget = false;
+        panel.imgAvatar = UiFactory.Decor(world, "ImgAvatar", portrait.transform, new Vector2(0f, 0f), new Vector2(200f, 240f), Color.white);
         panel.particleUpgrade = UpgradeParts.Burst(world, art, portrait.transform, Vector2.Zero, 300f);
 
-        var mana = UiFactory.Box(world, "Mana", frame, new Vector2(-330f, -160f), new Vector2(270f, 56f), Color.white, art.Sprite(ArtNames.PanelDark));
-        mana.GetComponent<Image>()!.raycastTarget = false;
+        var mana = UiFactory.Decor(world, "Mana", frame, new Vector2(-330f, -160f), new Vector2(270f, 56f), Color.white, art.Sprite(ArtNames.PanelDark));
         MenuParts.Icon(world, art, "IconMana", mana.transform, ArtNames.IconMana, new Vector2(-100f, 0f), new Vector2(44f, 44f));
         UiFactory.Label(world, "Caption", mana.transform, new Vector2(-20f, 0f), 22f, MenuParts.Cream, 110f).text = "MANA";
         panel.txtMana = Value(world, mana.transform, "TxtMana", new Vector2(80f, 0f), MenuParts.Gold, 26f);
@@ -47,8 +43,7 @@ internal static class UnitInfoBuilder
         panel.txtDescription = UiFactory.Label(world, "TxtDescription", t, new Vector2(110f, -30f), 21f, UiFactory.Ink, 560f);
         panel.txtDescription.rectTransform.sizeDelta = new Vector2(560f, 60f);
 
-        var evolution = UiFactory.Box(world, "Evolution", t, new Vector2(110f, -128f), new Vector2(580f, 110f), Color.white, art.Sprite(ArtNames.PanelDark));
-        evolution.GetComponent<Image>()!.raycastTarget = false;
+        var evolution = UiFactory.Decor(world, "Evolution", t, new Vector2(110f, -128f), new Vector2(580f, 110f), Color.white, art.Sprite(ArtNames.PanelDark));
         panel.txtDesEvolution = UiFactory.Label(world, "TxtDesEvolution", evolution.transform, new Vector2(-92f, 0f), 19f, MenuParts.Cream, 370f);
         panel.txtDesEvolution.rectTransform.sizeDelta = new Vector2(370f, 96f);
         // Where the evolution button comes back to after the tutorial lifted it.

@@ -40,12 +40,10 @@ internal static class UpgradeArmyBuilder
         cell.rectTransform.sizeDelta = CellSize;
         var root = world.CreateUiObject("Root", cell.transform);
         root.rectTransform.sizeDelta = CellSize;
-        var back = UiFactory.Box(world, "Back", root.transform, new Vector2(0f, 28f), BackSize, Color.white, art.Sprite(ArtNames.UnitButton(ArtSide.Player)));
-        back.GetComponent<Image>()!.raycastTarget = false;
+        var back = UiFactory.Decor(world, "Back", root.transform, new Vector2(0f, 28f), BackSize, Color.white, art.Sprite(ArtNames.UnitButton(ArtSide.Player)));
 
         var looks = (int)kind < manager.arraySpritePerLevelArmy.Length ? manager.arraySpritePerLevelArmy[(int)kind] : null;
-        var button = UiFactory.Button(world, "Button", back.transform, "", Vector2.Zero, BackSize - new Vector2(14f, 14f), sprite: looks?.avatarUpgrade ?? looks?.icon);
-        var avatar = button.GetComponent<Image>()!;
+        var (button, avatar, _, _) = UiFactory.CaptionedButton(world, "Button", back.transform, "", Vector2.Zero, BackSize - new Vector2(14f, 14f), sprite: looks?.avatarUpgrade ?? looks?.icon);
         avatar.preserveAspect = true;
         var upgrade = button.gameObject.AddComponent<ButtonArmyUpgrade>();
         upgrade.type = kind;

@@ -16,8 +16,7 @@ internal static class UpgradeBaseBuilder
         var (panel, frame, gold) = UpgradeParts.Screen<UpgradeBaseElement>(world, art, canvas, skin, "PanelUpgradeBase", "CASTLE");
         panel.txtGoldValue = gold;
 
-        var plate = UiFactory.Box(world, "Keep", frame, new Vector2(-300f, 20f), new Vector2(380f, 400f), Color.white, art.Sprite(ArtNames.PanelDark));
-        plate.GetComponent<Image>()!.raycastTarget = false;
+        var plate = UiFactory.Decor(world, "Keep", frame, new Vector2(-300f, 20f), new Vector2(380f, 400f), Color.white, art.Sprite(ArtNames.PanelDark));
         MenuParts.Icon(world, art, "IconCastle", plate.transform, ArtNames.IconCastle, new Vector2(0f, 30f), new Vector2(300f, 300f));
         panel.txtLevel = UiFactory.Label(world, "TxtLevel", plate.transform, new Vector2(0f, -160f), 36f, MenuParts.Gold, 340f);
         panel.txtLevel.outline = true;

@@ -30,19 +30,15 @@ internal static class UpgradeHeroBuilder
             panel.mainHeroElements[h] = Entry(world, art, frame, (HeroType)h, new Vector2(-420f, 175f - h * 108f));
 
         // The hero on show.
-        var stage = UiFactory.Box(world, "Portrait", frame, new Vector2(-150f, 20f), new Vector2(270f, 380f), Color.white, art.Sprite(ArtNames.PanelDark));
-        stage.GetComponent<Image>()!.raycastTarget = false;
+        var stage = UiFactory.Decor(world, "Portrait", frame, new Vector2(-150f, 20f), new Vector2(270f, 380f), Color.white, art.Sprite(ArtNames.PanelDark));
         panel.txtHeroName = UiFactory.Label(world, "TxtHeroName", stage.transform, new Vector2(0f, 160f), 32f, MenuParts.Gold, 250f);
         panel.txtHeroName.outline = true;
-        var avatar = UiFactory.Box(world, "Avatar", stage.transform, new Vector2(0f, 0f), new Vector2(240f, 260f), Color.white);
-        panel.avatar = avatar.GetComponent<Image>()!;
-        panel.avatar.raycastTarget = false;
+        panel.avatar = UiFactory.Decor(world, "Avatar", stage.transform, new Vector2(0f, 0f), new Vector2(240f, 260f), Color.white);
         panel.avatar.preserveAspect = true;
-        var badge = UiFactory.Box(world, "ImgSelected", stage.transform, new Vector2(0f, -158f), new Vector2(220f, 44f), Color.white, art.Sprite(ArtNames.Button("gold")));
-        badge.GetComponent<Image>()!.raycastTarget = false;
+        var badge = UiFactory.Decor(world, "ImgSelected", stage.transform, new Vector2(0f, -158f), new Vector2(220f, 44f), Color.white, art.Sprite(ArtNames.Button("gold")));
         var badgeText = UpgradeParts.Caption(world, badge.transform, "Label", "IN BATTLE", Vector2.Zero, 24f, Color.white, 210f);
         badgeText.outline = true;
-        panel.imgSelected = badge;
+        panel.imgSelected = badge.gameObject;
         panel.particleUpgrade = UpgradeParts.Burst(world, art, stage.transform, Vector2.Zero, 320f);
 
         // Level, figures and story.

@@ -16,11 +16,7 @@ internal static class UpgradeParts
     public static (T panel, Transform frame, Text gold) Screen<T>(World world, ArtSet art, Transform canvas, ScreenSkin skin, string name, string title)
         where T : PanelBase, new()
     {
-        var (panel, frame) = ScreenBuilder.Dialog<T>(world, name, canvas, FrameSize, skin);
-        var frameImage = frame.GetComponent<Image>()!;
-        frameImage.sprite = art.Sprite(ArtNames.Panel);
-        frameImage.type = ImageType.Sliced;
-        frameImage.color = Color.white;
+        var (panel, frame) = ScreenBuilder.PanelDialog<T>(world, art, name, canvas, FrameSize, skin);
         MenuParts.Ribbon(world, art, frame, "Title", new Vector2(0f, 300f), new Vector2(480f, 100f), 40f).text = title;
         var gold = MenuParts.GoldCounter(world, art, frame, new Vector2(440f, 250f), follows: false);
         return (panel, frame, gold);

@@ -24,12 +24,9 @@ internal static class UpgradeSkillBuilder
         for (int s = 0; s < count; s++)
             panel.arrSkill[s] = Entry(world, art, frame, (SkillType)s, new Vector2(-340f, 175f - s * 108f));
 
-        var detail = UiFactory.Box(world, "Detail", frame, new Vector2(260f, 10f), new Vector2(560f, 400f), Color.white, art.Sprite(ArtNames.PanelDark));
-        detail.GetComponent<Image>()!.raycastTarget = false;
+        var detail = UiFactory.Decor(world, "Detail", frame, new Vector2(260f, 10f), new Vector2(560f, 400f), Color.white, art.Sprite(ArtNames.PanelDark));
         var body = detail.transform;
-        var avatar = UiFactory.Box(world, "Avatar", body, new Vector2(-170f, 100f), new Vector2(150f, 150f), Color.white);
-        panel.avatar = avatar.GetComponent<Image>()!;
-        panel.avatar.raycastTarget = false;
+        panel.avatar = UiFactory.Decor(world, "Avatar", body, new Vector2(-170f, 100f), new Vector2(150f, 150f), Color.white);
         panel.avatar.preserveAspect = true;
         panel.particleUpgrade = UpgradeParts.Burst(world, art, body, new Vector2(-170f, 100f), 220f);
 

@@ -65,11 +65,9 @@ public class AchivementElement : Behaviour
     {
         var achievement = achivement;
         if (achievement == null) return;
-        var store = GameStore.Current;
-        // Paid once only: a claim already in the store is never paid again, whatever presses the button.
-        if (store.GetInt(achievement.GetSaveClaimString()) == 1) return;
         var manager = GameManager.Instance;
-        manager.Commit(valueBonus, batch => batch.SetInt(achievement.GetSaveClaimString(), 1));
+        // Paid once only: a claim already in the store is never paid again, whatever presses the button.
+        if (!manager.ClaimAchievement(achievement, valueBonus)) return;
         var effect = manager.claimGoldEffect;
         if (effect != null)
         {

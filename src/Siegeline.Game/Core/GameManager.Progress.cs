@@ -22,15 +22,6 @@ public partial class GameManager
     /// </summary>
     public void AddGold(int value) => mLedger.Commit(value, null, writeGold: true);
 
-    /// <summary>
-    /// Writes the progress of one game event in one commit: <paramref name="goldChange"/> on the balance (with
-    /// the highest-balance counter) and whatever <paramref name="keys"/> adds, counters staged through
-    /// <see cref="AchievementManager"/> included. The gold, its texts and the counters change in memory only
-    /// once the store holds all of it; a commit the disk refuses throws <see cref="StoreException"/> and
-    /// leaves the store and the game as they were, so the caller's own changes, made after, never happen.
-    /// </summary>
-    public void Commit(int goldChange, Action<StoreBatch>? keys) => mLedger.Commit(goldChange, keys, writeGold: goldChange != 0);
-
     /// <summary>Pays <paramref name="price"/> and raises the kind one level (from 0 this unlocks it).</summary>
     public void SetLevelForArmy(TYPE_ARMY type, Sprite? sprite, int price, ButtonArmyUpgrade? btnArmyUpgrade)
     {

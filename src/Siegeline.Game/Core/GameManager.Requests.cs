@@ -58,6 +58,15 @@ public partial class GameManager
     /// <summary>Pays <paramref name="price"/> for one more army slot, in one commit.</summary>
     public void BuySlot(int price) => mLedger.BuySlot(price);
 
+    /// <summary>Pays <paramref name="price"/> for one more level of <paramref name="skill"/>, in one commit.</summary>
+    public void RaiseSkill(SkillType skill, int price) => mLedger.RaiseSkill(skill, price);
+
+    /// <summary>Pays the <paramref name="bonus"/> of <paramref name="achievement"/> and marks it claimed, in one commit; false when it was claimed before.</summary>
+    public bool ClaimAchievement(Achievement achievement, int bonus) => mLedger.ClaimAchievement(achievement, bonus);
+
+    /// <summary>Pays the rating's <paramref name="reward"/> and ends the prompt for good, in one commit.</summary>
+    public void TakeRateReward(int reward) => mLedger.TakeRateReward(reward);
+
     /// <summary>The stage the next battle is fought on, by its index in <see cref="arrayLevelGame"/>.</summary>
     public void SelectStage(int stage) => level = stage;
 

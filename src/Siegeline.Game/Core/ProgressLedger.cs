@@ -274,6 +274,31 @@ public sealed class ProgressLedger
         mMatch.slotArmyInGame = slots;
     }
 
+    /// <summary>Pays <paramref name="price"/> and raises <paramref name="skill"/> one level, in one commit; its record reads the new level after.</summary>
+    public void RaiseSkill(SkillType skill, int price)
+    {
+        var info = mMatch.dataSkill.lstSkillInfo[(int)skill];
+        Commit(-price, info.UpgradeLevel, writeGold: price != 0);
+        info.levelCurrent = mStore.GetInt(GameKeys.SkillLevel(skill));
+    }
+
+    /// <summary>
+    /// Pays <paramref name="achievement"/>'s <paramref name="bonus"/> and marks it claimed, in one commit. A claim
+    /// the store already holds is never paid again: false, and nothing written.
+    /// </summary>
+    public bool ClaimAchievement(Achievement achievement, int bonus)
+    {
+        string key = achievement.GetSaveClaimString();
+        if (mStore.GetInt(key) == 1) return false;
+        Commit(bonus, batch => batch.SetInt(key, 1), writeGold: bonus != 0);
+        achievement.claimed = true;
+        return true;
+    }
+
+    /// <summary>Pays the rating's <paramref name="reward"/> and ends the prompt for good, in one commit: paid once, never twice.</summary>
+    public void TakeRateReward(int reward)
+        => Commit(reward, batch => batch.SetInt(RateUsManager.KEY_NUMBER_PLAYED, RateUsManager.DONE), writeGold: reward != 0);
+
     /// <summary>True while the enemy tip of <paramref name="type"/> has not been shown on this installation.</summary>
     public bool CheckArmyTutorial(TYPE_ARMY type) => mStore.GetInt(GameKeys.ArmyTutorial((int)type)) == 0;
 

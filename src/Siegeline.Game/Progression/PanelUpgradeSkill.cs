@@ -93,7 +93,7 @@ public class PanelUpgradeSkill : PanelBase
             UpgradeDialog.Open(TEXT_SKILL_MAX, false, "");
             return;
         }
-        gm.Commit(-price, gm.dataSkill.lstSkillInfo[(int)skillType].UpgradeLevel);
+        gm.RaiseSkill(skillType, price);
         particleUpgrade?.SetActive(true);
         InitElements();
         InitPanelInfo(skillType, mAvatar);

@@ -62,7 +62,7 @@ public sealed class RateUsManager : Behaviour
             return;
         }
         // The reward and the end of the prompt are one change: paid once, never twice, never lost.
-        if (GameManager.Current is { } gm) gm.Commit(REWARD_GOLD, batch => batch.SetInt(KEY_NUMBER_PLAYED, DONE));
+        if (GameManager.Current is { } gm) gm.TakeRateReward(REWARD_GOLD);
         else Store.SetInt(KEY_NUMBER_PLAYED, DONE);
         world.Services.AppStore.OpenStorePage(STORE_ADDRESS + storePackageId);
         dialog?.Init(TEXT_REWARD, false, "");

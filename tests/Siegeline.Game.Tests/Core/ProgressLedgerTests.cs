@@ -69,6 +69,86 @@ public sealed class ProgressLedgerTests
         Assert.NotEqual(9, game.Achievements.listProps.Find(p => p.type == PropertyType.Upgrade_Army)!.value);
     }
 
+    // One row per purchase bought on a menu screen: the key it writes, what that key held, and the buy itself.
+    public static TheoryData<string, string, int> Purchases => new()
+    {
+        { "skill level", GameKeys.SkillLevel(SkillType.THUNDER), 1 },
+        { "achievement claim", GameKeys.Claim(AchievementType.Kill20Enemy), 0 },
+        { "rating reward", RateUsManager.KEY_NUMBER_PLAYED, 3 },
+    };
+
+    static void Buy(string purchase, ProgressLedger ledger, Achievement achievement)
+    {
+        switch (purchase)
+        {
+            case "skill level": ledger.RaiseSkill(SkillType.THUNDER, 100); break;
+            case "achievement claim": ledger.ClaimAchievement(achievement, 100); break;
+            default: ledger.TakeRateReward(100); break;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Purchases))]
+    public void A_refused_purchase_leaves_the_gold_and_what_it_bought_as_they_were(string purchase, string key, int held)
+    {
+        using var game = new TestGame();
+        var screens = new ToldScreens();
+        game.Manager.screens = screens;
+        var store = new RefusingStore();
+        store.Held.SetInt(GameConfig.TEXT_GOLD, 300);
+        store.Held.SetInt(key, held);
+        game.Manager.gold = 300;
+        var skill = game.Manager.dataSkill.lstSkillInfo[(int)SkillType.THUNDER];
+        skill.levelCurrent = 1;
+        var achievement = new Achievement { type = AchievementType.Kill20Enemy, unclocked = true };
+        var ledger = new ProgressLedger(game.Manager, store);
+
+        Assert.Throws<StoreException>(() => Buy(purchase, ledger, achievement));
+
+        Assert.Equal((300, 300), (game.Manager.gold, store.Held.GetInt(GameConfig.TEXT_GOLD)));
+        Assert.Equal(held, store.Held.GetInt(key));
+        Assert.Equal(1, skill.levelCurrent);
+        Assert.False(achievement.claimed);
+        Assert.DoesNotContain("GoldChanged", screens.Told);
+    }
+
+    [Theory]
+    [MemberData(nameof(Purchases))]
+    public void A_purchase_pays_and_writes_what_it_bought_in_one_go(string purchase, string key, int held)
+    {
+        using var game = new TestGame();
+        var store = new MemoryKeyValueStore();
+        store.SetInt(GameConfig.TEXT_GOLD, 300);
+        store.SetInt(key, held);
+        game.Manager.gold = 300;
+        var achievement = new Achievement { type = AchievementType.Kill20Enemy, unclocked = true };
+        var ledger = new ProgressLedger(game.Manager, store);
+
+        Buy(purchase, ledger, achievement);
+
+        int gold = purchase == "skill level" ? 200 : 400;
+        Assert.Equal((gold, gold), (game.Manager.gold, store.GetInt(GameConfig.TEXT_GOLD)));
+        int bought = purchase switch { "skill level" => 2, "achievement claim" => 1, _ => RateUsManager.DONE };
+        Assert.Equal(bought, store.GetInt(key));
+        if (purchase == "skill level") Assert.Equal(2, game.Manager.dataSkill.lstSkillInfo[(int)SkillType.THUNDER].levelCurrent);
+        if (purchase == "achievement claim") Assert.True(achievement.claimed);
+    }
+
+    [Fact]
+    public void A_claim_the_store_already_holds_is_not_paid_again()
+    {
+        using var game = new TestGame();
+        var store = new MemoryKeyValueStore();
+        store.SetInt(GameConfig.TEXT_GOLD, 300);
+        store.SetInt(GameKeys.Claim(AchievementType.Kill20Enemy), 1);
+        game.Manager.gold = 300;
+        var ledger = new ProgressLedger(game.Manager, store);
+
+        Assert.False(ledger.ClaimAchievement(new Achievement { type = AchievementType.Kill20Enemy }, 100));
+
+        Assert.Equal((300, 300), (game.Manager.gold, store.GetInt(GameConfig.TEXT_GOLD)));
+    }
+
     [Fact]
     public void A_commit_writes_gold_and_keys_together_and_then_tells_the_screens()
     {
