@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Siegeline.Engine;
@@ -93,6 +94,7 @@ internal sealed class ContactLedger
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     bool Touches(in TriggerBody a, in TriggerBody b, int idA, int idB)
     {
         if (b.MinY > a.MaxY || a.MinY > b.MaxY) return false;
