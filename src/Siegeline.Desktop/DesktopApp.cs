@@ -55,16 +55,10 @@ public static class DesktopApp
         using var stop = new StopSignals();
         try
         {
-            using (store) return Run(options, dataFolder, store, stop);
-        }
-        catch (InvalidOperationException e) when (!RaylibWindow.IsOpen)
-        {
-            Log.Error($"siegeline: cannot open the game window: {e.Message}");
-            return 1;
-        }
-        catch (Exception e)
-        {
-            return Stopped(e, Console.Error);
+            return Reported(() =>
+            {
+                using (store) return Run(options, dataFolder, store, stop);
+            });
         }
         finally
         {
@@ -83,11 +77,22 @@ public static class DesktopApp
         Log.AddSink(console);
         try
         {
-            using var store = new MemoryKeyValueStore();
-            foreach (var (key, value) in replay.store) store.SetInt(key, value);
-            using var stop = new StopSignals();
-            return Run(options, dataFolder, store, stop);
+            return Reported(() =>
+            {
+                using var store = new MemoryKeyValueStore();
+                foreach (var (key, value) in replay.store) store.SetInt(key, value);
+                using var stop = new StopSignals();
+                return Run(options, dataFolder, store, stop);
+            });
         }
+        finally { Log.RemoveSink(console); }
+    }
+
+    // A game that runs to its end gives its exit status; a window that cannot open, or a failure of the
+    // game itself, is told on the console and exits with a failure.
+    static int Reported(Func<int> run)
+    {
+        try { return run(); }
         catch (InvalidOperationException e) when (!RaylibWindow.IsOpen)
         {
             Log.Error($"siegeline: cannot open the game window: {e.Message}");
@@ -97,7 +102,6 @@ public static class DesktopApp
         {
             return Stopped(e, Console.Error);
         }
-        finally { Log.RemoveSink(console); }
     }
 
     /// <summary>

@@ -41,6 +41,14 @@ public sealed class AudioClip
         }
     }
 
+    static void CheckFormat(string name, int channels, int sampleRate)
+    {
+        if (channels != 1 && channels != 2)
+            throw new ArgumentOutOfRangeException(nameof(channels), channels, $"audio clip '{name}' needs 1 (mono) or 2 (stereo) channels");
+        if (sampleRate < 1000 || sampleRate > 384000)
+            throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, $"audio clip '{name}' needs a sample rate of 1000..384000 Hz");
+    }
+
     /// <summary>The host's sound or stream for this clip; null until loaded.</summary>
     public object? NativeHandle { get; internal set; }
 
@@ -48,10 +56,7 @@ public sealed class AudioClip
     {
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(samples);
-        if (channels != 1 && channels != 2)
-            throw new ArgumentOutOfRangeException(nameof(channels), channels, $"audio clip '{name}' needs 1 (mono) or 2 (stereo) channels");
-        if (sampleRate < 1000 || sampleRate > 384000)
-            throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, $"audio clip '{name}' needs a sample rate of 1000..384000 Hz");
+        CheckFormat(name, channels, sampleRate);
         if (samples.Length == 0)
             throw new ArgumentException($"audio clip '{name}' has no samples", nameof(samples));
         if (samples.Length % channels != 0)
@@ -71,10 +76,7 @@ public sealed class AudioClip
     {
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(render);
-        if (channels != 1 && channels != 2)
-            throw new ArgumentOutOfRangeException(nameof(channels), channels, $"audio clip '{name}' needs 1 (mono) or 2 (stereo) channels");
-        if (sampleRate < 1000 || sampleRate > 384000)
-            throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, $"audio clip '{name}' needs a sample rate of 1000..384000 Hz");
+        CheckFormat(name, channels, sampleRate);
         if (frames <= 0) throw new ArgumentOutOfRangeException(nameof(frames), frames, $"audio clip '{name}' has no samples");
         Name = name;
         Channels = channels;

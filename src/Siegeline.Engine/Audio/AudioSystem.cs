@@ -21,13 +21,16 @@ public sealed class AudioSystem
 
     float mMaster = 1f;
 
+    /// <summary>A volume as the channels keep it: 0 to 1, and a value that is not a number is silence.</summary>
+    internal static float Level(float value) => Math.Clamp(float.IsNaN(value) ? 0f : value, 0f, 1f);
+
     /// <summary>The player's master volume, 0 to 1: it scales the music and the effects channels alike.</summary>
     public float MasterVolume
     {
         get => mMaster;
         set
         {
-            float v = Math.Clamp(float.IsNaN(value) ? 0f : value, 0f, 1f);
+            float v = Level(value);
             if (v == mMaster) return;
             mMaster = v;
             Music.Push();

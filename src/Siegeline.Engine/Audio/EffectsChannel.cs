@@ -1,25 +1,9 @@
 namespace Siegeline.Engine;
 
 /// <summary>Sound effects: one-shots that overlap, under one volume.</summary>
-public sealed class EffectsChannel
+public sealed class EffectsChannel : AudioChannel
 {
-    readonly AudioSystem mSystem;
-    float mVolume = 1f;
-    bool mMute;
-
-    internal EffectsChannel(AudioSystem system) => mSystem = system;
-
-    public float volume
-    {
-        get => mVolume;
-        set { mVolume = Math.Clamp(float.IsNaN(value) ? 0f : value, 0f, 1f); Push(); }
-    }
-
-    public bool mute
-    {
-        get => mMute;
-        set { mMute = value; Push(); }
-    }
+    internal EffectsChannel(AudioSystem system) : base(system) { }
 
     /// <summary>Plays <paramref name="clip"/> once at <paramref name="volumeScale"/> of the channel's volume.</summary>
     public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
@@ -29,5 +13,5 @@ public sealed class EffectsChannel
         mSystem.Backend.PlayEffect(clip, Math.Max(0f, float.IsNaN(volumeScale) ? 0f : volumeScale));
     }
 
-    internal void Push() => mSystem.Backend.SetEffectsVolume(mMute ? 0f : mVolume * mSystem.MasterVolume);
+    private protected override void Apply(float level) => mSystem.Backend.SetEffectsVolume(level);
 }

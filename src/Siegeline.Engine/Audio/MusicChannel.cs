@@ -4,14 +4,11 @@ namespace Siegeline.Engine;
 /// The one music voice: a clip played from its start, paused and resumed, stopped. A non-looping
 /// track that ends goes back to <see cref="MusicState.Stopped"/> on the audio system's next update.
 /// </summary>
-public sealed class MusicChannel
+public sealed class MusicChannel : AudioChannel
 {
-    readonly AudioSystem mSystem;
     AudioClip? mClip;
-    float mVolume = 1f;
-    bool mMute;
 
-    internal MusicChannel(AudioSystem system) => mSystem = system;
+    internal MusicChannel(AudioSystem system) : base(system) { }
 
     public MusicState State { get; private set; }
 
@@ -32,18 +29,6 @@ public sealed class MusicChannel
 
     /// <summary>Whether the track repeats; applies from the next <see cref="Play"/>.</summary>
     public bool loop = true;
-
-    public float volume
-    {
-        get => mVolume;
-        set { mVolume = Math.Clamp(float.IsNaN(value) ? 0f : value, 0f, 1f); Push(); }
-    }
-
-    public bool mute
-    {
-        get => mMute;
-        set { mMute = value; Push(); }
-    }
 
     /// <summary>Plays <see cref="clip"/> from its start, whatever the state.</summary>
     public void Play()
@@ -82,7 +67,7 @@ public sealed class MusicChannel
         State = MusicState.Stopped;
     }
 
-    internal void Push() => mSystem.Backend.SetMusicVolume(mMute ? 0f : mVolume * mSystem.MasterVolume);
+    private protected override void Apply(float level) => mSystem.Backend.SetMusicVolume(level);
 
     internal void Update()
     {

@@ -60,16 +60,13 @@ public sealed class ScrollRect : Behaviour, IDragHandler, IScrollHandler
         {
             if (content == null) return 0f;
             var (c, v) = Rects(content);
-            float range = c.Width - v.Width;
-            return range <= 0f ? 0f : Math.Clamp((v.X - c.X) / range, 0f, 1f);
+            return Along(c.X, c.Width, v.X, v.Width, fits: 0f);
         }
         set
         {
             if (content == null) return;
             var (c, v) = Rects(content);
-            float range = c.Width - v.Width;
-            if (range <= 0f) return;
-            Move(content, new Vector2(v.X - Math.Clamp(value, 0f, 1f) * range - c.X, 0f));
+            if (ShiftTo(value, c.X, c.Width, v.X, v.Width) is float shift) Move(content, new Vector2(shift, 0f));
         }
     }
 
@@ -79,17 +76,29 @@ public sealed class ScrollRect : Behaviour, IDragHandler, IScrollHandler
         {
             if (content == null) return 1f;
             var (c, v) = Rects(content);
-            float range = c.Height - v.Height;
-            return range <= 0f ? 1f : Math.Clamp((v.Y - c.Y) / range, 0f, 1f);
+            return Along(c.Y, c.Height, v.Y, v.Height, fits: 1f);
         }
         set
         {
             if (content == null) return;
             var (c, v) = Rects(content);
-            float range = c.Height - v.Height;
-            if (range <= 0f) return;
-            Move(content, new Vector2(0f, v.Y - Math.Clamp(value, 0f, 1f) * range - c.Y));
+            if (ShiftTo(value, c.Y, c.Height, v.Y, v.Height) is float shift) Move(content, new Vector2(0f, shift));
         }
+    }
+
+    // Where the viewport stands along one axis of the content, 0 to 1; fits when the content fits in it.
+    static float Along(float contentStart, float contentSize, float viewStart, float viewSize, float fits)
+    {
+        float range = contentSize - viewSize;
+        return range <= 0f ? fits : Math.Clamp((viewStart - contentStart) / range, 0f, 1f);
+    }
+
+    // The move along one axis that stands the viewport at value of the content; none when it fits.
+    static float? ShiftTo(float value, float contentStart, float contentSize, float viewStart, float viewSize)
+    {
+        float range = contentSize - viewSize;
+        if (range <= 0f) return null;
+        return viewStart - Math.Clamp(value, 0f, 1f) * range - contentStart;
     }
 
     (RectF content, RectF viewport) Rects(RectTransform c) => (c.GetCanvasRect(), viewport.GetCanvasRect());

@@ -35,12 +35,7 @@ public sealed class AchievementManager : Behaviour
 
     protected override void Awake()
     {
-        if (_instance != null && _instance != this)
-        {
-            world.Destroy(gameObject);
-            return;
-        }
-        _instance = this;
+        if (!SingleInstance.Claim(ref _instance, this)) return;
         foreach (var property in listProps) property.LoadValue();
         foreach (var achievement in listAchievements) achievement.LoadValue();
     }

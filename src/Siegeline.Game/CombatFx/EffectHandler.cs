@@ -18,12 +18,7 @@ public sealed class EffectHandler : Behaviour
 
     protected override void Awake()
     {
-        if (_instance != null && _instance != this)
-        {
-            world.Destroy(gameObject);
-            return;
-        }
-        _instance = this;
+        SingleInstance.Claim(ref _instance, this);
     }
 
     protected override void OnDestroy()

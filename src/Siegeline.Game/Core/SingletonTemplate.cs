@@ -31,11 +31,7 @@ public abstract class SingletonTemplate<T> : Behaviour where T : SingletonTempla
 
     protected override void Awake() => InitSingleton();
 
-    protected void InitSingleton()
-    {
-        if (m_Instance == null) m_Instance = (T)this;
-        else if (m_Instance != this) world.Destroy(gameObject);
-    }
+    protected void InitSingleton() => SingleInstance.Claim(ref m_Instance, (T)this);
 
     /// <summary>Forgets the instance, so the next game finds its own.</summary>
     internal static void ResetInstance() => m_Instance = null;

@@ -33,12 +33,7 @@ public sealed class InterstitialAdController : Behaviour
 
     protected override void Awake()
     {
-        if (mInstance != null && mInstance != this)
-        {
-            world.Destroy(gameObject);
-            return;
-        }
-        mInstance = this;
+        if (!SingleInstance.Claim(ref mInstance, this)) return;
         var services = world.Services;
         mInterstitial = services.Interstitial;
         mBanner = services.Banner;

@@ -38,12 +38,7 @@ public class UIManager : Behaviour
 
     protected override void Awake()
     {
-        if (_instance != null && _instance != this)
-        {
-            world.Destroy(gameObject);
-            return;
-        }
-        _instance = this;
+        SingleInstance.Claim(ref _instance, this);
     }
 
     // The scene opens on the home screen, unless a match was set going before its first frame
