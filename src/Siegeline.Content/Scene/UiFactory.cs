@@ -164,7 +164,7 @@ public static class UiFactory
         label.text = caption;
         label.outline = true;
         // A picture of the skin presses in; a flat one only darkens.
-        if (sprite != null) PressedLook.On(button, pressed);
+        if (sprite != null) PressedLook.On(button, image, pressed);
         return new ButtonParts(button, image, label, null);
     }
 

@@ -88,8 +88,9 @@ public sealed class AdvertOverlay : Behaviour
     {
         var sprite = skin.Get(Content.Art.ArtNames.Button(colour));
         if (sprite == null) return;
-        UiFactory.Dress(button.GetComponent<Image>()!, sprite);
-        PressedLook.On(button, skin.PressedOf(sprite));
+        var image = button.GetComponent<Image>()!;
+        UiFactory.Dress(image, sprite);
+        PressedLook.On(button, image, skin.PressedOf(sprite));
     }
 
     /// <summary>Opens the break; <paramref name="rewarded"/> names the reward that waits at its end.</summary>
