@@ -67,8 +67,9 @@ internal static class HomeBuilder
         marker.SetActive(false);
         home.newReward = marker;
 
-        home.panelBlurTutorial = UiFactory.Layer(world, "PanelBlurTutorial", root.transform, new Color(0f, 0f, 0f, 0.15f));
-        home.panelBlurTutorial.GetComponent<Image>()!.raycastTarget = false;
+        var blur = UiFactory.LayerPicture(world, "PanelBlurTutorial", root.transform, new Color(0f, 0f, 0f, 0.15f));
+        blur.raycastTarget = false;
+        home.panelBlurTutorial = blur.gameObject;
         home.panelBlurTutorial.SetActive(false);
 
         UiFactory.PinToEnds(top, 240f, 240f);

@@ -16,10 +16,10 @@ internal static class HudExtras
     /// <summary>A card under the top bar; it takes no more of the screen than it needs, so play goes on around it.</summary>
     public static PanelTipController BuildTip(World world, Transform parent, ScreenSkin skin)
     {
-        var card = UiFactory.Box(world, "PanelTip", parent, new Vector2(0f, -212f), new Vector2(600f, 180f), skin.Panel == null ? UiFactory.Parchment : Color.white, skin.Panel);
+        var card = UiFactory.Card(world, "PanelTip", parent, new Vector2(0f, -212f), new Vector2(600f, 180f), skin);
         card.rectTransform.SetAnchor(new Vector2(0.5f, 1f));
         UiFactory.Fade(card, scales: true, 0.3f, 0.2f);
-        var tip = card.AddComponent<PanelTipController>();
+        var tip = card.gameObject.AddComponent<PanelTipController>();
 
         tip.imgAvatar = UiFactory.Decor(world, "ImgAvatar", card.transform, new Vector2(-215f, 0f), new Vector2(120f, 120f), Color.white);
         tip.imgAvatar.preserveAspect = true;
@@ -30,7 +30,7 @@ internal static class HudExtras
         tip.txtDescription.rectTransform.sizeDelta = new Vector2(320f, 60f);
         var close = UiFactory.SkinButton(world, skin, "BtnClose", card.transform, "OK", new Vector2(228f, -42f), new Vector2(92f, 60f), "green", KeyCode.Enter);
         close.onClick.AddListener(tip.Hide);
-        card.SetActive(false);
+        card.gameObject.SetActive(false);
         return tip;
     }
 

@@ -73,7 +73,8 @@ public sealed class LaneOverview : Behaviour
             if (ReferenceEquals(unit, hero)) continue;
             var mark = marks[shown++];
             mark.enabled = true;
-            Move(mark.rectTransform, MarkX(unit.transform.position.X), mark.rectTransform.anchoredPosition.Y);
+            var rect = mark.rectTransform;
+            Move(rect, MarkX(unit.transform.position.X), rect.anchoredPosition.Y);
         }
         for (int i = shown; i < marks.Length && marks[i].enabled; i++) marks[i].enabled = false;
     }

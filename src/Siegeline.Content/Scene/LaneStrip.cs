@@ -72,8 +72,8 @@ public static class LaneStrip
         var frame = UiFactory.Decor(world, name, strip, position, new Vector2(HealthWidth, Height - 6f), FrameColour);
         var area = world.CreateUiObject("FillArea", frame.transform);
         area.rectTransform.Stretch(3f);
-        var fill = UiFactory.Layer(world, "Fill", area.transform, colour);
-        fill.GetComponent<Image>()!.raycastTarget = false;
+        var fill = UiFactory.LayerPicture(world, "Fill", area.transform, colour);
+        fill.raycastTarget = false;
         var slider = frame.gameObject.AddComponent<Slider>();
         slider.fillRect = fill.rectTransform;
         slider.direction = direction;

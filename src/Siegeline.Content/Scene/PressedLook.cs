@@ -16,11 +16,11 @@ public sealed class PressedLook : Behaviour
     public Sprite? pressed;
     bool mDown;
 
-    /// <summary>Gives <paramref name="button"/> the look, with <paramref name="pressedSprite"/> while pressed (none: only the sink).</summary>
-    public static PressedLook On(Button button, Sprite? pressedSprite)
+    /// <summary>Gives <paramref name="button"/> the look on its <paramref name="image"/>, with <paramref name="pressedSprite"/> while pressed (none: only the sink).</summary>
+    public static PressedLook On(Button button, Image image, Sprite? pressedSprite)
     {
         var look = button.gameObject.AddComponent<PressedLook>();
-        look.image = button.GetComponent<Image>()!;
+        look.image = image;
         look.normal = look.image.sprite;
         look.pressed = pressedSprite;
         // The picture itself shows the press; the tint only darkens it a little.

@@ -148,11 +148,11 @@ internal static class ResultPanels
         var obj = world.CreateUiObject(name, frame);
         obj.rectTransform.anchoredPosition = new Vector2(70f, y);
         obj.rectTransform.sizeDelta = new Vector2(280f, 28f);
-        Skinned(obj.AddComponent<Image>(), skin.Get(ArtNames.SliderTrack), new Color(0f, 0f, 0f, 0.35f));
+        UiFactory.Skinned(obj.AddComponent<Image>(), skin.Get(ArtNames.SliderTrack), new Color(0f, 0f, 0f, 0.35f));
         var fill = world.CreateUiObject("Fill", obj.transform);
         fill.rectTransform.Stretch();
         var fillImage = fill.AddComponent<Image>();
-        Skinned(fillImage, skin.Get(ArtNames.SliderFill), UiFactory.ButtonBlue);
+        UiFactory.Skinned(fillImage, skin.Get(ArtNames.SliderFill), UiFactory.ButtonBlue);
         fillImage.raycastTarget = false;
         var slider = obj.AddComponent<Slider>();
         slider.fillRect = fill.rectTransform;
@@ -170,13 +170,6 @@ internal static class ResultPanels
         slider.value = 1f;
         slider.onValueChanged.AddListener(_ => onChange());
         return slider;
-    }
-
-    static void Skinned(Image image, Sprite? sprite, Color flat)
-    {
-        image.sprite = sprite;
-        image.color = sprite == null ? flat : Color.white;
-        if (sprite != null && sprite.border != Vector4.Zero) image.type = ImageType.Sliced;
     }
 
     static void Title(World world, Transform frame, string caption, Color colour, float y)

@@ -105,22 +105,21 @@ internal static class ScreenBuilder
     internal static (T panel, Transform frame) PanelDialog<T>(World world, Art.ArtSet art, string name, Transform canvas, Vector2 size, ScreenSkin skin) where T : PanelBase, new()
     {
         var (panel, frame) = DialogFramed<T>(world, name, canvas, size, skin);
-        frame.sprite = art.Sprite(Art.ArtNames.Panel);
-        frame.type = ImageType.Sliced;
-        frame.color = Color.white;
+        UiFactory.Dress(frame, art.Sprite(Art.ArtNames.Panel));
         return (panel, frame.transform);
     }
 
     static (T panel, Image frame) DialogFramed<T>(World world, string name, Transform canvas, Vector2 size, ScreenSkin skin) where T : PanelBase, new()
     {
-        var layer = UiFactory.Layer(world, name, canvas, new Color(0f, 0f, 0f, 0.55f));
-        UiFactory.Fade(layer, scales: false, 0.2f, 0.2f);
+        var shade = UiFactory.LayerPicture(world, name, canvas, new Color(0f, 0f, 0f, 0.55f));
+        UiFactory.Fade(shade, scales: false, 0.2f, 0.2f);
+        var layer = shade.gameObject;
 
         var group = world.CreateUiObject("Content", layer.transform);
         group.rectTransform.Stretch();
         group.AddComponent<PanelAnim>();
-        var frame = UiFactory.Picture(world, "Frame", group.transform, Vector2.Zero, size, skin.Panel == null ? UiFactory.Parchment : Color.white, skin.Panel);
-        UiFactory.Fade(frame.gameObject, scales: true, 0.35f, 0.2f);
+        var frame = UiFactory.Card(world, "Frame", group.transform, Vector2.Zero, size, skin);
+        UiFactory.Fade(frame, scales: true, 0.35f, 0.2f);
 
         var panel = layer.AddComponent<T>();
         layer.SetActive(false);

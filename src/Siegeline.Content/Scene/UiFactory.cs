@@ -13,13 +13,17 @@ public static class UiFactory
 
     /// <summary>A layer over the whole parent; its image takes every press, so nothing under it reacts.</summary>
     public static GameObject Layer(World world, string name, Transform parent, Color color, Sprite? sprite = null)
+        => LayerPicture(world, name, parent, color, sprite).gameObject;
+
+    /// <summary>A <see cref="Layer"/> handed back as its picture.</summary>
+    public static Image LayerPicture(World world, string name, Transform parent, Color color, Sprite? sprite = null)
     {
         var layer = world.CreateUiObject(name, parent);
         layer.rectTransform.Stretch();
         var image = layer.AddComponent<Image>();
         image.color = color;
         image.sprite = sprite;
-        return layer;
+        return image;
     }
 
     /// <summary>A box of <paramref name="size"/> at <paramref name="position"/> from the parent's centre.</summary>
@@ -34,10 +38,35 @@ public static class UiFactory
         box.rectTransform.sizeDelta = size;
         var image = box.AddComponent<Image>();
         image.color = color;
-        image.sprite = sprite;
-        if (sprite != null && sprite.border != Vector4.Zero) image.type = ImageType.Sliced;
+        SetSprite(image, sprite);
         return image;
     }
+
+    // A sprite with borders is drawn sliced, so its frame keeps its width at any size.
+    static void SetSprite(Image image, Sprite? sprite)
+    {
+        image.sprite = sprite;
+        if (sprite != null && sprite.border != Vector4.Zero) image.type = ImageType.Sliced;
+    }
+
+    /// <summary>The skin's <paramref name="sprite"/> at full colour, or the <paramref name="flat"/> colour where the skin has none.</summary>
+    internal static void Skinned(Image image, Sprite? sprite, Color flat)
+    {
+        image.color = sprite == null ? flat : Color.white;
+        SetSprite(image, sprite);
+    }
+
+    /// <summary>Dresses a picture made plain in the skin's <paramref name="sprite"/>: drawn sliced, at full colour.</summary>
+    public static void Dress(Image image, Sprite? sprite)
+    {
+        image.sprite = sprite;
+        image.type = ImageType.Sliced;
+        image.color = Color.white;
+    }
+
+    /// <summary>A card on the skin's panel, or on plain parchment where the skin has none.</summary>
+    internal static Image Card(World world, string name, Transform parent, Vector2 position, Vector2 size, ScreenSkin skin)
+        => Picture(world, name, parent, position, size, skin.Panel == null ? Parchment : Color.white, skin.Panel);
 
     /// <summary>A <see cref="Picture"/> that lets presses through to what lies under it: frames, plates, marks.</summary>
     public static Image Decor(World world, string name, Transform parent, Vector2 position, Vector2 size, Color color, Sprite? sprite = null)
@@ -127,9 +156,7 @@ public static class UiFactory
         rect.anchoredPosition = position;
         rect.sizeDelta = size;
         var image = obj.AddComponent<Image>();
-        image.color = sprite == null ? ButtonBlue : Color.white;
-        image.sprite = sprite;
-        if (sprite != null && sprite.border != Vector4.Zero) image.type = ImageType.Sliced;
+        Skinned(image, sprite, ButtonBlue);
         var button = obj.AddComponent<Button>();
         button.targetGraphic = image;
         button.shortcut = shortcut;
@@ -137,7 +164,7 @@ public static class UiFactory
         label.text = caption;
         label.outline = true;
         // A picture of the skin presses in; a flat one only darkens.
-        if (sprite != null) PressedLook.On(button, pressed);
+        if (sprite != null) PressedLook.On(button, image, pressed);
         return new ButtonParts(button, image, label, null);
     }
 
@@ -171,13 +198,13 @@ public static class UiFactory
     }
 
     /// <summary>
-    /// <paramref name="box"/>'s picture fades in to the colour it has now and out again, growing from small
+    /// <paramref name="picture"/> fades in to the colour it has now and out again, growing from small
     /// and shrinking back when it <paramref name="scales"/>.
     /// </summary>
-    internal static UIObjectMove Fade(GameObject box, bool scales, float inSeconds, float outSeconds)
+    internal static UIObjectMove Fade(Image picture, bool scales, float inSeconds, float outSeconds)
     {
-        var fade = box.AddComponent<UIObjectMove>();
-        fade.img = box.GetComponent<Image>()!;
+        var fade = picture.gameObject.AddComponent<UIObjectMove>();
+        fade.img = picture;
         fade.useAlpha = true;
         fade.isScale = scales;
         fade.colorDes = fade.img.color;

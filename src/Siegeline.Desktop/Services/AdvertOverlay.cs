@@ -60,11 +60,11 @@ public sealed class AdvertOverlay : Behaviour
         mSkip = skip;
 
         mCard = UiFactory.Layer(world, "Card", root, new Color(0f, 0f, 0f, 0.55f));
-        var card = UiFactory.Box(world, "Frame", mCard.transform, Vector2.Zero, new Vector2(600f, 320f), UiFactory.Parchment);
-        mCardFrame = card.GetComponent<Image>()!;
-        Label("Title", card.transform, new Vector2(0f, 70f), 44f, UiFactory.Ink).text = "ADVERT";
-        Label("Body", card.transform, new Vector2(0f, -10f), 26f, UiFactory.Ink).text = "Siegeline: thanks for playing!";
-        var close = UiFactory.Button(world, "Close", card.transform, "X", new Vector2(-40f, -40f), new Vector2(56f, 56f), Vector2.One, KeyCode.Escape);
+        mCardFrame = UiFactory.Picture(world, "Frame", mCard.transform, Vector2.Zero, new Vector2(600f, 320f), UiFactory.Parchment);
+        var card = mCardFrame.transform;
+        Label("Title", card, new Vector2(0f, 70f), 44f, UiFactory.Ink).text = "ADVERT";
+        Label("Body", card, new Vector2(0f, -10f), 26f, UiFactory.Ink).text = "Siegeline: thanks for playing!";
+        var close = UiFactory.Button(world, "Close", card, "X", new Vector2(-40f, -40f), new Vector2(56f, 56f), Vector2.One, KeyCode.Escape);
         close.onClick.AddListener(CloseCard);
         mClose = close;
         mCardClose = close.gameObject;
@@ -79,12 +79,7 @@ public sealed class AdvertOverlay : Behaviour
     /// </summary>
     public void UseSkin(ScreenSkin skin)
     {
-        if (skin.Panel != null)
-        {
-            mCardFrame.sprite = skin.Panel;
-            mCardFrame.type = ImageType.Sliced;
-            mCardFrame.color = Color.white;
-        }
+        if (skin.Panel != null) UiFactory.Dress(mCardFrame, skin.Panel);
         Dress(mSkip, skin, "gold");
         Dress(mClose, skin, "red");
     }
@@ -94,10 +89,8 @@ public sealed class AdvertOverlay : Behaviour
         var sprite = skin.Get(Content.Art.ArtNames.Button(colour));
         if (sprite == null) return;
         var image = button.GetComponent<Image>()!;
-        image.sprite = sprite;
-        image.type = ImageType.Sliced;
-        image.color = Color.white;
-        PressedLook.On(button, skin.PressedOf(sprite));
+        UiFactory.Dress(image, sprite);
+        PressedLook.On(button, image, skin.PressedOf(sprite));
     }
 
     /// <summary>Opens the break; <paramref name="rewarded"/> names the reward that waits at its end.</summary>

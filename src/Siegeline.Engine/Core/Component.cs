@@ -4,7 +4,7 @@ namespace Siegeline.Engine;
 public abstract class Component
 {
     internal GameObject? mGameObject;
-    internal Behaviour? mBehaviour;   // this, when it is one: the trigger step asks for every component it calls
+    internal Behaviour? mContactHearer;   // this, when it is one whose kind hears contacts: the trigger step calls only those
     internal Graphic? mGraphic;       // this, when it is one: the UI walks ask for every component they meet
     internal bool mIsRectMask;
 
@@ -17,7 +17,7 @@ public abstract class Component
     internal void Attach(GameObject owner)
     {
         mGameObject = owner;
-        mBehaviour = this as Behaviour;
+        mContactHearer = this is Behaviour b && UpdateKinds.HearsContacts(GetType()) ? b : null;
         mGraphic = this as Graphic;
         mIsRectMask = this is RectMask;
     }

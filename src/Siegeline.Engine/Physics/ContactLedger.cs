@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Siegeline.Engine;
@@ -93,6 +94,7 @@ internal sealed class ContactLedger
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     bool Touches(in TriggerBody a, in TriggerBody b, int idA, int idB)
     {
         if (b.MinY > a.MaxY || a.MinY > b.MaxY) return false;
@@ -128,7 +130,7 @@ internal sealed class ContactLedger
     public void Deliver(PairTable pairs)
     {
         var enters = mEnters.AsSpan(0, mEnterCount);
-        enters.Sort();
+        SortKeys(enters, default);
         SortExits(mDisabledExits, byDisable: true);
         SortExits(mPartedExits, byDisable: false);
         for (int n = 0; n < mDisabled.Count; n++)
@@ -180,7 +182,7 @@ internal sealed class ContactLedger
         var keys = mSortKeys.AsSpan(0, n);
         Span<int> order = mSortOrder.AsSpan(0, n);
         for (int i = 0; i < n; i++) { keys[i] = records[i].Key; order[i] = i; }
-        keys.Sort(order);
+        SortKeys(keys, order);
         if (byDisable)
         {
             // A counting sort by disable, stable, so each disable's exits stay in pair order.
@@ -198,6 +200,38 @@ internal sealed class ContactLedger
         for (int i = 0; i < n; i++) sorted[i] = records[order[i]];
         sorted.CopyTo(records);
         sorted.Clear();
+    }
+
+    // A step books a few dozen enters and exits: an insertion sort of that many costs less than the
+    // library's sort takes to set out. Keys are pair keys, each at most once in a list, so either sort
+    // gives the same order.
+    const int SmallSort = 32;
+
+    /// <summary>Sorts <paramref name="keys"/> ascending, moving <paramref name="order"/> along when it is not empty.</summary>
+    static void SortKeys(Span<long> keys, Span<int> order)
+    {
+        bool carry = !order.IsEmpty;
+        if (keys.Length > SmallSort)
+        {
+            if (carry) keys.Sort(order); else keys.Sort();
+            return;
+        }
+        for (int i = 1; i < keys.Length; i++)
+        {
+            long key = keys[i];
+            int j = i - 1;
+            if (keys[j] <= key) continue;
+            int item = carry ? order[i] : 0;
+            do
+            {
+                keys[j + 1] = keys[j];
+                if (carry) order[j + 1] = order[j];
+                j--;
+            }
+            while (j >= 0 && keys[j] > key);
+            keys[j + 1] = key;
+            if (carry) order[j + 1] = item;
+        }
     }
 
     void DeliverExits(List<ExitRecord> exits)
@@ -227,7 +261,7 @@ internal sealed class ContactLedger
         var comps = self.gameObject.mComponents;
         for (int i = 0; i < comps.Count; i++)
         {
-            var b = comps[i].mBehaviour;
+            var b = comps[i].mContactHearer;
             if (b == null || !b.mLiveState) continue;
             if (enter) b.OnTriggerEnter(other); else b.OnTriggerExit(other);
         }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Siegeline.Engine;
 
 /// <summary>
@@ -17,9 +19,11 @@ internal struct TriggerBody
     public bool Jumped;     // moved clear of where it was: its ends leave the order and join it again
 
     /// <summary>True when the two may report a contact at all: other objects, a trigger among them, layers that touch.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool MayMeet(in TriggerBody a, in TriggerBody b)
         => a.Owner != b.Owner && (a.Trigger | b.Trigger) && ((a.Mask >> b.Layer) & 1) != 0;
 
     /// <summary>True when the two overlap on x (ends included), as the x order has them.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool OverlapX(in TriggerBody a, in TriggerBody b) => a.MinX <= b.MaxX && b.MinX <= a.MaxX;
 }

@@ -65,13 +65,16 @@ internal sealed class XOrder
     /// <summary>Sorts the moved ends back into order, adding and removing pairs at every swap of a left and a right end.</summary>
     public void Sort()
     {
-        var ends = mEnds;
+        var ends = mEnds.AsSpan(0, mCount);
+        if (ends.Length == 0) return;
         var place = mPlace;
         var bodies = mTable.Bodies;
-        for (int i = 1; i < mCount; i++)
+        // The greatest end so far: an end that moves left leaves it where it was, at i.
+        var last = ends[0];
+        for (int i = 1; i < ends.Length; i++)
         {
             var e = ends[i];
-            if (!XEndpoint.Before(in e, in ends[i - 1])) continue;
+            if (!XEndpoint.Before(in e, in last)) { last = e; continue; }
             int j = i - 1;
             do
             {

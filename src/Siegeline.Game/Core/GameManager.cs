@@ -15,8 +15,10 @@ public partial class GameManager : Behaviour
 {
     [ThreadStatic] static GameManager? _instance;
 
-    public static GameManager Instance => _instance
-        ?? throw new InvalidOperationException("there is no GameManager in the game's scene");
+    public static GameManager Instance => _instance ?? Missing();
+
+    // Kept out of the getter, so the getter is small enough to be inlined where it is read.
+    static GameManager Missing() => throw new InvalidOperationException("there is no GameManager in the game's scene");
 
     internal static GameManager? Current => _instance;
 
